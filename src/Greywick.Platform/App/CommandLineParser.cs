@@ -5,6 +5,12 @@ namespace Greywick.Platform.App;
 /// <summary>Reads "--name value" and "--name=value" options into <see cref="CommandLineOptions"/>; never prints or exits.</summary>
 internal static class CommandLineParser
 {
+    private static readonly HashSet<string> OptionsWithValues =
+    [
+        "--width", "--height", "--frames", "--seconds", "--seed", "--difficulty",
+        "--settings-dir", "--scene", "--screenshot", "--export-sounds",
+    ];
+
     public static CommandLineParseResult Parse(IReadOnlyList<string> args)
     {
         if (args.Any(a => a is "--help" or "-h")) return new(new CommandLineOptions { Help = true }, null);
@@ -34,7 +40,7 @@ internal static class CommandLineParser
                 continue;
             }
 
-            if (!Known.Contains(name)) return Fail($"unknown option {name}");
+            if (!OptionsWithValues.Contains(name)) return Fail($"unknown option {name}");
             var value = inline;
             if (value == null && i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
             if (string.IsNullOrEmpty(value)) return Fail($"{name} needs a value");
@@ -61,12 +67,6 @@ internal static class CommandLineParser
         if (options.Width.HasValue != options.Height.HasValue) return Fail("--width and --height go together");
         return new(options, null);
     }
-
-    private static readonly HashSet<string> Known =
-    [
-        "--width", "--height", "--frames", "--seconds", "--seed", "--difficulty",
-        "--settings-dir", "--scene", "--screenshot", "--export-sounds",
-    ];
 
     private static CommandLineParseResult Fail(string message) => new(null, message);
 

@@ -6,7 +6,8 @@ namespace Greywick.Platform.App;
 /// <summary>
 /// Diagnostic lines with a timestamp and level, written to stderr and to greywick.log in the state directory.
 /// The file is opened at the first line and moved to greywick.log.1 once it passes <see cref="MaxFileBytes"/>.
-/// When the file cannot be opened the log keeps writing to stderr only; it never throws.
+/// When the file cannot be opened the log keeps writing to stderr only; it never throws. Every line is appended
+/// at the current end of the file, so two logs of two hosts in one process interleave instead of overwriting.
 /// </summary>
 public sealed class Log : IDisposable
 {
@@ -18,7 +19,6 @@ public sealed class Log : IDisposable
     private readonly TextWriter _console;
     private readonly Queue<string> _recent = new();
     private StreamWriter? _file;
-    private long _fileBytes;
     private bool _noFile;
 
     /// <summary>A log that writes to stderr only.</summary>
@@ -90,16 +90,15 @@ public sealed class Log : IDisposable
         try
         {
             if (_file == null) OpenFile();
-            var bytes = Encoding.UTF8.GetByteCount(line) + 1;
-            if (_fileBytes > 0 && _fileBytes + bytes > MaxFileBytes)
+            var entry = line + "\n";
+            var size = _file!.BaseStream.Seek(0, SeekOrigin.End);
+            if (size > 0 && size + Encoding.UTF8.GetByteCount(entry) > MaxFileBytes)
             {
                 CloseFile();
                 File.Move(FilePath, FilePath + ".1", overwrite: true);
                 OpenFile();
             }
-            _file!.Write(line);
-            _file.Write('\n');
-            _fileBytes += bytes;
+            _file!.Write(entry);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
@@ -119,9 +118,7 @@ public sealed class Log : IDisposable
     {
         var path = FilePath!;
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        if (File.Exists(path) && new FileInfo(path).Length >= MaxFileBytes) File.Move(path, path + ".1", overwrite: true);
         var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
-        _fileBytes = stream.Length;
         _file = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
     }
 
