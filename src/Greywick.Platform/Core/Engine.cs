@@ -62,7 +62,8 @@ public sealed class Engine : IDisposable
             scene.RunSequences(false);
             scene.RunLateUpdate();
             scene.ApplyDestroys();
-            foreach (var m in _modules) m.AfterLateUpdate();
+            // by index: a module may add another one from inside its callback (the first tween, the first canvas)
+            for (var i = 0; i < _modules.Count; i++) _modules[i].AfterLateUpdate();
             Draw?.Invoke();
             scene.RunSequences(true);
             scene.ApplyDestroys();
@@ -82,7 +83,7 @@ public sealed class Engine : IDisposable
         var steps = 0;
         while (_fixedAccumulator >= GameTime.FixedDeltaTime && steps < MaxFixedStepsPerFrame)
         {
-            foreach (var m in _modules) m.FixedStep(GameTime.FixedDeltaTime);
+            for (var i = 0; i < _modules.Count; i++) _modules[i].FixedStep(GameTime.FixedDeltaTime);
             _fixedAccumulator -= GameTime.FixedDeltaTime;
             steps++;
         }
