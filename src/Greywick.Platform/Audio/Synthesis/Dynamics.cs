@@ -1,0 +1,64 @@
+namespace Greywick.Platform.Audio.Synthesis;
+
+/// <summary>Level measurement, soft saturation and normalization of sample buffers.</summary>
+public static class Dynamics
+{
+    /// <summary>The highest peak any clip is normalized to; leaves headroom below full scale.</summary>
+    public const double MaxPeak = 0.9;
+
+    public static double Peak(ReadOnlySpan<float> samples)
+    {
+        double peak = 0.0;
+        foreach (float s in samples)
+        {
+            peak = Math.Max(peak, Math.Abs(s));
+        }
+        return peak;
+    }
+
+    public static double Rms(ReadOnlySpan<float> samples)
+    {
+        if (samples.IsEmpty)
+        {
+            return 0.0;
+        }
+        double sum = 0.0;
+        foreach (float s in samples)
+        {
+            sum += (double)s * s;
+        }
+        return Math.Sqrt(sum / samples.Length);
+    }
+
+    /// <summary>
+    /// Rounds loud peaks off smoothly (tanh): <paramref name="drive"/> 1 barely touches the sound,
+    /// 4 and more saturate it into a dense, loud blast. The result stays within [-1, 1].
+    /// </summary>
+    public static void SoftClip(Span<float> samples, double drive)
+    {
+        double d = Math.Max(drive, 1e-3);
+        double norm = 1.0 / Math.Tanh(d);
+        for (int i = 0; i < samples.Length; i++)
+        {
+            samples[i] = (float)(Math.Tanh(samples[i] * d) * norm);
+        }
+    }
+
+    /// <summary>
+    /// Scales the buffer so its highest peak is <paramref name="targetPeak"/> (held at or below
+    /// <see cref="MaxPeak"/>). A silent buffer is left silent.
+    /// </summary>
+    public static void Normalize(Span<float> samples, double targetPeak)
+    {
+        double peak = Peak(samples);
+        if (peak <= 0.0 || double.IsNaN(peak) || double.IsInfinity(peak))
+        {
+            return;
+        }
+        double gain = Math.Clamp(targetPeak, 0.0, MaxPeak) / peak;
+        for (int i = 0; i < samples.Length; i++)
+        {
+            samples[i] = (float)(samples[i] * gain);
+        }
+    }
+}
