@@ -298,10 +298,13 @@ internal static class Items
         return Finish(name, output, 0.6, 0.05);
     }
 
+    // the camera's little piezo speaker
     private static float[] Beep(double frequency, double seconds)
     {
         var tone = new Oscillator(Waveform.Sine, Foley.Rate);
-        return Foley.Render(seconds, t => tone.Next(frequency) * Envelope.SmoothStep(t, 0.0, 0.004) * (1.0 - Envelope.SmoothStep(t, seconds - 0.006, seconds)));
+        var envelope = new Adsr(Attack: 0.004, Decay: 0.02, Sustain: 0.8, Release: 0.006);
+        double gate = seconds - envelope.Release;
+        return Foley.Render(seconds, t => tone.Next(frequency) * envelope.Level(t, gate));
     }
 
     // thin moulded plastic: few modes, damped fast

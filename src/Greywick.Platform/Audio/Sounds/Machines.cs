@@ -75,8 +75,10 @@ internal static class Machines
         var output = Foley.Buffer(2.0);
         Foley.Add(output, Foley.Strike(ModalBody.WoodModes(2600, 0.006, 4, random), random, 0.9), 0.0, 0.7);
         Foley.Add(output, Foley.Strike(ModalBody.MetalModes(3400, 0.004, 4, random), random, 0.9), 0.06, 0.4);
-        Mode[] bell = [new(1318.5, 0.9, 1.0), new(2637.0 * 1.004, 0.45, 0.35), new(3640.0, 0.3, 0.25), new(7120.0, 0.12, 0.1)];
-        Foley.Add(output, Foley.Strike(bell, random, 0.6), 0.25, 0.6);
+        // the bell: an FM tone whose bright, clangy overtones die before its body does
+        var bell = new FmOperator(Foley.Rate);
+        var ding = Foley.Render(1.6, t => bell.Next(1318.5, 3.5, 2.5 * Math.Exp(-t / 0.25)) * Envelope.Percussive(t, 0.002, 0.5));
+        Foley.Add(output, ding, 0.25, 0.6);
         var room = Foley.Room(output, decay: 1.6, wet: 0.25, tail: 0.8);
         return Foley.OneShot(name, room, 0.8);
     }
@@ -95,17 +97,16 @@ internal static class Machines
         // tonal parts are whole cycles of the loop; the rumble is crossfaded
         var tone = Foley.Buffer(Length, HumRate);
         var motor = new Oscillator(Waveform.Saw, HumRate);
-        var gear = new Phasor(300.0, HumRate);
+        var gear = new Oscillator(Waveform.Triangle, HumRate);
         var wobble = new Phasor(1.0 / 3.0, HumRate);
         var motorBody = new Biquad(FilterKind.LowPass, 500, 0.8, HumRate);
-        var warm = Foley.Buffer(Length, HumRate);
-        for (int pass = 0; pass < 2; pass++)
+        // one loop's length of run-up first, so the filter has settled when the loop starts
+        for (int i = -tone.Length; i < tone.Length; i++)
         {
-            var target = pass == 0 ? warm : tone;
-            for (int i = 0; i < target.Length; i++)
+            double hum = motorBody.Process(motor.Next(100.0)) * (0.8 + 0.1 * wobble.Next()) + 0.06 * gear.Next(300.0);
+            if (i >= 0)
             {
-                double w = wobble.Next();
-                target[i] = (float)(motorBody.Process(motor.Next(100.0)) * (0.8 + 0.1 * w) + 0.08 * gear.Next());
+                tone[i] = (float)hum;
             }
         }
         var rumble = new Noise(NoiseColor.Brown, random).Render(Foley.At(Length + 0.5, HumRate));
@@ -135,11 +136,12 @@ internal static class Machines
         var rollers = new Noise(NoiseColor.Brown, random);
         var rollerBand = new Biquad(FilterKind.LowPass, 400, 0.7, Foley.Rate);
         var flutter = new Phasor(13.0, Foley.Rate);
+        var drive = new Adsr(Attack: 0.3, Decay: 0.0, Sustain: 1.0, Release: 0.25);
         double start = 0.1;
         for (int i = Foley.At(start); i < output.Length; i++)
         {
             double t = (double)i / Foley.Rate - start;
-            double run = Envelope.SmoothStep(t, 0.0, 0.3) * (1.0 - Envelope.SmoothStep(t, Travel - 0.25, Travel));
+            double run = drive.Level(t, Travel - drive.Release);
             double speed = 90 + 50 * run;
             double whine = motorBody.Process(motor.Next(speed)) * 0.35;
             double roll = rollerBand.Process(rollers.Next()) * (1.0 + 0.4 * flutter.Next()) * 1.5;

@@ -22,9 +22,6 @@ public readonly record struct Adsr(double Attack, double Decay, double Sustain, 
         return Math.Max(0.0, released);
     }
 
-    /// <summary>Seconds until the envelope reaches silence.</summary>
-    public double Length(double gate) => gate + Math.Max(0.0, Release);
-
     private double HeldLevel(double time)
     {
         if (time < Attack)

@@ -16,31 +16,17 @@ public static class Dynamics
         return peak;
     }
 
-    public static double Rms(ReadOnlySpan<float> samples)
-    {
-        if (samples.IsEmpty)
-        {
-            return 0.0;
-        }
-        double sum = 0.0;
-        foreach (float s in samples)
-        {
-            sum += (double)s * s;
-        }
-        return Math.Sqrt(sum / samples.Length);
-    }
-
     /// <summary>
-    /// Rounds loud peaks off smoothly (tanh): <paramref name="drive"/> 1 barely touches the sound,
-    /// 4 and more saturate it into a dense, loud blast. The result stays within [-1, 1].
+    /// Rounds loud peaks off smoothly (tanh of the sample × <paramref name="drive"/>): drive 1 gently
+    /// compresses full-scale peaks, 3 and more saturate the sound into a dense, loud blast. The
+    /// result never leaves [-1, 1], however loud the input.
     /// </summary>
     public static void SoftClip(Span<float> samples, double drive)
     {
         double d = Math.Max(drive, 1e-3);
-        double norm = 1.0 / Math.Tanh(d);
         for (int i = 0; i < samples.Length; i++)
         {
-            samples[i] = (float)(Math.Tanh(samples[i] * d) * norm);
+            samples[i] = (float)Math.Tanh(samples[i] * d);
         }
     }
 

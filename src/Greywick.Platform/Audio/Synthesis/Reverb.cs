@@ -12,6 +12,8 @@ public sealed class Reverb
     private static readonly int[] CombLengths = [1116, 1188, 1277, 1356, 1422, 1491];
     private static readonly int[] AllpassLengths = [556, 441, 341];
     private const int StereoSpread = 23;
+    private const double CombInput = 0.1;
+    private const double AllpassFeedback = 0.5;
 
     private readonly int sampleRate;
     private readonly double decaySeconds;
@@ -21,6 +23,7 @@ public sealed class Reverb
     private readonly double preDelaySeconds;
     private readonly bool rightChannel;
 
+    /// <param name="sampleRate">samples per second</param>
     /// <param name="decaySeconds">time for the tail to fall by 60 dB</param>
     /// <param name="damping">0 bright concrete .. 0.9 soft furnished room: how fast highs die in the tail</param>
     /// <param name="wet">level of the reverberated sound</param>
@@ -39,17 +42,11 @@ public sealed class Reverb
     }
 
     /// <summary>The input followed by <paramref name="tailSeconds"/> of tail, in a new buffer.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float[] Apply(ReadOnlySpan<float> input, double tailSeconds)
     {
-        int length = input.Length + (int)(Math.Max(tailSeconds, 0.0) * sampleRate);
-        var output = new float[length];
-        var state = new State(this);
-        for (int i = 0; i < length; i++)
-        {
-            double x = i < input.Length ? input[i] : 0.0;
-            output[i] = (float)(dry * x + wet * state.Process(x));
-        }
+        var output = new float[input.Length + (int)(Math.Max(tailSeconds, 0.0) * sampleRate)];
+        input.CopyTo(output);
+        Mix(output, output.AsSpan(0, input.Length), output.Length);
         return output;
     }
 
@@ -57,94 +54,94 @@ public sealed class Reverb
     /// Reverb of a seamless loop as if it had always been playing: the tail of the loop's end
     /// sounds over its start, so the result loops seamlessly too.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float[] ApplyLoop(ReadOnlySpan<float> loop)
     {
-        var output = new float[loop.Length];
         if (loop.IsEmpty)
         {
-            return output;
+            return [];
         }
-        var state = new State(this);
-        // run the end of the loop through first, long enough for its echoes to have died away
+        // the loop's end goes through first, long enough for its echoes to have died away
         int warmUp = (int)Math.Ceiling((decaySeconds * 1.5 + preDelaySeconds) * sampleRate);
-        for (int i = -warmUp; i < 0; i++)
+        var extended = new float[warmUp + loop.Length];
+        for (int i = 0; i < extended.Length; i++)
         {
-            state.Process(loop[((i % loop.Length) + loop.Length) % loop.Length]);
+            extended[i] = loop[(((i - warmUp) % loop.Length) + loop.Length) % loop.Length];
         }
-        for (int i = 0; i < loop.Length; i++)
-        {
-            output[i] = (float)(dry * loop[i] + wet * state.Process(loop[i]));
-        }
-        return output;
+        var output = extended.ToArray();
+        Mix(output, extended, extended.Length);
+        return output.AsSpan(warmUp).ToArray();
     }
 
-    private sealed class State
+    // output = dry × input + wet × room(input); output already holds the input and is `length` long
+    private void Mix(Span<float> output, ReadOnlySpan<float> input, int length)
     {
-        private readonly float[][] combs;
-        private readonly double[] feedback;
-        private readonly double[] combLowPass;
-        private readonly int[] combIndex;
-        private readonly float[][] allpasses;
-        private readonly int[] allpassIndex;
-        private readonly float[] preDelay;
-        private readonly double damping;
-        private int preDelayIndex;
-
-        public State(Reverb reverb)
+        var room = Room(input, length);
+        for (int i = 0; i < length; i++)
         {
-            double scale = reverb.sampleRate / 44100.0;
-            int spread = reverb.rightChannel ? StereoSpread : 0;
-            damping = reverb.damping;
-            combs = new float[CombLengths.Length][];
-            feedback = new double[CombLengths.Length];
-            combLowPass = new double[CombLengths.Length];
-            combIndex = new int[CombLengths.Length];
-            for (int i = 0; i < combs.Length; i++)
-            {
-                int length = Math.Max(1, (int)((CombLengths[i] + spread) * scale));
-                combs[i] = new float[length];
-                // each pass round the comb loses 60 dB × (delay / decay time)
-                feedback[i] = Math.Pow(10.0, -3.0 * length / (reverb.decaySeconds * reverb.sampleRate));
-            }
-            allpasses = new float[AllpassLengths.Length][];
-            allpassIndex = new int[AllpassLengths.Length];
-            for (int i = 0; i < allpasses.Length; i++)
-            {
-                allpasses[i] = new float[Math.Max(1, (int)((AllpassLengths[i] + spread) * scale))];
-            }
-            preDelay = new float[Math.Max(1, (int)(reverb.preDelaySeconds * reverb.sampleRate))];
+            output[i] = (float)(dry * output[i] + wet * room[i]);
         }
+    }
 
-        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-        public double Process(double input)
+    private double[] Room(ReadOnlySpan<float> input, int length)
+    {
+        double scale = sampleRate / 44100.0;
+        int spread = rightChannel ? StereoSpread : 0;
+        int preDelay = (int)(preDelaySeconds * sampleRate);
+        var drive = new double[length];
+        for (int i = 0; i < input.Length && i + preDelay < length; i++)
         {
-            double delayed = preDelay[preDelayIndex];
-            preDelay[preDelayIndex] = (float)input;
-            preDelayIndex = Advance(preDelayIndex, preDelay.Length);
-
-            double sum = 0.0;
-            double drive = delayed * 0.1;
-            for (int i = 0; i < combs.Length; i++)
-            {
-                float[] line = combs[i];
-                double output = line[combIndex[i]];
-                combLowPass[i] = output * (1.0 - damping) + combLowPass[i] * damping;
-                line[combIndex[i]] = (float)(drive + combLowPass[i] * feedback[i]);
-                combIndex[i] = Advance(combIndex[i], line.Length);
-                sum += output;
-            }
-            for (int i = 0; i < allpasses.Length; i++)
-            {
-                float[] line = allpasses[i];
-                double buffered = line[allpassIndex[i]];
-                line[allpassIndex[i]] = (float)(sum + buffered * 0.5);
-                allpassIndex[i] = Advance(allpassIndex[i], line.Length);
-                sum = buffered - sum;
-            }
-            return sum;
+            drive[i + preDelay] = input[i] * CombInput;
         }
+        var sum = new double[length];
+        foreach (int comb in CombLengths)
+        {
+            int delay = Math.Max(1, (int)((comb + spread) * scale));
+            // each pass round the comb loses 60 dB × (delay / decay time)
+            double feedback = Math.Pow(10.0, -3.0 * delay / (decaySeconds * sampleRate));
+            Comb(drive, sum, delay, feedback, damping);
+        }
+        foreach (int allpass in AllpassLengths)
+        {
+            Allpass(sum, Math.Max(1, (int)((allpass + spread) * scale)));
+        }
+        return sum;
+    }
 
-        private static int Advance(int index, int length) => index + 1 == length ? 0 : index + 1;
+    // a feedback comb with a low-pass in its loop, added into `sum`
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Comb(double[] input, double[] sum, int delay, double feedback, double damping)
+    {
+        var line = new double[delay];
+        double lowPass = 0.0;
+        int index = 0;
+        for (int i = 0; i < input.Length; i++)
+        {
+            double output = line[index];
+            lowPass = output * (1.0 - damping) + lowPass * damping;
+            line[index] = input[i] + lowPass * feedback;
+            if (++index == delay)
+            {
+                index = 0;
+            }
+            sum[i] += output;
+        }
+    }
+
+    // Schroeder's allpass, in place: smears the combs' echoes into a dense tail
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Allpass(double[] signal, int delay)
+    {
+        var line = new double[delay];
+        int index = 0;
+        for (int i = 0; i < signal.Length; i++)
+        {
+            double buffered = line[index];
+            line[index] = signal[i] + buffered * AllpassFeedback;
+            if (++index == delay)
+            {
+                index = 0;
+            }
+            signal[i] = buffered - signal[i];
+        }
     }
 }

@@ -27,16 +27,6 @@ public static class Signal
         }
     }
 
-    /// <summary>A linear fade from silence over the first <paramref name="count"/> samples.</summary>
-    public static void FadeIn(Span<float> samples, int count)
-    {
-        int n = Math.Min(count, samples.Length);
-        for (int i = 0; i < n; i++)
-        {
-            samples[i] *= (float)i / n;
-        }
-    }
-
     /// <summary>A linear fade to silence over the last <paramref name="count"/> samples.</summary>
     public static void FadeOut(Span<float> samples, int count)
     {

@@ -9,11 +9,4 @@ public static class Slide
         double x = duration <= 0.0 ? 1.0 : Math.Clamp(time / duration, 0.0, 1.0);
         return from * Math.Pow(to / from, x);
     }
-
-    /// <summary>An even glide in Hz, held at <paramref name="to"/> afterwards.</summary>
-    public static double Linear(double from, double to, double time, double duration)
-    {
-        double x = duration <= 0.0 ? 1.0 : Math.Clamp(time / duration, 0.0, 1.0);
-        return from + (to - from) * x;
-    }
 }
