@@ -2,5 +2,9 @@ namespace Greywick.Bench;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args) => args.FirstOrDefault() switch
+    {
+        "textures" => TextureBench.Run(args.ElementAtOrDefault(1)),
+        _ => 0,
+    };
 }
