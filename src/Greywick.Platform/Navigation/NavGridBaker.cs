@@ -40,9 +40,10 @@ internal static class NavGridBaker
             settings = settings with { CellSize = coarser };
         }
 
+        // a floor that runs a hair past a whole number of cells covers no further cell centre
         var grid = new Layout(lo.X, lo.Y,
-            Math.Max(1, (int)MathF.Ceiling(size.X / settings.CellSize)),
-            Math.Max(1, (int)MathF.Ceiling(size.Y / settings.CellSize)),
+            Math.Max(1, (int)MathF.Ceiling(size.X / settings.CellSize - 1e-3f)),
+            Math.Max(1, (int)MathF.Ceiling(size.Y / settings.CellSize - 1e-3f)),
             settings);
 
         var floor = RaiseFloors(grid, floors);
@@ -180,7 +181,7 @@ internal static class NavGridBaker
         {
             if (!open[z * w + x]) continue;
             float cx = x + 0.5f, cz = z + 0.5f;
-            if (NearSide(sideX, w + 1, d, cx, cz, r, r2) || NearSide(sideZ, w, d + 1, cz, cx, r, r2, transposed: true))
+            if (NearSide(sideX, w + 1, d, cx, cz, r, r2) || NearSide(sideZ, d + 1, w, cz, cx, r, r2, transposed: true))
                 eroded.Add(z * w + x);
         }
         foreach (var i in eroded) open[i] = false;

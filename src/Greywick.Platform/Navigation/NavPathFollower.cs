@@ -118,8 +118,9 @@ public sealed class NavPathFollower
         var toStop = Remaining(position) - StoppingDistance;
         if (toStop > ArriveEpsilon)
         {
+            // never faster than lets it brake to a halt at the stopping point
             var braking = MathF.Sqrt(2f * Acceleration * toStop);
-            CurrentSpeed = MoveTowards(CurrentSpeed, MathF.Min(Speed, braking), Acceleration * dt);
+            CurrentSpeed = MathF.Min(MoveTowards(CurrentSpeed, Speed, Acceleration * dt), braking);
             Advance(ref position, MathF.Min(CurrentSpeed * dt, toStop));
         }
         Velocity = (position - before) / dt;
