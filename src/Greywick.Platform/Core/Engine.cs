@@ -1,4 +1,5 @@
 using Greywick.Platform.App;
+using Greywick.Platform.Physics;
 
 namespace Greywick.Platform.Core;
 
@@ -21,12 +22,15 @@ public sealed class Engine : IDisposable
         Log = log;
         Random = new Rng(seed);
         Scenes = new SceneManager(this, scenes);
+        Physics = new PhysicsWorld(log);
+        AddModule(Physics);
     }
 
     public GameTime Time { get; } = new();
     public Rng Random { get; }
     public SceneManager Scenes { get; }
     public Log Log { get; }
+    public PhysicsWorld Physics { get; }
     public IReadOnlyList<IEngineModule> Modules => _modules;
 
     /// <summary>Called between LateUpdate and the end-of-frame sequences (the window host draws here).</summary>
