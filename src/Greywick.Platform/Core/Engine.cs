@@ -1,5 +1,6 @@
 using Greywick.Platform.App;
 using Greywick.Platform.Physics;
+using Greywick.Platform.Storage;
 
 namespace Greywick.Platform.Core;
 
@@ -17,12 +18,14 @@ public sealed class Engine : IDisposable
     private readonly List<IEngineModule> _modules = new();
     private float _fixedAccumulator;
 
-    public Engine(IEnumerable<SceneDefinition> scenes, Log log, ulong seed = 1)
+    public Engine(IEnumerable<SceneDefinition> scenes, EngineServices services, ulong seed = 1)
     {
-        Log = log;
+        Log = services.Log;
+        Settings = services.Settings;
+        App = services.App;
         Random = new Rng(seed);
         Scenes = new SceneManager(this, scenes);
-        Physics = new PhysicsWorld(log);
+        Physics = new PhysicsWorld(Log);
         AddModule(Physics);
     }
 
@@ -31,6 +34,11 @@ public sealed class Engine : IDisposable
     public SceneManager Scenes { get; }
     public Log Log { get; }
     public PhysicsWorld Physics { get; }
+
+    /// <summary>The persistent key-value settings.</summary>
+    public SettingsStore Settings { get; }
+
+    public AppServices App { get; }
     public IReadOnlyList<IEngineModule> Modules => _modules;
 
     /// <summary>Called between LateUpdate and the end-of-frame sequences (the window host draws here).</summary>

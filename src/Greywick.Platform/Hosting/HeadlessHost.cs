@@ -1,4 +1,3 @@
-using Greywick.Platform.App;
 using Greywick.Platform.Core;
 
 namespace Greywick.Platform.Hosting;
@@ -6,11 +5,11 @@ namespace Greywick.Platform.Hosting;
 /// <summary>Runs scenes with no window and no sound device, at a fixed frame time.</summary>
 public sealed class HeadlessHost : IDisposable
 {
-    public HeadlessHost(HostOptions options, Log? log = null, float frameTime = 1f / 60f)
+    public HeadlessHost(HostOptions options, EngineServices? services = null, float frameTime = 1f / 60f)
     {
         FrameTime = frameTime;
         options.ResetSharedState?.Invoke();
-        Engine = new Engine(options.Scenes, log ?? new Log(), options.Seed);
+        Engine = new Engine(options.Scenes, services ?? EngineServices.ForScratch(), options.Seed);
         options.Configure?.Invoke(Engine);
         Engine.Scenes.LoadImmediately(options.StartScene);
     }

@@ -1,4 +1,3 @@
-using Greywick.Platform.App;
 using Greywick.Platform.Core;
 using Raylib_cs;
 
@@ -16,12 +15,12 @@ public sealed class WindowHost : IDisposable
     private bool _opened;
     private string? _captureTo;
 
-    public WindowHost(HostOptions options, WindowOptions window, Log log, Func<Engine, IFrameRenderer>? createRenderer = null)
+    public WindowHost(HostOptions options, WindowOptions window, EngineServices services, Func<Engine, IFrameRenderer>? createRenderer = null)
     {
         _window = window;
         _createRenderer = createRenderer ?? (_ => new PlaceholderRenderer());
         options.ResetSharedState?.Invoke();
-        Engine = new Engine(options.Scenes, log, options.Seed);
+        Engine = new Engine(options.Scenes, services, options.Seed);
         Options = options;
     }
 
@@ -70,9 +69,10 @@ public sealed class WindowHost : IDisposable
     {
         if (!_opened && !Open()) return;
         var frames = 0;
-        while (!Raylib.WindowShouldClose() && !QuitRequested)
+        while (!Raylib.WindowShouldClose() && !QuitRequested && !Engine.App.QuitRequested)
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleFullscreen();
+            ApplyFrameRate();
             frames++;
             var last = (_window.Frames > 0 && frames >= _window.Frames)
                        || (_window.Seconds > 0 && Engine.Time.TimeSinceStart >= _window.Seconds);
@@ -94,6 +94,23 @@ public sealed class WindowHost : IDisposable
             BeforeFrame?.Invoke();
             Engine.RunFrame(1f / 60f);
         }
+    }
+
+    private int _appliedFrameRate = int.MinValue;
+    private bool? _appliedVSync;
+
+    private void ApplyFrameRate()
+    {
+        var app = Engine.App;
+        if (_appliedVSync != app.VSync)
+        {
+            _appliedVSync = app.VSync;
+            if (app.VSync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        }
+        if (_appliedFrameRate == app.TargetFrameRate) return;
+        _appliedFrameRate = app.TargetFrameRate;
+        Raylib.SetTargetFPS(Math.Max(app.TargetFrameRate, 0));
     }
 
     private void DrawFrame()
