@@ -311,7 +311,10 @@ public sealed class PhysicsWorld : IEngineModule
         return true;
     }
 
-    /// <summary>Pushes a controller's capsule out of the solid colliders it overlaps; returns whether it moved.</summary>
+    /// <summary>
+    /// Pushes a controller's capsule out of the solid colliders it overlaps or nearly touches, to a gap of
+    /// <paramref name="skin"/>; returns whether it moved.
+    /// </summary>
     internal bool Depenetrate(CharacterController mover, ref Vector3 center, float radius, float halfLength, float skin)
     {
         var moved = false;
@@ -332,7 +335,7 @@ public sealed class PhysicsWorld : IEngineModule
                 var bodyOrientation = body.Orientation;
                 var bodyPosition = body.Position;
                 if (!NarrowPhase.Collision(capsule, shape, identity, bodyOrientation, position, bodyPosition,
-                        out _, out _, out var n, out var penetration) || penetration <= 0f) continue;
+                        out _, out _, out var n, out var penetration) || penetration <= -skin * 0.5f) continue;
                 center -= (Vector3)n * (penetration + skin);
                 pushed = true;
             }
