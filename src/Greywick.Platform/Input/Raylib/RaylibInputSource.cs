@@ -1,0 +1,117 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Greywick.Platform.Input.Raylib;
+
+/// <summary>
+/// Reads keyboard, mouse, the first gamepad and (only where the backend has a real touch screen) touches
+/// from the raylib window. Needs the window to be open; everything is converted to y-up screen pixels here.
+/// While the right mouse button is held the cursor is captured, so looking around does not stop at the
+/// window's edge; it is released with the button.
+/// </summary>
+public sealed class RaylibInputSource : IInputSource
+{
+    /// <summary>Our gamepad button numbers 0–9, in order: A, B, X, Y, LB, RB, Back, right stick, left stick, Start.</summary>
+    private static readonly GamepadButton[] GamepadButtons =
+    [
+        GamepadButton.RightFaceDown,
+        GamepadButton.RightFaceRight,
+        GamepadButton.RightFaceLeft,
+        GamepadButton.RightFaceUp,
+        GamepadButton.LeftTrigger1,
+        GamepadButton.RightTrigger1,
+        GamepadButton.MiddleLeft,
+        GamepadButton.RightThumb,
+        GamepadButton.LeftThumb,
+        GamepadButton.MiddleRight,
+    ];
+
+    private const int Gamepad = 0;
+
+    private readonly bool _touchScreen;
+    private bool _cursorCaptured;
+    private bool _ignoreNextMouseDelta = true;
+
+    /// <param name="touchScreen">
+    /// Whether raylib's backend reads a real touch screen. The desktop backend does not: it reports the mouse
+    /// as touch point 0, which must never count as a finger, so desktop builds leave this false.
+    /// </param>
+    public RaylibInputSource(bool touchScreen = false)
+    {
+        _touchScreen = touchScreen;
+        // Escape pauses the game; raylib would otherwise close the window on it.
+        SetExitKey(KeyboardKey.Null);
+    }
+
+    public void Poll(InputFrame frame)
+    {
+        var height = GetScreenHeight();
+        frame.ScreenWidth = GetScreenWidth();
+        frame.ScreenHeight = height;
+        ReadKeys(frame);
+        ReadMouse(frame, height);
+        ReadGamepad(frame);
+        if (_touchScreen) ReadTouches(frame, height);
+    }
+
+    private static void ReadKeys(InputFrame frame)
+    {
+        foreach (var (key, raylib) in RaylibKeyMap.All) frame.SetKeyDown(key, IsKeyDown(raylib));
+        for (var code = GetKeyPressed(); code != 0; code = GetKeyPressed()) frame.AddPressedKey(RaylibKeyMap.FromRaylib(code));
+    }
+
+    private void ReadMouse(InputFrame frame, int height)
+    {
+        var position = GetMousePosition();
+        frame.MousePosition = new Vector2(position.X, height - position.Y);
+
+        // The first frame reports the initial cursor position as a movement, and so does the frame after the
+        // cursor is captured or released (raylib moves it to the window's centre): neither is the player's.
+        var delta = GetMouseDelta();
+        frame.MouseDelta = _ignoreNextMouseDelta ? Vector2.Zero : new Vector2(delta.X, -delta.Y);
+        _ignoreNextMouseDelta = false;
+        frame.MouseWheel = GetMouseWheelMove();
+
+        frame.SetMouseButtonDown(MouseButton.Left, IsMouseButtonDown(Raylib_cs.MouseButton.Left));
+        frame.SetMouseButtonDown(MouseButton.Middle, IsMouseButtonDown(Raylib_cs.MouseButton.Middle));
+        var looking = IsMouseButtonDown(Raylib_cs.MouseButton.Right);
+        frame.SetMouseButtonDown(MouseButton.Right, looking);
+
+        if (looking == _cursorCaptured) return;
+        if (looking) DisableCursor();
+        else EnableCursor();
+        _cursorCaptured = looking;
+        _ignoreNextMouseDelta = true;
+    }
+
+    private static void ReadGamepad(InputFrame frame)
+    {
+        if (!IsGamepadAvailable(Gamepad)) return;
+        frame.GamepadConnected = true;
+        for (var i = 0; i < GamepadButtons.Length; i++) frame.SetGamepadButtonDown(i, IsGamepadButtonDown(Gamepad, GamepadButtons[i]));
+
+        // raylib's stick y grows downward and its triggers rest at -1.
+        frame.LeftStick = new Vector2(Axis(GamepadAxis.LeftX), -Axis(GamepadAxis.LeftY));
+        frame.RightStick = new Vector2(Axis(GamepadAxis.RightX), -Axis(GamepadAxis.RightY));
+        frame.LeftTrigger = Math.Clamp((Axis(GamepadAxis.LeftTrigger) + 1f) * 0.5f, 0f, 1f);
+        frame.RightTrigger = Math.Clamp((Axis(GamepadAxis.RightTrigger) + 1f) * 0.5f, 0f, 1f);
+        frame.DPad = new Vector2(
+            Pad(GamepadButton.LeftFaceRight) - Pad(GamepadButton.LeftFaceLeft),
+            Pad(GamepadButton.LeftFaceUp) - Pad(GamepadButton.LeftFaceDown));
+    }
+
+    private static float Axis(GamepadAxis axis) => Math.Clamp(GetGamepadAxisMovement(Gamepad, axis), -1f, 1f);
+
+    private static float Pad(GamepadButton button) => IsGamepadButtonDown(Gamepad, button) ? 1f : 0f;
+
+    private static void ReadTouches(InputFrame frame, int height)
+    {
+        var count = GetTouchPointCount();
+        for (var i = 0; i < count; i++)
+        {
+            var position = GetTouchPosition(i);
+            frame.AddTouch(GetTouchPointId(i), new Vector2(position.X, height - position.Y));
+        }
+    }
+}
