@@ -31,7 +31,9 @@ public sealed class RaylibInputSource : IInputSource
 
     private readonly bool _touchScreen;
     private bool _cursorCaptured;
-    private bool _ignoreNextMouseDelta = true;
+    private bool _firstPoll = true;
+    private bool _mouseSettled;
+    private bool _ignoreNextMouseDelta;
 
     /// <param name="touchScreen">
     /// Whether raylib's backend reads a real touch screen. The desktop backend does not: it reports the mouse
@@ -66,10 +68,15 @@ public sealed class RaylibInputSource : IInputSource
         var position = GetMousePosition();
         frame.MousePosition = new Vector2(position.X, height - position.Y);
 
-        // The first frame reports the initial cursor position as a movement, and so does the frame after the
-        // cursor is captured or released (raylib moves it to the window's centre): neither is the player's.
+        // Movements the player did not make read as none: raylib reports its guessed start position as the
+        // first frame's movement, and the first real motion as a jump from that guess, so nothing counts
+        // until a motion has come in; and capturing or releasing the cursor moves it (to the window's centre
+        // and back to where it was), so the frame after either counts as still.
         var delta = GetMouseDelta();
-        frame.MouseDelta = _ignoreNextMouseDelta ? Vector2.Zero : new Vector2(delta.X, -delta.Y);
+        var moved = delta != Vector2.Zero;
+        frame.MouseDelta = _mouseSettled && !_ignoreNextMouseDelta ? new Vector2(delta.X, -delta.Y) : Vector2.Zero;
+        _mouseSettled |= moved && !_firstPoll;
+        _firstPoll = false;
         _ignoreNextMouseDelta = false;
         frame.MouseWheel = GetMouseWheelMove();
 
