@@ -249,7 +249,12 @@ public sealed class ScriptedInput : IInputSource
             throw new ArgumentOutOfRangeException(nameof(number), number, "gamepad buttons are numbered 0 to 9");
     }
 
-    private int FindTouch(int fingerId) => _touches.FindIndex(t => t.FingerId == fingerId);
+    private int FindTouch(int fingerId)
+    {
+        for (var i = 0; i < _touches.Count; i++)
+            if (_touches[i].FingerId == fingerId) return i;
+        return -1;
+    }
 
     private int RequireTouch(int fingerId)
     {
