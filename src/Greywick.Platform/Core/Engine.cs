@@ -1,0 +1,91 @@
+using Greywick.Platform.App;
+using Greywick.Platform.Storage;
+
+namespace Greywick.Platform.Core;
+
+/// <summary>
+/// The engine state of one host: clock, random source, scenes, services and modules. Nothing here is
+/// global, so two hosts can run side by side in one process.
+/// Frame order: pending Starts → fixed physics steps → Update → sequences → LateUpdate → modules →
+/// draw → end-of-frame sequences → destroys → scene change.
+/// </summary>
+public sealed class Engine : IDisposable
+{
+    /// <summary>At most this many fixed steps catch up in one frame; older time is dropped.</summary>
+    public const int MaxFixedStepsPerFrame = 8;
+
+    private readonly List<IEngineModule> _modules = new();
+    private float _fixedAccumulator;
+
+    public Engine(IEnumerable<SceneDefinition> scenes, EngineServices services, ulong seed = 1)
+    {
+        Log = services.Log;
+        Settings = services.Settings;
+        App = services.App;
+        Random = new Rng(seed);
+        Scenes = new SceneManager(this, scenes);
+    }
+
+    public GameTime Time { get; } = new();
+    public Rng Random { get; }
+    public SceneManager Scenes { get; }
+    public Log Log { get; }
+
+    /// <summary>The persistent key-value settings.</summary>
+    public SettingsStore Settings { get; }
+
+    public AppServices App { get; }
+    public IReadOnlyList<IEngineModule> Modules => _modules;
+
+    /// <summary>Called between LateUpdate and the end-of-frame sequences (the window host draws here).</summary>
+    public Action? Draw { get; set; }
+
+    public void AddModule(IEngineModule module) => _modules.Add(module);
+
+    public T? GetModule<T>() where T : class, IEngineModule
+    {
+        foreach (var m in _modules)
+            if (m is T t) return t;
+        return null;
+    }
+
+    /// <summary>Runs one frame of the current scene with the given raw frame time.</summary>
+    public void RunFrame(float rawDeltaTime)
+    {
+        Time.Advance(rawDeltaTime);
+        var scene = Scenes.Current;
+        if (scene != null)
+        {
+            scene.RunPendingStarts();
+            RunFixedSteps();
+            scene.RunUpdate();
+            scene.RunSequences(false);
+            scene.RunLateUpdate();
+            scene.ApplyDestroys();
+            foreach (var m in _modules) m.AfterLateUpdate();
+            Draw?.Invoke();
+            scene.RunSequences(true);
+            scene.ApplyDestroys();
+        }
+        Scenes.ApplyPendingLoad();
+    }
+
+    public void Dispose()
+    {
+        foreach (var m in _modules) m.Dispose();
+        _modules.Clear();
+    }
+
+    private void RunFixedSteps()
+    {
+        _fixedAccumulator += Time.DeltaTime;
+        var steps = 0;
+        while (_fixedAccumulator >= GameTime.FixedDeltaTime && steps < MaxFixedStepsPerFrame)
+        {
+            foreach (var m in _modules) m.FixedStep(GameTime.FixedDeltaTime);
+            _fixedAccumulator -= GameTime.FixedDeltaTime;
+            steps++;
+        }
+        if (steps == MaxFixedStepsPerFrame) _fixedAccumulator = MathF.Min(_fixedAccumulator, GameTime.FixedDeltaTime);
+    }
+}
