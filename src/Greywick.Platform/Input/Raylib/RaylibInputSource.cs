@@ -36,18 +36,19 @@ public sealed class RaylibInputSource : IInputSource
     private bool _ignoreNextMouseDelta;
 
     /// <param name="touchScreen">
-    /// Whether raylib's backend reads a real touch screen. The desktop backend does not: it reports the mouse
-    /// as touch point 0, which must never count as a finger, so desktop builds leave this false.
+    /// Whether raylib's backend reads a real touch screen. The desktop backend has none: it counts no touch
+    /// points but answers touch position 0 with the mouse, which must never pass for a finger, so desktop
+    /// builds leave this false and report no touches at all.
     /// </param>
     public RaylibInputSource(bool touchScreen = false)
     {
         _touchScreen = touchScreen;
-        // Escape pauses the game; raylib would otherwise close the window on it.
-        SetExitKey(KeyboardKey.Null);
     }
 
     public void Poll(InputFrame frame)
     {
+        // Escape pauses the game; raylib would otherwise close the window on it (opening a window resets it).
+        if (_firstPoll) SetExitKey(KeyboardKey.Null);
         var height = GetScreenHeight();
         frame.ScreenWidth = GetScreenWidth();
         frame.ScreenHeight = height;
