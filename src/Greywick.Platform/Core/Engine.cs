@@ -1,4 +1,5 @@
 using Greywick.Platform.App;
+using Greywick.Platform.Physics;
 using Greywick.Platform.Storage;
 
 namespace Greywick.Platform.Core;
@@ -24,12 +25,15 @@ public sealed class Engine : IDisposable
         App = services.App;
         Random = new Rng(seed);
         Scenes = new SceneManager(this, scenes);
+        Physics = new PhysicsWorld(Log);
+        AddModule(Physics);
     }
 
     public GameTime Time { get; } = new();
     public Rng Random { get; }
     public SceneManager Scenes { get; }
     public Log Log { get; }
+    public PhysicsWorld Physics { get; }
 
     /// <summary>The persistent key-value settings.</summary>
     public SettingsStore Settings { get; }
