@@ -1,6 +1,8 @@
 using Greywick.Platform.App;
 using Greywick.Platform.Physics;
+using Greywick.Platform.Input;
 using Greywick.Platform.Storage;
+using InputService = Greywick.Platform.Input.Input;
 
 namespace Greywick.Platform.Core;
 
@@ -23,6 +25,7 @@ public sealed class Engine : IDisposable
         Log = services.Log;
         Settings = services.Settings;
         App = services.App;
+        Input = services.Input;
         Random = new Rng(seed);
         Scenes = new SceneManager(this, scenes);
         Physics = new PhysicsWorld(Log);
@@ -39,6 +42,12 @@ public sealed class Engine : IDisposable
     public SettingsStore Settings { get; }
 
     public AppServices App { get; }
+
+    /// <summary>This frame's keys, mouse, gamepad and touches.</summary>
+    public InputService Input { get; }
+
+    /// <summary>Where input comes from (the window's devices, or a script); polled at the start of every frame.</summary>
+    public IInputSource? InputSource { get; set; }
     public IReadOnlyList<IEngineModule> Modules => _modules;
 
     /// <summary>Called between LateUpdate and the end-of-frame sequences (the window host draws here).</summary>
@@ -57,6 +66,7 @@ public sealed class Engine : IDisposable
     public void RunFrame(float rawDeltaTime)
     {
         Time.Advance(rawDeltaTime);
+        if (InputSource != null) Input.BeginFrame(InputSource);
         var scene = Scenes.Current;
         if (scene != null)
         {

@@ -1,4 +1,5 @@
 using Greywick.Platform.Core;
+using Greywick.Platform.Input.Raylib;
 using Raylib_cs;
 
 namespace Greywick.Platform.Hosting;
@@ -57,6 +58,7 @@ public sealed class WindowHost : IDisposable
         _opened = true;
         Raylib.SetExitKey(KeyboardKey.Null);
         if (_window.Fullscreen) Raylib.ToggleFullscreen();
+        Engine.InputSource = new RaylibInputSource();
         _renderer = _createRenderer(Engine);
         Engine.Draw = DrawFrame;
         Options.Configure?.Invoke(Engine);
