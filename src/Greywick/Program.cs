@@ -49,6 +49,7 @@ public static class Program
         log.Info($"Greywick {services.App.Version} starting in '{startScene}'");
         var code = options.Headless ? RunHeadless(host, services, options) : RunWindow(host, services, options);
         settings.Save();
+        log.Info($"peak memory {ProcessStats.PeakResidentBytes() / (1024 * 1024)} MB");
         return code;
     }
 

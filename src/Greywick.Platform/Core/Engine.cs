@@ -50,6 +50,9 @@ public sealed class Engine : IDisposable
     public IInputSource? InputSource { get; set; }
     public IReadOnlyList<IEngineModule> Modules => _modules;
 
+    /// <summary>Time spent in each phase of the frame, for the benchmark.</summary>
+    public FrameTimings Timings { get; } = new();
+
     /// <summary>Called between LateUpdate and the end-of-frame sequences (the window host draws here).</summary>
     public Action? Draw { get; set; }
 
@@ -68,20 +71,31 @@ public sealed class Engine : IDisposable
         Time.Advance(rawDeltaTime);
         if (InputSource != null) Input.BeginFrame(InputSource);
         var scene = Scenes.Current;
+        var t = Timings;
+        t.BeginFrame();
         if (scene != null)
         {
             scene.RunPendingStarts();
+            t.End(FrameTimings.Phase.Starts);
             RunFixedSteps();
+            t.End(FrameTimings.Phase.Physics);
             scene.RunUpdate();
+            t.End(FrameTimings.Phase.Update);
             scene.RunSequences(false);
+            t.End(FrameTimings.Phase.Sequences);
             scene.RunLateUpdate();
             scene.ApplyDestroys();
+            t.End(FrameTimings.Phase.LateUpdate);
             foreach (var m in _modules) m.AfterLateUpdate();
+            t.End(FrameTimings.Phase.Modules);
             Draw?.Invoke();
+            t.End(FrameTimings.Phase.Draw);
             scene.RunSequences(true);
             scene.ApplyDestroys();
+            t.End(FrameTimings.Phase.EndOfFrame);
         }
         Scenes.ApplyPendingLoad();
+        t.End(FrameTimings.Phase.SceneLoad);
     }
 
     public void Dispose()
