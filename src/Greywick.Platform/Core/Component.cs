@@ -25,6 +25,7 @@ public abstract class Component
     public GameTime Time => Engine.Time;
     public Rng Random => Engine.Random;
     public SceneManager Scenes => Engine.Scenes;
+    public Greywick.Platform.Input.Input Input => Engine.Input;
     public PhysicsWorld Physics => Engine.Physics;
 
     public bool CompareTag(string tag) => GameObject.Tag == tag;
