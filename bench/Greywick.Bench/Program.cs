@@ -3,7 +3,7 @@ using Greywick.Platform.Hosting;
 namespace Greywick.Bench;
 
 /// <summary>
-/// Measures the game: dotnet run -c Release --project bench/Greywick.Bench -- [render|logic|load|all] [--out FILE]
+/// Measures the game: dotnet run -c Release --project bench/Greywick.Bench -- [render|logic|load|nav|all] [--out FILE]
 /// </summary>
 public static class Program
 {
@@ -12,14 +12,15 @@ public static class Program
         var mode = args.FirstOrDefault(a => !a.StartsWith("--", StringComparison.Ordinal)) ?? "all";
         var outIndex = Array.IndexOf(args, "--out");
         var output = outIndex >= 0 && outIndex + 1 < args.Length ? args[outIndex + 1] : Path.Combine("bench", "results", "bench.json");
-        if (mode is not ("render" or "logic" or "load" or "all"))
+        if (mode is not ("render" or "logic" or "load" or "nav" or "all"))
         {
-            Console.Error.WriteLine("usage: Greywick.Bench [render|logic|load|all] [--out FILE]");
+            Console.Error.WriteLine("usage: Greywick.Bench [render|logic|load|nav|all] [--out FILE]");
             return 2;
         }
         var withWindow = DisplayCheck.HasDisplay();
         var report = new BenchReport();
         if (mode is "logic" or "all") LogicBench.Run(report);
+        if (mode is "nav" or "all") NavigationBench.Run(report);
         if (mode is "load" or "all")
         {
             LoadBench.Run(report, withWindow);
