@@ -2,7 +2,6 @@ using Greywick.menus;
 using Greywick.Platform.App;
 using Greywick.Platform.Core;
 using Greywick.Platform.Hosting;
-using Greywick.Platform.Storage;
 using Greywick.scenes;
 using Greywick.state;
 
@@ -34,8 +33,8 @@ public static class Program
 
         var paths = AppPaths.ForThisMachine(options.SettingsDirectory);
         using var log = new Log(paths.StateDirectory);
-        var settings = new SettingsStore(paths.ConfigDirectory, log);
-        var services = new EngineServices(log, settings, AppServices.ForDesktop(log, options.Development));
+        var services = EngineServices.ForPlayer(log, paths.ConfigDirectory, options.Development);
+        var settings = services.Settings;
         var host = new HostOptions
         {
             Scenes = GameScenes.All,
@@ -50,6 +49,7 @@ public static class Program
         log.Info($"Greywick {services.App.Version} starting in '{startScene}'");
         var code = options.Headless ? RunHeadless(host, services, options) : RunWindow(host, services, options);
         settings.Save();
+        log.Info($"peak memory {ProcessStats.PeakResidentBytes() / (1024 * 1024)} MB");
         return code;
     }
 

@@ -1,4 +1,5 @@
 using Greywick.Platform.Core;
+using Greywick.Platform.Input;
 
 namespace Greywick.Platform.Hosting;
 
@@ -10,11 +11,15 @@ public sealed class HeadlessHost : IDisposable
         FrameTime = frameTime;
         options.ResetSharedState?.Invoke();
         Engine = new Engine(options.Scenes, services ?? EngineServices.ForScratch(), options.Seed);
+        Engine.InputSource = Input;
         options.Configure?.Invoke(Engine);
         Engine.Scenes.LoadImmediately(options.StartScene);
     }
 
     public Engine Engine { get; }
+
+    /// <summary>The scripted keys, mouse, gamepad and touches this host feeds its engine.</summary>
+    public ScriptedInput Input { get; } = new();
     public float FrameTime { get; set; }
     public Scene Scene => Engine.Scenes.Current!;
 

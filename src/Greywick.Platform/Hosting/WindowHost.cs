@@ -1,4 +1,6 @@
+using Greywick.Platform.App;
 using Greywick.Platform.Core;
+using Greywick.Platform.Input.Raylib;
 using Raylib_cs;
 
 namespace Greywick.Platform.Hosting;
@@ -14,6 +16,7 @@ public sealed class WindowHost : IDisposable
     private IFrameRenderer? _renderer;
     private bool _opened;
     private string? _captureTo;
+    private bool _firstFrameDrawn;
 
     public WindowHost(HostOptions options, WindowOptions window, EngineServices services, Func<Engine, IFrameRenderer>? createRenderer = null)
     {
@@ -57,6 +60,7 @@ public sealed class WindowHost : IDisposable
         _opened = true;
         Raylib.SetExitKey(KeyboardKey.Null);
         if (_window.Fullscreen) Raylib.ToggleFullscreen();
+        Engine.InputSource = new RaylibInputSource();
         _renderer = _createRenderer(Engine);
         Engine.Draw = DrawFrame;
         Options.Configure?.Invoke(Engine);
@@ -119,6 +123,11 @@ public sealed class WindowHost : IDisposable
         _renderer?.Render(Engine, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         if (_captureTo != null) SaveScreenshot(_captureTo);
         Raylib.EndDrawing();
+        if (!_firstFrameDrawn)
+        {
+            _firstFrameDrawn = true;
+            Engine.Log.Info($"first frame drawn {ProcessStats.MillisecondsSinceProcessStart():F0} ms after start");
+        }
     }
 
     /// <summary>Saves what has been drawn so far in this frame as PNG.</summary>
