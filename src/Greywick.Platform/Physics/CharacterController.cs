@@ -145,6 +145,7 @@ public sealed class CharacterController : Collider
                 break;
             }
             if (travelled <= 1e-6f && world.Depenetrate(this, ref center, radius, halfLength, skin)) continue;
+            if (normal.LengthSquared() < 0.5f) break;
             slides++;
             var step = MathF.Max(travelled - skin, 0f);
             center += dir * step;

@@ -36,6 +36,7 @@ public sealed class PhysicsWorld : IEngineModule
     private readonly DynamicTree.SweepCastFilterPre _sweepPre;
     private HashSet<Collider> _scratch = new();
     private int _queryMask;
+    private Predicate<Collider>? _queryAccept;
     private CharacterController? _mover;
     private int _nextId;
 
@@ -43,7 +44,7 @@ public sealed class PhysicsWorld : IEngineModule
     {
         _log = log;
         _world.BroadPhaseFilter = new PairFilter(this);
-        _rayPre = proxy => Owner(proxy) is { } c && Layers.Contains(_queryMask, c.GameObject.Layer);
+        _rayPre = proxy => Owner(proxy) is { } c && Layers.Contains(_queryMask, c.GameObject.Layer) && (_queryAccept == null || _queryAccept(c));
         _rayPost = result => result.Lambda > 1e-5f;
         _spherePre = proxy => Owner(proxy) is { } c && Layers.Contains(_queryMask, c.GameObject.Layer);
         _sweepPre = proxy => Owner(proxy) is { } c && _mover != null && _mover.Blocks(c);
@@ -85,6 +86,20 @@ public sealed class PhysicsWorld : IEngineModule
 
     public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = Layers.DefaultRaycastMask) =>
         Raycast(ray.Origin, ray.Direction, out hit, maxDistance, layerMask);
+
+    /// <summary>Whether a ray meets a solid collider that <paramref name="accept"/> lets block it.</summary>
+    internal bool RaycastWhere(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, Predicate<Collider> accept)
+    {
+        _queryAccept = accept;
+        try
+        {
+            return Raycast(origin, direction, out _, maxDistance, layerMask);
+        }
+        finally
+        {
+            _queryAccept = null;
+        }
+    }
 
     /// <summary>Whether any solid collider on a layer of the mask overlaps the sphere (touching counts).</summary>
     public bool CheckSphere(Vector3 center, float radius, int layerMask = Layers.DefaultRaycastMask)
@@ -311,7 +326,10 @@ public sealed class PhysicsWorld : IEngineModule
         return true;
     }
 
-    /// <summary>Pushes a controller's capsule out of the solid colliders it overlaps; returns whether it moved.</summary>
+    /// <summary>
+    /// Pushes a controller's capsule out of the solid colliders it overlaps or nearly touches, to a gap of
+    /// <paramref name="skin"/>; returns whether it moved.
+    /// </summary>
     internal bool Depenetrate(CharacterController mover, ref Vector3 center, float radius, float halfLength, float skin)
     {
         var moved = false;
@@ -332,7 +350,7 @@ public sealed class PhysicsWorld : IEngineModule
                 var bodyOrientation = body.Orientation;
                 var bodyPosition = body.Position;
                 if (!NarrowPhase.Collision(capsule, shape, identity, bodyOrientation, position, bodyPosition,
-                        out _, out _, out var n, out var penetration) || penetration <= 0f) continue;
+                        out _, out _, out var n, out var penetration) || penetration <= -skin * 0.5f) continue;
                 center -= (Vector3)n * (penetration + skin);
                 pushed = true;
             }
