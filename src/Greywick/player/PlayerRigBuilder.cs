@@ -1,6 +1,7 @@
 using System.Numerics;
 using Greywick.Platform.Core;
 using Greywick.Platform.Physics;
+using Greywick.Platform.Rendering;
 
 namespace Greywick.player;
 
@@ -27,7 +28,8 @@ public static class PlayerRigBuilder
         var crouchCamera = scene.CreateObject("Crouch Camera", body.Transform).Transform;
         crouchCamera.LocalPosition = new Vector3(0f, StandingEyeHeight, 0f);
         var camera = scene.CreateObject("Main Camera", crouchCamera).Transform;
-        camera.GameObject.Tag = "MainCamera";
+        camera.GameObject.Tag = Camera.MainCameraTag;
+        camera.GameObject.AddComponent<Camera>();
         var items = scene.CreateObject("Items Holder", camera).Transform;
         var rightFoot = Foot(scene, body.Transform, "Right Foot", 0.15f);
         var leftFoot = Foot(scene, body.Transform, "Left Foot", -0.15f);

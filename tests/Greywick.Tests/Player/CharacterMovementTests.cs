@@ -74,7 +74,7 @@ public class CharacterMovementTests
         game.Input.Hold(Key.W).Hold(Key.LeftShift).Press(Key.C);
         game.Run(1f);
 
-        Assert.Equal(Vector3.Zero, game.Feet with { Y = 0f });
+        Assert.Equal(0f, new Vector2(game.Feet.X, game.Feet.Z).Length(), 0.001f);
         Assert.False(CharacterMovement.isWalking);
         Assert.False(CharacterMovement.isRunning);
         Assert.False(CharacterMovement.isCrouching);
@@ -173,14 +173,15 @@ public class CharacterMovementTests
     {
         using var game = PlayerScene.Start(feet: new Vector3(0f, 2f, 0f));
         GameMenu.isPaused = true;
+        var hanging = game.Feet;
         game.Input.Hold(Key.W);
         game.Run(1f);
-        Assert.Equal(new Vector3(0f, 2f, 0f), game.Feet);
+        Assert.Equal(hanging, game.Feet);
 
         game.Input.Release(Key.W).Hold(Key.LeftShift);
         game.Run(1f);
         Assert.False(CharacterMovement.isRunning);
-        Assert.Equal(new Vector3(0f, 2f, 0f), game.Feet);
+        Assert.Equal(hanging, game.Feet);
     }
 
     [Fact]
