@@ -31,6 +31,7 @@ public static class PlayerRigBuilder
         camera.GameObject.Tag = Camera.MainCameraTag;
         camera.GameObject.AddComponent<Camera>();
         var items = scene.CreateObject("Items Holder", camera).Transform;
+        items.LocalPosition = new Vector3(0.25f, -0.3f, 0.5f);
         var rightFoot = Foot(scene, body.Transform, "Right Foot", 0.15f);
         var leftFoot = Foot(scene, body.Transform, "Left Foot", -0.15f);
         return new PlayerRig(body, crouchCamera, camera, items, rightFoot, leftFoot);
@@ -46,6 +47,7 @@ public static class PlayerRigBuilder
         var look = body.AddComponent<CharacterCamera>();
         look.characterCamera = rig.Camera;
         body.AddComponent<CharacterStamina>();
+        rig.ItemsHolder.GameObject.AddComponent<SwayItems>();
     }
 
     /// <summary>A marker a little above the sole whose left axis points down, so its probe meets the floor.</summary>
