@@ -44,6 +44,64 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void ViewCameraInsideThePlayersCapsuleNeitherBlocksItNorIsPushedAndFallsToTheFloor()
+    {
+        CharacterController? player = null;
+        Rigidbody? camera = null;
+        using var host = TestScenes.Host(s =>
+        {
+            s.Floor();
+            player = s.Walker("player", Vector3.Zero);
+            var eye = s.CreateObject("camera", player.Transform);
+            eye.Layer = Layers.PlayerCamera;
+            eye.Transform.LocalPosition = new Vector3(0f, 1.6f, 0f);
+            eye.AddComponent<SphereCollider>().Radius = 0.2f;
+            camera = eye.AddComponent<Rigidbody>();
+            camera.IsKinematic = true;
+            camera.UseGravity = false;
+        });
+        host.RunFrames(2);
+        for (var i = 0; i < 30; i++)
+        {
+            player!.Move(new Vector3(0.05f, -0.05f, 0f));
+            host.Step();
+        }
+        Assert.Equal(1.5f, player!.Transform.Position.X, 2);
+        Assert.Equal(1.5f, camera!.Transform.Position.X, 2);
+
+        camera.UseGravity = true;
+        camera.IsKinematic = false;
+        host.RunSeconds(3f);
+        var p = camera.Transform.Position;
+        Assert.InRange(p.Y, 0.17f, 0.22f);
+        Assert.True(MathF.Abs(p.X - 1.5f) < 0.5f && MathF.Abs(p.Z) < 0.5f, $"the camera was thrown to {p}");
+        Assert.Equal(1.5f, player.Transform.Position.X, 2);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void LayerChangeAtRunTimeDecidesWhetherARestingBodyKeepsLyingOnAnother(bool stillCollides)
+    {
+        Rigidbody? top = null;
+        using var host = TestScenes.Host(s =>
+        {
+            s.Floor();
+            s.Box("table", new Vector3(0f, 0.5f, 0f), new Vector3(2f, 1f, 2f));
+            top = s.DynamicBox("item", new Vector3(0f, 1.5f, 0f));
+            s.Engine.Physics.SetLayerCollision(Layers.Default, Layers.HeldItems, false);
+        });
+        host.RunSeconds(3f);
+        Assert.True(top!.IsSleeping);
+        Assert.InRange(top.Transform.Position.Y, 1.2f, 1.27f);
+
+        top.GameObject.Layer = stillCollides ? Layers.Items : Layers.HeldItems;
+        host.RunSeconds(2f);
+        if (stillCollides) Assert.InRange(top.Transform.Position.Y, 1.2f, 1.27f);
+        else Assert.InRange(top.Transform.Position.Y, 0.2f, 0.27f);
+    }
+
+    [Fact]
     public void BodyWithoutGravityFloatsAndOneWithGravityFalls()
     {
         Rigidbody? floating = null, falling = null;
@@ -58,8 +116,10 @@ public class RigidbodyTests
         Assert.InRange(falling!.Transform.Position.Y, 3f - 5.2f, 3f - 4.6f);
     }
 
-    [Fact]
-    public void ItemLyingInADrawerMovesWithTheDrawer()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ItemLyingInADrawerOrOnATrayMovesWithIt(bool walls)
     {
         Transform? drawer = null;
         Rigidbody? item = null;
@@ -75,6 +135,7 @@ public class RigidbodyTests
                          ("front", new Vector3(0f, 0.1f, 0.3f), new Vector3(0.6f, 0.2f, 0.04f)),
                      })
             {
+                if (!walls && name != "bottom") continue;
                 var part = s.Box(name, Vector3.Zero, size);
                 part.Transform.SetParent(drawer, false);
                 part.Transform.LocalPosition = center;
