@@ -1,5 +1,6 @@
 using Greywick.menus;
 using Greywick.Platform.App;
+using Greywick.Platform.Audio;
 using Greywick.Platform.Core;
 using Greywick.Platform.Hosting;
 using Greywick.scenes;
@@ -33,6 +34,7 @@ public static class Program
 
         var paths = AppPaths.ForThisMachine(options.SettingsDirectory);
         using var log = new Log(paths.StateDirectory);
+        if (options.ExportSounds != null) return ExportSounds(options.ExportSounds, log);
         var services = EngineServices.ForPlayer(log, paths.ConfigDirectory, options.Development);
         var settings = services.Settings;
         var host = new HostOptions
@@ -51,6 +53,21 @@ public static class Program
         settings.Save();
         log.Info($"peak memory {ProcessStats.PeakResidentBytes() / (1024 * 1024)} MB");
         return code;
+    }
+
+    private static int ExportSounds(string directory, Log log)
+    {
+        try
+        {
+            var written = SoundBankExport.ExportAll(directory);
+            log.Info($"wrote {written.Count} sounds to {Path.GetFullPath(directory)}");
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            log.Error($"cannot write the sounds to {directory}: {e.Message}");
+            return 1;
+        }
     }
 
     private static int RunHeadless(HostOptions host, EngineServices services, CommandLineOptions options)
