@@ -1,4 +1,5 @@
 using Greywick.Platform.App;
+using Greywick.Platform.Audio.Raylib;
 using Greywick.Platform.Core;
 using Greywick.Platform.Input.Raylib;
 using Greywick.Platform.UI.Raylib;
@@ -63,6 +64,7 @@ public sealed class WindowHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         if (_window.Fullscreen) Raylib.ToggleFullscreen();
         Engine.InputSource = new RaylibInputSource();
+        if (RaylibAudioBackend.TryOpen(Engine.Log) is { } sound) Engine.Audio.UseBackend(sound);
         _renderer = _createRenderer(Engine);
         _ui = new UiRenderer(Engine.Log);
         Engine.Draw = DrawFrame;
