@@ -21,6 +21,10 @@ public static class ZonesParser
             if (line.Word(0) != "zone" || line.Tokens.Count < 3 || !int.TryParse(line.Word(1), out var number)
                 || !line.Tokens[2].Quoted)
                 throw line.Source.Error("a zone is written: zone <0-27> \"Name\" room=... box=... spots=x,row;x,row");
+            if (number < 0 || number >= ZoneBuilder.ZoneCount)
+                throw line.Source.Error($"zone numbers run from 0 to {ZoneBuilder.ZoneCount - 1}, not {number}");
+            if (result.Any(z => z.Number == number))
+                throw line.Source.Error($"zone {number} is already defined on line {result.First(z => z.Number == number).Source.Number}");
             var fields = FieldSet.From(line, 3);
             fields.CheckKnown(Keys, "a zone");
             var boxes = fields.List("box").Select(b => Box(fields.Source, b)).ToList();
