@@ -1,0 +1,68 @@
+namespace Greywick.Platform.App;
+
+/// <summary>
+/// The player's directories: settings (config), the log (state) and screenshots (pictures).
+/// <see cref="Resolve"/> is a pure function of the operating system and an environment lookup, so tests can fake both.
+/// </summary>
+public sealed record AppPaths(string ConfigDirectory, string StateDirectory, string PicturesDirectory)
+{
+    public static AppPaths ForThisMachine(string? settingsDirectoryOverride = null) =>
+        Resolve(
+            OperatingSystemKinds.Current,
+            Environment.GetEnvironmentVariable,
+            Directory.Exists,
+            settingsDirectoryOverride == null ? null : Path.GetFullPath(settingsDirectoryOverride));
+
+    /// <param name="environment">Looks up an environment variable; null or empty when unset.</param>
+    /// <param name="directoryExists">Tells whether a directory exists (decides where screenshots go).</param>
+    /// <param name="settingsDirectoryOverride">The --settings-dir value: settings and the log both go there.</param>
+    public static AppPaths Resolve(
+        OperatingSystemKind os,
+        Func<string, string?> environment,
+        Func<string, bool> directoryExists,
+        string? settingsDirectoryOverride = null)
+    {
+        string? Absolute(string name)
+        {
+            var value = environment(name);
+            return string.IsNullOrEmpty(value) || !IsAbsolute(os, value) ? null : value;
+        }
+
+        string Join(params string[] parts) =>
+            string.Join(os == OperatingSystemKind.Windows ? '\\' : '/', parts.Select((p, i) => i < parts.Length - 1 ? p.TrimEnd('/', '\\') : p));
+
+        var home = Absolute(os == OperatingSystemKind.Windows ? "USERPROFILE" : "HOME") ?? ".";
+        string config;
+        string state;
+        switch (os)
+        {
+            case OperatingSystemKind.Windows:
+                config = Join(Absolute("APPDATA") ?? Join(home, "AppData", "Roaming"), "Greywick");
+                state = Join(Absolute("LOCALAPPDATA") ?? Join(home, "AppData", "Local"), "Greywick");
+                break;
+            case OperatingSystemKind.MacOS:
+                config = Join(home, "Library", "Application Support", "Greywick");
+                state = config;
+                break;
+            default:
+                config = Join(Absolute("XDG_CONFIG_HOME") ?? Join(home, ".config"), "greywick");
+                state = Join(Absolute("XDG_STATE_HOME") ?? Join(home, ".local", "state"), "greywick");
+                break;
+        }
+        if (!string.IsNullOrEmpty(settingsDirectoryOverride))
+        {
+            config = settingsDirectoryOverride;
+            state = settingsDirectoryOverride;
+        }
+
+        var pictures = (os == OperatingSystemKind.Linux ? Absolute("XDG_PICTURES_DIR") : null) ?? Join(home, "Pictures");
+        var screenshots = directoryExists(pictures) ? Join(pictures, "Greywick") : state;
+        return new AppPaths(config, state, screenshots);
+    }
+
+    private static bool IsAbsolute(OperatingSystemKind os, string path) =>
+        os == OperatingSystemKind.Windows
+            ? path.StartsWith(@"\\", StringComparison.Ordinal)
+              || (path.Length >= 3 && char.IsAsciiLetter(path[0]) && path[1] == ':' && (path[2] == '\\' || path[2] == '/'))
+            : path.StartsWith('/');
+}

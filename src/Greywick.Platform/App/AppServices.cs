@@ -1,0 +1,107 @@
+using System.Reflection;
+using System.Runtime;
+
+namespace Greywick.Platform.App;
+
+/// <summary>
+/// The application services of one host: what kind of build this is, its version, the device language,
+/// links, quitting, frame-rate and quality choices, memory collection and the log.
+/// The host reads <see cref="QuitRequested"/>, <see cref="TargetFrameRate"/> and <see cref="VSync"/> and applies them.
+/// </summary>
+public sealed class AppServices
+{
+    public const int Unlimited = -1;
+    public const int HighestQualityLevel = 2;
+
+    private readonly UrlOpener _urls;
+    private int _targetFrameRate = Unlimited;
+    private int _qualityLevel = HighestQualityLevel;
+
+    public AppServices(
+        Log log,
+        UrlOpener urls,
+        PlatformKind platform = PlatformKind.Desktop,
+        bool isDevelopment = false,
+        string version = "0.0.0",
+        SystemLanguage deviceLanguage = SystemLanguage.English)
+    {
+        Log = log;
+        _urls = urls;
+        Platform = platform;
+        IsDevelopment = isDevelopment;
+        Version = version;
+        DeviceLanguage = deviceLanguage;
+    }
+
+    /// <summary>The services of this desktop program, read from this machine and the entry assembly.</summary>
+    public static AppServices ForDesktop(Log log, bool isDevelopment) =>
+        new(
+            log,
+            new UrlOpener(log, OperatingSystemKinds.Current),
+            BuildPlatform.Current,
+            isDevelopment,
+            VersionOf(Assembly.GetEntryAssembly()),
+            SystemLanguageDetector.ForThisMachine());
+
+    public Log Log { get; }
+    public PlatformKind Platform { get; }
+
+    /// <summary>Development mode (--dev): stands in for running inside the editor.</summary>
+    public bool IsDevelopment { get; }
+
+    /// <summary>The version string without its "+commit" build suffix, e.g. "0.1.0".</summary>
+    public string Version { get; }
+
+    public SystemLanguage DeviceLanguage { get; }
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Frames per second the window host aims for; <see cref="Unlimited"/> (−1) for no limit. Zero or less means unlimited.</summary>
+    public int TargetFrameRate
+    {
+        get => _targetFrameRate;
+        set => _targetFrameRate = value > 0 ? value : Unlimited;
+    }
+
+    public bool VSync { get; set; }
+
+    /// <summary>Graphics quality, 0 (low) to 2 (high); other values are clamped.</summary>
+    public int QualityLevel
+    {
+        get => _qualityLevel;
+        set
+        {
+            var level = Math.Clamp(value, 0, HighestQualityLevel);
+            if (level != value) Log.Warn($"quality level {value} is out of range; using {level}");
+            if (level == _qualityLevel) return;
+            _qualityLevel = level;
+            QualityLevelChanged?.Invoke(level);
+        }
+    }
+
+    /// <summary>Raised with the new level whenever <see cref="QualityLevel"/> changes.</summary>
+    public event Action<int>? QualityLevelChanged;
+
+    public bool OpenUrl(string url) => _urls.Open(url);
+
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Collects every unreferenced object now and compacts the large-object heap once.</summary>
+    public void CollectMemory()
+    {
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.WaitForPendingFinalizers();
+    }
+
+    /// <summary>The informational version of an assembly without its "+commit" suffix, or "0.0.0" when it has none.</summary>
+    public static string VersionOf(Assembly? assembly)
+    {
+        var informational = assembly?.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
+        if (!string.IsNullOrWhiteSpace(informational))
+        {
+            var plus = informational.IndexOf('+');
+            return plus >= 0 ? informational[..plus] : informational;
+        }
+        return assembly?.GetName().Version?.ToString(3) ?? "0.0.0";
+    }
+}

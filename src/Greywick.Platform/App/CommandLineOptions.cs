@@ -1,0 +1,43 @@
+namespace Greywick.Platform.App;
+
+/// <summary>What the player asked for on the command line. Null means "not given".</summary>
+public sealed record CommandLineOptions
+{
+    public const string Usage =
+        """
+        usage: greywick [--windowed|--fullscreen] [--width W --height H] [--settings-dir DIR] [--dev]
+                        [--seed N] [--scene NAME] [--difficulty 0-3] [--headless]
+                        [--frames N | --seconds S] [--screenshot FILE] [--export-sounds DIR] [--help]
+
+          --windowed, --fullscreen  how the window opens
+          --width W --height H      window size in pixels (both, positive)
+          --settings-dir DIR        keep settings and the log in DIR
+          --dev                     development mode
+          --seed N                  seed of the random source (0 to 18446744073709551615)
+          --scene NAME              start in this scene
+          --difficulty 0-3          0 ghost, 1 easy, 2 normal, 3 hard
+          --headless                run without a window or sound device
+          --frames N                stop after N frames
+          --seconds S               stop after S seconds of game time
+          --screenshot FILE         save a screenshot to FILE (PNG) when the run ends
+          --export-sounds DIR       write the game's sounds as WAV files to DIR and exit
+          --help, -h                show this text
+        """;
+
+    public WindowMode WindowMode { get; init; }
+    public int? Width { get; init; }
+    public int? Height { get; init; }
+    public string? SettingsDirectory { get; init; }
+    public bool Development { get; init; }
+    public ulong? Seed { get; init; }
+    public string? Scene { get; init; }
+    public int? Difficulty { get; init; }
+    public bool Headless { get; init; }
+    public int? Frames { get; init; }
+    public double? Seconds { get; init; }
+    public string? Screenshot { get; init; }
+    public string? ExportSounds { get; init; }
+    public bool Help { get; init; }
+
+    public static CommandLineParseResult Parse(IReadOnlyList<string> args) => CommandLineParser.Parse(args);
+}

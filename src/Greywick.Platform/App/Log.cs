@@ -1,0 +1,142 @@
+using System.Globalization;
+using System.Text;
+
+namespace Greywick.Platform.App;
+
+/// <summary>
+/// Diagnostic lines with a timestamp and level, written to stderr and to greywick.log in the state directory.
+/// The file is opened at the first line and moved to greywick.log.1 once it passes <see cref="MaxFileBytes"/>.
+/// When the file cannot be opened the log keeps writing to stderr only; it never throws. Every line is appended
+/// at the current end of the file, so two logs of two hosts in one process interleave instead of overwriting.
+/// </summary>
+public sealed class Log : IDisposable
+{
+    public const string FileName = "greywick.log";
+    public const long DefaultMaxFileBytes = 1024 * 1024;
+    public const int KeptLines = 200;
+
+    private readonly object _gate = new();
+    private readonly TextWriter _console;
+    private readonly Queue<string> _recent = new();
+    private StreamWriter? _file;
+    private bool _noFile;
+
+    /// <summary>A log that writes to stderr only.</summary>
+    public Log() : this(null) { }
+
+    /// <param name="directory">Where greywick.log lives; null for no file.</param>
+    /// <param name="console">Where lines are echoed; stderr by default.</param>
+    public Log(string? directory, TextWriter? console = null, long maxFileBytes = DefaultMaxFileBytes)
+    {
+        FilePath = directory == null ? null : Path.Combine(directory, FileName);
+        _console = console ?? Console.Error;
+        MaxFileBytes = maxFileBytes;
+    }
+
+    public string? FilePath { get; }
+    public long MaxFileBytes { get; }
+
+    /// <summary>Raised with every formatted line, on the thread that wrote it.</summary>
+    public event Action<string>? LineWritten;
+
+    /// <summary>The last <see cref="KeptLines"/> lines, oldest first.</summary>
+    public IReadOnlyList<string> Lines
+    {
+        get
+        {
+            lock (_gate) return _recent.ToArray();
+        }
+    }
+
+    public void Info(string message) => Write("INFO", message);
+    public void Warn(string message) => Write("WARN", message);
+    public void Error(string message) => Write("ERROR", message);
+
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            CloseFile();
+            _noFile = true;
+        }
+    }
+
+    private void Write(string level, string message)
+    {
+        var line = DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture)
+            + " [" + level + "] " + OneLine(message);
+        lock (_gate)
+        {
+            _recent.Enqueue(line);
+            if (_recent.Count > KeptLines) _recent.Dequeue();
+            try
+            {
+                _console.WriteLine(line);
+            }
+            catch (IOException)
+            {
+            }
+            catch (ObjectDisposedException)
+            {
+            }
+            WriteToFile(line);
+        }
+        LineWritten?.Invoke(line);
+    }
+
+    private void WriteToFile(string line)
+    {
+        if (FilePath == null || _noFile) return;
+        try
+        {
+            if (_file == null) OpenFile();
+            var entry = line + "\n";
+            var size = _file!.BaseStream.Seek(0, SeekOrigin.End);
+            if (size > 0 && size + Encoding.UTF8.GetByteCount(entry) > MaxFileBytes)
+            {
+                CloseFile();
+                File.Move(FilePath, FilePath + ".1", overwrite: true);
+                OpenFile();
+            }
+            _file!.Write(entry);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            CloseFile();
+            _noFile = true;
+            try
+            {
+                _console.WriteLine($"log file {FilePath} cannot be written ({e.Message}); logging to stderr only");
+            }
+            catch (IOException)
+            {
+            }
+        }
+    }
+
+    private void OpenFile()
+    {
+        var path = FilePath!;
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+        _file = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
+    }
+
+    private void CloseFile()
+    {
+        try
+        {
+            _file?.Dispose();
+        }
+        catch (IOException)
+        {
+        }
+        _file = null;
+    }
+
+    /// <summary>Keeps one entry on one line: line breaks inside a message are written as \n.</summary>
+    private static string OneLine(string message) =>
+        message.Contains('\n') || message.Contains('\r')
+            ? message.Replace("\r\n", "\\n").Replace("\n", "\\n").Replace("\r", "\\n")
+            : message;
+}

@@ -1,0 +1,9 @@
+namespace Greywick.Platform.App;
+
+public enum WindowMode
+{
+    /// <summary>Neither --windowed nor --fullscreen was given: the window host picks.</summary>
+    Default,
+    Windowed,
+    Fullscreen,
+}

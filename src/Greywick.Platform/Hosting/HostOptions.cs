@@ -1,0 +1,17 @@
+using Greywick.Platform.Core;
+
+namespace Greywick.Platform.Hosting;
+
+/// <summary>What a host needs to run the game: the scene list, where to start and the run's settings.</summary>
+public sealed record HostOptions
+{
+    public required IReadOnlyList<SceneDefinition> Scenes { get; init; }
+    public required string StartScene { get; init; }
+    public ulong Seed { get; init; } = 1;
+
+    /// <summary>Puts the game's shared statics back to their application-start values.</summary>
+    public Action? ResetSharedState { get; init; }
+
+    /// <summary>Runs once the engine exists, before the first scene is built (hooks, statics chosen on the command line).</summary>
+    public Action<Engine>? Configure { get; init; }
+}

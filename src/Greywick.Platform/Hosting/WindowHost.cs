@@ -1,0 +1,165 @@
+using Greywick.Platform.App;
+using Greywick.Platform.Core;
+using Greywick.Platform.Input.Raylib;
+using Greywick.Platform.UI.Raylib;
+using Raylib_cs;
+
+namespace Greywick.Platform.Hosting;
+
+/// <summary>
+/// Runs the game in a Raylib window: F11 toggles fullscreen, Escape never quits (the game uses it),
+/// the close button ends the run cleanly.
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    private readonly WindowOptions _window;
+    private readonly Func<Engine, IFrameRenderer> _createRenderer;
+    private IFrameRenderer? _renderer;
+    private UiRenderer? _ui;
+    private bool _opened;
+    private string? _captureTo;
+    private bool _firstFrameDrawn;
+
+    public WindowHost(HostOptions options, WindowOptions window, EngineServices services, Func<Engine, IFrameRenderer>? createRenderer = null)
+    {
+        _window = window;
+        _createRenderer = createRenderer ?? (_ => new PlaceholderRenderer());
+        options.ResetSharedState?.Invoke();
+        Engine = new Engine(options.Scenes, services, options.Seed);
+        Options = options;
+    }
+
+    public Engine Engine { get; }
+    public HostOptions Options { get; }
+
+    /// <summary>Set by anything that wants the run to end after the current frame.</summary>
+    public bool QuitRequested { get; set; }
+
+    /// <summary>Raised once per frame before the engine runs (hosts add input polling, audio…).</summary>
+    public event Action? BeforeFrame;
+
+    /// <summary>Raised when the run ends, before the window closes (settings are saved here).</summary>
+    public event Action? Closing;
+
+    /// <summary>Opens the window and builds the start scene. False, with a logged reason, when no display exists.</summary>
+    public bool Open()
+    {
+        if (!DisplayCheck.HasDisplay())
+        {
+            Engine.Log.Error("no display: set DISPLAY or WAYLAND_DISPLAY, or run with --headless");
+            return false;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (_window.Hidden) flags |= ConfigFlags.HiddenWindow;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(_window.Width, _window.Height, _window.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Engine.Log.Error("the window could not be opened");
+            return false;
+        }
+        _opened = true;
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (_window.Fullscreen) Raylib.ToggleFullscreen();
+        Engine.InputSource = new RaylibInputSource();
+        _renderer = _createRenderer(Engine);
+        _ui = new UiRenderer(Engine.Log);
+        Engine.Draw = DrawFrame;
+        Options.Configure?.Invoke(Engine);
+        Engine.Scenes.LoadImmediately(Options.StartScene);
+        return true;
+    }
+
+    /// <summary>Runs frames until the window closes, a quit is requested or the run's length is reached.</summary>
+    public void Run()
+    {
+        if (!_opened && !Open()) return;
+        var frames = 0;
+        while (!Raylib.WindowShouldClose() && !QuitRequested && !Engine.App.QuitRequested)
+        {
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleFullscreen();
+            ApplyFrameRate();
+            frames++;
+            var last = (_window.Frames > 0 && frames >= _window.Frames)
+                       || (_window.Seconds > 0 && Engine.Time.TimeSinceStart >= _window.Seconds);
+            _captureTo = last ? _window.ScreenshotPath : null;
+            BeforeFrame?.Invoke();
+            Engine.RunFrame(Raylib.GetFrameTime());
+            if (last) break;
+        }
+        Closing?.Invoke();
+    }
+
+    /// <summary>Runs a number of frames at once (window tests), without the run-length rules.</summary>
+    public void RunFrames(int count, string? screenshotAtEnd = null)
+    {
+        if (!_opened && !Open()) return;
+        for (var i = 0; i < count; i++)
+        {
+            _captureTo = i == count - 1 ? screenshotAtEnd : null;
+            BeforeFrame?.Invoke();
+            Engine.RunFrame(1f / 60f);
+        }
+    }
+
+    private int _appliedFrameRate = int.MinValue;
+    private bool? _appliedVSync;
+
+    private void ApplyFrameRate()
+    {
+        var app = Engine.App;
+        if (_appliedVSync != app.VSync)
+        {
+            _appliedVSync = app.VSync;
+            if (app.VSync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        }
+        if (_appliedFrameRate == app.TargetFrameRate) return;
+        _appliedFrameRate = app.TargetFrameRate;
+        Raylib.SetTargetFPS(Math.Max(app.TargetFrameRate, 0));
+    }
+
+    private void DrawFrame()
+    {
+        Raylib.BeginDrawing();
+        _renderer?.Render(Engine, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        _ui?.Render(Engine);
+        if (_captureTo != null) SaveScreenshot(_captureTo);
+        Raylib.EndDrawing();
+        if (!_firstFrameDrawn)
+        {
+            _firstFrameDrawn = true;
+            Engine.Log.Info($"first frame drawn {ProcessStats.MillisecondsSinceProcessStart():F0} ms after start");
+        }
+    }
+
+    /// <summary>Saves what has been drawn so far in this frame as PNG.</summary>
+    public void SaveScreenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            if (!Raylib.ExportImage(image, path)) Engine.Log.Error($"could not write the screenshot {path}");
+            else Engine.Log.Info($"screenshot saved to {path}");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    public void Dispose()
+    {
+        Engine.Dispose();
+        _renderer?.Dispose();
+        _renderer = null;
+        _ui?.Dispose();
+        _ui = null;
+        if (_opened) Raylib.CloseWindow();
+        _opened = false;
+    }
+}

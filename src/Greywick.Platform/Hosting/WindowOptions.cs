@@ -1,0 +1,22 @@
+namespace Greywick.Platform.Hosting;
+
+/// <summary>How the window opens and how long the run lasts.</summary>
+public sealed record WindowOptions
+{
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public bool Fullscreen { get; init; }
+    public string Title { get; init; } = "Greywick";
+
+    /// <summary>Ends the run after this many frames (0 = until the window closes).</summary>
+    public int Frames { get; init; }
+
+    /// <summary>Ends the run after this much game time (0 = until the window closes).</summary>
+    public float Seconds { get; init; }
+
+    /// <summary>Saves the last drawn frame as PNG here when the run ends.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Opens the window hidden (window tests).</summary>
+    public bool Hidden { get; init; }
+}

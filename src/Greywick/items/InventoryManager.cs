@@ -1,0 +1,17 @@
+using Greywick.Platform.Core;
+using Greywick.state;
+
+namespace Greywick.items;
+
+public sealed class InventoryManager : Behaviour
+{
+    [SharedState] public static bool shotgunEquiped;
+    [SharedState] public static bool sprayEquiped;
+    [SharedState] public static bool hammerEquiped;
+    [SharedState] public static bool candle01Equiped;
+    [SharedState] public static bool candle02Equiped;
+    [SharedState] public static bool candle03Equiped;
+    [SharedState] public static bool candle04Equiped;
+    [SharedState] public static bool candle05Equiped;
+    [SharedState] public static bool lighterEquiped;
+}

@@ -1,0 +1,20 @@
+using Greywick.Platform.Hosting;
+
+namespace Greywick.Platform.Tests;
+
+/// <summary>
+/// A test that needs a window. Without a display it is skipped with a message, unless
+/// GREYWICK_REQUIRE_DISPLAY=1 (CI sets it), where it runs and fails.
+/// </summary>
+public sealed class WindowFactAttribute : FactAttribute
+{
+    public WindowFactAttribute()
+    {
+        if (!DisplayCheck.HasDisplay() && Environment.GetEnvironmentVariable("GREYWICK_REQUIRE_DISPLAY") != "1")
+            Skip = "needs a display (run under Xvfb, or set DISPLAY)";
+    }
+}
+
+/// <summary>Window tests share one serial collection: every GL call stays on the thread that opened the window.</summary>
+[CollectionDefinition("Window", DisableParallelization = true)]
+public sealed class WindowCollection;
