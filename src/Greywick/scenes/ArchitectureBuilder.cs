@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greywick.Platform.Physics;
 
 namespace Greywick.scenes;
 
@@ -22,7 +23,7 @@ internal static class ArchitectureBuilder
         {
             foreach (var rect in Rectangles(plan, (x, r) => plan.Symbol(x, r) == room.Symbol))
             {
-                Slab(floors, "Floor", rect, 0, -SlabThickness / 2, room.FloorTag, FloorLook(room));
+                Slab(floors, "Floor", rect, 0, -SlabThickness / 2, room.FloorTag, FloorLook(room)).Layer = Layers.Ground;
                 Slab(ceilings, "Ceiling", rect, room.Ceiling, SlabThickness / 2, Tags.Concrete, CeilingLook(room));
             }
         }
@@ -30,7 +31,7 @@ internal static class ArchitectureBuilder
         {
             foreach (var rect in Rectangles(plan, (x, r) => plan.Symbol(x, r) == door.Symbol))
             {
-                Slab(floors, "Threshold", rect, 0, -SlabThickness / 2, Tags.Concrete, "threshold");
+                Slab(floors, "Threshold", rect, 0, -SlabThickness / 2, Tags.Concrete, "threshold").Layer = Layers.Ground;
                 var ceiling = plan.CeilingAt(door.Cells[0].X, door.Cells[0].Row);
                 if (ceiling > DoorHeight) Block(walls, "Lintel", rect, DoorHeight, ceiling - DoorHeight, "plaster");
             }
@@ -78,13 +79,14 @@ internal static class ArchitectureBuilder
         return height > 0 ? height : plan.Ceiling;
     }
 
-    private static void Slab(SceneNode parent, string name, PlanRect rect, float height, float centre, string tag, string material)
+    private static SceneNode Slab(SceneNode parent, string name, PlanRect rect, float height, float centre, string tag, string material)
     {
         var node = parent.Child(name, LevelPlan.ToWorld(rect.Centre.X, rect.Centre.Y, height));
         node.Tag = tag;
         var size = new Vector3(rect.Width, SlabThickness, rect.Depth);
         Parts.Mesh(node, "slab", size, material, new Vector3(0, centre, 0));
         Parts.Box(node, size, new Vector3(0, centre, 0));
+        return node;
     }
 
     private static void Block(SceneNode parent, string name, PlanRect rect, float bottom, float height, string material)

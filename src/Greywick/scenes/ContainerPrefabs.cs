@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greywick.Platform.Physics;
 
 namespace Greywick.scenes;
 
@@ -122,6 +123,7 @@ internal static class ContainerPrefabs
         var open = o.Fields.Flag("open");
         var hinge = stall.Child($"{stall.Name} Door", new Vector3(-0.7f, 0.15f, depth / 2), open ? 90 : 0);
         hinge.Source = o.Source;
+        hinge.Layer = Layers.Doors;
         hinge.AddComponent("BathStallState").Set("isOpen", open);
         hinge.AddComponent("DoorState")
             .Set("openRotation", 90f).Set("closeRotation", 0f)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greywick.Platform.Physics;
 
 namespace Greywick.scenes;
 
@@ -46,6 +47,7 @@ internal static class DoorBuilder
 
         var leaf = ctx.Doors.Child(name, LevelPlan.ToWorld(hinge.X, hinge.Y, 0), door.Open ? open : close);
         leaf.Source = door.Source;
+        leaf.Layer = Layers.Doors;
         leaf.AddComponent("DoorState")
             .Set("openRotation", open).Set("closeRotation", close).Set("isOpen", door.Open)
             .Set("isLocked", door.Locked).Set("stallDoor", false);
@@ -73,7 +75,7 @@ internal static class DoorBuilder
             return;
         }
         var broken = leaf.Child($"{door.Name} Knob", new Vector3(length - 0.25f, 1.4f, away * 0.12f));
-        broken.Layer = Layers.Knob;
+        broken.Layer = Layers.Doors;
         broken.Source = door.Source;
         Parts.Mesh(broken, "knob", new Vector3(0.14f, 0.14f, 0.14f), "brass");
         Parts.Box(broken, new Vector3(0.3f, 0.3f, 0.25f), Vector3.Zero);
@@ -97,6 +99,7 @@ internal static class DoorBuilder
         {
             var panel = node.Child(side < 0 ? "Elevator Door Left" : "Elevator Door Right", new Vector3(side * half / 2, 0, 0));
             panel.Tag = Tags.Concrete;
+            panel.Layer = Layers.Doors;
             var size = new Vector3(half, ArchitectureBuilder.DoorHeight - 0.05f, 0.1f);
             Parts.Mesh(panel, "elevator_door", size, "brushed_steel", new Vector3(0, size.Y / 2, 0));
             Parts.Box(panel, size, new Vector3(0, size.Y / 2, 0));

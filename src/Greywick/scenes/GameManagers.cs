@@ -1,3 +1,5 @@
+using Greywick.Platform.Physics;
+
 namespace Greywick.scenes;
 
 /// <summary>
@@ -64,5 +66,13 @@ internal static class GameManagers
             .Set("mainLight", ctx.TryNamed("Main Light")).Set("itemsLight", ctx.TryNamed("Items Light"))
             .Set("ceilingLampLight", ctx.TryNamed("Ceiling Lamps"));
         game.AddComponent("CameraUI").Set("objectsCameraSee", ctx.TryNamed("Camera Only Objects"));
+
+        // The ghost's walkable map: floors bake it; doors, items and the player's own bodies stay out of it.
+        var navigation = ctx.Root.Child("Navigation");
+        navigation.AddComponent(PlatformComponents.NavSurface)
+            .Set("floorMask", Layers.Mask(Layers.Ground))
+            .Set("ignoreMask", Layers.Mask(Layers.Doors, Layers.Items, Layers.HeldItems, Layers.PlayerCamera))
+            .Set("cellSize", 0.25f).Set("agentRadius", RigPrefabs.GhostRadius).Set("agentHeight", RigPrefabs.GhostHeight).Set("maxStepHeight", 0.4f);
+        ctx.Register(navigation);
     }
 }

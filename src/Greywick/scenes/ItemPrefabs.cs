@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greywick.Platform.Physics;
 
 namespace Greywick.scenes;
 
@@ -64,7 +65,7 @@ internal static class ItemPrefabs
                 break;
             case "Shotgun":
                 var reload = node.Child("Shotgun Reload", new Vector3(0, -0.05f, 0.1f));
-                reload.Layer = Layers.HeldShotgun;
+                reload.Layer = Layers.HeldItems;
                 Parts.Mesh(reload, "shotgun_shells", new Vector3(0.1f, 0.1f, 0.3f), "shell");
                 var muzzle = node.Child("Muzzle Flash", new Vector3(0, 0.05f, 0.9f));
                 Parts.Particles(muzzle, "muzzle_flash");
@@ -180,7 +181,7 @@ internal static class ItemPrefabs
             ctx.Register(group);
         }
         var node = ctx.Place(o, 0.02f, 1.6f, group).Apply(new SceneNode(Prefabs.NameOf(o, "Writing")) { Source = o.Source });
-        node.Layer = Layers.CameraOnly;
+        node.Layer = SceneLayers.CameraOnly;
         Parts.Sprite(node, SpriteInfo.Variant(sprite, "en"), 2f, 1f);
         ctx.Register(node);
     }

@@ -12,6 +12,7 @@ public static class PlatformComponents
     public const string CharacterController = "CharacterController";
     public const string Rigidbody = "Rigidbody";
     public const string NavAgent = "NavAgent";
+    public const string NavSurface = "NavSurface";
     public const string Camera = "Camera";
     public const string MeshRenderer = "MeshRenderer";
     public const string SpriteRenderer = "SpriteRenderer";
@@ -23,7 +24,7 @@ public static class PlatformComponents
 
     public static readonly IReadOnlySet<string> All = new HashSet<string>
     {
-        BoxCollider, SphereCollider, CapsuleCollider, CharacterController, Rigidbody, NavAgent, Camera,
+        BoxCollider, SphereCollider, CapsuleCollider, CharacterController, Rigidbody, NavAgent, NavSurface, Camera,
         MeshRenderer, SpriteRenderer, Light, AudioSource, Animator, ParticleEmitter, CameraShake,
     };
 

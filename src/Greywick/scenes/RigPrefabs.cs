@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greywick.Platform.Physics;
 
 namespace Greywick.scenes;
 
@@ -38,15 +39,17 @@ internal static class RigPrefabs
         var holder = player.Child("Crouch Camera", new Vector3(0, StandingHolder, 0));
         var camera = holder.Child("Main Camera", new Vector3(0, CameraAboveHolder, 0));
         camera.Tag = Tags.MainCamera;
+        camera.Layer = Layers.PlayerCamera;
         Parts.Camera(camera, 60f);
         Parts.Body(camera, kinematic: true, gravity: false);
+        Parts.Sphere(camera, 0.2f, Vector3.Zero, trigger: false);
         camera.AddComponent(PlatformComponents.CameraShake);
         var itemsHolder = camera.Child("Items Holder");
         itemsHolder.AddComponent("SwayItems").Set("maxAmount", 0.5f).Set("amount", 0.5f).Set("smoothAmount", 5f);
         var shotgun = itemsHolder.Add(ItemPrefabs.Build(ctx, "Shotgun", "Shotgun", o.Source));
         shotgun.Position = new Vector3(0.17f, -0.28f, 0.4f);
         shotgun.Euler = new Vector3(0, 86, 2);
-        shotgun.Layer = Layers.HeldShotgun;
+        shotgun.Layer = Layers.HeldItems;
         shotgun.Component(PlatformComponents.Animator)!.Set("enabled", true);
         ctx.Register(shotgun);
         var itemsLight = camera.Child("Items Light", new Vector3(0.2f, 0.1f, 0.3f));
@@ -75,7 +78,7 @@ internal static class RigPrefabs
             .Set("concreteClips", new[] { "footstep_concrete_1", "footstep_concrete_2", "footstep_concrete_3", "footstep_concrete_4" })
             .Set("carpetClips", new[] { "footstep_carpet_1", "footstep_carpet_2", "footstep_carpet_3", "footstep_carpet_4" });
         Parts.Audio(player, "pickup_shotgun");
-        player.AddComponent("PickupItems").Set("pickupSource", player).Set("cameraParent", itemsHolder).Set("itemsLayer", Layers.ItemsMask)
+        player.AddComponent("PickupItems").Set("pickupSource", player).Set("cameraParent", itemsHolder).Set("itemsLayer", Layers.Mask(Layers.Items))
             .Set("pickupClips", new[] { "pickup_shotgun", "pickup_spray", "pickup_hammer", "pickup_small", "pickup_battery", "pickup_key", "pickup_medicine" });
         player.AddComponent("ItemsAnimation");
     }
@@ -84,7 +87,7 @@ internal static class RigPrefabs
     {
         if (ctx.Ghost != null) throw o.Source.Error("a level has one ghost");
         var pose = ctx.Place(o, 0, 0, ctx.Root);
-        var ghost = pose.Apply(new SceneNode(Prefabs.NameOf(o, "Sarah")) { Source = o.Source, Tag = Tags.Sarah, Layer = Layers.Sarah });
+        var ghost = pose.Apply(new SceneNode(Prefabs.NameOf(o, "Sarah")) { Source = o.Source, Tag = Tags.Sarah, Layer = Layers.Ghost });
         ctx.Ghost = ghost;
         ctx.Register(ghost);
         var centre = new Vector3(0, GhostHeight / 2, 0);

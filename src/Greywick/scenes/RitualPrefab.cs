@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greywick.Platform.Physics;
 
 namespace Greywick.scenes;
 
@@ -6,7 +7,9 @@ namespace Greywick.scenes;
 /// The ritual place: <c>ritual "Pentagram" at=x,row size=4 entrance=north</c> lays out, centred on the point,
 /// the floor area the spray paints, the pentagram's five candle spots (each with its hidden candle, the
 /// collider the crosshair finds, its lighting target and its flame), the pentagram's trigger volume that
-/// starts the exorcism, the cut-scene camera and ghost, and the room's second light.
+/// starts the exorcism, the cut-scene camera and ghost, and the room's second light. The candle spots and
+/// their targets are solid, so the crosshair finds them, but lie on the Doors layer, which the walkable map
+/// leaves out: the ghost walks through the pentagram.
 /// </summary>
 internal static class RitualPrefab
 {
@@ -38,12 +41,14 @@ internal static class RitualPrefab
         {
             var angle = (180f + i * 72f) * MathF.PI / 180f;
             var spot = ritual.Child($"Candle Spot {i + 1}", new Vector3(MathF.Sin(angle) * SpotRadius, 0.02f, MathF.Cos(angle) * SpotRadius));
+            spot.Layer = Layers.Doors;
             spot.AddComponent("DetectCandles").Set("canPutThisCandle", true);
             Parts.Mesh(spot, "candle", new Vector3(0.15f, 0.45f, 0.15f), "candle_wax", new Vector3(0, 0.225f, 0), enabled: false);
-            Parts.Box(spot, new Vector3(0.5f, 0.6f, 0.5f), new Vector3(0, 0.3f, 0), trigger: true);
+            Parts.Box(spot, new Vector3(0.5f, 0.6f, 0.5f), new Vector3(0, 0.3f, 0));
             var target = spot.Child($"Candle Flame Target {i + 1}", new Vector3(0, 0.5f, 0));
+            target.Layer = Layers.Doors;
             target.AddComponent("LighterFlameDetect").Set("candleRenderer", spot).Set("candleFlameDetect", i);
-            Parts.Box(target, new Vector3(0.4f, 0.4f, 0.4f), Vector3.Zero, trigger: true, enabled: false);
+            Parts.Box(target, new Vector3(0.4f, 0.4f, 0.4f), Vector3.Zero, enabled: false);
             var flame = spot.Child($"Candle Flame {i + 1}", new Vector3(0, 0.5f, 0));
             Parts.Particles(flame, "candle_flame");
             flames.Add(flame);

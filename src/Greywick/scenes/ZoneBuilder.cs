@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greywick.Platform.Physics;
 
 namespace Greywick.scenes;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greywick.Platform.Physics;
 using Greywick.scenes;
 
 namespace Greywick.Tests.Scenes;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greywick.Platform.Physics;
 using Greywick.scenes;
 
 namespace Greywick.Tests.Scenes;
@@ -66,10 +67,12 @@ public sealed class RitualRoomTests
         {
             Assert.Null(s.Obstacle);
             Assert.False(s.Component(PlatformComponents.MeshRenderer)!.Bool("enabled"));
-            Assert.True(s.Component(PlatformComponents.BoxCollider)!.Bool("isTrigger"));
+            Assert.False(s.Component(PlatformComponents.BoxCollider)!.Bool("isTrigger"));
+            Assert.Equal(Layers.Doors, s.Layer);
             Assert.True(InVolume(LevelPlan.ToPlan(s.WorldPosition)));
             var target = s.SelfAndDescendants().Single(n => n.Has("LighterFlameDetect"));
             Assert.Null(target.Obstacle);
+            Assert.Equal(Layers.Doors, target.Layer);
             Assert.Same(s, target.Component("LighterFlameDetect")!.Ref("candleRenderer"));
             Assert.False(target.Component(PlatformComponents.BoxCollider)!.Bool("enabled"));
         });

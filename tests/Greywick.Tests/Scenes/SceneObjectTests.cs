@@ -1,3 +1,4 @@
+using Greywick.Platform.Physics;
 using Greywick.scenes;
 
 namespace Greywick.Tests.Scenes;
@@ -13,14 +14,15 @@ public sealed class SceneObjectTests
     {
         { Both, "Player", Tags.Player, Layers.Player, "CharacterController CharacterMovement CharacterCamera CharacterStamina CharacterLife GroundDetection PickupItems ItemsAnimation AudioSource", "Crouch Camera|Player Body|Right Foot|Left Foot" },
         { Both, "Crouch Camera", Untagged, Layers.Default, "", "Main Camera" },
-        { Both, "Main Camera", Tags.MainCamera, Layers.Default, "Camera Rigidbody CameraShake", "Items Holder|Items Light" },
+        { Both, "Main Camera", Tags.MainCamera, Layers.PlayerCamera, "Camera Rigidbody SphereCollider CameraShake", "Items Holder|Items Light" },
+        { Both, "Navigation", Untagged, Layers.Default, "NavSurface", "" },
         { Both, "Items Holder", Untagged, Layers.Default, "SwayItems", "Shotgun" },
         { Both, "Items Light", Untagged, Layers.Default, "Light", "" },
         { Both, "Player Body", Untagged, Layers.Default, "Animator", "" },
         { Both, "Right Foot", Untagged, Layers.Default, "AudioSource", "" },
-        { Both, "Shotgun", Untagged, Layers.HeldShotgun, "DetectObject DetectItemName BoxCollider SphereCollider Rigidbody Animator DebugItemsFall DropItemSoundEffect Shotgun SkinManager", "Shotgun Reload|Muzzle Flash|Shot Impact" },
-        { Both, "Shotgun Reload", Untagged, Layers.HeldShotgun, "MeshRenderer", "" },
-        { Both, "Sarah", Tags.Sarah, Layers.Sarah, "NavAgent CapsuleCollider CharacterController AudioSource SarahAI SarahTeleport SarahIgnoreCollision", "Sarah Body|Sarah Sight|Sarah Foot Probe|Sarah Hit|Sarah Voices" },
+        { Both, "Shotgun", Untagged, Layers.HeldItems, "DetectObject DetectItemName BoxCollider SphereCollider Rigidbody Animator DebugItemsFall DropItemSoundEffect Shotgun SkinManager", "Shotgun Reload|Muzzle Flash|Shot Impact" },
+        { Both, "Shotgun Reload", Untagged, Layers.HeldItems, "MeshRenderer", "" },
+        { Both, "Sarah", Tags.Sarah, Layers.Ghost, "NavAgent CapsuleCollider CharacterController AudioSource SarahAI SarahTeleport SarahIgnoreCollision", "Sarah Body|Sarah Sight|Sarah Foot Probe|Sarah Hit|Sarah Voices" },
         { Both, "Sarah Body", Untagged, Layers.Default, "MeshRenderer Animator AudioSource SarahFootsteps", "" },
         { Both, "Sarah Sight", Untagged, Layers.Default, "SarahRaycast", "" },
         { Both, "Sarah Hit", Untagged, Layers.Default, "ParticleEmitter AudioSource", "" },
@@ -52,26 +54,26 @@ public sealed class SceneObjectTests
         { "School 01", "Elevator Rider", Untagged, Layers.Default, "MeshRenderer", "Rider Camera" },
         { "School 01", "Rider Camera", Untagged, Layers.Default, "Camera", "" },
         { "School 01", "Cross", Untagged, Layers.Default, "CrossRotate MeshRenderer", "" },
-        { "School 01", "Maintenance Door", Untagged, Layers.Default, "DoorState UnlockKeysDetect BoxCollider AudioSource Animator", "Maintenance Door Knob" },
-        { "School 01", "Maintenance Door Knob", Untagged, Layers.Knob, "UnlockHammerDoor BoxCollider Rigidbody AudioSource", "Knob Glint" },
+        { "School 01", "Maintenance Door", Untagged, Layers.Doors, "DoorState UnlockKeysDetect BoxCollider AudioSource Animator", "Maintenance Door Knob" },
+        { "School 01", "Maintenance Door Knob", Untagged, Layers.Doors, "UnlockHammerDoor BoxCollider Rigidbody AudioSource", "Knob Glint" },
         { "School 01", "Knob Glint", Untagged, Layers.Default, "ParticleEmitter", "" },
-        { "School 01", "Hall Door 02 Leaf 1", Untagged, Layers.Default, "DoorState UnlockKeysDetect BoxCollider AudioSource Animator", "" },
-        { "School 01", "Hall Door 02 Leaf 2", Untagged, Layers.Default, "DoorState UnlockKeysDetect BoxCollider AudioSource Animator", "" },
-        { "School 01", "Hall Door 03 Leaf 1", Untagged, Layers.Default, "DoorState UnlockKeysDetect", "" },
-        { "School 01", "Hall Door 03 Leaf 2", Untagged, Layers.Default, "DoorState UnlockKeysDetect", "" },
-        { "School 01", "Classroom 4 Door", Untagged, Layers.Default, "DoorState UnlockKeysDetect", "" },
-        { "School 01", "Classroom 5 Door", Untagged, Layers.Default, "DoorState UnlockKeysDetect", "" },
-        { "School 01", "Classroom 6 Door", Untagged, Layers.Default, "DoorState UnlockKeysDetect", "" },
+        { "School 01", "Hall Door 02 Leaf 1", Untagged, Layers.Doors, "DoorState UnlockKeysDetect BoxCollider AudioSource Animator", "" },
+        { "School 01", "Hall Door 02 Leaf 2", Untagged, Layers.Doors, "DoorState UnlockKeysDetect BoxCollider AudioSource Animator", "" },
+        { "School 01", "Hall Door 03 Leaf 1", Untagged, Layers.Doors, "DoorState UnlockKeysDetect", "" },
+        { "School 01", "Hall Door 03 Leaf 2", Untagged, Layers.Doors, "DoorState UnlockKeysDetect", "" },
+        { "School 01", "Classroom 4 Door", Untagged, Layers.Doors, "DoorState UnlockKeysDetect", "" },
+        { "School 01", "Classroom 5 Door", Untagged, Layers.Doors, "DoorState UnlockKeysDetect", "" },
+        { "School 01", "Classroom 6 Door", Untagged, Layers.Doors, "DoorState UnlockKeysDetect", "" },
         { "School 01", "Locker W4 Spring Trigger", Untagged, Layers.IgnoreRaycast, "BoxCollider OpenLockerAnimation", "" },
-        { "School 01", "Stall T1 Door", Untagged, Layers.Default, "BathStallState DoorState UnlockKeysDetect BoxCollider AudioSource Animator", "" },
+        { "School 01", "Stall T1 Door", Untagged, Layers.Doors, "BathStallState DoorState UnlockKeysDetect BoxCollider AudioSource Animator", "" },
         { "School 01", "Cabinet A Drawer 1", Untagged, Layers.Default, "DrawerState BoxCollider AudioSource", "Item Place" },
         { "School 01", "Locker C7", Untagged, Layers.Default, "LockerState BoxCollider AudioSource Animator", "Locker Door|Item Place" },
         { "School 01", "Page 01", Untagged, Layers.Default, "PagesTranslate SpriteRenderer BoxCollider DetectItemName", "" },
         { "School 02", "Elevator Arrival", Untagged, Layers.IgnoreRaycast, "BoxCollider ElevatorStartGame", "" },
         { "School 02", "Pentagram", Untagged, Layers.Default, "", "Floor Symbol|Candle Spot 1|Candle Spot 2|Candle Spot 3|Candle Spot 4|Candle Spot 5|Pentagram Volume|Sarah Exorcism|Exorcism Camera|Ritual Light" },
         { "School 02", "Floor Symbol", Tags.Concrete, Layers.Default, "DetectFloorSymbol MeshRenderer BoxCollider DetectItemName", "" },
-        { "School 02", "Candle Spot 1", Untagged, Layers.Default, "DetectCandles MeshRenderer BoxCollider", "Candle Flame Target 1|Candle Flame 1" },
-        { "School 02", "Candle Flame Target 3", Untagged, Layers.Default, "LighterFlameDetect BoxCollider", "" },
+        { "School 02", "Candle Spot 1", Untagged, Layers.Doors, "DetectCandles MeshRenderer BoxCollider", "Candle Flame Target 1|Candle Flame 1" },
+        { "School 02", "Candle Flame Target 3", Untagged, Layers.Doors, "LighterFlameDetect BoxCollider", "" },
         { "School 02", "Candle Flame 5", Untagged, Layers.Default, "ParticleEmitter", "" },
         { "School 02", "Pentagram Volume", Untagged, Layers.IgnoreRaycast, "BoxCollider ExorcismSarah", "Exorcism Screams|Exorcism Piano" },
         { "School 02", "Sarah Exorcism", Untagged, Layers.Default, "MeshRenderer Animator", "" },
@@ -80,9 +82,9 @@ public sealed class SceneObjectTests
         { "School 02", "Game", Untagged, Layers.Default, "CandlePentagramActive LighterCandleFlame CandlesPentagramCount CalculateCandlesDistance", "" },
         { "School 02", "Spray", Untagged, Layers.Items, "Spray DetectObject Rigidbody Animator SphereCollider", "Spray Hiss|Spray Jet" },
         { "School 02", "Lighter", Untagged, Layers.Items, "DetectObject Rigidbody Animator", "Lighter Flame|Lighter Strike" },
-        { "School 02", "Library Door", Untagged, Layers.Default, "DoorState UnlockKeysDetect", "" },
-        { "School 02", "Art Room Door", Untagged, Layers.Default, "DoorState UnlockKeysDetect", "" },
-        { "School 02", "Computer Room Door", Untagged, Layers.Default, "DoorState UnlockKeysDetect", "" },
+        { "School 02", "Library Door", Untagged, Layers.Doors, "DoorState UnlockKeysDetect", "" },
+        { "School 02", "Art Room Door", Untagged, Layers.Doors, "DoorState UnlockKeysDetect", "" },
+        { "School 02", "Computer Room Door", Untagged, Layers.Doors, "DoorState UnlockKeysDetect", "" },
         { "School 02", "Falling Books", Untagged, Layers.IgnoreRaycast, "BoxCollider jumpScareTrigger", "" },
         { "School 02", "Falling Books Target", Untagged, Layers.Default, "Animator AudioSource MeshRenderer", "" },
         { "Main Menu", "Menu Camera", Tags.MainCamera, Layers.Default, "Camera", "" },
@@ -152,7 +154,7 @@ public sealed class SceneObjectTests
             Assert.NotNull(item.Component(PlatformComponents.Animator));
             Assert.True(item.Component("DebugItemsFall")!.Float("positionY") > 0);
             Assert.Contains(item, ignored.Refs("itemsBoxCollider"));
-            Assert.True(item.Layer is Layers.Items or Layers.HeldShotgun);
+            Assert.True(item.Layer is Layers.Items or Layers.HeldItems);
         }
         var inventory = game.Component("InventoryManager")!;
         foreach (var (field, name) in new[] { ("shotgunItem", "Shotgun"), ("sprayItem", "Spray"), ("hammerItem", "Hammer"), ("lighterItem", "Lighter"), ("candle01Item", "Candle 01"), ("candle05Item", "Candle 05") })
