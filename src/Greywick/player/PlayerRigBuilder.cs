@@ -1,7 +1,9 @@
 using System.Numerics;
+using Greywick.Platform.Animation;
 using Greywick.Platform.Core;
 using Greywick.Platform.Physics;
 using Greywick.Platform.Rendering;
+using Greywick.Platform.UI;
 
 namespace Greywick.player;
 
@@ -11,6 +13,9 @@ public static class PlayerRigBuilder
     public const float CapsuleRadius = 0.4f;
     public const float CapsuleHeight = 2f;
     public const float StandingEyeHeight = 2f;
+
+    /// <summary>One walking stride (two footfalls) at animation speed 1.</summary>
+    public const float StrideSeconds = 0.9f;
 
     /// <summary>The player's objects standing with their feet at <paramref name="feet"/>, facing <paramref name="yaw"/> degrees.</summary>
     public static PlayerRig CreateObjects(Scene scene, Vector3 feet, float yaw = 0f)
@@ -37,17 +42,32 @@ public static class PlayerRigBuilder
         return new PlayerRig(body, crouchCamera, camera, items, rightFoot, leftFoot);
     }
 
-    /// <summary>Puts movement, look and stamina on the rig.</summary>
-    public static void Attach(PlayerRig rig)
+    /// <summary>Puts movement, look, stamina and the held-item sway on the rig, wired to the game screen's controls.</summary>
+    public static void Attach(PlayerRig rig, Hud? hud = null)
     {
         var body = rig.Body;
+        var animator = body.AddComponent<Animator>();
+        animator.Controller = AnimatorControllers.Walk("Player", "isWalking", "isRunning", StrideSeconds, ["RightFootstep", "LeftFootstep"]);
+
         var movement = body.AddComponent<CharacterMovement>();
         movement.characterController = body.GetComponent<CharacterController>();
+        movement.characterAnimator = animator;
         movement.crouchCamera = rig.CrouchCamera;
         var look = body.AddComponent<CharacterCamera>();
         look.characterCamera = rig.Camera;
-        body.AddComponent<CharacterStamina>();
+        var stamina = body.AddComponent<CharacterStamina>();
         rig.ItemsHolder.GameObject.AddComponent<SwayItems>();
+        if (hud == null) return;
+
+        movement.runButton = hud.RunButton;
+        movement.crouchButton = hud.CrouchButton;
+        movement.joystick = hud.Joystick;
+        movement.crounchButton = hud.CrouchButton.GetComponent<Image>();
+        movement.crounchSprites = [HudIcons.Standing, HudIcons.Crouched];
+        hud.CrouchButton.OnClick.AddListener(movement.Crouching);
+        look.sensitivitySlider = hud.SensitivitySlider;
+        stamina.runButton = hud.RunButton;
+        stamina.staminaSlider = hud.StaminaBar;
     }
 
     /// <summary>A marker a little above the sole whose left axis points down, so its probe meets the floor.</summary>
