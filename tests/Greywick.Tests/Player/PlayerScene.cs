@@ -93,7 +93,9 @@ internal sealed class PlayerScene : IDisposable
         Box(scene, "Floor", new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 40f), Layers.Ground, "Concrete");
         Box(scene, "Carpet", new Vector3(-10f, 0.005f, 0f), new Vector3(4f, 0.01f, 40f), Layers.Ground, "Carpet");
         Box(scene, "Wall", new Vector3(0f, 1.5f, WallFace + 0.5f), new Vector3(40f, 3f, 1f), Layers.Default, "Untagged");
-        PlayerRigBuilder.Attach(PlayerRigBuilder.CreateObjects(scene, feet), hud ? HudBuilder.Create(scene) : null);
+        var rig = PlayerRigBuilder.CreateObjects(scene, feet);
+        PlayerRigBuilder.Attach(rig);
+        if (hud) PlayerRigBuilder.Connect(HudBuilder.Create(scene), rig.Body);
         extra?.Invoke(scene);
     }
 
