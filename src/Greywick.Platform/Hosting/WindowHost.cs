@@ -1,6 +1,7 @@
 using Greywick.Platform.App;
 using Greywick.Platform.Core;
 using Greywick.Platform.Input.Raylib;
+using Greywick.Platform.UI.Raylib;
 using Raylib_cs;
 
 namespace Greywick.Platform.Hosting;
@@ -14,6 +15,7 @@ public sealed class WindowHost : IDisposable
     private readonly WindowOptions _window;
     private readonly Func<Engine, IFrameRenderer> _createRenderer;
     private IFrameRenderer? _renderer;
+    private UiRenderer? _ui;
     private bool _opened;
     private string? _captureTo;
     private bool _firstFrameDrawn;
@@ -62,6 +64,7 @@ public sealed class WindowHost : IDisposable
         if (_window.Fullscreen) Raylib.ToggleFullscreen();
         Engine.InputSource = new RaylibInputSource();
         _renderer = _createRenderer(Engine);
+        _ui = new UiRenderer(Engine.Log);
         Engine.Draw = DrawFrame;
         Options.Configure?.Invoke(Engine);
         Engine.Scenes.LoadImmediately(Options.StartScene);
@@ -121,6 +124,7 @@ public sealed class WindowHost : IDisposable
     {
         Raylib.BeginDrawing();
         _renderer?.Render(Engine, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        _ui?.Render(Engine);
         if (_captureTo != null) SaveScreenshot(_captureTo);
         Raylib.EndDrawing();
         if (!_firstFrameDrawn)
@@ -153,6 +157,8 @@ public sealed class WindowHost : IDisposable
         Engine.Dispose();
         _renderer?.Dispose();
         _renderer = null;
+        _ui?.Dispose();
+        _ui = null;
         if (_opened) Raylib.CloseWindow();
         _opened = false;
     }

@@ -20,11 +20,13 @@ public sealed class UiSystem : IEngineModule
     private readonly List<UiLayout.Entry> _entries = new();
     private readonly List<int> _gone = new();
     private int _registrations;
+    private Vector2? _screenSize;
 
     private UiSystem(Engine engine)
     {
         _engine = engine;
         DevPanel = new DevPanel(() => engine.App.IsDevelopment);
+        PointerSource = new InputPointerSource(engine.Input);
     }
 
     /// <summary>The engine's user interface, made on first use.</summary>
@@ -37,10 +39,18 @@ public sealed class UiSystem : IEngineModule
         return ui;
     }
 
-    /// <summary>The screen in pixels; the window host keeps it current, headless runs use 1280×720.</summary>
-    public Vector2 ScreenSize { get; set; } = Canvas.DefaultReferenceResolution;
+    /// <summary>
+    /// The screen in pixels: as set, else the size the engine's input reports (the window's), else 1280×720.
+    /// </summary>
+    public Vector2 ScreenSize
+    {
+        get => _screenSize ?? (_engine.Input.ScreenWidth > 0 && _engine.Input.ScreenHeight > 0
+            ? new Vector2(_engine.Input.ScreenWidth, _engine.Input.ScreenHeight)
+            : Canvas.DefaultReferenceResolution);
+        set => _screenSize = value;
+    }
 
-    /// <summary>Where pointers come from; none means nothing is ever pressed.</summary>
+    /// <summary>Where pointers come from: the engine's input unless replaced (tests); none means nothing is ever pressed.</summary>
     public IPointerSource? PointerSource { get; set; }
 
     public DevPanel DevPanel { get; }
