@@ -1,6 +1,7 @@
 using System.Numerics;
 using Greywick.Platform.Core;
 using Greywick.Platform.Input;
+using Greywick.Platform.UI;
 using Greywick.state;
 
 namespace Greywick.player;
@@ -17,6 +18,7 @@ public sealed class CharacterCamera : Behaviour
     internal const float DefaultSensitivity = SettingsKeys.SensitivityDefault;
 
     public Transform? characterCamera;
+    public Slider? sensitivitySlider;
     private float rotationY;
     private int rightFingerId = -1;
     private float halfScreenWidth;
@@ -62,7 +64,7 @@ public sealed class CharacterCamera : Behaviour
         }
     }
 
-    private float Sensitivity => DefaultSensitivity;
+    private float Sensitivity => sensitivitySlider?.Value ?? DefaultSensitivity;
 
     private void TrackTouches(float sensitivity, float dt)
     {

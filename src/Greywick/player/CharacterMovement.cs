@@ -1,7 +1,9 @@
 using System.Numerics;
+using Greywick.Platform.Animation;
 using Greywick.Platform.Core;
 using Greywick.Platform.Input;
 using Greywick.Platform.Physics;
+using Greywick.Platform.UI;
 using Greywick.state;
 
 namespace Greywick.player;
@@ -23,10 +25,16 @@ public sealed class CharacterMovement : Behaviour
     private const float CrouchCoolDown = 0.2f;
 
     public CharacterController? characterController;
+    public Animator? characterAnimator;
     public Transform? crouchCamera;
+    public Button? runButton;
+    public Button? crouchButton;
+    public Joystick? joystick;
     private float movementSpeed;
     private Vector3 velocity;
     public int groundLayer = Layers.GroundMask;
+    public Image? crounchButton;
+    public List<Sprite> crounchSprites = new();
     private float movementZ;
     private float movementX;
     private bool canCrouching;
@@ -72,7 +80,9 @@ public sealed class CharacterMovement : Behaviour
         if (!canCrouching || GameMenu.isPaused || isRunning || !canMove) return;
         StartSequence(CanCrouchingTime());
         isCrouching = !isCrouching;
+        ShowCrouchPicture(isCrouching ? 1 : 0);
         movementSpeed = isCrouching ? CrouchedSpeed : walkingSpeed;
+        if (runButton != null) runButton.Interactable = !isCrouching;
     }
 
     private void Walk(float dt, bool keyboardMouse, bool gamepad)
@@ -82,7 +92,19 @@ public sealed class CharacterMovement : Behaviour
         var direction = Transform.Forward * movementZ + Transform.Right * movementX;
         characterController?.Move(direction * movementSpeed * dt);
         characterAnimationMovement = direction.Length();
+        var animationSpeed = gamepad || keyboardMouse ? MathF.Min(direction.Length(), 1f) : direction.Length();
         isWalking = movementZ != 0f || movementX != 0f;
+        characterAnimator?.SetBool("isWalking", isWalking);
+        if (isWalking)
+        {
+            if (characterAnimator != null) characterAnimator.Speed = isCrouching ? animationSpeed / CrouchedAnimationSlowdown : animationSpeed;
+            if (runButton != null) runButton.Interactable = false;
+        }
+        else
+        {
+            if (characterAnimator != null) characterAnimator.Speed = 1f;
+            if (runButton != null && !isCrouching) runButton.Interactable = true;
+        }
     }
 
     /// <summary>
@@ -103,8 +125,8 @@ public sealed class CharacterMovement : Behaviour
             movementX = Input.GetAxis(AxisNames.PlayerGPadHorizontal);
             return;
         }
-        movementZ = 0f;
-        movementX = 0f;
+        movementZ = joystick?.Vertical ?? 0f;
+        movementX = joystick?.Horizontal ?? 0f;
     }
 
     private void Run(float dt, bool keyboardMouse, bool gamepad)
@@ -112,15 +134,18 @@ public sealed class CharacterMovement : Behaviour
         if (GameMenu.isPaused)
         {
             isRunning = false;
+            characterAnimator?.SetBool("isRunning", false);
             return;
         }
-        var runInput = RunButton.isPressed
+        var runInput = (RunButton.isPressed && (runButton?.Interactable ?? true))
             || (gamepad && Input.GetButton(4))
             || (keyboardMouse && Input.GetKey(Key.LeftShift));
         isRunning = runInput && isGrounded && !isWalking && !isCrouching && canMove && CharacterStamina.canRun;
+        characterAnimator?.SetBool("isRunning", isRunning);
         if (!isRunning) return;
         isWalking = false;
         characterController?.Move(Transform.Forward * sprintSpeed * dt);
+        if (characterAnimator != null) characterAnimator.Speed = 1f;
     }
 
     private void Fall(float dt)
@@ -142,7 +167,17 @@ public sealed class CharacterMovement : Behaviour
     private System.Collections.IEnumerator CanCrouchingTime()
     {
         canCrouching = false;
+        if (crouchButton != null) crouchButton.Interactable = false;
         yield return Wait.Seconds(CrouchCoolDown);
+        if (crouchButton != null) crouchButton.Interactable = true;
         canCrouching = true;
+    }
+
+    /// <summary>The crouch button shows the standing picture (0) or the crouched one (1).</summary>
+    private void ShowCrouchPicture(int index)
+    {
+        if (crounchButton == null) return;
+        if (index < crounchSprites.Count) crounchButton.Sprite = crounchSprites[index];
+        else Engine.Log.Warn($"crouch button on '{Name}' has {crounchSprites.Count} pictures; it needs a standing and a crouched one");
     }
 }

@@ -1,5 +1,6 @@
 using Greywick.menus;
 using Greywick.Platform.Core;
+using Greywick.Platform.UI;
 using Greywick.state;
 
 namespace Greywick.player;
@@ -17,6 +18,8 @@ public sealed class CharacterStamina : Behaviour
     internal const float BreathingVolume = 0.18f;
     internal const float BreathingFade = 0.15f;
 
+    public Button? runButton;
+    public Slider? staminaSlider;
     private bool canGainStamina;
 
     /// <summary>When the earliest recovery wait started since the run ended is over (game seconds), if one is pending.</summary>
@@ -58,6 +61,9 @@ public sealed class CharacterStamina : Behaviour
         var dt = Time.DeltaTime;
         var difficulty = MainMenuManager.currentDifficulty;
         var running = CharacterMovement.isRunning;
+
+        if (runButton != null && runButton.GameObject.ActiveSelf != canRun) runButton.GameObject.SetActive(canRun);
+        if (staminaSlider != null) staminaSlider.Value = staminaValue;
 
         if (staminaValue > RunAgainAbove) canRun = true;
         else if (staminaValue <= 0f)

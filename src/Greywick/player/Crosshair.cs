@@ -1,5 +1,8 @@
 using System.Numerics;
+using Greywick.items;
+using Greywick.Platform.Animation;
 using Greywick.Platform.Core;
+using Greywick.Platform.UI;
 using Greywick.state;
 
 namespace Greywick.player;
@@ -10,6 +13,11 @@ namespace Greywick.player;
 /// </summary>
 public sealed class Crosshair : Behaviour
 {
+    internal static readonly Vector3 ShotgunOffset = new(-8f, -36f, 0f);
+
+    public UiElement? crosshair;
+    public GameObject? shotgunCrosshair;
+    public Animator? crosshairAnimator;
     public int layers = Platform.Physics.Layers.DefaultRaycastMask;
 
     [SharedState] public static float hitDistance;
@@ -18,10 +26,22 @@ public sealed class Crosshair : Behaviour
     internal bool IsOnTarget { get; private set; }
 
     /// <summary>Where the crosshair is on the screen (pixels, y up), or null when it is not laid out.</summary>
-    internal Vector2? AimPoint => null;
+    internal Vector2? AimPoint
+    {
+        get
+        {
+            if (crosshair is not { GameObject.ActiveInHierarchy: true } element) return null;
+            var rect = element.ScreenRect;
+            return rect.Min + rect.Size * element.Pivot;
+        }
+    }
 
     protected override void Update()
     {
         IsOnTarget = CrosshairRay.Cast(Scene, hitDistance, out _, layers);
+        crosshairAnimator?.SetBool("Crosshair", IsOnTarget);
+        var shotgun = InventoryManager.shotgunEquiped;
+        if (crosshair != null) crosshair.Transform.LocalPosition = shotgun ? ShotgunOffset : Vector3.Zero;
+        if (shotgunCrosshair != null && shotgunCrosshair.ActiveSelf != shotgun) shotgunCrosshair.SetActive(shotgun);
     }
 }

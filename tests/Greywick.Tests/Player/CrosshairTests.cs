@@ -1,6 +1,7 @@
 using System.Numerics;
 using Greywick.Platform.Physics;
 using Greywick.player;
+using Items = Greywick.items;
 
 namespace Greywick.Tests.Player;
 
@@ -58,5 +59,47 @@ public class CrosshairTests
         Assert.False(CrosshairRay.Cast(game.Scene, 2.5f, out _));
         Assert.True(CrosshairRay.Cast(game.Scene, 20f, out hit));
         Assert.Equal("Wall", hit.GameObject.Name);
+    }
+}
+
+[Collection("Game state")]
+public class CrosshairOnScreenTests
+{
+    [Fact]
+    public void HoldingTheShotgunMovesTheCrosshairAndWithItTheAimOfEveryInteractable()
+    {
+        using var game = PlayerScene.Start(hud: true);
+        var crosshair = game.Scene.FindObjectOfType<Crosshair>()!;
+        var ring = game.Scene.Find("Shotgun Crosshair", true)!;
+        game.Frames(1);
+        Assert.False(ring.ActiveSelf);
+        Assert.True(CrosshairRay.TryGetRay(game.Scene, out var centre));
+        Assert.Equal(Vector3.UnitZ, centre.Direction);
+
+        Items.InventoryManager.shotgunEquiped = true;
+        game.Frames(1);
+        Assert.True(ring.ActiveSelf);
+        Assert.Equal(new Vector3(-8f, -36f, 0f), crosshair.Transform.LocalPosition);
+        Assert.Equal(new Vector2(640f - 8f, 360f - 36f), crosshair.AimPoint!.Value);
+        Assert.True(CrosshairRay.TryGetRay(game.Scene, out var shifted));
+        Assert.True(shifted.Direction.X < 0f && shifted.Direction.Y < 0f);
+
+        Items.InventoryManager.shotgunEquiped = false;
+        game.Frames(1);
+        Assert.False(ring.ActiveSelf);
+        Assert.Equal(Vector3.Zero, crosshair.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void TheCrosshairAnimatorHearsWhetherSomethingIsInReach()
+    {
+        using var game = PlayerScene.Start(hud: true, extra: scene =>
+            PlayerScene.Box(scene, "Target", new Vector3(0f, PlayerRigBuilder.StandingEyeHeight, 1.1f), new Vector3(0.2f), Layers.Default, "Untagged"));
+        var animator = game.Scene.FindObjectOfType<Crosshair>()!.crosshairAnimator!;
+        game.Frames(1);
+        Assert.False(animator.GetBool("Crosshair"));
+        Crosshair.hitDistance = 2.5f;
+        game.Frames(1);
+        Assert.True(animator.GetBool("Crosshair"));
     }
 }
