@@ -1,6 +1,85 @@
+using Greywick.menus;
+using Greywick.Platform.App;
+using Greywick.Platform.Core;
+using Greywick.Platform.Hosting;
+using Greywick.scenes;
+using Greywick.state;
+
 namespace Greywick;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        var parsed = CommandLineOptions.Parse(args);
+        if (!parsed.Succeeded)
+        {
+            Console.Error.WriteLine("greywick: " + parsed.Error);
+            Console.Error.WriteLine(CommandLineOptions.Usage);
+            return 2;
+        }
+        var options = parsed.Options!;
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLineOptions.Usage);
+            return 0;
+        }
+        var startScene = options.Scene ?? GameScenes.MainMenu;
+        if (!GameScenes.Exists(startScene))
+        {
+            Console.Error.WriteLine($"greywick: no scene named '{startScene}'; the scenes are: {string.Join(", ", GameScenes.All.Select(s => s.Name))}");
+            return 2;
+        }
+
+        var paths = AppPaths.ForThisMachine(options.SettingsDirectory);
+        using var log = new Log(paths.StateDirectory);
+        var services = EngineServices.ForPlayer(log, paths.ConfigDirectory, options.Development);
+        var settings = services.Settings;
+        var host = new HostOptions
+        {
+            Scenes = GameScenes.All,
+            StartScene = startScene,
+            Seed = options.Seed ?? (ulong)Environment.TickCount64,
+            ResetSharedState = SharedState.ResetToApplicationStart,
+            Configure = _ =>
+            {
+                if (options.Difficulty is { } difficulty) MainMenuManager.currentDifficulty = difficulty;
+            },
+        };
+        log.Info($"Greywick {services.App.Version} starting in '{startScene}'");
+        var code = options.Headless ? RunHeadless(host, services, options) : RunWindow(host, services, options);
+        settings.Save();
+        log.Info($"peak memory {ProcessStats.PeakResidentBytes() / (1024 * 1024)} MB");
+        return code;
+    }
+
+    private static int RunHeadless(HostOptions host, EngineServices services, CommandLineOptions options)
+    {
+        if (options.Screenshot != null) services.Log.Warn("--screenshot needs a window; ignored with --headless");
+        using var headless = new HeadlessHost(host, services);
+        if (options.Frames is { } frames) headless.RunFrames(frames);
+        else headless.RunSeconds((float)(options.Seconds ?? 10.0));
+        return 0;
+    }
+
+    private static int RunWindow(HostOptions host, EngineServices services, CommandLineOptions options)
+    {
+        var window = new WindowOptions
+        {
+            Width = options.Width ?? 1280,
+            Height = options.Height ?? 720,
+            Fullscreen = options.WindowMode == WindowMode.Fullscreen,
+            Frames = options.Frames ?? 0,
+            Seconds = (float)(options.Seconds ?? 0.0),
+            ScreenshotPath = options.Screenshot,
+        };
+        using var windowHost = new WindowHost(host, window, services);
+        if (!windowHost.Open())
+        {
+            Console.Error.WriteLine("greywick: cannot open a window (no display). Run with --headless to play without one.");
+            return 1;
+        }
+        windowHost.Run();
+        return 0;
+    }
 }

@@ -38,7 +38,7 @@ public sealed class AppServices
         new(
             log,
             new UrlOpener(log, OperatingSystemKinds.Current),
-            PlatformKind.Desktop,
+            BuildPlatform.Current,
             isDevelopment,
             VersionOf(Assembly.GetEntryAssembly()),
             SystemLanguageDetector.ForThisMachine());

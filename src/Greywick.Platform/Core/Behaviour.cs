@@ -1,4 +1,5 @@
 using System.Collections;
+using Greywick.Platform.Physics;
 
 namespace Greywick.Platform.Core;
 
@@ -35,7 +36,7 @@ public abstract class Behaviour : Component
     protected internal virtual void LateUpdate() { }
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
-    protected internal virtual void OnTriggerEnter(Physics.Collider other) { }
+    protected internal virtual void OnTriggerEnter(Collider other) { }
 
     /// <summary>Starts a timed sequence: its body runs to its first wait at once, inside the caller.</summary>
     public Sequence StartSequence(IEnumerator routine)

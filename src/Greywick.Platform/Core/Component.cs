@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greywick.Platform.Physics;
 
 namespace Greywick.Platform.Core;
 
@@ -24,6 +25,8 @@ public abstract class Component
     public GameTime Time => Engine.Time;
     public Rng Random => Engine.Random;
     public SceneManager Scenes => Engine.Scenes;
+    public Greywick.Platform.Input.Input Input => Engine.Input;
+    public PhysicsWorld Physics => Engine.Physics;
 
     public bool CompareTag(string tag) => GameObject.Tag == tag;
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();

@@ -1,4 +1,8 @@
 using Greywick.Platform.App;
+using Greywick.Platform.Physics;
+using Greywick.Platform.Input;
+using Greywick.Platform.Storage;
+using InputService = Greywick.Platform.Input.Input;
 
 namespace Greywick.Platform.Core;
 
@@ -16,18 +20,38 @@ public sealed class Engine : IDisposable
     private readonly List<IEngineModule> _modules = new();
     private float _fixedAccumulator;
 
-    public Engine(IEnumerable<SceneDefinition> scenes, Log log, ulong seed = 1)
+    public Engine(IEnumerable<SceneDefinition> scenes, EngineServices services, ulong seed = 1)
     {
-        Log = log;
+        Log = services.Log;
+        Settings = services.Settings;
+        App = services.App;
+        Input = services.Input;
         Random = new Rng(seed);
         Scenes = new SceneManager(this, scenes);
+        Physics = new PhysicsWorld(Log);
+        AddModule(Physics);
     }
 
     public GameTime Time { get; } = new();
     public Rng Random { get; }
     public SceneManager Scenes { get; }
     public Log Log { get; }
+    public PhysicsWorld Physics { get; }
+
+    /// <summary>The persistent key-value settings.</summary>
+    public SettingsStore Settings { get; }
+
+    public AppServices App { get; }
+
+    /// <summary>This frame's keys, mouse, gamepad and touches.</summary>
+    public InputService Input { get; }
+
+    /// <summary>Where input comes from (the window's devices, or a script); polled at the start of every frame.</summary>
+    public IInputSource? InputSource { get; set; }
     public IReadOnlyList<IEngineModule> Modules => _modules;
+
+    /// <summary>Time spent in each phase of the frame, for the benchmark.</summary>
+    public FrameTimings Timings { get; } = new();
 
     /// <summary>Called between LateUpdate and the end-of-frame sequences (the window host draws here).</summary>
     public Action? Draw { get; set; }
@@ -45,21 +69,33 @@ public sealed class Engine : IDisposable
     public void RunFrame(float rawDeltaTime)
     {
         Time.Advance(rawDeltaTime);
+        if (InputSource != null) Input.BeginFrame(InputSource);
         var scene = Scenes.Current;
+        var t = Timings;
+        t.BeginFrame();
         if (scene != null)
         {
             scene.RunPendingStarts();
+            t.End(FrameTimings.Phase.Starts);
             RunFixedSteps();
+            t.End(FrameTimings.Phase.Physics);
             scene.RunUpdate();
+            t.End(FrameTimings.Phase.Update);
             scene.RunSequences(false);
+            t.End(FrameTimings.Phase.Sequences);
             scene.RunLateUpdate();
             scene.ApplyDestroys();
+            t.End(FrameTimings.Phase.LateUpdate);
             foreach (var m in _modules) m.AfterLateUpdate();
+            t.End(FrameTimings.Phase.Modules);
             Draw?.Invoke();
+            t.End(FrameTimings.Phase.Draw);
             scene.RunSequences(true);
             scene.ApplyDestroys();
+            t.End(FrameTimings.Phase.EndOfFrame);
         }
         Scenes.ApplyPendingLoad();
+        t.End(FrameTimings.Phase.SceneLoad);
     }
 
     public void Dispose()

@@ -1,21 +1,25 @@
-using Greywick.Platform.App;
 using Greywick.Platform.Core;
+using Greywick.Platform.Input;
 
 namespace Greywick.Platform.Hosting;
 
 /// <summary>Runs scenes with no window and no sound device, at a fixed frame time.</summary>
 public sealed class HeadlessHost : IDisposable
 {
-    public HeadlessHost(HostOptions options, Log? log = null, float frameTime = 1f / 60f)
+    public HeadlessHost(HostOptions options, EngineServices? services = null, float frameTime = 1f / 60f)
     {
         FrameTime = frameTime;
         options.ResetSharedState?.Invoke();
-        Engine = new Engine(options.Scenes, log ?? new Log(), options.Seed);
+        Engine = new Engine(options.Scenes, services ?? EngineServices.ForScratch(), options.Seed);
+        Engine.InputSource = Input;
         options.Configure?.Invoke(Engine);
         Engine.Scenes.LoadImmediately(options.StartScene);
     }
 
     public Engine Engine { get; }
+
+    /// <summary>The scripted keys, mouse, gamepad and touches this host feeds its engine.</summary>
+    public ScriptedInput Input { get; } = new();
     public float FrameTime { get; set; }
     public Scene Scene => Engine.Scenes.Current!;
 

@@ -1,5 +1,6 @@
 using Greywick.Platform.App;
 using Greywick.Platform.Core;
+using Greywick.Platform.Input.Raylib;
 using Raylib_cs;
 
 namespace Greywick.Platform.Hosting;
@@ -15,13 +16,14 @@ public sealed class WindowHost : IDisposable
     private IFrameRenderer? _renderer;
     private bool _opened;
     private string? _captureTo;
+    private bool _firstFrameDrawn;
 
-    public WindowHost(HostOptions options, WindowOptions window, Log log, Func<Engine, IFrameRenderer>? createRenderer = null)
+    public WindowHost(HostOptions options, WindowOptions window, EngineServices services, Func<Engine, IFrameRenderer>? createRenderer = null)
     {
         _window = window;
         _createRenderer = createRenderer ?? (_ => new PlaceholderRenderer());
         options.ResetSharedState?.Invoke();
-        Engine = new Engine(options.Scenes, log, options.Seed);
+        Engine = new Engine(options.Scenes, services, options.Seed);
         Options = options;
     }
 
@@ -58,6 +60,7 @@ public sealed class WindowHost : IDisposable
         _opened = true;
         Raylib.SetExitKey(KeyboardKey.Null);
         if (_window.Fullscreen) Raylib.ToggleFullscreen();
+        Engine.InputSource = new RaylibInputSource();
         _renderer = _createRenderer(Engine);
         Engine.Draw = DrawFrame;
         Options.Configure?.Invoke(Engine);
@@ -70,9 +73,10 @@ public sealed class WindowHost : IDisposable
     {
         if (!_opened && !Open()) return;
         var frames = 0;
-        while (!Raylib.WindowShouldClose() && !QuitRequested)
+        while (!Raylib.WindowShouldClose() && !QuitRequested && !Engine.App.QuitRequested)
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleFullscreen();
+            ApplyFrameRate();
             frames++;
             var last = (_window.Frames > 0 && frames >= _window.Frames)
                        || (_window.Seconds > 0 && Engine.Time.TimeSinceStart >= _window.Seconds);
@@ -96,12 +100,34 @@ public sealed class WindowHost : IDisposable
         }
     }
 
+    private int _appliedFrameRate = int.MinValue;
+    private bool? _appliedVSync;
+
+    private void ApplyFrameRate()
+    {
+        var app = Engine.App;
+        if (_appliedVSync != app.VSync)
+        {
+            _appliedVSync = app.VSync;
+            if (app.VSync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        }
+        if (_appliedFrameRate == app.TargetFrameRate) return;
+        _appliedFrameRate = app.TargetFrameRate;
+        Raylib.SetTargetFPS(Math.Max(app.TargetFrameRate, 0));
+    }
+
     private void DrawFrame()
     {
         Raylib.BeginDrawing();
         _renderer?.Render(Engine, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         if (_captureTo != null) SaveScreenshot(_captureTo);
         Raylib.EndDrawing();
+        if (!_firstFrameDrawn)
+        {
+            _firstFrameDrawn = true;
+            Engine.Log.Info($"first frame drawn {ProcessStats.MillisecondsSinceProcessStart():F0} ms after start");
+        }
     }
 
     /// <summary>Saves what has been drawn so far in this frame as PNG.</summary>

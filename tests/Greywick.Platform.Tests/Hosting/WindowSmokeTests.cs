@@ -1,4 +1,3 @@
-using Greywick.Platform.App;
 using Greywick.Platform.Core;
 using Greywick.Platform.Hosting;
 
@@ -12,7 +11,7 @@ public class WindowSmokeTests
     {
         var path = Path.Combine(Path.GetTempPath(), $"greywick-smoke-{Guid.NewGuid():N}.png");
         var options = new HostOptions { Scenes = [new SceneDefinition("Smoke", s => s.CreateObject("thing"))], StartScene = "Smoke" };
-        using (var host = new WindowHost(options, new WindowOptions { Hidden = true, Width = 320, Height = 180 }, new Log()))
+        using (var host = new WindowHost(options, new WindowOptions { Hidden = true, Width = 320, Height = 180 }, EngineServices.ForScratch()))
         {
             Assert.True(host.Open());
             host.RunFrames(30, path);

@@ -1,0 +1,70 @@
+using System.Diagnostics;
+using Greywick.Platform.Core;
+using Greywick.Platform.Hosting;
+using Greywick.Platform.Input;
+using Greywick.scenes;
+using Greywick.state;
+
+namespace Greywick.Bench;
+
+/// <summary>Headless frames per second of a level with the player walking a fixed route.</summary>
+internal static class LogicBench
+{
+    private const int WarmupFrames = 120;
+    private const int MeasuredFrames = 1800;
+    private const int Runs = 5;
+
+    public static void Run(BenchReport report)
+    {
+        foreach (var level in new[] { GameScenes.School01, GameScenes.School02 })
+        {
+            var perFrameUs = new List<double>();
+            var allocations = new List<double>();
+            FrameTimings? timings = null;
+            for (var run = 0; run < Runs; run++)
+            {
+                using var host = NewHost(level);
+                WalkRoute(host, WarmupFrames);
+                host.Engine.Timings.Reset();
+                GC.Collect();
+                var allocated = GC.GetAllocatedBytesForCurrentThread();
+                var sw = Stopwatch.StartNew();
+                WalkRoute(host, MeasuredFrames);
+                sw.Stop();
+                allocations.Add((GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)MeasuredFrames);
+                perFrameUs.Add(sw.Elapsed.TotalMilliseconds * 1000.0 / MeasuredFrames);
+                timings = host.Engine.Timings;
+            }
+            var us = Stats.Median(perFrameUs);
+            report.Add("logic", $"{level} frames/s (median of {Runs})", 1e6 / us, "fps");
+            report.Add("logic", $"{level} per frame", us, "µs");
+            report.Add("memory", $"{level} managed allocation per frame", Stats.Median(allocations), "bytes");
+            foreach (var phase in new[] { FrameTimings.Phase.Physics, FrameTimings.Phase.Update, FrameTimings.Phase.LateUpdate, FrameTimings.Phase.Modules })
+                report.Add("logic", $"{level} {phase}", timings!.MeanMilliseconds(phase) * 1000.0, "µs");
+        }
+    }
+
+    public static HeadlessHost NewHost(string level) => new(new HostOptions
+    {
+        Scenes = GameScenes.All,
+        StartScene = level,
+        Seed = 7,
+        ResetSharedState = SharedState.ResetToApplicationStart,
+    });
+
+    /// <summary>Walks forward, turning a little now and then, running in bursts.</summary>
+    public static void WalkRoute(HeadlessHost host, int frames)
+    {
+        var input = host.Input;
+        input.Hold(Key.W);
+        for (var i = 0; i < frames; i++)
+        {
+            var phase = (host.Engine.Time.FrameCount / 90) % 4;
+            input.MoveMouse(phase == 1 ? 6 : phase == 3 ? -6 : 0, 0);
+            if (phase == 2) input.Hold(Key.LeftShift);
+            else input.Release(Key.LeftShift);
+            host.Step();
+        }
+        input.Release(Key.W);
+    }
+}

@@ -1,0 +1,25 @@
+using Greywick.Platform.App;
+using Greywick.Platform.Input;
+using Greywick.Platform.Storage;
+using InputService = Greywick.Platform.Input.Input;
+
+namespace Greywick.Platform.Core;
+
+/// <summary>The outside services an engine is given by its host.</summary>
+public sealed record EngineServices(Log Log, SettingsStore Settings, AppServices App, InputService Input)
+{
+    /// <summary>The services of a player's run: settings and bindings in the config directory.</summary>
+    public static EngineServices ForPlayer(Log log, string configDirectory, bool isDevelopment) =>
+        new(log,
+            new SettingsStore(configDirectory, log),
+            AppServices.ForDesktop(log, isDevelopment),
+            new InputService(InputBindings.Load(configDirectory, log.Warn), log.Warn));
+
+    /// <summary>Services for a run in a throw-away settings directory (tests, benchmarks) with default bindings.</summary>
+    public static EngineServices ForScratch(Log? log = null, bool isDevelopment = false)
+    {
+        log ??= new Log();
+        var dir = Path.Combine(Path.GetTempPath(), "greywick-" + Guid.NewGuid().ToString("N"));
+        return new EngineServices(log, new SettingsStore(dir, log), AppServices.ForDesktop(log, isDevelopment), new InputService(null, log.Warn));
+    }
+}

@@ -1,0 +1,125 @@
+using System.Numerics;
+
+namespace Greywick.Platform.Input;
+
+/// <summary>
+/// The input of one host, as game code reads it. Each frame the host calls <see cref="BeginFrame"/>, which
+/// polls the source into a fresh frame and keeps the previous one, so presses and releases are the
+/// differences between the two. Screen positions are y-up pixels, (0, 0) at the bottom-left.
+/// </summary>
+public sealed class Input
+{
+    private readonly Action<string> _log;
+    private readonly HashSet<string> _reportedAxes = new(StringComparer.Ordinal);
+    private readonly List<Touch> _touches = new(16);
+    private InputFrame _current = new();
+    private InputFrame _previous = new();
+
+    public Input(InputBindings? bindings = null, Action<string>? log = null)
+    {
+        Bindings = bindings ?? InputBindings.CreateDefault();
+        _log = log ?? (_ => { });
+    }
+
+    public InputBindings Bindings { get; set; }
+
+    /// <summary>The raw state of the current frame.</summary>
+    public InputFrame Frame => _current;
+
+    public Vector2 MousePosition => _current.MousePosition;
+
+    /// <summary>Mouse movement since the previous frame in pixels, y positive upward.</summary>
+    public Vector2 MouseDelta => _current.MouseDelta;
+
+    public float MouseWheel => _current.MouseWheel;
+
+    public bool IsGamepadConnected => _current.GamepadConnected;
+
+    public int ScreenWidth => _current.ScreenWidth;
+    public int ScreenHeight => _current.ScreenHeight;
+
+    public int TouchCount => _touches.Count;
+
+    public void BeginFrame(IInputSource source)
+    {
+        (_previous, _current) = (_current, _previous);
+        _current.Clear();
+        source.Poll(_current);
+        TrackTouches();
+    }
+
+    /// <summary>True while the key is down.</summary>
+    public bool GetKey(Key key) => _current.IsKeyDown(key);
+
+    /// <summary>True in the frame the key went down, even when it also came back up within that frame.</summary>
+    public bool GetKeyDown(Key key) =>
+        (_current.IsKeyDown(key) && !_previous.IsKeyDown(key)) || _current.WasKeyPressed(key);
+
+    /// <summary>True in the frame the key came up, including a press and release within that frame.</summary>
+    public bool GetKeyUp(Key key) =>
+        !_current.IsKeyDown(key) && (_previous.IsKeyDown(key) || _current.WasKeyPressed(key));
+
+    /// <summary>Mouse button by number: 0 left, 1 right, 2 middle; any other number reads as up.</summary>
+    public bool GetMouseButton(int button) => GetMouseButton((MouseButton)button);
+    public bool GetMouseButtonDown(int button) => GetMouseButtonDown((MouseButton)button);
+    public bool GetMouseButtonUp(int button) => GetMouseButtonUp((MouseButton)button);
+
+    public bool GetMouseButton(MouseButton button) => _current.IsMouseButtonDown(button);
+    public bool GetMouseButtonDown(MouseButton button) => _current.IsMouseButtonDown(button) && !_previous.IsMouseButtonDown(button);
+    public bool GetMouseButtonUp(MouseButton button) => !_current.IsMouseButtonDown(button) && _previous.IsMouseButtonDown(button);
+
+    /// <summary>Button 0–9 of the first gamepad (numbering in docs/controls.md); any other number reads as up.</summary>
+    public bool GetButton(int number) => _current.IsGamepadButtonDown(number);
+    public bool GetButtonDown(int number) => _current.IsGamepadButtonDown(number) && !_previous.IsGamepadButtonDown(number);
+    public bool GetButtonUp(int number) => !_current.IsGamepadButtonDown(number) && _previous.IsGamepadButtonDown(number);
+
+    /// <summary>
+    /// The named axis this frame: in [-1, 1] and 0 at rest, except the mouse axes, which are the frame's
+    /// movement times their scale. An unknown name is logged once and reads as 0.
+    /// </summary>
+    public float GetAxis(string name)
+    {
+        if (Bindings.TryGet(name, out var binding)) return binding.Evaluate(_current);
+        if (_reportedAxes.Add(name)) _log($"input: there is no axis named \"{name}\"; it reads as 0");
+        return 0f;
+    }
+
+    /// <summary>The same value as <see cref="GetAxis"/>: no axis is smoothed, so keys jump straight to ±1.</summary>
+    public float GetAxisRaw(string name) => GetAxis(name);
+
+    public Touch GetTouch(int index)
+    {
+        if ((uint)index >= (uint)_touches.Count)
+            throw new ArgumentOutOfRangeException(nameof(index), index, $"there are {_touches.Count} touches this frame");
+        return _touches[index];
+    }
+
+    /// <summary>
+    /// Gives each finger its phase by comparing this frame's contacts with the previous frame's: new fingers
+    /// began, known ones moved or stood still, and fingers that are gone ended (or were canceled).
+    /// </summary>
+    private void TrackTouches()
+    {
+        _touches.Clear();
+        for (var i = 0; i < _current.TouchCount; i++)
+        {
+            var contact = _current.GetTouch(i);
+            if (!_previous.TryGetTouch(contact.FingerId, out var before))
+            {
+                _touches.Add(new Touch(contact.FingerId, TouchPhase.Began, contact.Position, Vector2.Zero));
+                continue;
+            }
+            var delta = contact.Position - before.Position;
+            var phase = delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved;
+            _touches.Add(new Touch(contact.FingerId, phase, contact.Position, delta));
+        }
+
+        var lostPhase = _current.TouchesCanceled ? TouchPhase.Canceled : TouchPhase.Ended;
+        for (var i = 0; i < _previous.TouchCount; i++)
+        {
+            var before = _previous.GetTouch(i);
+            if (!_current.TryGetTouch(before.FingerId, out _))
+                _touches.Add(new Touch(before.FingerId, lostPhase, before.Position, Vector2.Zero));
+        }
+    }
+}

@@ -1,0 +1,608 @@
+using System.Numerics;
+using Greywick.Platform.App;
+using Greywick.Platform.Core;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Greywick.Platform.Physics;
+
+/// <summary>
+/// The physics of one engine: colliders, rigid bodies and character controllers in a Jitter world stepped at
+/// 50 Hz on the frame thread, the layer collision matrix, ignored pairs, ray and sphere queries and trigger
+/// enters. Static colliders and kinematic bodies follow their transforms; dynamic bodies drive theirs.
+/// </summary>
+public sealed class PhysicsWorld : IEngineModule
+{
+    private const float PoseEpsilon = 1e-6f;
+
+    private readonly Log _log;
+    private readonly World _world = new();
+    private readonly List<Collider> _solids = new();
+    private readonly List<Collider> _triggers = new();
+    private readonly List<Rigidbody> _rigidbodies = new();
+    private readonly List<CharacterController> _controllers = new();
+    private readonly Dictionary<RigidBodyShape, Collider> _owners = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<long> _ignoredPairs = new();
+    private readonly int[] _layerCollisions = Enumerable.Repeat(~0, 32).ToArray();
+    private readonly List<IDynamicTreeProxy> _candidates = new();
+    private readonly List<Collider> _rebuilds = new();
+    private readonly List<(Collider trigger, Collider other)> _enters = new();
+    private readonly DynamicTree.RayCastFilterPre _rayPre;
+    private readonly DynamicTree.RayCastFilterPost _rayPost;
+    private readonly DynamicTree.FindNearestFilterPre _spherePre;
+    private readonly DynamicTree.SweepCastFilterPre _sweepPre;
+    private HashSet<Collider> _scratch = new();
+    private int _queryMask;
+    private CharacterController? _mover;
+    private int _nextId;
+
+    public PhysicsWorld(Log log)
+    {
+        _log = log;
+        _world.BroadPhaseFilter = new PairFilter(this);
+        _rayPre = proxy => Owner(proxy) is { } c && Layers.Contains(_queryMask, c.GameObject.Layer);
+        _rayPost = result => result.Lambda > 1e-5f;
+        _spherePre = proxy => Owner(proxy) is { } c && Layers.Contains(_queryMask, c.GameObject.Layer);
+        _sweepPre = proxy => Owner(proxy) is { } c && _mover != null && _mover.Blocks(c);
+    }
+
+    public Vector3 Gravity
+    {
+        get => _world.Gravity;
+        set => _world.Gravity = value;
+    }
+
+    /// <summary>Every collider taking part now (solid ones and trigger volumes), for the debug view.</summary>
+    public IEnumerable<Collider> Colliders => _solids.Concat(_triggers);
+
+    /// <summary>
+    /// The first solid collider along the ray within <paramref name="maxDistance"/> (unlimited by default) on a layer
+    /// of <paramref name="layerMask"/>. Trigger volumes are never hit, nor a collider that contains the origin.
+    /// </summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = Layers.DefaultRaycastMask)
+    {
+        hit = default;
+        if (!IsFinite(origin) || !IsFinite(direction) || direction.LengthSquared() < 1e-12f)
+        {
+            _log.Warn($"ray cast from {origin} along {direction}: no usable direction, nothing hit");
+            return false;
+        }
+        if (float.IsNaN(maxDistance) || maxDistance <= 0f) return false;
+        SyncTransforms();
+        var dir = Vector3.Normalize(direction);
+        _queryMask = layerMask;
+        var max = float.IsPositiveInfinity(maxDistance) ? float.MaxValue : maxDistance;
+        if (!_world.DynamicTree.RayCast(origin, dir, max, _rayPre, _rayPost, out var proxy, out var normal, out var lambda)) return false;
+        var collider = Owner(proxy);
+        if (collider == null) return false;
+        hit = new RaycastHit(collider, origin + dir * lambda, normal, lambda);
+        return true;
+    }
+
+    public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = Layers.DefaultRaycastMask) =>
+        Raycast(ray.Origin, ray.Direction, out hit, maxDistance, layerMask);
+
+    /// <summary>Whether any solid collider on a layer of the mask overlaps the sphere (touching counts).</summary>
+    public bool CheckSphere(Vector3 center, float radius, int layerMask = Layers.DefaultRaycastMask)
+    {
+        if (!IsFinite(center) || !float.IsFinite(radius) || radius <= 0f)
+        {
+            _log.Warn($"sphere check at {center} with radius {radius}: not a usable sphere, nothing found");
+            return false;
+        }
+        SyncTransforms();
+        _queryMask = layerMask;
+        var position = (JVector)center;
+        return _world.DynamicTree.FindNearestSphere(radius, position, 0f, _spherePre, null, out _, out _, out _, out _, out _);
+    }
+
+    /// <summary>Stops (or restores) all collisions and trigger reports between these two colliders.</summary>
+    public void IgnoreCollision(Collider a, Collider b, bool ignore = true)
+    {
+        if (a == b) return;
+        if (a.Id == 0) a.Id = ++_nextId;
+        if (b.Id == 0) b.Id = ++_nextId;
+        var key = PairKey(a, b);
+        if (ignore ? !_ignoredPairs.Add(key) : !_ignoredPairs.Remove(key)) return;
+        ResetContacts(a);
+        ResetContacts(b);
+    }
+
+    public bool GetIgnoreCollision(Collider a, Collider b) => a.Id != 0 && b.Id != 0 && _ignoredPairs.Contains(PairKey(a, b));
+
+    /// <summary>Sets whether colliders on layer <paramref name="a"/> collide with (and trigger) those on layer <paramref name="b"/>.</summary>
+    public void SetLayerCollision(int a, int b, bool collide)
+    {
+        if (a is < 0 or > 31 || b is < 0 or > 31)
+        {
+            _log.Warn($"layer collision {a}/{b}: layers are 0 to 31, ignored");
+            return;
+        }
+        if (collide)
+        {
+            _layerCollisions[a] |= 1 << b;
+            _layerCollisions[b] |= 1 << a;
+        }
+        else
+        {
+            _layerCollisions[a] &= ~(1 << b);
+            _layerCollisions[b] &= ~(1 << a);
+        }
+        foreach (var c in _solids) ResetContacts(c);
+    }
+
+    public bool GetLayerCollision(int a, int b) => a is >= 0 and <= 31 && b is >= 0 and <= 31 && (_layerCollisions[a] & (1 << b)) != 0;
+
+    /// <summary>One 50 Hz step: follow transforms, simulate, write dynamic bodies back, report trigger enters.</summary>
+    public void FixedStep(float dt)
+    {
+        SyncTransforms();
+        if (_rigidbodies.Count > 0)
+        {
+            _world.Step(dt, false);
+            WriteBackBodies();
+        }
+        UpdateTriggers();
+    }
+
+    /// <summary>After every LateUpdate: controllers standing on something that moved this frame move with it.</summary>
+    public void AfterLateUpdate()
+    {
+        foreach (var cc in _controllers) cc.RideGround();
+    }
+
+    public void Dispose()
+    {
+        if (!_world.IsDisposed) _world.Dispose();
+    }
+
+    internal void Register(Collider c)
+    {
+        if (c.World == this) return;
+        c.World = this;
+        if (c.Id == 0) c.Id = ++_nextId;
+        c.GameObject.LayerChanged += OnLayerChanged;
+        if (c is CharacterController cc) _controllers.Add(cc);
+        Attach(c);
+    }
+
+    internal void Unregister(Collider c)
+    {
+        if (c.World != this) return;
+        Detach(c);
+        c.GameObject.LayerChanged -= OnLayerChanged;
+        if (c is CharacterController cc) _controllers.Remove(cc);
+        c.World = null;
+    }
+
+    /// <summary>A destroyed collider leaves the ignored pairs.</summary>
+    internal void Forget(Collider c)
+    {
+        if (c.Id == 0) return;
+        _ignoredPairs.RemoveWhere(key => (int)(key >> 32) == c.Id || (int)key == c.Id);
+    }
+
+    internal void Rebuild(Collider c)
+    {
+        if (c.World != this) return;
+        Detach(c);
+        if (c.IsActiveAndEnabled) Attach(c);
+    }
+
+    internal void Register(Rigidbody rb)
+    {
+        if (rb.World == this) return;
+        rb.World = this;
+        var t = rb.Transform;
+        var body = _world.CreateRigidBody();
+        body.Position = t.Position;
+        body.Orientation = t.WorldRotation;
+        body.Tag = rb;
+        rb.Body = body;
+        rb.ApplySettings(body);
+        rb.SyncedVersion = t.Version;
+        _rigidbodies.Add(rb);
+        foreach (var c in _solids.Concat(_triggers).ToArray())
+            if (c.AttachedRigidbody != rb && c.Transform.IsChildOf(t) && FindRigidbody(c) == rb) Rebuild(c);
+    }
+
+    internal void Unregister(Rigidbody rb)
+    {
+        if (rb.World != this || rb.Body == null) return;
+        var attached = _solids.Concat(_triggers).Where(c => c.AttachedRigidbody == rb).ToArray();
+        foreach (var c in attached) Detach(c);
+        WakeContacts(rb.Body);
+        _world.Remove(rb.Body);
+        _rigidbodies.Remove(rb);
+        rb.Body = null;
+        rb.World = null;
+        foreach (var c in attached)
+            if (c.IsActiveAndEnabled) Attach(c);
+    }
+
+    internal void OnKinematicChanged(Rigidbody rb)
+    {
+        var body = rb.Body;
+        if (body == null) return;
+        if (rb.IsKinematic)
+        {
+            body.MotionType = MotionType.Kinematic;
+            body.Velocity = JVector.Zero;
+            body.AngularVelocity = JVector.Zero;
+            return;
+        }
+        var t = rb.Transform;
+        body.Position = t.Position;
+        body.Orientation = t.WorldRotation;
+        rb.SyncedVersion = t.Version;
+        body.MotionType = MotionType.Dynamic;
+        body.SetMassInertia(rb.Mass);
+        body.SetActivationState(true);
+    }
+
+    /// <summary>Brings every static collider and kinematic body to where its transform is now.</summary>
+    internal void SyncTransforms()
+    {
+        foreach (var rb in _rigidbodies)
+        {
+            var t = rb.Transform;
+            if (t.Version == rb.SyncedVersion || rb.Body == null) continue;
+            var position = t.Position;
+            var rotation = t.WorldRotation;
+            var body = rb.Body;
+            if (Moved(body.Position, body.Orientation, position, rotation))
+            {
+                body.Position = position;
+                body.Orientation = rotation;
+            }
+            rb.SyncedVersion = t.Version;
+        }
+        foreach (var c in _solids)
+        {
+            var t = c.Transform;
+            if (t.Version == c.SyncedVersion) continue;
+            c.SyncedVersion = t.Version;
+            var scale = t.LossyScale;
+            if (c.OwnBody != null)
+            {
+                if (scale != c.SyncedScale) ReplaceShape(c, scale);
+                var position = c.WorldCenter;
+                var rotation = t.WorldRotation;
+                var body = c.OwnBody;
+                if (!Moved(body.Position, body.Orientation, position, rotation)) continue;
+                CarryRestingBodies(body, position, rotation);
+                body.Position = position;
+                body.Orientation = rotation;
+            }
+            else if (c.AttachedRigidbody != null)
+            {
+                RelativePose(c, c.AttachedRigidbody, out var offset, out var relative);
+                if (scale != c.SyncedScale || Moved(c.SyncedOffset, c.SyncedRotation, offset, relative)) _rebuilds.Add(c);
+            }
+        }
+        if (_rebuilds.Count == 0) return;
+        foreach (var c in _rebuilds) Rebuild(c);
+        _rebuilds.Clear();
+    }
+
+    /// <summary>Sweeps a controller's upright capsule; the normal returned points from the obstacle to the mover.</summary>
+    internal bool SweepCapsule(CharacterController mover, Vector3 center, float radius, float halfLength, Vector3 direction,
+        float distance, out Collider? hitCollider, out Vector3 normal, out float travelled)
+    {
+        hitCollider = null;
+        normal = Vector3.Zero;
+        travelled = distance;
+        if (distance <= 0f) return false;
+        _mover = mover;
+        var orientation = JQuaternion.Identity;
+        var position = (JVector)center;
+        var dir = (JVector)direction;
+        var hit = _world.DynamicTree.SweepCastCapsule(radius, halfLength, orientation, position, dir, distance, _sweepPre, null,
+            out var proxy, out _, out _, out var sweepNormal, out var lambda);
+        _mover = null;
+        if (!hit) return false;
+        hitCollider = Owner(proxy);
+        normal = -(Vector3)sweepNormal;
+        travelled = lambda;
+        return true;
+    }
+
+    /// <summary>
+    /// Pushes a controller's capsule out of the solid colliders it overlaps or nearly touches, to a gap of
+    /// <paramref name="skin"/>; returns whether it moved.
+    /// </summary>
+    internal bool Depenetrate(CharacterController mover, ref Vector3 center, float radius, float halfLength, float skin)
+    {
+        var moved = false;
+        var capsule = SupportPrimitives.CreateCapsule(radius, halfLength);
+        var identity = JQuaternion.Identity;
+        for (var iteration = 0; iteration < 4; iteration++)
+        {
+            var extent = new Vector3(radius + skin, radius + halfLength + skin, radius + skin);
+            var box = new JBoundingBox(center - extent, center + extent);
+            _candidates.Clear();
+            _world.DynamicTree.Query(_candidates, box);
+            var pushed = false;
+            foreach (var proxy in _candidates)
+            {
+                if (proxy is not RigidBodyShape shape || Owner(shape) is not { } other || !mover.Blocks(other)) continue;
+                var position = (JVector)center;
+                var body = shape.RigidBody;
+                var bodyOrientation = body.Orientation;
+                var bodyPosition = body.Position;
+                if (!NarrowPhase.Collision(capsule, shape, identity, bodyOrientation, position, bodyPosition,
+                        out _, out _, out var n, out var penetration) || penetration <= -skin * 0.5f) continue;
+                center -= (Vector3)n * (penetration + skin);
+                pushed = true;
+            }
+            if (!pushed) break;
+            moved = true;
+        }
+        return moved;
+    }
+
+    /// <summary>Keeps a controller's own body where its transform now is, for the queries that follow in this frame.</summary>
+    internal void SyncNow(Collider c)
+    {
+        if (c.OwnBody == null) return;
+        var t = c.Transform;
+        c.OwnBody.Position = c.WorldCenter;
+        c.OwnBody.Orientation = t.WorldRotation;
+        c.SyncedVersion = t.Version;
+    }
+
+    internal bool CanCollide(Collider a, Collider b) =>
+        (_layerCollisions[a.GameObject.Layer] & (1 << b.GameObject.Layer)) != 0 && !GetIgnoreCollision(a, b);
+
+    private void Attach(Collider c)
+    {
+        c.AttachedRigidbody = FindRigidbody(c);
+        var t = c.Transform;
+        var scale = t.LossyScale;
+        c.SyncedScale = scale;
+        c.SyncedVersion = t.Version;
+        if (c.IsTrigger)
+        {
+            c.Shape = c.CreateShape(scale);
+            c.Overlaps = new HashSet<Collider>();
+            _triggers.Add(c);
+            return;
+        }
+        if (c.AttachedRigidbody is { Body: { } rbBody } rb)
+        {
+            RelativePose(c, rb, out var offset, out var relative);
+            var inner = c.CreateShape(scale);
+            var shape = Moved(Vector3.Zero, Quaternion.Identity, offset, relative)
+                ? new TransformedShape(inner, offset, JMatrix.CreateFromQuaternion(relative))
+                : inner;
+            rbBody.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            rbBody.SetMassInertia(rb.Mass);
+            c.SyncedOffset = offset;
+            c.SyncedRotation = relative;
+            c.Shape = shape;
+            rb.Colliders.Add(c);
+        }
+        else
+        {
+            var body = _world.CreateRigidBody();
+            var shape = c.CreateShape(scale);
+            body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            body.Position = c.WorldCenter;
+            body.Orientation = t.WorldRotation;
+            body.MotionType = MotionType.Static;
+            body.Tag = c;
+            c.OwnBody = body;
+            c.Shape = shape;
+        }
+        _owners[c.Shape] = c;
+        _solids.Add(c);
+    }
+
+    private void Detach(Collider c)
+    {
+        if (c.Shape == null) return;
+        if (c.Overlaps != null)
+        {
+            _triggers.Remove(c);
+            c.Overlaps = null;
+        }
+        else
+        {
+            _owners.Remove(c.Shape);
+            _solids.Remove(c);
+            if (c.OwnBody != null)
+            {
+                WakeContacts(c.OwnBody);
+                _world.Remove(c.OwnBody);
+                c.OwnBody = null;
+            }
+            else if (c.AttachedRigidbody is { Body: { } rbBody } rb)
+            {
+                WakeContacts(rbBody);
+                rbBody.RemoveShape(c.Shape, MassInertiaUpdateMode.Preserve);
+                rbBody.SetMassInertia(rb.Mass);
+                rb.Colliders.Remove(c);
+            }
+            foreach (var trigger in _triggers) trigger.Overlaps?.Remove(c);
+        }
+        c.Shape = null;
+        c.AttachedRigidbody = null;
+    }
+
+    private void ReplaceShape(Collider c, Vector3 scale)
+    {
+        var body = c.OwnBody!;
+        _owners.Remove(c.Shape!);
+        body.RemoveShape(c.Shape!, MassInertiaUpdateMode.Preserve);
+        var shape = c.CreateShape(scale);
+        body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        c.Shape = shape;
+        c.SyncedScale = scale;
+        _owners[shape] = c;
+    }
+
+    private static Rigidbody? FindRigidbody(Collider c)
+    {
+        if (c is CharacterController) return null;
+        for (var t = c.Transform; t != null; t = t.Parent)
+            foreach (var component in t.GameObject.Components)
+                if (component is Rigidbody { Body: not null } rb) return rb;
+        return null;
+    }
+
+    private static void RelativePose(Collider c, Rigidbody rb, out Vector3 offset, out Quaternion rotation)
+    {
+        var rbTransform = rb.Transform;
+        var inverse = Quaternion.Inverse(rbTransform.WorldRotation);
+        offset = Vector3.Transform(c.WorldCenter - rbTransform.Position, inverse);
+        rotation = Quaternion.Normalize(inverse * c.Transform.WorldRotation);
+    }
+
+    /// <summary>Dynamic bodies lying on a collider that moves (an item in a drawer) move with it.</summary>
+    private static void CarryRestingBodies(RigidBody body, Vector3 newPosition, Quaternion newRotation)
+    {
+        if (body.Contacts.Count == 0) return;
+        var top = float.NegativeInfinity;
+        foreach (var shape in body.Shapes) top = MathF.Max(top, shape.WorldBoundingBox.Max.Y);
+        var oldPosition = (Vector3)body.Position;
+        var delta = Quaternion.Normalize(newRotation * Quaternion.Inverse(body.Orientation));
+        foreach (var arbiter in body.Contacts.ToArray())
+        {
+            var other = arbiter.Body1 == body ? arbiter.Body2 : arbiter.Body1;
+            if (other.MotionType != MotionType.Dynamic) continue;
+            var bottom = float.PositiveInfinity;
+            foreach (var shape in other.Shapes) bottom = MathF.Min(bottom, shape.WorldBoundingBox.Min.Y);
+            if (bottom < top - 0.05f) continue;
+            other.Position = newPosition + Vector3.Transform((Vector3)other.Position - oldPosition, delta);
+            other.Orientation = Quaternion.Normalize(delta * other.Orientation);
+        }
+    }
+
+    private void WriteBackBodies()
+    {
+        foreach (var rb in _rigidbodies)
+        {
+            var body = rb.Body;
+            if (body == null || rb.IsKinematic || !body.IsActive) continue;
+            var t = rb.Transform;
+            t.Position = body.Position;
+            t.WorldRotation = body.Orientation;
+            rb.SyncedVersion = t.Version;
+        }
+    }
+
+    private void UpdateTriggers()
+    {
+        _enters.Clear();
+        foreach (var trigger in _triggers)
+        {
+            var t = trigger.Transform;
+            var scale = t.LossyScale;
+            if (scale != trigger.SyncedScale)
+            {
+                trigger.Shape = trigger.CreateShape(scale);
+                trigger.SyncedScale = scale;
+            }
+            var shape = trigger.Shape!;
+            var position = (JVector)trigger.WorldCenter;
+            var rotation = (JQuaternion)t.WorldRotation;
+            shape.CalculateBoundingBox(rotation, position, out var box);
+            _candidates.Clear();
+            _world.DynamicTree.Query(_candidates, box);
+            foreach (var proxy in _candidates)
+            {
+                if (proxy is not RigidBodyShape other || Owner(other) is not { } collider || !TriggerSees(trigger, collider)) continue;
+                var body = other.RigidBody;
+                var bodyOrientation = body.Orientation;
+                var bodyPosition = body.Position;
+                if (NarrowPhase.Overlap(shape, other, rotation, bodyOrientation, position, bodyPosition)) _scratch.Add(collider);
+            }
+            var previous = trigger.Overlaps!;
+            foreach (var collider in _scratch)
+                if (!previous.Contains(collider)) _enters.Add((trigger, collider));
+            previous.Clear();
+            trigger.Overlaps = _scratch;
+            _scratch = previous;
+        }
+        foreach (var (trigger, other) in _enters)
+        {
+            if (trigger.World != this || other.World != this) continue;
+            foreach (var component in trigger.GameObject.Components.ToArray())
+            {
+                if (component is not Behaviour { IsDestroyed: false } b) continue;
+                try
+                {
+                    b.OnTriggerEnter(other);
+                }
+                catch (Exception e)
+                {
+                    _log.Error($"OnTriggerEnter of {b.GetType().Name} on '{b.Name}' failed: {e}");
+                }
+            }
+        }
+    }
+
+    private bool TriggerSees(Collider trigger, Collider other)
+    {
+        if (other.GameObject == trigger.GameObject) return false;
+        if (trigger.AttachedRigidbody != null && other.AttachedRigidbody == trigger.AttachedRigidbody) return false;
+        if (!trigger.IsMover && !other.IsMover) return false;
+        return CanCollide(trigger, other);
+    }
+
+    private void OnLayerChanged(GameObject go)
+    {
+        foreach (var component in go.Components)
+            if (component is Collider { Shape: not null } c && c.World == this) ResetContacts(c);
+    }
+
+    private static void ResetContacts(Collider c)
+    {
+        var body = c.OwnBody ?? c.AttachedRigidbody?.Body;
+        if (body == null) return;
+        WakeContacts(body);
+        body.ClearContactCache();
+        body.SetActivationState(true);
+    }
+
+    private static void WakeContacts(RigidBody body)
+    {
+        foreach (var arbiter in body.Contacts.ToArray())
+        {
+            var other = arbiter.Body1 == body ? arbiter.Body2 : arbiter.Body1;
+            if (other.MotionType != MotionType.Dynamic) continue;
+            other.SetActivationState(true);
+            other.ClearContactCache();
+        }
+    }
+
+    private Collider? Owner(IDynamicTreeProxy? proxy) => proxy is RigidBodyShape s && _owners.TryGetValue(s, out var c) ? c : null;
+
+    private static long PairKey(Collider a, Collider b)
+    {
+        var (lo, hi) = a.Id < b.Id ? (a.Id, b.Id) : (b.Id, a.Id);
+        return ((long)hi << 32) | (uint)lo;
+    }
+
+    private static bool Moved(Vector3 a, Quaternion ra, Vector3 b, Quaternion rb) =>
+        Vector3.DistanceSquared(a, b) > PoseEpsilon * PoseEpsilon || MathF.Abs(Quaternion.Dot(ra, rb)) < 1f - PoseEpsilon;
+
+    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+
+    /// <summary>Lets two shapes touch only when their layers collide, they are not an ignored pair and one of them can move.</summary>
+    private sealed class PairFilter(PhysicsWorld world) : IBroadPhaseFilter
+    {
+        public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+        {
+            if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b) return true;
+            if (a.RigidBody.MotionType != MotionType.Dynamic && b.RigidBody.MotionType != MotionType.Dynamic) return false;
+            var ca = world.Owner(a);
+            var cb = world.Owner(b);
+            return ca == null || cb == null || world.CanCollide(ca, cb);
+        }
+    }
+}

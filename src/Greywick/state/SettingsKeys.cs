@@ -1,0 +1,33 @@
+namespace Greywick.state;
+
+/// <summary>The keys of the persistent settings store and their values when absent.</summary>
+public static class SettingsKeys
+{
+    /// <summary>int, 1 = gamepad mode; absent = off. Written when a game is started from the main menu.</summary>
+    public const string UsingGamepad = "usingGamepad";
+
+    /// <summary>int; written when the pause menu is left.</summary>
+    public const string Opacity = "opacity";
+    public const int OpacityDefault = 4;
+
+    /// <summary>int; written when the pause menu is left.</summary>
+    public const string Sensitivity = "sensitivity";
+    public const int SensitivityDefault = 8;
+
+    /// <summary>string language code; absent = detected from the device language. Saved at once on every change.</summary>
+    public const string Lang = "Lang";
+
+    /// <summary>int language index; written when a game is started from the main menu.</summary>
+    public const string CurrentLanguage = "currentLanguage";
+
+    /// <summary>string language code of the dictionary; absent = its first language.</summary>
+    public const string DictionaryLanguage = "SLanguageL";
+
+    /// <summary>int quality index; written when a game is started from the main menu.</summary>
+    public const string Graphics = "graphics";
+    public const int GraphicsDefault = 2;
+
+    /// <summary>int 0..3; written when a game is started from the main menu.</summary>
+    public const string Difficulty = "difficulty";
+    public const int DifficultyDefault = 2;
+}
