@@ -36,6 +36,7 @@ public sealed class PhysicsWorld : IEngineModule
     private readonly DynamicTree.SweepCastFilterPre _sweepPre;
     private HashSet<Collider> _scratch = new();
     private int _queryMask;
+    private Predicate<Collider>? _queryAccept;
     private CharacterController? _mover;
     private int _nextId;
 
@@ -43,7 +44,7 @@ public sealed class PhysicsWorld : IEngineModule
     {
         _log = log;
         _world.BroadPhaseFilter = new PairFilter(this);
-        _rayPre = proxy => Owner(proxy) is { } c && Layers.Contains(_queryMask, c.GameObject.Layer);
+        _rayPre = proxy => Owner(proxy) is { } c && Layers.Contains(_queryMask, c.GameObject.Layer) && (_queryAccept == null || _queryAccept(c));
         _rayPost = result => result.Lambda > 1e-5f;
         _spherePre = proxy => Owner(proxy) is { } c && Layers.Contains(_queryMask, c.GameObject.Layer);
         _sweepPre = proxy => Owner(proxy) is { } c && _mover != null && _mover.Blocks(c);
@@ -85,6 +86,20 @@ public sealed class PhysicsWorld : IEngineModule
 
     public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = Layers.DefaultRaycastMask) =>
         Raycast(ray.Origin, ray.Direction, out hit, maxDistance, layerMask);
+
+    /// <summary>Whether a ray meets a solid collider that <paramref name="accept"/> lets block it.</summary>
+    internal bool RaycastWhere(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, Predicate<Collider> accept)
+    {
+        _queryAccept = accept;
+        try
+        {
+            return Raycast(origin, direction, out _, maxDistance, layerMask);
+        }
+        finally
+        {
+            _queryAccept = null;
+        }
+    }
 
     /// <summary>Whether any solid collider on a layer of the mask overlaps the sphere (touching counts).</summary>
     public bool CheckSphere(Vector3 center, float radius, int layerMask = Layers.DefaultRaycastMask)

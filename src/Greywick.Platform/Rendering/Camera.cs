@@ -1,0 +1,88 @@
+using System.Numerics;
+using Greywick.Platform.Core;
+using Greywick.Platform.Physics;
+
+namespace Greywick.Platform.Rendering;
+
+/// <summary>
+/// A view into the scene from its object's position along its forward axis. The window host keeps
+/// <see cref="PixelWidth"/> and <see cref="PixelHeight"/> at the window's size; headless they stay at 1280 × 720,
+/// so aiming and visibility give the same answers in both.
+/// </summary>
+public sealed class Camera : Behaviour
+{
+    public const string MainCameraTag = "MainCamera";
+
+    /// <summary>Vertical field of view in degrees.</summary>
+    public float FieldOfView { get; set; } = 60f;
+
+    public float NearClip { get; set; } = 0.05f;
+    public float FarClip { get; set; } = 500f;
+
+    /// <summary>Layers whose renderers this camera draws.</summary>
+    public int CullingMask { get; set; } = Layers.AllMask;
+
+    /// <summary>Cameras draw in rising order of depth; a later one draws over an earlier one.</summary>
+    public int Depth { get; set; }
+
+    public int PixelWidth { get; set; } = 1280;
+    public int PixelHeight { get; set; } = 720;
+
+    public float Aspect => PixelHeight > 0 && PixelWidth > 0 ? (float)PixelWidth / PixelHeight : 16f / 9f;
+
+    /// <summary>The enabled camera tagged "MainCamera" of the scene, else its first enabled camera.</summary>
+    public static Camera? FindMain(Scene scene)
+    {
+        Camera? first = null;
+        foreach (var camera in scene.FindObjectsOfType<Camera>())
+        {
+            if (!camera.IsActiveAndEnabled) continue;
+            if (camera.CompareTag(MainCameraTag)) return camera;
+            first ??= camera;
+        }
+        return first;
+    }
+
+    /// <summary>The ray from the camera through a screen point in pixels (origin at the bottom left, y up).</summary>
+    public Ray ScreenPointToRay(Vector2 screenPoint)
+    {
+        var viewport = new Vector2(screenPoint.X / Math.Max(PixelWidth, 1), screenPoint.Y / Math.Max(PixelHeight, 1));
+        return ViewportPointToRay(viewport);
+    }
+
+    /// <summary>The ray through a viewport point: (0, 0) bottom left, (1, 1) top right, (0.5, 0.5) the centre.</summary>
+    public Ray ViewportPointToRay(Vector2 viewport)
+    {
+        var tan = MathF.Tan(FieldOfViewRadians * 0.5f);
+        var local = new Vector3((viewport.X * 2f - 1f) * tan * Aspect, (viewport.Y * 2f - 1f) * tan, 1f);
+        return new Ray(Transform.Position, Transform.TransformDirection(local));
+    }
+
+    /// <summary>Whether any part of the world box lies inside the view volume (a conservative test).</summary>
+    public bool Sees(Bounds bounds)
+    {
+        var inverse = Quaternion.Inverse(Transform.WorldRotation);
+        var eye = Transform.Position;
+        var tanY = MathF.Tan(FieldOfViewRadians * 0.5f);
+        var tanX = tanY * Aspect;
+        Span<Vector3> corners = stackalloc Vector3[8];
+        var e = bounds.Extents;
+        for (var i = 0; i < 8; i++)
+        {
+            var corner = bounds.Center + new Vector3((i & 1) == 0 ? -e.X : e.X, (i & 2) == 0 ? -e.Y : e.Y, (i & 4) == 0 ? -e.Z : e.Z);
+            corners[i] = Vector3.Transform(corner - eye, inverse);
+        }
+        return !AllOutside(corners, p => p.Z - NearClip) && !AllOutside(corners, p => FarClip - p.Z) &&
+               !AllOutside(corners, p => p.X + p.Z * tanX) && !AllOutside(corners, p => p.Z * tanX - p.X) &&
+               !AllOutside(corners, p => p.Y + p.Z * tanY) && !AllOutside(corners, p => p.Z * tanY - p.Y);
+    }
+
+    private float FieldOfViewRadians => Math.Clamp(float.IsFinite(FieldOfView) ? FieldOfView : 60f, 1f, 179f) * MathF.PI / 180f;
+
+    private static bool AllOutside(Span<Vector3> corners, Func<Vector3, float> side)
+    {
+        foreach (var c in corners)
+            if (side(c) >= 0f) return false;
+        return true;
+    }
+}
