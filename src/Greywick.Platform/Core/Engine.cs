@@ -28,7 +28,7 @@ public sealed class Engine : IDisposable
         Input = services.Input;
         Random = new Rng(seed);
         Scenes = new SceneManager(this, scenes);
-        Physics = new PhysicsWorld(Log);
+        Physics = new PhysicsWorld(this);
         AddModule(Physics);
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Greywick.Platform.App;
 using Greywick.Platform.Core;
+using Greywick.Platform.Input;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
@@ -18,6 +19,7 @@ public sealed class PhysicsWorld : IEngineModule
 {
     private const float PoseEpsilon = 1e-6f;
 
+    private readonly Engine _engine;
     private readonly Log _log;
     private readonly World _world = new();
     private readonly List<Collider> _solids = new();
@@ -40,9 +42,10 @@ public sealed class PhysicsWorld : IEngineModule
     private CharacterController? _mover;
     private int _nextId;
 
-    public PhysicsWorld(Log log)
+    public PhysicsWorld(Engine engine)
     {
-        _log = log;
+        _engine = engine;
+        _log = engine.Log;
         _world.BroadPhaseFilter = new PairFilter(this);
         _rayPre = proxy => Owner(proxy) is { } c && Layers.Contains(_queryMask, c.GameObject.Layer) && (_queryAccept == null || _queryAccept(c));
         _rayPost = result => result.Lambda > 1e-5f;
@@ -55,6 +58,9 @@ public sealed class PhysicsWorld : IEngineModule
         get => _world.Gravity;
         set => _world.Gravity = value;
     }
+
+    /// <summary>Whether the window draws collider outlines and the walkable map (toggled with F3 in --dev mode).</summary>
+    public bool ShowDebugView { get; set; }
 
     /// <summary>Every collider taking part now (solid ones and trigger volumes), for the debug view.</summary>
     public IEnumerable<Collider> Colliders => _solids.Concat(_triggers);
@@ -167,6 +173,7 @@ public sealed class PhysicsWorld : IEngineModule
     /// <summary>After every LateUpdate: controllers standing on something that moved this frame move with it.</summary>
     public void AfterLateUpdate()
     {
+        if (_engine.App.IsDevelopment && _engine.Input.GetKeyDown(Key.F3)) ShowDebugView = !ShowDebugView;
         foreach (var cc in _controllers) cc.RideGround();
     }
 

@@ -111,6 +111,18 @@ public class CharacterControllerTests
         Assert.InRange(cc.Transform.Position.X, 4.55f, 4.6f);
     }
 
+    [Theory]
+    [InlineData(false, 1.5f)]
+    [InlineData(true, 4.55f)]
+    public void DoorSwitchedToATriggerLetsTheControllerPass(bool swinging, float reached)
+    {
+        var (scope, cc) = Room(Vector3.Zero, new Vector3(3f, 0f, 0f), more: s =>
+            s.Box("door", new Vector3(2f, 1.5f, 0f), new Vector3(0.1f, 3f, 2f), Layers.Doors).IsTrigger = swinging);
+        using var _ = scope;
+        scope.Host.RunSeconds(3f);
+        Assert.InRange(cc.Transform.Position.X, reached - 0.05f, reached + 0.05f);
+    }
+
     [Fact]
     public void ControllerRidesAPlatformThatAScriptMoves()
     {
