@@ -1,6 +1,6 @@
 namespace Greywick.Platform.Rendering.Raylib;
 
-/// <summary>The letters our fonts are loaded with: ASCII, Latin-1 and Latin Extended-A, Cyrillic, and common typographic marks.</summary>
+/// <summary>The letters our fonts are loaded with: ASCII, Latin-1 and Latin Extended-A, Cyrillic (without its combining marks), and common typographic marks.</summary>
 public static class FontGlyphs
 {
     public static int[] Codepoints { get; } = Build();
@@ -10,7 +10,8 @@ public static class FontGlyphs
         var set = new SortedSet<int> { '?' };
         AddRange(set, 0x20, 0x7E);
         AddRange(set, 0xA0, 0x17F);
-        AddRange(set, 0x400, 0x4FF);
+        AddRange(set, 0x400, 0x482);
+        AddRange(set, 0x48A, 0x4FF);
         foreach (var c in "–—‘’‚“”„…«»•€№") set.Add(c);
         return set.ToArray();
     }
