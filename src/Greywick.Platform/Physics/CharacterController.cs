@@ -108,8 +108,7 @@ public sealed class CharacterController : Collider
     internal override RigidBodyShape CreateShape(Vector3 scale) => CapsuleCollider.Capsule(_radius, _height, scale);
 
     /// <summary>Whether this controller collides with the other collider.</summary>
-    internal bool Blocks(Collider other) =>
-        other != this && !other.IsTrigger && !other.Transform.IsChildOf(Transform) && World != null && World.CanCollide(this, other);
+    internal bool Blocks(Collider other) => other != this && !other.IsTrigger && World != null && World.CanCollide(this, other);
 
     /// <summary>Moves along with the ground it stands on if that moved since it was last seen.</summary>
     internal void RideGround()

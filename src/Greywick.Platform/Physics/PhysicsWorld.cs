@@ -211,8 +211,12 @@ public sealed class PhysicsWorld : IEngineModule
     internal void Rebuild(Collider c)
     {
         if (c.World != this) return;
-        Detach(c);
-        if (c.IsActiveAndEnabled) Attach(c);
+        var overlaps = c.Overlaps;
+        var flipped = (overlaps != null) != c.IsTrigger;
+        Detach(c, flipped);
+        if (!c.IsActiveAndEnabled) return;
+        Attach(c);
+        if (!flipped && overlaps != null) c.Overlaps = overlaps;
     }
 
     internal void Register(Rigidbody rb)
@@ -377,8 +381,13 @@ public sealed class PhysicsWorld : IEngineModule
         c.SyncedVersion = t.Version;
     }
 
+    /// <summary>
+    /// Whether two colliders may touch: their layers collide, they are no ignored pair, and neither is a
+    /// character controller carrying the other in its own hierarchy (its view camera, its held items).
+    /// </summary>
     internal bool CanCollide(Collider a, Collider b) =>
-        (_layerCollisions[a.GameObject.Layer] & (1 << b.GameObject.Layer)) != 0 && !GetIgnoreCollision(a, b);
+        (_layerCollisions[a.GameObject.Layer] & (1 << b.GameObject.Layer)) != 0 && !GetIgnoreCollision(a, b) &&
+        !(a is CharacterController && b.Transform.IsChildOf(a.Transform)) && !(b is CharacterController && a.Transform.IsChildOf(b.Transform));
 
     private void Attach(Collider c)
     {
@@ -424,7 +433,8 @@ public sealed class PhysicsWorld : IEngineModule
         _solids.Add(c);
     }
 
-    private void Detach(Collider c)
+    /// <summary>Takes the collider out of the world; one that is <paramref name="leaving"/> also leaves the trigger volumes it was in.</summary>
+    private void Detach(Collider c, bool leaving = true)
     {
         if (c.Shape == null) return;
         if (c.Overlaps != null)
@@ -449,7 +459,8 @@ public sealed class PhysicsWorld : IEngineModule
                 rbBody.SetMassInertia(rb.Mass);
                 rb.Colliders.Remove(c);
             }
-            foreach (var trigger in _triggers) trigger.Overlaps?.Remove(c);
+            if (leaving)
+                foreach (var trigger in _triggers) trigger.Overlaps?.Remove(c);
         }
         c.Shape = null;
         c.AttachedRigidbody = null;

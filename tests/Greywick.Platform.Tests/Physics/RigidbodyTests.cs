@@ -44,6 +44,41 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void ViewCameraInsideThePlayersCapsuleNeitherBlocksItNorIsPushedAndFallsToTheFloor()
+    {
+        CharacterController? player = null;
+        Rigidbody? camera = null;
+        using var host = TestScenes.Host(s =>
+        {
+            s.Floor();
+            player = s.Walker("player", Vector3.Zero);
+            var eye = s.CreateObject("camera", player.Transform);
+            eye.Layer = Layers.PlayerCamera;
+            eye.Transform.LocalPosition = new Vector3(0f, 1.6f, 0f);
+            eye.AddComponent<SphereCollider>().Radius = 0.2f;
+            camera = eye.AddComponent<Rigidbody>();
+            camera.IsKinematic = true;
+            camera.UseGravity = false;
+        });
+        host.RunFrames(2);
+        for (var i = 0; i < 30; i++)
+        {
+            player!.Move(new Vector3(0.05f, -0.05f, 0f));
+            host.Step();
+        }
+        Assert.Equal(1.5f, player!.Transform.Position.X, 2);
+        Assert.Equal(1.5f, camera!.Transform.Position.X, 2);
+
+        camera.UseGravity = true;
+        camera.IsKinematic = false;
+        host.RunSeconds(3f);
+        var p = camera.Transform.Position;
+        Assert.InRange(p.Y, 0.17f, 0.22f);
+        Assert.True(MathF.Abs(p.X - 1.5f) < 0.5f && MathF.Abs(p.Z) < 0.5f, $"the camera was thrown to {p}");
+        Assert.Equal(1.5f, player.Transform.Position.X, 2);
+    }
+
+    [Fact]
     public void BodyWithoutGravityFloatsAndOneWithGravityFalls()
     {
         Rigidbody? floating = null, falling = null;

@@ -1,0 +1,51 @@
+namespace Greywick.Platform.Rendering.Procedural;
+
+/// <summary>The names of the procedural textures; a prop part's material is one of them.</summary>
+public static class MaterialNames
+{
+    public const string Concrete = "Concrete";
+    public const string FloorTiles = "Floor Tiles";
+    public const string Carpet = "Carpet";
+    public const string Wood = "Wood";
+    public const string Plaster = "Plaster";
+    public const string Metal = "Metal";
+    public const string LockerMetal = "Locker Metal";
+    public const string Blackboard = "Blackboard";
+    public const string Paper = "Paper";
+    public const string Skin = "Skin";
+    public const string Dress = "Dress";
+    public const string Hair = "Hair";
+    public const string CeilingTiles = "Ceiling Tiles";
+    public const string Rust = "Rust";
+    public const string DirtDecal = "Dirt Decal";
+
+    /// <summary>Dark matte plastic: electronics, the lighter, the camera.</summary>
+    public const string Plastic = "Plastic";
+
+    /// <summary>Candle wax.</summary>
+    public const string Wax = "Wax";
+
+    /// <summary>The hanged figure's rope.</summary>
+    public const string Rope = "Rope";
+
+    /// <summary>A switched-off screen: dark glass (television, monitor, camera lens).</summary>
+    public const string Screen = "Screen";
+
+    /// <summary>Television static, the screen's other look.</summary>
+    public const string Static = "Static";
+
+    /// <summary>A glowing fluorescent tube; the renderer draws it unlit.</summary>
+    public const string Lamp = "Lamp";
+
+    /// <summary>Red spray paint: the pentagram's lines.</summary>
+    public const string Paint = "Paint";
+
+    /// <summary>The shotgun's gold finish.</summary>
+    public const string Gold = "Gold";
+
+    public static IReadOnlyList<string> All { get; } =
+    [
+        Concrete, FloorTiles, Carpet, Wood, Plaster, Metal, LockerMetal, Blackboard, Paper, Skin, Dress, Hair,
+        CeilingTiles, Rust, DirtDecal, Plastic, Wax, Rope, Screen, Static, Lamp, Paint, Gold,
+    ];
+}

@@ -1,0 +1,165 @@
+using Greywick.Platform.Rendering.Procedural;
+
+namespace Greywick.Platform.Tests.Rendering;
+
+public sealed class TextureSynthTests
+{
+    public static TheoryData<string> Names => [.. MaterialNames.All];
+
+    [Fact]
+    public void Every_material_has_a_texture()
+    {
+        Assert.Equal(MaterialNames.All.OrderBy(n => n), TextureSynth.Names.OrderBy(n => n));
+    }
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void Textures_are_exact_size_deterministic_and_seeded(string name)
+    {
+        var a = TextureSynth.Generate(name, 96, 5u);
+        Assert.Equal(name, a.Name);
+        Assert.Equal(96, a.Width);
+        Assert.Equal(96, a.Height);
+        Assert.Equal(96 * 96 * 4, a.Pixels.Length);
+        Assert.True(a.Pixels.SequenceEqual(TextureSynth.Generate(name, 96, 5u).Pixels), "same seed, different pixels");
+        Assert.False(a.Pixels.SequenceEqual(TextureSynth.Generate(name, 96, 6u).Pixels), "the seed changes nothing");
+    }
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void Textures_tile_without_a_seam_and_are_not_flat(string name)
+    {
+        var t = TextureSynth.Generate(name, 128);
+        var size = t.Width;
+
+        // The pair of columns (rows) across the seam must look like a pair of neighbouring columns
+        // (rows) inside the image: no larger a step than the largest inside step.
+        var columnSteps = new double[size];
+        var rowSteps = new double[size];
+        for (var j = 0; j < size; j++)
+        {
+            var next = (j + 1) % size;
+            for (var i = 0; i < size; i++)
+            {
+                columnSteps[j] += Difference(t.PixelAt(j, i), t.PixelAt(next, i)) / (double)size;
+                rowSteps[j] += Difference(t.PixelAt(i, j), t.PixelAt(i, next)) / (double)size;
+            }
+        }
+        var seamX = columnSteps[size - 1];
+        var seamY = rowSteps[size - 1];
+        var insideX = columnSteps.Take(size - 1).Max();
+        var insideY = rowSteps.Take(size - 1).Max();
+        Assert.True(seamX <= insideX * 1.25 + 1.0, $"{name}: left/right seam step {seamX:0.0}, largest inside {insideX:0.0}");
+        Assert.True(seamY <= insideY * 1.25 + 1.0, $"{name}: top/bottom seam step {seamY:0.0}, largest inside {insideY:0.0}");
+        Assert.True(columnSteps.Average() + rowSteps.Average() > 0.4, $"{name} is flat");
+
+        var distinct = new HashSet<(byte, byte, byte, byte)>();
+        for (var y = 0; y < size; y += 3)
+            for (var x = 0; x < size; x += 3) distinct.Add(t.PixelAt(x, y));
+        Assert.True(distinct.Count > 8, $"{name} has only {distinct.Count} colours");
+    }
+
+    [Theory]
+    [InlineData(MaterialNames.Carpet, 30, 110, 'R')]
+    [InlineData(MaterialNames.Hair, 0, 40, '-')]
+    [InlineData(MaterialNames.Paper, 195, 255, '-')]
+    [InlineData(MaterialNames.Blackboard, 25, 80, 'G')]
+    [InlineData(MaterialNames.LockerMetal, 90, 150, 'B')]
+    [InlineData(MaterialNames.Rust, 50, 140, 'R')]
+    [InlineData(MaterialNames.Skin, 190, 240, '-')]
+    [InlineData(MaterialNames.Dress, 190, 245, '-')]
+    [InlineData(MaterialNames.Wood, 60, 150, 'R')]
+    [InlineData(MaterialNames.Concrete, 90, 160, '-')]
+    [InlineData(MaterialNames.Paint, 30, 110, 'R')]
+    [InlineData(MaterialNames.Lamp, 230, 255, '-')]
+    [InlineData(MaterialNames.Screen, 5, 40, '-')]
+    public void Textures_look_like_their_names(string name, int minMean, int maxMean, char dominant)
+    {
+        var t = TextureSynth.Generate(name, 64);
+        double r = 0, g = 0, b = 0;
+        for (var y = 0; y < t.Height; y++)
+        {
+            for (var x = 0; x < t.Width; x++)
+            {
+                var p = t.PixelAt(x, y);
+                r += p.R;
+                g += p.G;
+                b += p.B;
+            }
+        }
+        var n = t.Width * t.Height;
+        var mean = (r + g + b) / (3.0 * n);
+        Assert.InRange(mean, minMean, maxMean);
+        var strongest = r >= g && r >= b ? 'R' : g >= b ? 'G' : 'B';
+        if (dominant != '-') Assert.Equal(dominant, strongest);
+    }
+
+    [Fact]
+    public void Plaster_is_pale_above_its_stripe_and_dark_below()
+    {
+        var t = TextureSynth.Generate(MaterialNames.Plaster, 128);
+        static double RowMean(TextureData t, int y) => Enumerable.Range(0, t.Width).Average(x => (t.PixelAt(x, y).R + t.PixelAt(x, y).G + t.PixelAt(x, y).B) / 3.0);
+        Assert.True(RowMean(t, 30) > RowMean(t, 100) + 50, "upper wall is not paler than the lower band");
+        Assert.True(Math.Abs(RowMean(t, 0) - RowMean(t, 127)) < 15, "the top rail and the skirting differ");
+    }
+
+    [Fact]
+    public void Dirt_decal_fades_to_clear_at_its_edges_and_the_rest_are_opaque()
+    {
+        var decal = TextureSynth.Generate(MaterialNames.DirtDecal, 128);
+        var peak = 0;
+        for (var i = 0; i < 128; i++)
+        {
+            Assert.Equal(0, decal.PixelAt(i, 0).A);
+            Assert.Equal(0, decal.PixelAt(0, i).A);
+            Assert.Equal(0, decal.PixelAt(i, 127).A);
+            Assert.Equal(0, decal.PixelAt(127, i).A);
+            peak = Math.Max(peak, decal.PixelAt(64, i).A);
+        }
+        Assert.True(peak > 120, $"the blotch peaks at alpha {peak}");
+
+        foreach (var name in MaterialNames.All.Where(n => n != MaterialNames.DirtDecal))
+        {
+            var t = TextureSynth.Generate(name, 16);
+            for (var i = 3; i < t.Pixels.Length; i += 4) Assert.Equal(255, t.Pixels[i]);
+        }
+    }
+
+    [Fact]
+    public void Unknown_names_and_sizes_are_refused_by_the_generator()
+    {
+        Assert.Throws<ArgumentException>(() => TextureSynth.Generate("Marble"));
+        Assert.Throws<ArgumentException>(() => TextureSynth.Generate(MaterialNames.Wood, 0));
+        Assert.Throws<ArgumentException>(() => TextureSynth.Generate(MaterialNames.Wood, 100_000));
+    }
+
+    [Fact]
+    public void Cache_returns_the_same_instance_per_name_and_size()
+    {
+        var textures = new ProceduralTextures();
+        var wood = textures.Get(MaterialNames.Wood, 128);
+        Assert.Same(wood, textures.Get(MaterialNames.Wood, 128));
+        var large = textures.Get(MaterialNames.Wood, 256);
+        Assert.NotSame(wood, large);
+        Assert.Equal(256, large.Width);
+        Assert.Equal(TextureSynth.DefaultSize, textures.Get(MaterialNames.Metal).Width);
+        Assert.True(wood.Pixels.SequenceEqual(TextureSynth.Generate(MaterialNames.Wood, 128, textures.Seed).Pixels));
+    }
+
+    [Fact]
+    public void Cache_logs_unknown_names_and_bad_sizes_and_answers_safely()
+    {
+        var warnings = new List<string>();
+        var textures = new ProceduralTextures(warn: warnings.Add);
+        var missing = textures.Get("Marble", 32);
+        Assert.Equal(32, missing.Width);
+        Assert.Contains(warnings, w => w.Contains("Marble"));
+
+        var clamped = textures.Get(MaterialNames.Paper, -5);
+        Assert.Equal(TextureSynth.MinSize, clamped.Width);
+        Assert.Contains(warnings, w => w.Contains("-5"));
+    }
+
+    private static int Difference((byte R, byte G, byte B, byte A) a, (byte R, byte G, byte B, byte A) b) =>
+        Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) + Math.Abs(a.A - b.A);
+}
