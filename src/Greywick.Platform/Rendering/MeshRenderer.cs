@@ -4,4 +4,10 @@ namespace Greywick.Platform.Rendering;
 public sealed class MeshRenderer : Renderer
 {
     public object? Mesh { get; set; }
+
+    /// <summary>
+    /// Level geometry that never moves, changes material or hides on its own (walls, floors, fixed furniture):
+    /// the window renderer merges it with its neighbours of the same material. Hiding a whole room of it is fine.
+    /// </summary>
+    public bool IsStatic { get; set; }
 }
