@@ -12,13 +12,13 @@ namespace Greywick.Platform.Rendering.Raylib;
 /// </summary>
 public static class LightLevels
 {
-    public const float PerIntensity = 0.32f;
+    public const float PerIntensity = 0.12f;
 
     /// <summary>Light everywhere, a cold night blue, linear RGB.</summary>
     public static readonly Vector3 Ambient = new(0.014f, 0.016f, 0.024f);
 
     /// <summary>Brightness and reach of the light that always surrounds the viewer (eyes used to the dark).</summary>
-    public const float EyeFillBrightness = 0.22f;
+    public const float EyeFillBrightness = 0.09f;
 
     public const float EyeFillRange = 6f;
 

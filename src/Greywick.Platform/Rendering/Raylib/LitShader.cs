@@ -17,6 +17,7 @@ internal sealed class LitShader : IDisposable
     private readonly int _emission;
     private readonly int _specular;
     private readonly int _alphaCutoff;
+    private readonly int _uvOffset;
     private readonly Vector4[] _positions = new Vector4[ShaderSources.MaxLights];
     private readonly Vector4[] _colors = new Vector4[ShaderSources.MaxLights];
     private readonly Vector4[] _spots = new Vector4[ShaderSources.MaxLights];
@@ -34,6 +35,7 @@ internal sealed class LitShader : IDisposable
         _emission = Location("emission");
         _specular = Location("specular");
         _alphaCutoff = Location("alphaCutoff");
+        _uvOffset = Location("uvOffset");
     }
 
     public Shader Shader { get; }
@@ -74,9 +76,13 @@ internal sealed class LitShader : IDisposable
         SetShaderValueV(s, _lightSpot, _spots, ShaderUniformDataType.Vec4, count);
     }
 
-    /// <summary>Sets how the next draws take light: emission 1 glows at its own colour, specular adds a highlight.</summary>
-    public void SetSurface(float emission, float specular, float alphaCutoff)
+    /// <summary>
+    /// Sets how the next draws take light: emission 1 glows at its own colour, specular adds a highlight, texels
+    /// clearer than the cut-off are dropped, and the texture is shifted by <paramref name="uvOffset"/>.
+    /// </summary>
+    public void SetSurface(float emission, float specular, float alphaCutoff, Vector2 uvOffset = default)
     {
+        SetShaderValue(Shader, _uvOffset, uvOffset, ShaderUniformDataType.Vec2);
         SetShaderValue(Shader, _emission, emission, ShaderUniformDataType.Float);
         SetShaderValue(Shader, _specular, specular, ShaderUniformDataType.Float);
         SetShaderValue(Shader, _alphaCutoff, alphaCutoff, ShaderUniformDataType.Float);

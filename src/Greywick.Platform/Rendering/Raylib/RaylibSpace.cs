@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greywick.Platform.Rendering.Procedural;
 
 namespace Greywick.Platform.Rendering.Raylib;
 
@@ -31,5 +32,24 @@ public static class RaylibSpace
         var up = Vector3.Transform(Vector3.UnitY, rotation);
         var eye = Point(position);
         return new Raylib_cs.Camera3D(eye, eye + Direction(forward), Direction(up), fieldOfViewDegrees, Raylib_cs.CameraProjection.Perspective);
+    }
+
+    /// <summary>
+    /// Writes a mesh in raylib's layout (xyz, xyz, uv floats; RGBA bytes; 16-bit indices): positions and
+    /// normals mirrored, indices as they are. Colours default to white.
+    /// </summary>
+    public static void WriteMesh(MeshData mesh, Span<Vector3> positions, Span<Vector3> normals, Span<Vector2> uvs, Span<byte> colors, Span<ushort> indices)
+    {
+        var p = mesh.Positions;
+        var n = mesh.Normals;
+        for (var i = 0; i < mesh.VertexCount; i++)
+        {
+            positions[i] = Point(p[i]);
+            normals[i] = Direction(n[i]);
+        }
+        mesh.Uvs.CopyTo(uvs);
+        if (mesh.HasColors) mesh.Colors.CopyTo(colors);
+        else colors[..(mesh.VertexCount * 4)].Fill(255);
+        mesh.Indices.CopyTo(indices);
     }
 }

@@ -9,15 +9,17 @@ namespace Greywick.Platform.Rendering.Raylib;
 /// </summary>
 public static class SceneLights
 {
-    public static void Collect(Scene scene, List<LightSample> samples)
+    /// <param name="groupIntensities">Filled, when given, with the intensity driving each group (its lamp fittings glow by it).</param>
+    public static void Collect(Scene scene, List<LightSample> samples, Dictionary<string, float>? groupIntensities = null)
     {
         samples.Clear();
+        groupIntensities?.Clear();
         var groups = new Dictionary<string, Light>(StringComparer.Ordinal);
         foreach (var light in scene.FindObjectsOfType<Light>())
         {
             if (!light.IsActiveAndEnabled) continue;
             if (light.Group.Length == 0) samples.Add(Sample(light, light.Transform, light.Range));
-            else groups.TryAdd(light.Group, light);
+            else if (groups.TryAdd(light.Group, light)) groupIntensities?.Add(light.Group, light.Intensity);
         }
         if (groups.Count == 0) return;
         foreach (var lamp in scene.FindObjectsOfType<Lamp>())

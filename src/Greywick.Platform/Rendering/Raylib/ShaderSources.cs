@@ -16,6 +16,7 @@ internal static class ShaderSources
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec2 uvOffset;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec4 fragColor;
@@ -23,7 +24,7 @@ internal static class ShaderSources
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragTexCoord = vertexTexCoord;
+            fragTexCoord = vertexTexCoord + uvOffset;
             fragColor = vertexColor;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -94,7 +95,7 @@ internal static class ShaderSources
                 highlight += radiance * ndl * pow(max(dot(n, h), 0.0), 40.0);
             }
             vec3 lit = albedo * diffuse + highlight * specular;
-            vec3 color = mix(lit, albedo * 1.6, emission);
+            vec3 color = lit * (1.0 - min(emission, 1.0)) + albedo * emission * 1.6;
             float fog = exp(-pow(fogDensity * eyeDistance, 2.0));
             color *= fog;
             finalColor = vec4(pow(filmic(color), vec3(1.0 / 2.2)), texel.a);
@@ -161,15 +162,15 @@ internal static class ShaderSources
             {
                 float frame = floor(time * 24.0);
                 float band = floor(uv.y * 18.0 + hash(vec2(frame, 3.0)) * 4.0);
-                float jump = step(1.0 - glitch * 0.55, hash(vec2(band, frame)));
+                float jump = step(1.0 - glitch * 0.35, hash(vec2(band, frame)));
                 uv.x += (hash(vec2(band, frame + 7.0)) - 0.5) * 0.22 * glitch * jump;
                 uv.x += sin(uv.y * 90.0 + time * 40.0) * 0.0035 * glitch;
                 vec2 split = vec2(0.012 * glitch * (0.6 + jump), 0.0);
                 color = vec3(sampleScene(uv + split).r, sampleScene(uv).g, sampleScene(uv - split).b);
                 float snow = hash(floor(uv * vec2(320.0, 180.0)) + vec2(frame * 1.7, frame));
-                color = mix(color, vec3(snow), glitch * 0.35);
-                color *= 1.0 - glitch * 0.3 * step(0.5, fract(uv.y * 180.0));
-                color += vec3(0.6, 0.0, 0.1) * glitch * jump * 0.25;
+                color = mix(color, vec3(snow) * 0.8, glitch * 0.22);
+                color *= 1.0 - glitch * 0.25 * step(0.5, fract(uv.y * 180.0));
+                color += vec3(0.5, 0.0, 0.08) * glitch * jump * 0.15;
             }
             else
             {

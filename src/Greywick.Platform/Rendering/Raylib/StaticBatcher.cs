@@ -78,7 +78,7 @@ public sealed class StaticBatcher
         RendererParts.Collect(r, _parts);
         if (_parts.Count == 0) return;
         var root = NearestRoot(r.GameObject);
-        var lampGroup = r.GetComponentInParent<Lamp>()?.Group ?? "";
+        var lampGroup = LampOf(r)?.Group ?? "";
         var world = r.Transform.LocalToWorld;
         var centre = RendererParts.LocalBounds(r) is { } local ? local.Transformed(world).Center : world.Translation;
         var cellX = (int)MathF.Floor(centre.X / CellSize);
@@ -93,6 +93,9 @@ public sealed class StaticBatcher
         }
         _members[r] = new Member(r, root, keys);
     }
+
+    /// <summary>The lamp a fitting belongs to: on its object or a parent, or else on a child (a lamp hung just below the fitting).</summary>
+    public static Lamp? LampOf(MeshRenderer r) => r.GetComponentInParent<Lamp>() ?? r.GetComponentInChildren<Lamp>(true);
 
     private void Leave(MeshRenderer r)
     {
