@@ -7,7 +7,8 @@ namespace Greywick.Bench;
 /// <summary>
 /// Time to generate the whole procedural texture set at each quality size, and to build every prop;
 /// with a folder, also writes the textures as PNGs (and a sheet of each repeated 2 × 2, where a seam
-/// would show) through raylib's CPU-only image export, no window needed.
+/// would show) and a sheet of every prop drawn on the CPU, through raylib's CPU-only image export,
+/// no window needed.
 /// </summary>
 internal static class ProceduralBench
 {
@@ -38,6 +39,8 @@ internal static class ProceduralBench
         Directory.CreateDirectory(pngFolder);
         foreach (var texture in first) Export(texture, Path.Combine(pngFolder, texture.Name.Replace(' ', '-') + ".png"));
         ExportSheet(first, Path.Combine(pngFolder, "sheet.png"));
+        PropPreview.Write(AllProps().ToList(), 6, 256, Path.Combine(pngFolder, "props.png"));
+        PropPreview.Write([FigureProps.GhostGirl(), FigureProps.HangedFigure()], 2, 640, Path.Combine(pngFolder, "figures.png"));
         report.Note("procgen", $"textures written to {pngFolder}");
     }
 

@@ -3,7 +3,7 @@ using Greywick.Platform.Hosting;
 namespace Greywick.Bench;
 
 /// <summary>
-/// Measures the game: dotnet run -c Release --project bench/Greywick.Bench -- [render|logic|load|nav|procgen|all] [--out FILE] [--png DIR]
+/// Measures the game: dotnet run -c Release --project bench/Greywick.Bench -- [render|logic|load|nav|procgen|audio|all] [--out FILE] [--png DIR] [--wav DIR]
 /// </summary>
 public static class Program
 {
@@ -12,9 +12,9 @@ public static class Program
         var mode = args.FirstOrDefault(a => !a.StartsWith("--", StringComparison.Ordinal)) ?? "all";
         var outIndex = Array.IndexOf(args, "--out");
         var output = outIndex >= 0 && outIndex + 1 < args.Length ? args[outIndex + 1] : Path.Combine("bench", "results", "bench.json");
-        if (mode is not ("render" or "logic" or "load" or "nav" or "procgen" or "all"))
+        if (mode is not ("render" or "logic" or "load" or "nav" or "procgen" or "audio" or "all"))
         {
-            Console.Error.WriteLine("usage: Greywick.Bench [render|logic|load|nav|procgen|all] [--out FILE] [--png DIR]");
+            Console.Error.WriteLine("usage: Greywick.Bench [render|logic|load|nav|procgen|audio|all] [--out FILE] [--png DIR] [--wav DIR]");
             return 2;
         }
         var withWindow = DisplayCheck.HasDisplay();
@@ -25,6 +25,11 @@ public static class Program
         {
             var pngIndex = Array.IndexOf(args, "--png");
             ProceduralBench.Run(report, pngIndex >= 0 && pngIndex + 1 < args.Length ? args[pngIndex + 1] : null);
+        }
+        if (mode is "audio" or "all")
+        {
+            var wavIndex = Array.IndexOf(args, "--wav");
+            AudioBench.Run(report, wavIndex >= 0 && wavIndex + 1 < args.Length ? args[wavIndex + 1] : null);
         }
         if (mode is "load" or "all")
         {

@@ -1,7 +1,9 @@
 using Greywick.menus;
 using Greywick.Platform.App;
+using Greywick.Platform.Audio;
 using Greywick.Platform.Core;
 using Greywick.Platform.Hosting;
+using Greywick.Platform.Rendering.Raylib;
 using Greywick.scenes;
 using Greywick.state;
 
@@ -33,6 +35,7 @@ public static class Program
 
         var paths = AppPaths.ForThisMachine(options.SettingsDirectory);
         using var log = new Log(paths.StateDirectory);
+        if (options.ExportSounds != null) return ExportSounds(options.ExportSounds, log);
         var services = EngineServices.ForPlayer(log, paths.ConfigDirectory, options.Development);
         var settings = services.Settings;
         var host = new HostOptions
@@ -47,10 +50,25 @@ public static class Program
             },
         };
         log.Info($"Greywick {services.App.Version} starting in '{startScene}'");
-        var code = options.Headless ? RunHeadless(host, services, options) : RunWindow(host, services, options);
+        var code = options.Headless ? RunHeadless(host, services, options) : RunWindow(host, services, options, paths.PicturesDirectory);
         settings.Save();
         log.Info($"peak memory {ProcessStats.PeakResidentBytes() / (1024 * 1024)} MB");
         return code;
+    }
+
+    private static int ExportSounds(string directory, Log log)
+    {
+        try
+        {
+            var written = SoundBankExport.ExportAll(directory);
+            log.Info($"wrote {written.Count} sounds to {Path.GetFullPath(directory)}");
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            log.Error($"cannot write the sounds to {directory}: {e.Message}");
+            return 1;
+        }
     }
 
     private static int RunHeadless(HostOptions host, EngineServices services, CommandLineOptions options)
@@ -62,7 +80,7 @@ public static class Program
         return 0;
     }
 
-    private static int RunWindow(HostOptions host, EngineServices services, CommandLineOptions options)
+    private static int RunWindow(HostOptions host, EngineServices services, CommandLineOptions options, string screenshotDirectory)
     {
         var window = new WindowOptions
         {
@@ -72,8 +90,9 @@ public static class Program
             Frames = options.Frames ?? 0,
             Seconds = (float)(options.Seconds ?? 0.0),
             ScreenshotPath = options.Screenshot,
+            ScreenshotDirectory = screenshotDirectory,
         };
-        using var windowHost = new WindowHost(host, window, services);
+        using var windowHost = new WindowHost(host, window, services, engine => new FrameRenderer(engine));
         if (!windowHost.Open())
         {
             Console.Error.WriteLine("greywick: cannot open a window (no display). Run with --headless to play without one.");

@@ -86,7 +86,8 @@ public sealed class Engine : IDisposable
             scene.RunLateUpdate();
             scene.ApplyDestroys();
             t.End(FrameTimings.Phase.LateUpdate);
-            foreach (var m in _modules) m.AfterLateUpdate();
+            // by index: a module may add another one from inside its callback (the first tween, the first canvas)
+            for (var i = 0; i < _modules.Count; i++) _modules[i].AfterLateUpdate();
             t.End(FrameTimings.Phase.Modules);
             Draw?.Invoke();
             t.End(FrameTimings.Phase.Draw);
@@ -110,7 +111,7 @@ public sealed class Engine : IDisposable
         var steps = 0;
         while (_fixedAccumulator >= GameTime.FixedDeltaTime && steps < MaxFixedStepsPerFrame)
         {
-            foreach (var m in _modules) m.FixedStep(GameTime.FixedDeltaTime);
+            for (var i = 0; i < _modules.Count; i++) _modules[i].FixedStep(GameTime.FixedDeltaTime);
             _fixedAccumulator -= GameTime.FixedDeltaTime;
             steps++;
         }

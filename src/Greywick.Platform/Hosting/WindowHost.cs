@@ -1,6 +1,9 @@
 using Greywick.Platform.App;
 using Greywick.Platform.Core;
+using Greywick.Platform.Input;
 using Greywick.Platform.Input.Raylib;
+using Greywick.Platform.Rendering.Raylib;
+using Greywick.Platform.UI.Raylib;
 using Raylib_cs;
 
 namespace Greywick.Platform.Hosting;
@@ -14,6 +17,7 @@ public sealed class WindowHost : IDisposable
     private readonly WindowOptions _window;
     private readonly Func<Engine, IFrameRenderer> _createRenderer;
     private IFrameRenderer? _renderer;
+    private UiRenderer? _ui;
     private bool _opened;
     private string? _captureTo;
     private bool _firstFrameDrawn;
@@ -62,6 +66,7 @@ public sealed class WindowHost : IDisposable
         if (_window.Fullscreen) Raylib.ToggleFullscreen();
         Engine.InputSource = new RaylibInputSource();
         _renderer = _createRenderer(Engine);
+        _ui = new UiRenderer(Engine.Log);
         Engine.Draw = DrawFrame;
         Options.Configure?.Invoke(Engine);
         Engine.Scenes.LoadImmediately(Options.StartScene);
@@ -121,7 +126,10 @@ public sealed class WindowHost : IDisposable
     {
         Raylib.BeginDrawing();
         _renderer?.Render(Engine, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        _ui?.Render(Engine);
         if (_captureTo != null) SaveScreenshot(_captureTo);
+        else if (_window.ScreenshotDirectory != null && Engine.Input.GetKeyDown(Key.F12))
+            SaveScreenshot(ScreenCapture.NextPath(_window.ScreenshotDirectory, DateTime.Now, File.Exists));
         Raylib.EndDrawing();
         if (!_firstFrameDrawn)
         {
@@ -131,28 +139,15 @@ public sealed class WindowHost : IDisposable
     }
 
     /// <summary>Saves what has been drawn so far in this frame as PNG.</summary>
-    public void SaveScreenshot(string path)
-    {
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        try
-        {
-            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            if (!Raylib.ExportImage(image, path)) Engine.Log.Error($"could not write the screenshot {path}");
-            else Engine.Log.Info($"screenshot saved to {path}");
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
-    }
+    public void SaveScreenshot(string path) => ScreenCapture.Save(path, Engine.Log);
 
     public void Dispose()
     {
         Engine.Dispose();
         _renderer?.Dispose();
         _renderer = null;
+        _ui?.Dispose();
+        _ui = null;
         if (_opened) Raylib.CloseWindow();
         _opened = false;
     }

@@ -14,4 +14,12 @@ public sealed class InventoryManager : Behaviour
     [SharedState] public static bool candle04Equiped;
     [SharedState] public static bool candle05Equiped;
     [SharedState] public static bool lighterEquiped;
+
+    /// <summary>Every level starts with the shotgun in the hands.</summary>
+    protected override void Start()
+    {
+        shotgunEquiped = true;
+        sprayEquiped = hammerEquiped = lighterEquiped = false;
+        candle01Equiped = candle02Equiped = candle03Equiped = candle04Equiped = candle05Equiped = false;
+    }
 }

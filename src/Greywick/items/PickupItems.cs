@@ -23,4 +23,13 @@ public sealed class PickupItems : Behaviour
     [SharedState] public static bool getKey07;
     [SharedState] public static bool getKey08;
     [SharedState] public static bool getCamera;
+
+    /// <summary>Every level starts with the shotgun carried and nothing else.</summary>
+    protected override void Start()
+    {
+        getShotgun = true;
+        getSpray = getHammer = getLighter = getCamera = false;
+        getCandle01 = getCandle02 = getCandle03 = getCandle04 = getCandle05 = false;
+        getKey01 = getKey02 = getKey03 = getKey04 = getKey05 = getKey06 = getKey07 = getKey08 = false;
+    }
 }

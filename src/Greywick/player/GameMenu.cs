@@ -1,10 +1,117 @@
+using System.Collections;
+using System.Globalization;
+using Greywick.Platform.Animation;
 using Greywick.Platform.Core;
+using Greywick.Platform.Input;
+using Greywick.Platform.UI;
 using Greywick.state;
 
 namespace Greywick.player;
 
+/// <summary>
+/// The pause menu of a game scene: pausing and continuing, leaving for the main menu, and the opacity of the
+/// on-screen controls and the look sensitivity, stored when the game is continued. Pausing is a flag a few
+/// components obey; game time goes on.
+/// </summary>
 public sealed class GameMenu : Behaviour
 {
+    internal const float ContinueDelay = 0.1f;
+    internal const float MainMenuDelay = 0.1f;
+    internal const float BlackPanelSeconds = 1f;
+
+    public List<Image> imagesOpacity = new();
+    public List<Label> textsOpacity = new();
+    public Slider? uiOpacitySlider;
+    public Label? uiOpacityLabel;
+    private float uiOpacityValue;
+    public Slider? sensitivitySlider;
+    public Label? sensitivityValueLabel;
+    private float sensitivityValue;
+    public GameObject? pauseMenu;
+    public Animator? startBlackPanelAnimator;
+
     [SharedState] public static bool isPaused;
     [SharedState] public static bool canPause;
+
+    /// <summary>What the settings store keeps of a slider value: its whole part, the fraction dropped.</summary>
+    internal static int StoredValue(float sliderValue) => (int)sliderValue;
+
+    /// <summary>How a slider value is shown: rounded to a whole number, halves away from zero.</summary>
+    internal static string LabelText(float sliderValue) =>
+        MathF.Round(sliderValue, MidpointRounding.AwayFromZero).ToString("F0", CultureInfo.InvariantCulture);
+
+    protected override void Start()
+    {
+        isPaused = false;
+        canPause = true;
+        var settings = Engine.Settings;
+        if (uiOpacitySlider != null) uiOpacitySlider.Value = settings.GetInt(SettingsKeys.Opacity, SettingsKeys.OpacityDefault);
+        if (sensitivitySlider != null) sensitivitySlider.Value = settings.GetInt(SettingsKeys.Sensitivity, SettingsKeys.SensitivityDefault);
+        StartSequence(DisableBlackPanel());
+    }
+
+    protected override void Update()
+    {
+        var alpha = uiOpacityValue / 10f;
+        foreach (var image in imagesOpacity) image.Color = image.Color.WithAlpha(alpha);
+        foreach (var label in textsOpacity) label.Color = label.Color.WithAlpha(alpha);
+
+        if (uiOpacitySlider != null) uiOpacityValue = uiOpacitySlider.Value;
+        if (uiOpacityLabel != null) uiOpacityLabel.Text = LabelText(uiOpacityValue);
+        if (sensitivitySlider != null) sensitivityValue = sensitivitySlider.Value;
+        if (sensitivityValueLabel != null) sensitivityValueLabel.Text = LabelText(sensitivityValue);
+
+        if (GamepadSupport.isUsingGamepad && Input.GetButtonDown(9)) TogglePause();
+        if (GetPlatform.isKeyboardMouseControl(Engine.App) && Input.GetKeyDown(Key.Escape)) TogglePause();
+    }
+
+    /// <summary>The pause button.</summary>
+    public void PauseGame()
+    {
+        if (!canPause) return;
+        isPaused = true;
+        pauseMenu?.SetActive(true);
+    }
+
+    /// <summary>The continue button: the game runs again a tenth of a second later; the two settings are stored now.</summary>
+    public void ContinueGame()
+    {
+        if (!canPause) return;
+        StartSequence(ContinueTime());
+        Engine.Settings.SetInt(SettingsKeys.Opacity, StoredValue(uiOpacityValue));
+        Engine.Settings.SetInt(SettingsKeys.Sensitivity, StoredValue(sensitivityValue));
+    }
+
+    /// <summary>The main-menu button.</summary>
+    public void MainMenuButton() => StartSequence(MainMenuTime());
+
+    private void TogglePause()
+    {
+        if (isPaused) ContinueGame();
+        else PauseGame();
+    }
+
+    private IEnumerator ContinueTime()
+    {
+        yield return Wait.Seconds(ContinueDelay);
+        isPaused = false;
+        pauseMenu?.SetActive(false);
+    }
+
+    /// <summary>The level fades in from black over its first second.</summary>
+    private IEnumerator DisableBlackPanel()
+    {
+        if (startBlackPanelAnimator == null) yield break;
+        startBlackPanelAnimator.GameObject.SetActive(true);
+        startBlackPanelAnimator.SetTrigger("Play Reverse");
+        yield return Wait.Seconds(BlackPanelSeconds);
+        startBlackPanelAnimator.GameObject.SetActive(false);
+    }
+
+    private IEnumerator MainMenuTime()
+    {
+        yield return Wait.Seconds(MainMenuDelay);
+        var loading = Scenes.LoadSceneAsync(0);
+        while (loading is { IsDone: false }) yield return null;
+    }
 }

@@ -1,9 +1,31 @@
 using Greywick.Platform.Core;
+using Greywick.Platform.UI;
 using Greywick.state;
 
 namespace Greywick.player;
 
+/// <summary>
+/// The gamepad option of the main menu's options screen: loads the stored choice into its switch, keeps
+/// <see cref="isUsingGamepad"/> on the switch every frame and stores it when a game is started.
+/// </summary>
 public sealed class GamepadSupport : Behaviour
 {
+    public Toggle? gamepadToggle;
+
     [SharedState] public static bool isUsingGamepad;
+
+    protected override void Start()
+    {
+        var on = Engine.Settings.GetInt(SettingsKeys.UsingGamepad) == 1;
+        gamepadToggle?.SetIsOnWithoutNotify(on);
+        isUsingGamepad = on;
+    }
+
+    protected override void Update()
+    {
+        if (gamepadToggle != null) isUsingGamepad = gamepadToggle.IsOn;
+    }
+
+    /// <summary>Stores the switch (1 on, 0 off); the main menu saves the store itself.</summary>
+    public void SaveTogglePrefs() => Engine.Settings.SetInt(SettingsKeys.UsingGamepad, gamepadToggle is { IsOn: true } ? 1 : 0);
 }

@@ -1,9 +1,21 @@
 using Greywick.Platform.Core;
+using Greywick.Platform.UI;
 using Greywick.state;
 
 namespace Greywick.player;
 
-public sealed class RunButton : Behaviour
+/// <summary>
+/// The on-screen run button. A press made while walking is ignored until the button is let go and pressed
+/// again; the stamina clears <see cref="isPressed"/> when it runs out.
+/// </summary>
+public sealed class RunButton : Behaviour, IPointerHandler
 {
     [SharedState] public static bool isPressed;
+
+    public void OnPointerDown(in PointerEvent e)
+    {
+        if (!CharacterMovement.isWalking) isPressed = true;
+    }
+
+    public void OnPointerUp(in PointerEvent e) => isPressed = false;
 }

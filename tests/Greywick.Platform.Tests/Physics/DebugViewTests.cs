@@ -2,6 +2,7 @@ using System.Numerics;
 using Greywick.Platform.Core;
 using Greywick.Platform.Hosting;
 using Greywick.Platform.Input;
+using Greywick.Platform.Navigation;
 using Greywick.Platform.Physics;
 
 namespace Greywick.Platform.Tests.Physics;
@@ -54,5 +55,28 @@ public class DebugViewTests
             var y = Math.Clamp(p.Y, 0.4f, 1.6f);
             Assert.Equal(0.4f, Vector3.Distance(p, axis with { Y = y }), 3);
         });
+    }
+
+    [Fact]
+    public void WalkableMapIsOutlinedAlongItsBorderOnly()
+    {
+        using var host = new HeadlessHost(new HostOptions
+        {
+            Scenes = [new SceneDefinition("Test", s => s.Floor(4f))],
+            StartScene = "Test",
+        });
+        host.RunFrames(2);
+        var lines = new List<DebugLine>();
+        NavMapOutlines.Collect(NavSurface.For(host.Scene).Bake(), lines);
+        Assert.NotEmpty(lines);
+        Assert.All(lines, l => Assert.Equal(DebugLineKind.Walkable, l.Kind));
+        var points = lines.SelectMany(l => new[] { l.From, l.To }).ToList();
+        var min = points.Aggregate(Vector3.Min);
+        var max = points.Aggregate(Vector3.Max);
+        Assert.Equal(0.03f, min.Y, 3);
+        Assert.Equal(0.03f, max.Y, 3);
+        var perimeter = 2f * (max.X - min.X + max.Z - min.Z);
+        Assert.Equal(perimeter, lines.Sum(l => Vector3.Distance(l.From, l.To)), 3);
+        Assert.InRange(max.X - min.X, 3f, 4f);
     }
 }

@@ -78,6 +78,29 @@ public class RigidbodyTests
         Assert.Equal(1.5f, player.Transform.Position.X, 2);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void LayerChangeAtRunTimeDecidesWhetherARestingBodyKeepsLyingOnAnother(bool stillCollides)
+    {
+        Rigidbody? top = null;
+        using var host = TestScenes.Host(s =>
+        {
+            s.Floor();
+            s.Box("table", new Vector3(0f, 0.5f, 0f), new Vector3(2f, 1f, 2f));
+            top = s.DynamicBox("item", new Vector3(0f, 1.5f, 0f));
+            s.Engine.Physics.SetLayerCollision(Layers.Default, Layers.HeldItems, false);
+        });
+        host.RunSeconds(3f);
+        Assert.True(top!.IsSleeping);
+        Assert.InRange(top.Transform.Position.Y, 1.2f, 1.27f);
+
+        top.GameObject.Layer = stillCollides ? Layers.Items : Layers.HeldItems;
+        host.RunSeconds(2f);
+        if (stillCollides) Assert.InRange(top.Transform.Position.Y, 1.2f, 1.27f);
+        else Assert.InRange(top.Transform.Position.Y, 0.2f, 0.27f);
+    }
+
     [Fact]
     public void BodyWithoutGravityFloatsAndOneWithGravityFalls()
     {
@@ -93,8 +116,10 @@ public class RigidbodyTests
         Assert.InRange(falling!.Transform.Position.Y, 3f - 5.2f, 3f - 4.6f);
     }
 
-    [Fact]
-    public void ItemLyingInADrawerMovesWithTheDrawer()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ItemLyingInADrawerOrOnATrayMovesWithIt(bool walls)
     {
         Transform? drawer = null;
         Rigidbody? item = null;
@@ -110,6 +135,7 @@ public class RigidbodyTests
                          ("front", new Vector3(0f, 0.1f, 0.3f), new Vector3(0.6f, 0.2f, 0.04f)),
                      })
             {
+                if (!walls && name != "bottom") continue;
                 var part = s.Box(name, Vector3.Zero, size);
                 part.Transform.SetParent(drawer, false);
                 part.Transform.LocalPosition = center;

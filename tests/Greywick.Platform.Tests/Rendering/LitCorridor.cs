@@ -47,11 +47,11 @@ internal sealed class LitCorridor
         CeilingLight.Color = new Vector3(0.85f, 0.9f, 1f);
         for (var i = 0; i < 6; i++)
         {
-            var fitting = Static(s, $"Ceiling lamp {i}", FixtureProps.CeilingLamp(), new Vector3(0f, StructureProps.CeilingHeight, 2f + i * 4f), level);
-            fitting.Transform.LocalRotation = Rotation.Euler(0f, 90f, 0f);
-            var lamp = s.CreateObject($"Lamp {i}", fitting.Transform).AddComponent<Lamp>();
+            var lamp = s.CreateObject($"Lamp {i}", level.Transform).AddComponent<Lamp>();
             lamp.Group = CeilingGroup;
-            lamp.Transform.LocalPosition = new Vector3(0f, -0.3f, 0f);
+            lamp.Transform.Position = new Vector3(0f, StructureProps.CeilingHeight - 0.2f, 2f + i * 4f);
+            var fitting = Static(s, $"Ceiling lamp {i}", FixtureProps.CeilingLamp(), lamp.Transform.Position + Vector3.UnitY * 0.2f, lamp.GameObject);
+            fitting.Transform.LocalRotation = Rotation.Euler(0f, 90f, 0f);
         }
         MainLight = PointLight(s, "Main light", new Vector3(0.8f, 2.6f, 9f), 3.5f, 7f, new Vector3(1f, 0.85f, 0.65f), level);
         ItemsLight = PointLight(s, "Items light", new Vector3(-0.6f, 1.4f, 4.5f), 3.2f, 4f, new Vector3(1f, 0.75f, 0.5f), level);
@@ -85,24 +85,42 @@ internal sealed class LitCorridor
         view.AddComponent<CameraShake>();
         var gun = Movable(s, "Shotgun", WeaponProps.Shotgun(), Vector3.Zero, view);
         gun.Transform.LocalPosition = new Vector3(0.22f, -0.28f, 0.45f);
-        gun.GameObject.Layer = Layers.HeldItems;
-        gun.Material = MaterialNames.Gold;
+        SetLayer(gun, Layers.HeldItems);
+        var parts = new List<MeshRenderer>();
+        gun.GetComponentsInChildren(parts);
+        foreach (var part in parts) part.Material = MaterialNames.Gold;
     }
 
-    private static MeshRenderer Static(Scene s, string name, PropModel model, Vector3 at, GameObject parent)
+    private static GameObject Static(Scene s, string name, PropModel model, Vector3 at, GameObject parent) => Prop(s, name, model, at, parent, true);
+
+    private static GameObject Movable(Scene s, string name, PropModel model, Vector3 at, GameObject parent) => Prop(s, name, model, at, parent, false);
+
+    /// <summary>A prop as an object with one child per part (parts under their parent parts), each drawing its mesh.</summary>
+    private static GameObject Prop(Scene s, string name, PropModel model, Vector3 at, GameObject parent, bool isStatic)
     {
-        var r = Movable(s, name, model, at, parent);
-        r.IsStatic = true;
-        return r;
+        var root = s.CreateObject(name, parent.Transform);
+        root.Transform.Position = at;
+        var objects = new Dictionary<string, GameObject>();
+        foreach (var part in model.Parts)
+        {
+            var piece = s.CreateObject(part.Name, (part.Parent != null ? objects[part.Parent] : root).Transform);
+            Matrix4x4.Decompose(part.LocalPose, out var scale, out var rotation, out var position);
+            piece.Transform.LocalPosition = position;
+            piece.Transform.LocalRotation = rotation;
+            piece.Transform.LocalScale = scale;
+            var r = piece.AddComponent<MeshRenderer>();
+            r.Mesh = part.Mesh;
+            r.Material = part.Material;
+            r.IsStatic = isStatic;
+            objects[part.Name] = piece;
+        }
+        return root;
     }
 
-    private static MeshRenderer Movable(Scene s, string name, PropModel model, Vector3 at, GameObject parent)
+    private static void SetLayer(GameObject root, int layer)
     {
-        var r = s.CreateObject(name, parent.Transform).AddComponent<MeshRenderer>();
-        r.Transform.Position = at;
-        r.Mesh = model;
-        r.LocalBounds = Bounds.FromMinMax(model.Bounds.Min, model.Bounds.Max);
-        return r;
+        root.Layer = layer;
+        foreach (var child in root.Transform.Children) SetLayer(child.GameObject, layer);
     }
 
     private static Light PointLight(Scene s, string name, Vector3 at, float intensity, float range, Vector3 color, GameObject parent)

@@ -167,6 +167,29 @@ public sealed class PropModelTests
         Assert.True(tops[0] > tops[1] && tops[1] > tops[2], "Drawer 1 is the top one");
     }
 
+    [Theory]
+    [InlineData("Desk", "Top", ClassroomProps.DeskHeight)]
+    [InlineData("Computer Desk", "Top", ClassroomProps.DeskHeight)]
+    [InlineData("Chair", "Seat", ClassroomProps.SeatHeight)]
+    public void Work_and_seat_surfaces_face_up_at_their_heights(string name, string part, float height)
+    {
+        var mesh = Factories[name]()[part].Mesh;
+        var upward = Enumerable.Range(0, mesh.VertexCount).Where(i => mesh.Normals[i].Y > 0.99f).Select(i => mesh.Positions[i].Y).ToList();
+        Assert.Contains(upward, y => MathF.Abs(y - height) < 1e-4f);
+    }
+
+    [Fact]
+    public void Wall_plaster_spans_the_wall_height_once_with_its_skirting_at_the_floor()
+    {
+        var wall = StructureProps.Wall(5f, 4f)["Wall"].Mesh;
+        for (var i = 0; i < wall.VertexCount; i++)
+        {
+            if (MathF.Abs(wall.Normals[i].Z) < 0.99f) continue;
+            // v = −y / height: the floor edge at a whole repeat, the image's bottom rows just above it.
+            Assert.Equal(-wall.Positions[i].Y / 4f, wall.Uvs[i].Y, 4);
+        }
+    }
+
     [Fact]
     public void Cross_hangs_below_its_nail_and_turns_upside_down_about_it()
     {

@@ -8,7 +8,7 @@ namespace Greywick.Platform.Tests.Rendering;
 
 public class RendererPartsTests
 {
-    private static List<DrawPart> PartsOf(object mesh, params string[] materials)
+    private static List<DrawPart> PartsOf(MeshData? mesh, params string[] materials)
     {
         var parts = new List<DrawPart>();
         using var host = TestScenes.Host(s =>
@@ -22,31 +22,14 @@ public class RendererPartsTests
     }
 
     [Fact]
-    public void APropDrawsEachPartWithItsOwnMaterialUnlessTheRendererNamesOneOrOnePerPart()
-    {
-        var lamp = FixtureProps.CeilingLamp();
-        Assert.Equal([MaterialNames.Metal, MaterialNames.Lamp], PartsOf(lamp).Select(p => p.Material));
-        Assert.Equal([MaterialNames.Gold, MaterialNames.Gold], PartsOf(lamp, MaterialNames.Gold).Select(p => p.Material));
-        Assert.Equal([MaterialNames.Metal, MaterialNames.Static], PartsOf(lamp, "", MaterialNames.Static).Select(p => p.Material));
-    }
-
-    [Fact]
-    public void APartsPoseIncludesItsParents()
-    {
-        var door = DoorProps.Door();
-        var knob = PartsOf(door).Single(p => ReferenceEquals(p.Mesh, door["Knob"].Mesh));
-        Assert.Equal(door.PoseInModel("Knob"), knob.Pose);
-        Assert.NotEqual(door["Knob"].LocalPose, knob.Pose);
-    }
-
-    [Fact]
-    public void APlainMeshTakesTheFirstMaterialAndUnknownMeshesDrawNothing()
+    public void AMeshTakesTheFirstMaterialAndNoMeshOrAnEmptyOneDrawsNothing()
     {
         var mesh = new MeshBuilder().Box(Vector3.Zero, Vector3.One).Build();
         var part = Assert.Single(PartsOf(mesh, MaterialNames.Concrete, MaterialNames.Wood));
         Assert.Equal(MaterialNames.Concrete, part.Material);
         Assert.Equal(Matrix4x4.Identity, part.Pose);
-        Assert.Empty(PartsOf("not a mesh"));
+        Assert.Empty(PartsOf(null));
+        Assert.Empty(PartsOf(new MeshBuilder().Build()));
     }
 
     [Fact]

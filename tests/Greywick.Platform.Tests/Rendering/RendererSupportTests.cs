@@ -1,5 +1,4 @@
 using System.Numerics;
-using Greywick.Platform.App;
 using Greywick.Platform.Rendering.Raylib;
 
 namespace Greywick.Platform.Tests.Rendering;
@@ -18,29 +17,6 @@ public class RendererSupportTests
         Assert.Equal(Path.Combine("/pics", "greywick-2026-12-23_21-05-09-2.png"), second);
         taken.Add(second);
         Assert.EndsWith("-3.png", ScreenCapture.NextPath("/pics", now, taken.Contains));
-    }
-
-    [Theory]
-    [InlineData(OperatingSystemKind.Linux, "/usr/share/fonts/TTF/DejaVuSans.ttf", null, "/usr/share/fonts/TTF/DejaVuSans.ttf")]
-    [InlineData(OperatingSystemKind.Linux, null, "/opt/fonts/Noto.ttf", "/opt/fonts/Noto.ttf")]
-    [InlineData(OperatingSystemKind.Linux, null, "/opt/fonts/Noto.pcf.gz", null)]
-    [InlineData(OperatingSystemKind.Linux, null, null, null)]
-    [InlineData(OperatingSystemKind.Windows, @"C:\Windows\Fonts\segoeui.ttf", "/never/asked.ttf", @"C:\Windows\Fonts\segoeui.ttf")]
-    [InlineData(OperatingSystemKind.MacOS, null, "/never/asked.ttf", null)]
-    public void AFontIsFoundAtAKnownPathThenThroughFontconfigOnLinuxOnly(OperatingSystemKind os, string? present, string? matched, string? expected)
-    {
-        var files = new HashSet<string>();
-        if (present != null) files.Add(present);
-        if (matched != null) files.Add(matched);
-        Assert.Equal(expected, FontFiles.Find(os, false, files.Contains, _ => matched));
-    }
-
-    [Fact]
-    public void TheFontCarriesEveryLetterOfTheGamesLanguagesOnce()
-    {
-        var glyphs = FontGlyphs.Codepoints;
-        Assert.Equal(glyphs.Length, glyphs.Distinct().Count());
-        foreach (var c in "?AzçãõñáéíóúüößÄЖжЁёЯя«»–…№") Assert.Contains((int)c, glyphs);
     }
 
     [Theory]

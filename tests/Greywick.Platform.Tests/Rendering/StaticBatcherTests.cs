@@ -12,7 +12,7 @@ public class StaticBatcherTests
 {
     private static readonly MeshData Box = new MeshBuilder().Box(new Vector3(-0.5f), new Vector3(0.5f)).Build();
 
-    private static MeshRenderer Place(Scene s, string name, Vector3 at, string material, bool isStatic = true, Transform? parent = null, object? mesh = null)
+    private static MeshRenderer Place(Scene s, string name, Vector3 at, string material, bool isStatic = true, Transform? parent = null, MeshData? mesh = null)
     {
         var r = s.CreateObject(name, parent).AddComponent<MeshRenderer>();
         r.Transform.Position = at;
@@ -49,14 +49,6 @@ public class StaticBatcherTests
         Assert.Equal(new Vector3(4.5f, 1.5f, 0.5f), plaster.Bounds.Max);
         Assert.False(batcher.IsBatched(door!));
         Assert.DoesNotContain(batcher.Batches, b => b.Material == MaterialNames.Wood);
-    }
-
-    [Fact]
-    public void APropsPartsGoToTheBatchesOfTheirOwnMaterials()
-    {
-        var (host, batcher) = Batch(s => Place(s, "Lamp", new Vector3(0f, 4f, 0f), "", mesh: FixtureProps.CeilingLamp()).Materials = []);
-        using var _ = host;
-        Assert.Equal([MaterialNames.Lamp, MaterialNames.Metal], batcher.Batches.Select(b => b.Material).Order().ToArray());
     }
 
     [Fact]

@@ -23,8 +23,6 @@ public sealed partial class MeshBuilder
 
     public int VertexCount => positions.Count;
 
-    public int TriangleCount => indices.Count / 3;
-
     /// <summary>The transform applied to every vertex added from now on.</summary>
     public Matrix4x4 Transform
     {
@@ -46,14 +44,6 @@ public sealed partial class MeshBuilder
             color = value;
             if (value is not null) hasColors = true;
         }
-    }
-
-    /// <summary>Sets <see cref="Transform"/> and <see cref="Color"/> for the primitives that follow.</summary>
-    public MeshBuilder With(Matrix4x4 transform, VertexColor? color = null)
-    {
-        Transform = transform;
-        Color = color;
-        return this;
     }
 
     /// <summary>Adds one vertex given in local space; returns its index.</summary>

@@ -31,8 +31,6 @@ public sealed class PropModel
     public PropPart this[string partName] =>
         byName.TryGetValue(partName, out var part) ? part : throw new KeyNotFoundException($"'{Name}' has no part '{partName}'.");
 
-    public bool TryGetPart(string partName, out PropPart part) => byName.TryGetValue(partName, out part!);
-
     /// <summary>A part's rest pose in the prop's space (its own pose, then its parents').</summary>
     public Matrix4x4 PoseInModel(string partName)
     {

@@ -5,10 +5,6 @@ public readonly record struct VertexColor(byte R, byte G, byte B, byte A = 255)
 {
     public static VertexColor White => new(255, 255, 255);
 
-    /// <summary>A colour from 0–1 channel values (clamped).</summary>
-    public static VertexColor FromFloats(float r, float g, float b, float a = 1f) =>
-        new(ToByte(r), ToByte(g), ToByte(b), ToByte(a));
-
     /// <summary>The same colour with its RGB channels scaled (0 black … 1 unchanged), alpha kept.</summary>
     public VertexColor Shaded(float factor) =>
         new(ToByte(R / 255f * factor), ToByte(G / 255f * factor), ToByte(B / 255f * factor), A);

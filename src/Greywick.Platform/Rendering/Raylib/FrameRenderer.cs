@@ -3,7 +3,6 @@ using Greywick.Platform.App;
 using Greywick.Platform.Core;
 using Greywick.Platform.Effects;
 using Greywick.Platform.Hosting;
-using Greywick.Platform.Input;
 using Greywick.Platform.Physics;
 using Greywick.Platform.Rendering.Procedural;
 using Raylib_cs;
@@ -17,8 +16,8 @@ namespace Greywick.Platform.Rendering.Raylib;
 /// F9 flies free), lit by the scene's lights with fog to black, into an off-screen target at the quality's
 /// render scale. Static level geometry goes through merged batches, everything else one draw per mesh part;
 /// sprites and particles follow, then the held item in a second pass over a cleared depth buffer so it
-/// never dips into a wall. The post pass scales the target to the window with FXAA and the glitch.
-/// <see cref="DrawOverlay"/> (the user interface) comes after that; F12 then saves a screenshot.
+/// never dips into a wall. The post pass scales the target to the window with FXAA and the glitch; the
+/// window host draws the user interface over it.
 /// </summary>
 public sealed class FrameRenderer : IFrameRenderer
 {
@@ -50,14 +49,13 @@ public sealed class FrameRenderer : IFrameRenderer
     private RenderQuality _quality;
     private int _drawCalls;
 
-    public FrameRenderer(Engine engine, string? screenshotDirectory = null)
+    public FrameRenderer(Engine engine)
     {
         _log = engine.Log;
-        ScreenshotDirectory = screenshotDirectory;
         _lit = new LitShader();
         if (!_lit.IsValid) _log.Error("the lighting shader did not compile; the world is drawn unlit");
         _post = new PostPass();
-        _printer = new SpritePrinter(_log.Warn);
+        _printer = new SpritePrinter(_log);
         _quality = RenderQuality.ForLevel(engine.App.QualityLevel);
         _textures = new GpuTextures(new ProceduralTextures(warn: WarnOnce), _printer, _quality.TextureSize, WarnOnce);
         _textures.SetQuality(_quality.TextureSize, _quality == RenderQuality.High);
@@ -65,12 +63,6 @@ public sealed class FrameRenderer : IFrameRenderer
         _material = LoadMaterialDefault();
         _material.Shader = _lit.Shader;
     }
-
-    /// <summary>Where F12 saves screenshots; null switches F12 off.</summary>
-    public string? ScreenshotDirectory { get; set; }
-
-    /// <summary>Drawn over the finished 3D picture each frame, before a screenshot is taken (the user interface).</summary>
-    public Action<Engine, int, int>? DrawOverlay { get; set; }
 
     public FreeFlyCamera FreeFly { get; } = new();
 
@@ -90,9 +82,6 @@ public sealed class FrameRenderer : IFrameRenderer
         var camera = scene == null ? null : Camera.FindMain(scene);
         if (scene != null && camera != null) DrawWorld(engine, scene, camera, width, height);
         else Stats = new FrameStats(0, 0, 0, 0, 0, 0, 0, 0);
-        DrawOverlay?.Invoke(engine, width, height);
-        if (ScreenshotDirectory != null && engine.Input.GetKeyDown(Key.F12))
-            ScreenCapture.Save(ScreenCapture.NextPath(ScreenshotDirectory, DateTime.Now, File.Exists), _log);
     }
 
     public void Dispose()

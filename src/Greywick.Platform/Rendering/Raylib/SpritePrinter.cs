@@ -1,21 +1,28 @@
 using System.Numerics;
+using Greywick.Platform.App;
 using Greywick.Platform.Core;
+using Greywick.Platform.UI;
+using Greywick.Platform.UI.Raylib;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
 namespace Greywick.Platform.Rendering.Raylib;
 
-/// <summary>Prints <see cref="PrintedSprite"/>s into textures with the game's fonts (needs the window's GL context).</summary>
+/// <summary>
+/// Prints <see cref="PrintedSprite"/>s into textures with the interface's font (Latin and Cyrillic letters;
+/// needs the window's GL context). Text wraps as the interface's labels do.
+/// </summary>
 internal sealed class SpritePrinter : IDisposable
 {
-    private const float Spacing = 1f;
-    private readonly GameFont _regular;
-    private readonly GameFont _bold;
+    private readonly RaylibFontCache _fonts;
+    private readonly RaylibFontCache.Face _regular;
+    private readonly RaylibFontCache.Face _bold;
 
-    public SpritePrinter(Action<string> warn)
+    public SpritePrinter(Log log)
     {
-        _regular = new GameFont(false, 48, warn);
-        _bold = new GameFont(true, 64, warn);
+        _fonts = new RaylibFontCache(log);
+        _regular = _fonts.Get(UiFont.Russian, false);
+        _bold = _fonts.Get(UiFont.Russian, true);
     }
 
     /// <summary>A mipmapped texture of the sprite, right way up.</summary>
@@ -56,11 +63,7 @@ internal sealed class SpritePrinter : IDisposable
         return texture;
     }
 
-    public void Dispose()
-    {
-        _regular.Dispose();
-        _bold.Dispose();
-    }
+    public void Dispose() => _fonts.Dispose();
 
     private void PrintPage(PrintedSprite sprite, int width, int height, Rng random)
     {
@@ -76,25 +79,25 @@ internal sealed class SpritePrinter : IDisposable
         var rows = (int)(height / lineHeight) - 1;
         var row = 2;
         var titleSize = lineHeight * 0.95f;
-        foreach (var line in TextLayout.Wrap(sprite.Title, textWidth, t => Measure(_bold.Font, t, titleSize)))
+        foreach (var line in Wrap(sprite.Title, textWidth, t => Measure(_bold, t, titleSize)))
         {
-            DrawTextPro(_bold.Font, line, new Vector2(left, row * lineHeight - titleSize * 0.8f), Vector2.Zero, random.Range(-0.8f, 0.8f), titleSize, Spacing, ink);
+            Text(_bold, line, new Vector2(left, row * lineHeight - titleSize * 0.8f), random.Range(-0.8f, 0.8f), titleSize, ink);
             row++;
         }
         row = Math.Max(row + 1, 4);
         var size = lineHeight * 0.72f;
-        foreach (var line in TextLayout.Wrap(sprite.Body, textWidth, t => Measure(_regular.Font, t, size)))
+        foreach (var line in Wrap(sprite.Body, textWidth, t => Measure(_regular, t, size)))
         {
             if (row >= rows) break;
             var at = new Vector2(left + random.Range(-1.5f, 1.5f), row * lineHeight - size * 0.8f + random.Range(-1f, 1f));
-            DrawTextPro(_regular.Font, line, at, Vector2.Zero, random.Range(-0.6f, 0.6f), size, Spacing, ink);
+            Text(_regular, line, at, random.Range(-0.6f, 0.6f), size, ink);
             row++;
         }
         if (sprite.Footer.Length > 0)
         {
             var footSize = lineHeight * 0.7f;
-            var w = Measure(_regular.Font, sprite.Footer, footSize);
-            DrawTextEx(_regular.Font, sprite.Footer, new Vector2(width - w - width * 0.07f, height - lineHeight * 1.4f), footSize, Spacing, ToColor(sprite.Accent));
+            var w = Measure(_regular, sprite.Footer, footSize);
+            Text(_regular, sprite.Footer, new Vector2(width - w - width * 0.07f, height - lineHeight * 1.4f), 0f, footSize, ToColor(sprite.Accent));
         }
     }
 
@@ -108,20 +111,20 @@ internal sealed class SpritePrinter : IDisposable
         DrawFigure(sprite.Figure, new Vector2(width * 0.5f, height * 0.51f), height * 0.12f, ToColor(sprite.Paper), accent);
         var y = frame * 2.4f;
         var headlineSize = height * 0.085f;
-        foreach (var line in TextLayout.Wrap(sprite.Title.ToUpperInvariant(), width - frame * 5f, t => Measure(_bold.Font, t, headlineSize)))
+        foreach (var line in Wrap(sprite.Title.ToUpperInvariant(), width - frame * 5f, t => Measure(_bold, t, headlineSize)))
         {
-            Centered(_bold.Font, line, width, y, headlineSize, ink);
+            Centered(_bold, line, width, y, headlineSize, ink);
             y += headlineSize * 1.05f;
         }
         var bodySize = height * 0.04f;
         var by = height * 0.7f;
-        foreach (var line in TextLayout.Wrap(sprite.Body, width - frame * 5f, t => Measure(_regular.Font, t, bodySize)))
+        foreach (var line in Wrap(sprite.Body, width - frame * 5f, t => Measure(_regular, t, bodySize)))
         {
             if (by > height - frame * 3.6f) break;
-            Centered(_regular.Font, line, width, by, bodySize, ink);
+            Centered(_regular, line, width, by, bodySize, ink);
             by += bodySize * 1.25f;
         }
-        if (sprite.Footer.Length > 0) Centered(_bold.Font, sprite.Footer, width, height - frame * 3f, height * 0.035f, accent);
+        if (sprite.Footer.Length > 0) Centered(_bold, sprite.Footer, width, height - frame * 3f, height * 0.035f, accent);
         for (var i = 0; i < 4; i++)
         {
             var corner = new Vector2(i % 2 == 0 ? frame * 1.4f : width - frame * 1.4f, i < 2 ? frame * 1.4f : height - frame * 1.4f);
@@ -138,9 +141,9 @@ internal sealed class SpritePrinter : IDisposable
         DrawFigure(sprite.Figure, new Vector2(width * 0.5f, height * 0.42f), height * 0.24f, ink, ink);
         var size = height * 0.16f;
         var text = sprite.Title.ToUpperInvariant();
-        while (size > 8f && Measure(_bold.Font, text, size) > width * 0.8f) size *= 0.92f;
-        Centered(_bold.Font, text, width, height * 0.76f, size, ink);
-        if (sprite.Body.Length > 0) Centered(_regular.Font, sprite.Body, width, height * 0.76f + size * 1.05f, size * 0.45f, ink);
+        while (size > 8f && Measure(_bold, text, size) > width * 0.8f) size *= 0.92f;
+        Centered(_bold, text, width, height * 0.76f, size, ink);
+        if (sprite.Body.Length > 0) Centered(_regular, sprite.Body, width, height * 0.76f + size * 1.05f, size * 0.45f, ink);
     }
 
     /// <summary>A pictogram around <paramref name="centre"/>, about 2 × <paramref name="scale"/> tall.</summary>
@@ -219,13 +222,23 @@ internal sealed class SpritePrinter : IDisposable
         Rlgl.ColorMask(true, true, true, true);
     }
 
-    private static void Centered(Font font, string text, int width, float y, float size, Color color)
+    private static void Centered(RaylibFontCache.Face face, string text, int width, float y, float size, Color color) =>
+        Text(face, text, new Vector2((width - Measure(face, text, size)) * 0.5f, y), 0f, size, color);
+
+    /// <summary>Draws text turned by <paramref name="degrees"/>; a bold face the system lacks is drawn twice, a pixel apart.</summary>
+    private static void Text(RaylibFontCache.Face face, string text, Vector2 at, float degrees, float size, Color color)
     {
-        var w = Measure(font, text, size);
-        DrawTextEx(font, text, new Vector2((width - w) * 0.5f, y), size, Spacing, color);
+        DrawTextPro(face.Font, text, at, Vector2.Zero, degrees, size, face.Spacing(size), color);
+        if (face.FakeBold) DrawTextPro(face.Font, text, at + Vector2.UnitX, Vector2.Zero, degrees, size, face.Spacing(size), color);
     }
 
-    private static float Measure(Font font, string text, float size) => MeasureTextEx(font, text, size, Spacing).X;
+    private static float Measure(RaylibFontCache.Face face, string text, float size) => MeasureTextEx(face.Font, text, size, face.Spacing(size)).X;
+
+    /// <summary>The lines of <paramref name="text"/> within <paramref name="maxWidth"/> pixels.</summary>
+    private static List<string> Wrap(string text, float maxWidth, Func<string, float> measure) =>
+        TextLayout.Lay([new TextRun(text, false, null, null)], 1f, maxWidth, (t, _, _) => measure(t))
+            .Select(line => string.Concat(line.Pieces.Select(p => p.Text)).Trim())
+            .ToList();
 
     private static Color ToColor(Vector4 c) =>
         new((byte)(Math.Clamp(c.X, 0f, 1f) * 255f), (byte)(Math.Clamp(c.Y, 0f, 1f) * 255f), (byte)(Math.Clamp(c.Z, 0f, 1f) * 255f), (byte)(Math.Clamp(c.W, 0f, 1f) * 255f));

@@ -94,8 +94,8 @@ public sealed class StaticBatcher
         _members[r] = new Member(r, root, keys);
     }
 
-    /// <summary>The lamp a fitting belongs to: on its object or a parent, or else on a child (a lamp hung just below the fitting).</summary>
-    public static Lamp? LampOf(MeshRenderer r) => r.GetComponentInParent<Lamp>() ?? r.GetComponentInChildren<Lamp>(true);
+    /// <summary>The lamp a fitting belongs to: a <see cref="Lamp"/> on its object or on one of its parents.</summary>
+    public static Lamp? LampOf(MeshRenderer r) => r.GetComponentInParent<Lamp>();
 
     private void Leave(MeshRenderer r)
     {

@@ -1,0 +1,51 @@
+using System.Diagnostics;
+using Greywick.Platform.Audio;
+
+namespace Greywick.Bench;
+
+/// <summary>
+/// Time to synthesize the whole sound bank: the first build of a process (JIT included), later
+/// builds one clip after another, and the parallel build a loading screen would use; the memory the
+/// samples take; the slowest clips. With a folder, also writes every clip as a WAV file.
+/// </summary>
+internal static class AudioBench
+{
+    private const int Runs = 3;
+
+    public static void Run(BenchReport report, string? wavFolder)
+    {
+        var cold = Stopwatch.StartNew();
+        var first = new SoundBank();
+        var perClip = SoundNames.All.Select(name =>
+        {
+            var watch = Stopwatch.StartNew();
+            first.Get(name);
+            return (name, watch.Elapsed.TotalMilliseconds);
+        }).ToList();
+        report.Add("audio", $"{perClip.Count} clips built one by one, first run (with JIT)", cold.Elapsed.TotalMilliseconds, "ms");
+
+        var sequential = new List<double>();
+        var parallel = new List<double>();
+        for (var run = 0; run < Runs; run++)
+        {
+            var watch = Stopwatch.StartNew();
+            var bank = new SoundBank();
+            foreach (var name in SoundNames.All) bank.Get(name);
+            sequential.Add(watch.Elapsed.TotalMilliseconds);
+            watch.Restart();
+            new SoundBank().BuildAll();
+            parallel.Add(watch.Elapsed.TotalMilliseconds);
+        }
+        report.Add("audio", $"all clips one by one (median of {Runs})", Stats.Median(sequential), "ms");
+        report.Add("audio", $"all clips, BuildAll on {Environment.ProcessorCount} cores (median of {Runs})", Stats.Median(parallel), "ms");
+
+        var clips = first.GetAll();
+        report.Add("audio", "float samples of all clips", clips.Sum(c => c.Samples.Length * 4.0) / (1024 * 1024), "MB");
+        report.Add("audio", "as 16-bit WAV", clips.Sum(c => c.ToWav().Length / (1024.0 * 1024.0)), "MB");
+        foreach (var (name, ms) in perClip.OrderByDescending(p => p.Item2).Take(3)) report.Add("audio", $"slowest clip \"{name}\", first run", ms, "ms");
+
+        if (wavFolder is null) return;
+        var written = SoundBankExport.ExportAll(wavFolder, first);
+        report.Note("audio", $"{written.Count} WAV files written to {wavFolder}");
+    }
+}

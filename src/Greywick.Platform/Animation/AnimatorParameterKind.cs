@@ -1,0 +1,8 @@
+namespace Greywick.Platform.Animation;
+
+public enum AnimatorParameterKind
+{
+    Bool,
+    Trigger,
+    Float,
+}

@@ -1,0 +1,8 @@
+namespace Greywick.Platform.Animation;
+
+public enum Axis
+{
+    X,
+    Y,
+    Z,
+}

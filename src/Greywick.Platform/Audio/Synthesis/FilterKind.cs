@@ -1,0 +1,8 @@
+namespace Greywick.Platform.Audio.Synthesis;
+
+public enum FilterKind
+{
+    LowPass,
+    HighPass,
+    BandPass,
+}

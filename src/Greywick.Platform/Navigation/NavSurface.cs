@@ -1,0 +1,70 @@
+using Greywick.Platform.Core;
+using Greywick.Platform.Physics;
+
+namespace Greywick.Platform.Navigation;
+
+/// <summary>
+/// A scene's walkable map, baked once at the scene's first frame from the solid static colliders then
+/// present: those on a layer of <see cref="FloorMask"/> are floors, the rest are obstacles. Colliders on a
+/// layer of <see cref="IgnoreMask"/> (doors: the ghost passes through them), trigger volumes, characters and
+/// rigid bodies leave the map alone. A scene without one gets one when its first agent needs it.
+/// </summary>
+public sealed class NavSurface : Behaviour
+{
+    public int FloorMask { get; set; } = 1 << Layers.Ground;
+    public int IgnoreMask { get; set; } = 1 << Layers.Doors;
+    public float CellSize { get; set; } = 0.25f;
+    public float AgentRadius { get; set; } = 0.3f;
+    public float AgentHeight { get; set; } = 1.8f;
+    public float MaxStepHeight { get; set; } = 0.4f;
+
+    /// <summary>The baked map (null until the first frame or the first agent's request).</summary>
+    public NavGrid? Grid { get; private set; }
+
+    internal NavPathfinder? Pathfinder { get; private set; }
+
+    /// <summary>The scene's surface, made on the spot if the scene placed none.</summary>
+    public static NavSurface For(Scene scene) =>
+        scene.FindObjectOfType<NavSurface>() ?? scene.CreateObject("Navigation").AddComponent<NavSurface>();
+
+    /// <summary>Bakes the map from the colliders present now (again, if it was baked before).</summary>
+    public NavGrid Bake()
+    {
+        var input = new NavBakeInput();
+        foreach (var c in Physics.Colliders)
+        {
+            if (c.IsTrigger || c.IsMover || Layers.Contains(IgnoreMask, c.GameObject.Layer)) continue;
+            var bounds = c.Bounds;
+            if (Layers.Contains(FloorMask, c.GameObject.Layer)) input.Floors.Add(new NavFloor(bounds.Min, bounds.Max));
+            else if (c is BoxCollider box)
+                input.Obstacles.Add(NavObstacle.FromBox(box.WorldCenter, box.Size * System.Numerics.Vector3.Abs(box.Transform.LossyScale) * 0.5f,
+                    box.Transform.WorldRotation));
+            else input.Obstacles.Add(NavObstacle.FromBounds(bounds.Min, bounds.Max));
+        }
+        var settings = new NavBakeSettings
+        {
+            CellSize = CellSize,
+            AgentRadius = AgentRadius,
+            AgentHeight = AgentHeight,
+            MaxStepHeight = MaxStepHeight,
+        };
+        Grid = NavGrid.Bake(input, settings, Engine.Log);
+        Pathfinder = new NavPathfinder(Grid);
+        return Grid;
+    }
+
+    internal NavPathfinder EnsureBaked()
+    {
+        if (Pathfinder == null) Bake();
+        return Pathfinder!;
+    }
+
+    protected internal override void Start() => EnsureBaked();
+
+    private protected override void ResetForCopy()
+    {
+        base.ResetForCopy();
+        Grid = null;
+        Pathfinder = null;
+    }
+}

@@ -1,0 +1,91 @@
+using Greywick.Platform.App;
+using Raylib_cs;
+using RaylibFont = Raylib_cs.Font;
+
+namespace Greywick.Platform.UI.Raylib;
+
+/// <summary>
+/// Loads the faces labels ask for, once each: Latin, Latin-1, Latin Extended-A, Cyrillic and common
+/// punctuation, rasterised at <see cref="AtlasSize"/> pixels with mipmaps so that small text stays
+/// smooth. A file that will not load is logged and replaced by raylib's built-in font. Needs the window.
+/// </summary>
+internal sealed class RaylibFontCache : IDisposable
+{
+    public const int AtlasSize = 48;
+
+    private static readonly int[] Codepoints = BuildCodepoints();
+
+    private readonly Log _log;
+    private readonly SystemFontLocator _locator;
+    private readonly Dictionary<string, RaylibFont> _byPath = new(StringComparer.Ordinal);
+    private readonly Dictionary<(UiFont, bool), Face> _faces = new();
+
+    public RaylibFontCache(Log log)
+    {
+        _log = log;
+        _locator = new SystemFontLocator(log);
+    }
+
+    /// <summary>A loaded face; <see cref="FakeBold"/> when bold was asked for and only the regular face exists.</summary>
+    public readonly record struct Face(RaylibFont Font, bool FakeBold, bool IsBuiltin)
+    {
+        /// <summary>Letter spacing: raylib's own font needs a tenth of the size, real faces none.</summary>
+        public float Spacing(float size) => IsBuiltin ? size / 10f : 0f;
+    }
+
+    public Face Get(UiFont font, bool bold)
+    {
+        if (_faces.TryGetValue((font, bold), out var face)) return face;
+        var files = font.RegularPath != null ? new FontFiles(font.RegularPath, font.BoldPath)
+            : font.Language != null ? _locator.Locate(font.Language)
+            : null;
+        face = files is not { } f ? Builtin()
+            : bold && f.Bold != null && Load(f.Bold) is { } b ? new Face(b, false, false)
+            : Load(f.Regular) is { } r ? new Face(r, bold, false)
+            : Builtin();
+        _faces[(font, bold)] = face;
+        return face;
+    }
+
+    private static Face Builtin() => new(Raylib_cs.Raylib.GetFontDefault(), false, true);
+
+    private RaylibFont? Load(string path)
+    {
+        if (_byPath.TryGetValue(path, out var loaded)) return loaded;
+        var font = Raylib_cs.Raylib.LoadFontEx(path, AtlasSize, Codepoints, Codepoints.Length);
+        if (!Raylib_cs.Raylib.IsFontValid(font) || font.Texture.Id == Raylib_cs.Raylib.GetFontDefault().Texture.Id)
+        {
+            _log.Warn($"the font {path} could not be loaded; using raylib's built-in font");
+            return null;
+        }
+        var texture = font.Texture;
+        Raylib_cs.Raylib.GenTextureMipmaps(ref texture);
+        Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        font.Texture = texture;
+        _byPath[path] = font;
+        return font;
+    }
+
+    private static int[] BuildCodepoints()
+    {
+        var set = new SortedSet<int> { '?' };
+        void Range(int from, int to)
+        {
+            for (var c = from; c <= to; c++) set.Add(c);
+        }
+        Range(0x20, 0x7E);
+        Range(0xA0, 0x17F);
+        Range(0x400, 0x4FF);
+        Range(0x2010, 0x2027);
+        set.Add(0x20AC);
+        set.Add(0x2116);
+        return set.ToArray();
+    }
+
+    public void Dispose()
+    {
+        foreach (var font in _byPath.Values) Raylib_cs.Raylib.UnloadFont(font);
+        _byPath.Clear();
+        _faces.Clear();
+    }
+}

@@ -1,0 +1,46 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Greywick.Platform.Core;
+using Greywick.Platform.Physics;
+using Greywick.Platform.Rendering;
+
+namespace Greywick.player;
+
+/// <summary>
+/// The aiming ray every interactable casts: from the main camera through the crosshair's current place on
+/// the screen (the screen centre when the scene has no crosshair). Each caller casts it anew with its own reach.
+/// </summary>
+public static class CrosshairRay
+{
+    private static readonly ConditionalWeakTable<Scene, Aim> Aims = new();
+
+    /// <summary>The first solid collider along the ray within <paramref name="maxDistance"/> on a layer of the mask.</summary>
+    public static bool Cast(Scene scene, float maxDistance, out RaycastHit hit, int layerMask = Layers.DefaultRaycastMask)
+    {
+        hit = default;
+        return TryGetRay(scene, out var ray) && scene.Engine.Physics.Raycast(ray, out hit, maxDistance, layerMask);
+    }
+
+    /// <summary>The ray itself; false when the scene has no enabled camera.</summary>
+    public static bool TryGetRay(Scene scene, out Ray ray)
+    {
+        var aim = Aims.GetValue(scene, _ => new Aim());
+        if (aim.Camera is not { IsActiveAndEnabled: true } || aim.Camera.IsDestroyed) aim.Camera = Camera.FindMain(scene);
+        if (aim.Crosshair is not { IsActiveAndEnabled: true } || aim.Crosshair.IsDestroyed) aim.Crosshair = scene.FindObjectOfType<Crosshair>();
+        var camera = aim.Camera;
+        if (camera == null)
+        {
+            ray = default;
+            return false;
+        }
+        var point = aim.Crosshair?.AimPoint ?? new Vector2(camera.PixelWidth / 2f, camera.PixelHeight / 2f);
+        ray = camera.ScreenPointToRay(point);
+        return true;
+    }
+
+    private sealed class Aim
+    {
+        public Camera? Camera;
+        public Crosshair? Crosshair;
+    }
+}

@@ -1,0 +1,20 @@
+using Greywick.Platform.Core;
+using Greywick.Platform.UI;
+
+namespace Greywick.player;
+
+/// <summary>The player's part of the game screen: the controls, the bars, the crosshair and the pause menu.</summary>
+public sealed record Hud(
+    Canvas Canvas,
+    Crosshair Crosshair,
+    Slider StaminaBar,
+    Button RunButton,
+    Button CrouchButton,
+    Joystick Joystick,
+    TouchPad LookPad,
+    Button PauseButton,
+    GameMenu Menu,
+    GameObject PauseMenu,
+    Slider OpacitySlider,
+    Slider SensitivitySlider,
+    Image BlackPanel);

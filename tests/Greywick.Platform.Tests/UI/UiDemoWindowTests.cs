@@ -1,0 +1,80 @@
+using System.Numerics;
+using Greywick.Platform.App;
+using Greywick.Platform.Core;
+using Greywick.Platform.Hosting;
+using Greywick.Platform.UI;
+using Raylib_cs;
+
+namespace Greywick.Platform.Tests.UI;
+
+/// <summary>The user interface drawn in a real window: the demo screen and the Cyrillic letters of the system font.</summary>
+[Collection("Window")]
+public class UiDemoWindowTests
+{
+    [WindowFact]
+    public void TheDemoScreenDrawsItsControlsAndLatinAndCyrillicTexts()
+    {
+        var path = Path.Combine(Path.GetTempPath(), "greywick-ui-demo.png");
+        File.Delete(path);
+        var options = new HostOptions { Scenes = [new SceneDefinition("UI Demo", UiDemoScene.Build)], StartScene = "UI Demo" };
+        using (var host = new WindowHost(options, new WindowOptions { Hidden = true, Width = 1280, Height = 720 }, EngineServices.ForScratch(isDevelopment: true)))
+        {
+            Assert.True(host.Open());
+            host.RunFrames(5, path);
+            Assert.DoesNotContain(host.Engine.Log.Lines, l => l.Contains("[ERROR]"));
+        }
+        Assert.True(new FileInfo(path).Length > 10_000);
+    }
+
+    [WindowFact]
+    public void CyrillicWordsAreDrawnWithTheirOwnLettersNotQuestionMarks()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"greywick-ui-cyrillic-{Guid.NewGuid():N}.png");
+        var options = new HostOptions
+        {
+            Scenes = [new SceneDefinition("Letters", s =>
+            {
+                var canvas = UiBuilder.CreateCanvas(s, "Canvas");
+                foreach (var (name, text, y) in new[] { ("Russian", "Начать игру", 200f), ("Marks", "?????? ????", 0f), ("Portuguese", "Opções", -200f), ("Plain", "Op??es", -300f) })
+                {
+                    var label = UiBuilder.CreateLabel(canvas.Transform, name, new Vector2(0.5f), new Vector2(0, y), new Vector2(600, 80), text, 56, TextAnchor.MiddleLeft);
+                    label.Font = UiFont.Russian;
+                }
+            })],
+            StartScene = "Letters",
+        };
+        using (var host = new WindowHost(options, new WindowOptions { Hidden = true, Width = 1280, Height = 720 }, EngineServices.ForScratch()))
+        {
+            Assert.True(host.Open());
+            host.RunFrames(2, path);
+        }
+        if (new SystemFontLocator(new Log(null, TextWriter.Null)).Locate("ru") == null) return;
+
+        var image = Raylib.LoadImage(path);
+        try
+        {
+            // label centres 200 px apart, y-down: Russian at 160, the question marks at 360, Portuguese at 560, plain at 660
+            Assert.True(Differs(image, 160, 360, 40), "the Cyrillic word came out as question marks");
+            Assert.True(Differs(image, 560, 660, 40), "the accented word came out as question marks");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+            File.Delete(path);
+        }
+    }
+
+    /// <summary>Whether two horizontal bands of the screenshot, centred on two rows, differ in a fair number of pixels.</summary>
+    private static bool Differs(Raylib_cs.Image image, int rowA, int rowB, int halfHeight)
+    {
+        var different = 0;
+        for (var dy = -halfHeight; dy < halfHeight; dy++)
+        for (var x = 340; x < 940; x++)
+        {
+            var a = Raylib.GetImageColor(image, x, rowA + dy);
+            var b = Raylib.GetImageColor(image, x, rowB + dy);
+            if (Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 60) different++;
+        }
+        return different > 200;
+    }
+}
