@@ -5,6 +5,8 @@ namespace Greywick.Platform.Animation;
 /// <summary>One running change of a transform's value over time; see <see cref="Tweens"/>.</summary>
 public sealed class Tween
 {
+    private const double TimeSlack = 1e-5;
+
     private readonly Func<float, float> _valueAt;
     private readonly Action<float> _write;
 
@@ -44,9 +46,10 @@ public sealed class Tween
     internal bool Step(double now)
     {
         if (IsCanceled || Target.IsDestroyed) return true;
-        var t = Seconds <= 0f ? 1f : (float)((now - StartTime) / Seconds);
-        _write(t >= 1f ? To : _valueAt(t));
-        if (t < 1f) return false;
+        // within a hair of the end counts as the end: frame times add up with rounding errors
+        var t = Seconds <= 0f ? 1.0 : (now - StartTime + TimeSlack) / Seconds;
+        _write(t >= 1.0 ? To : _valueAt((float)t));
+        if (t < 1.0) return false;
         IsDone = true;
         return true;
     }

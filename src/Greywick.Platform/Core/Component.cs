@@ -27,6 +27,7 @@ public abstract class Component
     public SceneManager Scenes => Engine.Scenes;
     public Greywick.Platform.Input.Input Input => Engine.Input;
     public PhysicsWorld Physics => Engine.Physics;
+    public Audio.AudioSystem Audio => Engine.Audio;
 
     public bool CompareTag(string tag) => GameObject.Tag == tag;
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();

@@ -1,4 +1,5 @@
 using Greywick.Platform.App;
+using Greywick.Platform.Audio;
 using Greywick.Platform.Physics;
 using Greywick.Platform.Input;
 using Greywick.Platform.Storage;
@@ -30,6 +31,8 @@ public sealed class Engine : IDisposable
         Scenes = new SceneManager(this, scenes);
         Physics = new PhysicsWorld(this);
         AddModule(Physics);
+        Audio = new AudioSystem(this);
+        AddModule(Audio);
     }
 
     public GameTime Time { get; } = new();
@@ -37,6 +40,9 @@ public sealed class Engine : IDisposable
     public SceneManager Scenes { get; }
     public Log Log { get; }
     public PhysicsWorld Physics { get; }
+
+    /// <summary>Sound: silent until a host gives it a sound device.</summary>
+    public AudioSystem Audio { get; }
 
     /// <summary>The persistent key-value settings.</summary>
     public SettingsStore Settings { get; }

@@ -1,4 +1,5 @@
 using Greywick.Platform.App;
+using Greywick.Platform.Audio.Raylib;
 using Greywick.Platform.Core;
 using Greywick.Platform.Input;
 using Greywick.Platform.Input.Raylib;
@@ -65,6 +66,7 @@ public sealed class WindowHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         if (_window.Fullscreen) Raylib.ToggleFullscreen();
         Engine.InputSource = new RaylibInputSource();
+        if (RaylibAudioBackend.TryOpen(Engine.Log) is { } sound) Engine.Audio.UseBackend(sound);
         _renderer = _createRenderer(Engine);
         _ui = new UiRenderer(Engine.Log);
         Engine.Draw = DrawFrame;

@@ -1,0 +1,173 @@
+using System.Runtime.InteropServices;
+using Greywick.Platform.App;
+using Raylib_cs;
+
+namespace Greywick.Platform.Audio.Raylib;
+
+/// <summary>
+/// Plays through raylib's sound device. Each clip is loaded once as a sound; every voice plays on an
+/// alias of it (aliases share the samples), so one clip can overlap itself. Loops play as music streams
+/// from the clip's WAV bytes, which repeat without a gap. raylib's pan runs from 1 (left) to 0 (right),
+/// measured on raylib 5.5.
+/// </summary>
+public sealed class RaylibAudioBackend : IAudioBackend
+{
+    private readonly Log _log;
+    private readonly Dictionary<AudioClip, ClipSounds> _clips = new(ReferenceEqualityComparer.Instance);
+    private readonly List<LoopVoice> _loops = new();
+
+    private RaylibAudioBackend(Log log)
+    {
+        _log = log;
+    }
+
+    /// <summary>Opens the sound device; null, with a logged line, when there is none (the game then plays on silently).</summary>
+    public static RaylibAudioBackend? TryOpen(Log log)
+    {
+        Raylib_cs.Raylib.InitAudioDevice();
+        if (Raylib_cs.Raylib.IsAudioDeviceReady()) return new RaylibAudioBackend(log);
+        log.Warn("no sound device could be opened: the game plays on without sound");
+        return null;
+    }
+
+    public object? Play(AudioClip clip, bool loop, VoiceMix mix) => loop ? PlayLoop(clip, mix) : PlayShot(clip, mix);
+
+    public void Mix(object voice, VoiceMix mix)
+    {
+        switch (voice)
+        {
+            case ShotVoice shot:
+                Apply(shot.Sound, mix);
+                break;
+            case LoopVoice loop:
+                Raylib_cs.Raylib.SetMusicVolume(loop.Music, mix.Volume);
+                Raylib_cs.Raylib.SetMusicPitch(loop.Music, mix.Pitch);
+                Raylib_cs.Raylib.SetMusicPan(loop.Music, ToRaylibPan(mix.Pan));
+                break;
+        }
+    }
+
+    public void Stop(object voice)
+    {
+        switch (voice)
+        {
+            case ShotVoice shot:
+                Raylib_cs.Raylib.StopSound(shot.Sound);
+                shot.InUse = false;
+                break;
+            case LoopVoice loop:
+                Unload(loop);
+                _loops.Remove(loop);
+                break;
+        }
+    }
+
+    public void Release(object voice)
+    {
+        if (voice is ShotVoice shot) shot.InUse = false;
+        else Stop(voice);
+    }
+
+    public void Update()
+    {
+        foreach (var loop in _loops) Raylib_cs.Raylib.UpdateMusicStream(loop.Music);
+    }
+
+    /// <summary>Our pan is −1 (left) to 1 (right); raylib's is 1 (left) to 0 (right), 0.5 centred.</summary>
+    public static float ToRaylibPan(float pan) => 0.5f - Math.Clamp(pan, -1f, 1f) / 2f;
+
+    private ShotVoice? PlayShot(AudioClip clip, VoiceMix mix)
+    {
+        if (!_clips.TryGetValue(clip, out var sounds))
+        {
+            var wave = Raylib_cs.Raylib.LoadWaveFromMemory(".wav", clip.ToWav());
+            var sound = Raylib_cs.Raylib.LoadSoundFromWave(wave);
+            Raylib_cs.Raylib.UnloadWave(wave);
+            if (!Raylib_cs.Raylib.IsSoundValid(sound))
+            {
+                _log.Warn($"sound '{clip.Name}' could not be loaded on the sound device");
+                return null;
+            }
+            sounds = new ClipSounds(sound);
+            _clips[clip] = sounds;
+        }
+        var voice = sounds.Aliases.FirstOrDefault(a => !a.InUse && !Raylib_cs.Raylib.IsSoundPlaying(a.Sound));
+        if (voice == null)
+        {
+            voice = new ShotVoice(Raylib_cs.Raylib.LoadSoundAlias(sounds.Sound));
+            sounds.Aliases.Add(voice);
+        }
+        voice.InUse = true;
+        Apply(voice.Sound, mix);
+        Raylib_cs.Raylib.PlaySound(voice.Sound);
+        return voice;
+    }
+
+    private unsafe LoopVoice? PlayLoop(AudioClip clip, VoiceMix mix)
+    {
+        var wav = clip.ToWav();
+        // the stream reads the bytes while it plays, so they live outside the garbage collector until unloaded
+        var data = (byte*)NativeMemory.Alloc((nuint)wav.Length);
+        wav.CopyTo(new Span<byte>(data, wav.Length));
+        var extension = ".wav"u8;
+        Music music;
+        fixed (byte* type = extension) music = Raylib_cs.Raylib.LoadMusicStreamFromMemory((sbyte*)type, data, wav.Length);
+        if (!Raylib_cs.Raylib.IsMusicValid(music))
+        {
+            NativeMemory.Free(data);
+            _log.Warn($"loop '{clip.Name}' could not be loaded on the sound device");
+            return null;
+        }
+        music.Looping = true;
+        var voice = new LoopVoice(music, (nint)data);
+        _loops.Add(voice);
+        Mix(voice, mix);
+        Raylib_cs.Raylib.PlayMusicStream(music);
+        return voice;
+    }
+
+    private static void Apply(Sound sound, VoiceMix mix)
+    {
+        Raylib_cs.Raylib.SetSoundVolume(sound, mix.Volume);
+        Raylib_cs.Raylib.SetSoundPitch(sound, mix.Pitch);
+        Raylib_cs.Raylib.SetSoundPan(sound, ToRaylibPan(mix.Pan));
+    }
+
+    private static unsafe void Unload(LoopVoice loop)
+    {
+        Raylib_cs.Raylib.StopMusicStream(loop.Music);
+        Raylib_cs.Raylib.UnloadMusicStream(loop.Music);
+        NativeMemory.Free((void*)loop.Data);
+    }
+
+    public void Dispose()
+    {
+        foreach (var loop in _loops) Unload(loop);
+        _loops.Clear();
+        foreach (var sounds in _clips.Values)
+        {
+            foreach (var alias in sounds.Aliases) Raylib_cs.Raylib.UnloadSoundAlias(alias.Sound);
+            Raylib_cs.Raylib.UnloadSound(sounds.Sound);
+        }
+        _clips.Clear();
+        Raylib_cs.Raylib.CloseAudioDevice();
+    }
+
+    private sealed class ClipSounds(Sound sound)
+    {
+        public Sound Sound { get; } = sound;
+        public List<ShotVoice> Aliases { get; } = new();
+    }
+
+    private sealed class ShotVoice(Sound sound)
+    {
+        public Sound Sound { get; } = sound;
+        public bool InUse { get; set; }
+    }
+
+    private sealed class LoopVoice(Music music, nint data)
+    {
+        public Music Music { get; } = music;
+        public nint Data { get; } = data;
+    }
+}

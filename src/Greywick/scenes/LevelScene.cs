@@ -1,0 +1,29 @@
+namespace Greywick.scenes;
+
+/// <summary>
+/// A level expanded from its data into a tree of described objects, ready for the scene builder:
+/// the objects of the scene under <see cref="Root"/>, and the templates that spawners copy.
+/// </summary>
+public sealed class LevelScene
+{
+    internal LevelScene(LevelData data, SceneNode root, IReadOnlyList<SceneNode> templates)
+    {
+        Data = data;
+        Root = root;
+        Templates = templates;
+    }
+
+    public string Name => Data.Name;
+    public LevelData Data { get; }
+    public SceneNode Root { get; }
+    public IReadOnlyList<SceneNode> Templates { get; }
+
+    public IEnumerable<SceneNode> Nodes => Root.SelfAndDescendants();
+
+    /// <summary>Every node with this name (names of logic objects are unique; props may share theirs).</summary>
+    public IEnumerable<SceneNode> FindAll(string name) => Nodes.Where(n => n.Name == name);
+
+    public SceneNode? Find(string name) => Nodes.FirstOrDefault(n => n.Name == name);
+
+    public IEnumerable<SceneNode> WithComponent(string type) => Nodes.Where(n => n.Has(type));
+}

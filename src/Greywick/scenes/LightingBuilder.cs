@@ -1,0 +1,90 @@
+using System.Numerics;
+
+namespace Greywick.scenes;
+
+/// <summary>
+/// The level's lights. "Main Light" is the night's ambient light (normal level 3.5). "Ceiling Lamps" is one
+/// light component that drives every ceiling lamp of the level (normal level 4): its children mark where
+/// the lamps hang, and each room holds the lamp fixtures themselves. A level that starts without power
+/// groups them for the lights panel: "Night Lights" (moonlight at the windows) and "Emergency Lights"
+/// (dim red lamps in the corridors) are on until the power comes back, "Building Lights" (the ceiling
+/// lamps) only after.
+/// </summary>
+internal static class LightingBuilder
+{
+    public const float MainLevel = 3.5f;
+    public const float LampsLevel = 4f;
+    private const float LampSpacing = 6f;
+
+    public static void Build(LevelContext ctx)
+    {
+        var plan = ctx.Plan;
+        var main = ctx.Lights.Child("Main Light");
+        Parts.Light(main, "ambient", MainLevel, Parts.Rgb(0.42f, 0.48f, 0.68f), 0f);
+        ctx.Register(main);
+
+        SceneNode lampsParent = ctx.Lights;
+        if (plan.PowerOff)
+        {
+            var night = ctx.Lights.Child("Night Lights");
+            Parts.Light(night, "lamps", 1.2f, Parts.Rgb(0.45f, 0.55f, 0.9f), 5f);
+            foreach (var point in WindowPoints(plan)) night.Child("Moonlight", point);
+            lampsParent = ctx.Lights.Child("Building Lights");
+            lampsParent.Active = false;
+            var emergency = ctx.Lights.Child("Emergency Lights");
+            Parts.Light(emergency, "lamps", 1.6f, Parts.Rgb(1f, 0.16f, 0.1f), 4.5f);
+            foreach (var room in plan.Rooms.Values.Where(r => r.Kind is RoomKind.Corridor or RoomKind.Hall or RoomKind.Lobby))
+                foreach (var p in LampPoints(room, 14f))
+                    emergency.Child("Emergency Lamp", LevelPlan.ToWorld(p.X, p.Y, room.Ceiling - 0.4f));
+            ctx.Register(night);
+            ctx.Register(lampsParent);
+            ctx.Register(emergency);
+        }
+        var lamps = lampsParent.Child("Ceiling Lamps");
+        Parts.Light(lamps, "lamps", LampsLevel, Parts.Rgb(1f, 0.93f, 0.8f), 7f);
+        ctx.Register(lamps);
+        foreach (var room in plan.Rooms.Values.Where(r => r.Kind != RoomKind.Backdrop))
+        {
+            foreach (var p in LampPoints(room, LampSpacing))
+            {
+                var at = LevelPlan.ToWorld(p.X, p.Y, room.Ceiling);
+                lamps.Child("Lamp", at - new Vector3(0, 0.3f, 0));
+                var fixture = ctx.RoomNodes[room.Symbol].Child("Ceiling Lamp", at);
+                Parts.Mesh(fixture, "ceiling_lamp", new Vector3(1.2f, 0.12f, 0.5f), "lamp", new Vector3(0, -0.06f, 0));
+            }
+        }
+    }
+
+    /// <summary>Lamp spots spread evenly over a room's floor, about one per spacing in each direction.</summary>
+    public static IEnumerable<Vector2> LampPoints(RoomData room, float spacing)
+    {
+        var b = room.Bounds;
+        var nx = Math.Max(1, (int)MathF.Round(b.Width / spacing));
+        var nr = Math.Max(1, (int)MathF.Round(b.Depth / spacing));
+        for (var j = 0; j < nr; j++)
+            for (var i = 0; i < nx; i++)
+            {
+                var x = b.MinX - 0.5f + b.Width * (i + 0.5f) / nx;
+                var row = b.MinRow - 0.5f + b.Depth * (j + 0.5f) / nr;
+                var (cx, cr) = LevelPlan.CellOf(x, row);
+                if (room.Cells.Contains((cx, cr))) yield return new Vector2(x, row);
+            }
+    }
+
+    /// <summary>A point a little inside the room in front of each run of windows.</summary>
+    private static IEnumerable<Vector3> WindowPoints(LevelPlan plan)
+    {
+        foreach (var rect in ArchitectureBuilder.Rectangles(plan, (x, r) => plan.Kind(x, r) == CellKind.Window))
+        {
+            var c = rect.Centre;
+            foreach (var side in new[] { WallSide.North, WallSide.South, WallSide.East, WallSide.West })
+            {
+                var (nx, nr) = LevelContext.Step((int)MathF.Round(c.X), (int)MathF.Round(c.Y), side);
+                var room = plan.RoomAt(nx, nr);
+                if (room == null) continue;
+                var (dx, dr) = (nx - MathF.Round(c.X), nr - MathF.Round(c.Y));
+                yield return LevelPlan.ToWorld(c.X + dx * 1.2f, c.Y + dr * 1.2f, 2.4f);
+            }
+        }
+    }
+}

@@ -1,0 +1,143 @@
+using System.Numerics;
+using Greywick.Platform.Physics;
+
+namespace Greywick.scenes;
+
+/// <summary>
+/// The player rig, the ghost and plain cameras. The player's position is at its feet; its crouch-camera
+/// holder eases between local heights 2 (standing) and 1 (crouched) and the view camera sits 0.25 above it,
+/// so the standing eye is 2.25 above the floor. The capsule (radius 0.45, height 2.2) lies on the Player
+/// layer, outside the ground mask that the foot sphere tests.
+/// </summary>
+internal static class RigPrefabs
+{
+    public const float PlayerRadius = 0.45f;
+    public const float PlayerHeight = 2.2f;
+    public const float StandingHolder = 2f;
+    public const float CameraAboveHolder = 0.25f;
+    public const float GhostRadius = 0.4f;
+    public const float GhostHeight = 2.4f;
+
+    public static IEnumerable<Prefab> All => new[]
+    {
+        new Prefab("player", new[] { "walk", "sprint" }, Player),
+        new Prefab("ghost", new[] { "speed" }, Ghost),
+        new Prefab("camera", new[] { "pitch", "fov" }, Camera),
+    };
+
+    private static void Player(PlacedObject o, LevelContext ctx)
+    {
+        if (ctx.Player != null) throw o.Source.Error("a level has one player");
+        var pose = ctx.Place(o, 0, 0, ctx.Root);
+        var player = pose.Apply(new SceneNode(Prefabs.NameOf(o, "Player")) { Source = o.Source, Tag = Tags.Player, Layer = Layers.Player });
+        ctx.Player = player;
+        ctx.Register(player);
+        player.AddComponent(PlatformComponents.CharacterController)
+            .Set("radius", PlayerRadius).Set("height", PlayerHeight).Set("center", new Vector3(0, PlayerHeight / 2, 0))
+            .Set("stepOffset", 0.3f).Set("skinWidth", 0.02f);
+
+        var holder = player.Child("Crouch Camera", new Vector3(0, StandingHolder, 0));
+        var camera = holder.Child("Main Camera", new Vector3(0, CameraAboveHolder, 0));
+        camera.Tag = Tags.MainCamera;
+        camera.Layer = Layers.PlayerCamera;
+        Parts.Camera(camera, 60f);
+        Parts.Body(camera, kinematic: true, gravity: false);
+        Parts.Sphere(camera, 0.2f, Vector3.Zero, trigger: false);
+        camera.AddComponent(PlatformComponents.CameraShake);
+        var itemsHolder = camera.Child("Items Holder");
+        itemsHolder.AddComponent("SwayItems").Set("maxAmount", 0.5f).Set("amount", 0.5f).Set("smoothAmount", 5f);
+        var shotgun = itemsHolder.Add(ItemPrefabs.Build(ctx, "Shotgun", "Shotgun", o.Source));
+        shotgun.Position = new Vector3(0.17f, -0.28f, 0.4f);
+        shotgun.Euler = new Vector3(0, 86, 2);
+        shotgun.Layer = Layers.HeldItems;
+        shotgun.Component(PlatformComponents.Animator)!.Set("enabled", true);
+        ctx.Register(shotgun);
+        var itemsLight = camera.Child("Items Light", new Vector3(0.2f, 0.1f, 0.3f));
+        Parts.Light(itemsLight, "point", 3.2f, Parts.Rgb(0.75f, 0.8f, 1f), 5f);
+        ctx.Register(itemsLight);
+        ctx.Register(camera);
+
+        var body = player.Child("Player Body");
+        Parts.Animator(body, "player_arms");
+        var feet = new[] { ("Right Foot", 0.2f), ("Left Foot", -0.2f) }.Select(f =>
+        {
+            var foot = player.Child(f.Item1, new Vector3(f.Item2, 0.3f, 0));
+            foot.Euler = new Vector3(0, 0, 90);
+            Parts.Audio(foot, "footstep_concrete_1", volume: 0.5f);
+            return foot;
+        }).ToArray();
+
+        player.AddComponent("CharacterMovement")
+            .Set("characterController", player).Set("characterAnimator", body).Set("crouchCamera", holder)
+            .Set("groundLayer", Layers.GroundMask).Set("walkingSpeed", o.Fields.Float("walk", 4f)).Set("sprintSpeed", o.Fields.Float("sprint", 6f));
+        player.AddComponent("CharacterCamera").Set("characterCamera", camera);
+        player.AddComponent("CharacterStamina");
+        player.AddComponent("CharacterLife").Set("characterAnimator", body);
+        player.AddComponent("GroundDetection")
+            .Set("rightFootRay", feet[0]).Set("leftFootRay", feet[1]).Set("rightFootAudio", feet[0]).Set("leftFootAudio", feet[1])
+            .Set("concreteClips", new[] { "footstep_concrete_1", "footstep_concrete_2", "footstep_concrete_3", "footstep_concrete_4" })
+            .Set("carpetClips", new[] { "footstep_carpet_1", "footstep_carpet_2", "footstep_carpet_3", "footstep_carpet_4" });
+        Parts.Audio(player, "pickup_shotgun");
+        player.AddComponent("PickupItems").Set("pickupSource", player).Set("cameraParent", itemsHolder).Set("itemsLayer", Layers.Mask(Layers.Items))
+            .Set("pickupClips", new[] { "pickup_shotgun", "pickup_spray", "pickup_hammer", "pickup_small", "pickup_battery", "pickup_key", "pickup_medicine" });
+        player.AddComponent("ItemsAnimation");
+    }
+
+    private static void Ghost(PlacedObject o, LevelContext ctx)
+    {
+        if (ctx.Ghost != null) throw o.Source.Error("a level has one ghost");
+        var pose = ctx.Place(o, 0, 0, ctx.Root);
+        var ghost = pose.Apply(new SceneNode(Prefabs.NameOf(o, "Sarah")) { Source = o.Source, Tag = Tags.Sarah, Layer = Layers.Ghost });
+        ctx.Ghost = ghost;
+        ctx.Register(ghost);
+        var centre = new Vector3(0, GhostHeight / 2, 0);
+        ghost.AddComponent(PlatformComponents.NavAgent)
+            .Set("speed", o.Fields.Float("speed", 3.2f)).Set("acceleration", 8f).Set("stoppingDistance", 0f).Set("radius", GhostRadius).Set("enabled", true);
+        ghost.AddComponent(PlatformComponents.CapsuleCollider).Set("radius", GhostRadius).Set("height", GhostHeight).Set("center", centre);
+        ghost.AddComponent(PlatformComponents.CharacterController).Set("radius", GhostRadius).Set("height", GhostHeight).Set("center", centre);
+        Parts.Audio(ghost, "sarah_jumpscare_1");
+
+        var body = ghost.Child("Sarah Body");
+        Parts.Mesh(body, "sarah", new Vector3(0.8f, GhostHeight, 0.5f), "sarah", centre, enabled: false);
+        Parts.Animator(body, "sarah");
+        Parts.Audio(body, "sarah_step_concrete_1", volume: 0.6f);
+        var probe = ghost.Child("Sarah Foot Probe", new Vector3(0, 0.5f, 0));
+        body.AddComponent("SarahFootsteps").Set("footstepsSource", body).Set("footRay", probe).Set("sarahRenderer", body)
+            .Set("concreteClips", new[] { "sarah_step_concrete_1", "sarah_step_concrete_2" })
+            .Set("carpetClips", new[] { "sarah_step_carpet_1", "sarah_step_carpet_2" });
+        var eyes = ghost.Child("Sarah Sight", new Vector3(0, 1.9f, 0));
+        var hit = ghost.Child("Sarah Hit", new Vector3(0, 1.4f, 0));
+        Parts.Particles(hit, "ghost_hit");
+        Parts.Audio(hit, "ghost_hit");
+        var voices = ghost.Child("Sarah Voices", new Vector3(0, 1.9f, 0));
+        Parts.Audio(voices, "sarah_whisper_1");
+        voices.AddComponent("SarahVoicesManager").Set("voicesClips", new[] { "sarah_whisper_1", "sarah_whisper_2", "sarah_laugh", "sarah_cry" });
+
+        var ai = ghost.AddComponent("SarahAI").Set("sarahJumpscareSource", ghost)
+            .Set("sarahJumpscareClips", new[] { "sarah_jumpscare_1", "sarah_jumpscare_2", "sarah_jumpscare_3" })
+            .Set("sarahAnimator", body).Set("sarahRenderer", body).Set("hitParticle", hit);
+        var sight = eyes.AddComponent("SarahRaycast");
+        var ignore = ghost.AddComponent("SarahIgnoreCollision");
+        var teleport = ghost.AddComponent("SarahTeleport");
+        ctx.Later(() =>
+        {
+            var player = ctx.Player ?? throw o.Source.Error("the ghost needs a player in the level");
+            ai.Set("cameraShake", player.SelfAndDescendants().First(n => n.Name == "Main Camera"));
+            sight.Set("character", player);
+            ignore.Set("characterController", player);
+            for (var zone = 0; zone < 28; zone++)
+                teleport.Set($"positions{zone}", ctx.Zones.FindChild($"Zone {zone:00}")?.Children.Where(c => c.Name.StartsWith("Spot", StringComparison.Ordinal))
+                    ?? Enumerable.Empty<SceneNode>());
+        });
+        ctx.Game.AddComponent("StaticEffect").Set("girlRenderer", body);
+    }
+
+    private static void Camera(PlacedObject o, LevelContext ctx)
+    {
+        var pose = ctx.Place(o, 0, 2.25f, ctx.Root);
+        var camera = pose.Apply(new SceneNode(Prefabs.NameOf(o, "Camera")) { Source = o.Source, Tag = Tags.MainCamera });
+        camera.Euler = new Vector3(o.Fields.Float("pitch", 0), camera.Euler.Y, 0);
+        Parts.Camera(camera, o.Fields.Float("fov", 60f));
+        ctx.Register(camera);
+    }
+}

@@ -1,0 +1,48 @@
+using Greywick.Platform.App;
+using Greywick.Platform.Audio;
+using Greywick.Platform.Audio.Raylib;
+
+namespace Greywick.Platform.Tests.Audio;
+
+/// <summary>The sound device, when this machine has one (or miniaudio's null device); raylib's audio is global, so these run with the window tests.</summary>
+[Collection("Window")]
+public class RaylibAudioBackendTests
+{
+    [Theory]
+    [InlineData(-1f, 1f)]
+    [InlineData(0f, 0.5f)]
+    [InlineData(1f, 0f)]
+    [InlineData(3f, 0f)]
+    public void OurPanMapsOntoRaylibsReversedPan(float pan, float raylib)
+    {
+        Assert.Equal(raylib, RaylibAudioBackend.ToRaylibPan(pan));
+    }
+
+    [Fact]
+    public void ShotsOverlapAndLoopsStreamOrWithoutADeviceTheFallbackIsLogged()
+    {
+        var log = new Log(null, TextWriter.Null);
+        using var backend = RaylibAudioBackend.TryOpen(log);
+        if (backend == null)
+        {
+            Assert.Contains(log.Lines, l => l.Contains("no sound device"));
+            return;
+        }
+        var tone = new AudioClip("tone", Enumerable.Range(0, 4410).Select(i => MathF.Sin(i * 0.06f) * 0.2f).ToArray());
+        var hum = new AudioClip("hum", Enumerable.Range(0, 4410).Select(i => MathF.Sin(i * 0.02f) * 0.1f).ToArray(), isLoop: true);
+        var first = backend.Play(tone, false, new VoiceMix(0.5f, 1f, 0f));
+        var second = backend.Play(tone, false, new VoiceMix(0.5f, 1.5f, -1f));
+        var loop = backend.Play(hum, true, new VoiceMix(0f, 1f, 0f));
+        Assert.NotNull(first);
+        Assert.NotNull(loop);
+        Assert.NotSame(first, second);
+
+        backend.Mix(loop!, new VoiceMix(0.3f, 0.9f, 0.5f));
+        backend.Update();
+        backend.Release(first!);
+        backend.Stop(second!);
+        backend.Stop(loop!);
+        backend.Update();
+        Assert.DoesNotContain(log.Lines, l => l.Contains("[WARN]"));
+    }
+}
