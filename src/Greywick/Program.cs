@@ -3,6 +3,7 @@ using Greywick.Platform.App;
 using Greywick.Platform.Audio;
 using Greywick.Platform.Core;
 using Greywick.Platform.Hosting;
+using Greywick.Platform.Rendering.Raylib;
 using Greywick.scenes;
 using Greywick.state;
 
@@ -49,7 +50,7 @@ public static class Program
             },
         };
         log.Info($"Greywick {services.App.Version} starting in '{startScene}'");
-        var code = options.Headless ? RunHeadless(host, services, options) : RunWindow(host, services, options);
+        var code = options.Headless ? RunHeadless(host, services, options) : RunWindow(host, services, options, paths.PicturesDirectory);
         settings.Save();
         log.Info($"peak memory {ProcessStats.PeakResidentBytes() / (1024 * 1024)} MB");
         return code;
@@ -79,7 +80,7 @@ public static class Program
         return 0;
     }
 
-    private static int RunWindow(HostOptions host, EngineServices services, CommandLineOptions options)
+    private static int RunWindow(HostOptions host, EngineServices services, CommandLineOptions options, string screenshotDirectory)
     {
         var window = new WindowOptions
         {
@@ -89,8 +90,9 @@ public static class Program
             Frames = options.Frames ?? 0,
             Seconds = (float)(options.Seconds ?? 0.0),
             ScreenshotPath = options.Screenshot,
+            ScreenshotDirectory = screenshotDirectory,
         };
-        using var windowHost = new WindowHost(host, window, services);
+        using var windowHost = new WindowHost(host, window, services, engine => new FrameRenderer(engine));
         if (!windowHost.Open())
         {
             Console.Error.WriteLine("greywick: cannot open a window (no display). Run with --headless to play without one.");

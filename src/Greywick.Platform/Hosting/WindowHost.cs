@@ -1,7 +1,9 @@
 using Greywick.Platform.App;
 using Greywick.Platform.Audio.Raylib;
 using Greywick.Platform.Core;
+using Greywick.Platform.Input;
 using Greywick.Platform.Input.Raylib;
+using Greywick.Platform.Rendering.Raylib;
 using Greywick.Platform.UI.Raylib;
 using Raylib_cs;
 
@@ -128,6 +130,8 @@ public sealed class WindowHost : IDisposable
         _renderer?.Render(Engine, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         _ui?.Render(Engine);
         if (_captureTo != null) SaveScreenshot(_captureTo);
+        else if (_window.ScreenshotDirectory != null && Engine.Input.GetKeyDown(Key.F12))
+            SaveScreenshot(ScreenCapture.NextPath(_window.ScreenshotDirectory, DateTime.Now, File.Exists));
         Raylib.EndDrawing();
         if (!_firstFrameDrawn)
         {
@@ -137,22 +141,7 @@ public sealed class WindowHost : IDisposable
     }
 
     /// <summary>Saves what has been drawn so far in this frame as PNG.</summary>
-    public void SaveScreenshot(string path)
-    {
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        try
-        {
-            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            if (!Raylib.ExportImage(image, path)) Engine.Log.Error($"could not write the screenshot {path}");
-            else Engine.Log.Info($"screenshot saved to {path}");
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
-    }
+    public void SaveScreenshot(string path) => ScreenCapture.Save(path, Engine.Log);
 
     public void Dispose()
     {

@@ -17,6 +17,9 @@ public sealed record WindowOptions
     /// <summary>Saves the last drawn frame as PNG here when the run ends.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Where F12 saves a screenshot of the whole frame (null: F12 does nothing).</summary>
+    public string? ScreenshotDirectory { get; init; }
+
     /// <summary>Opens the window hidden (window tests).</summary>
     public bool Hidden { get; init; }
 }

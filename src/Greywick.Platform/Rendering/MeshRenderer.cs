@@ -17,4 +17,10 @@ public sealed class MeshRenderer : Renderer
             if (value != null) LocalBounds = Bounds.FromMinMax(value.Bounds.Min, value.Bounds.Max);
         }
     }
+
+    /// <summary>
+    /// Level geometry that never moves, changes material or hides on its own (walls, floors, fixed furniture):
+    /// the window renderer merges it with its neighbours of the same material. Hiding a whole room of it is fine.
+    /// </summary>
+    public bool IsStatic { get; set; }
 }

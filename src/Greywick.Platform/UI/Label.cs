@@ -3,6 +3,8 @@ namespace Greywick.Platform.UI;
 /// <summary>A text label. Lines wrap at the rectangle's width; the text may run past its top and bottom.</summary>
 public class Label : Graphic
 {
+    private TextRun[] _plain = [];
+
     public Label()
     {
         RaycastTarget = false;
@@ -26,5 +28,12 @@ public class Label : Graphic
     public UiFont EffectiveFont => Font ?? UiFont.Default;
 
     /// <summary>The text as styled runs; a plain label has a single run in its own style.</summary>
-    public virtual IReadOnlyList<TextRun> Runs => [new TextRun(Text, Bold, null, null)];
+    public virtual IReadOnlyList<TextRun> Runs
+    {
+        get
+        {
+            if (_plain.Length == 0 || !ReferenceEquals(_plain[0].Text, Text) || _plain[0].Bold != Bold) _plain = [new TextRun(Text, Bold, null, null)];
+            return _plain;
+        }
+    }
 }

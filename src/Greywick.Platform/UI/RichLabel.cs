@@ -7,16 +7,18 @@ namespace Greywick.Platform.UI;
 public sealed class RichLabel : Label
 {
     private string? _parsedText;
+    private bool _parsedBold;
     private IReadOnlyList<TextRun> _runs = [];
 
     public override IReadOnlyList<TextRun> Runs
     {
         get
         {
-            if (!ReferenceEquals(_parsedText, Text))
+            if (!ReferenceEquals(_parsedText, Text) || _parsedBold != Bold)
             {
                 _runs = RichText.Parse(Text, Bold);
                 _parsedText = Text;
+                _parsedBold = Bold;
             }
             return _runs;
         }

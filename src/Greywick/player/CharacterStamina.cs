@@ -1,4 +1,5 @@
 using Greywick.menus;
+using Greywick.Platform.Audio;
 using Greywick.Platform.Core;
 using Greywick.Platform.UI;
 using Greywick.state;
@@ -18,6 +19,7 @@ public sealed class CharacterStamina : Behaviour
     internal const float BreathingVolume = 0.18f;
     internal const float BreathingFade = 0.15f;
 
+    public AudioSource? breathingSource;
     public Button? runButton;
     public Slider? staminaSlider;
     private bool canGainStamina;
@@ -83,6 +85,12 @@ public sealed class CharacterStamina : Behaviour
             if (canGainStamina) staminaValue += RecoveryRate(difficulty) * dt;
         }
         if (running || staminaValue >= 1f) CancelRecovery();
+
+        if (breathingSource != null)
+        {
+            if (canBreathing && breathingSource.Volume < BreathingVolume) breathingSource.Volume += BreathingFade * dt;
+            else if (!canBreathing && breathingSource.Volume > 0f) breathingSource.Volume -= BreathingFade * dt;
+        }
 
         if (!running && staminaValue <= BreatheAtOrBelow) canBreathing = true;
         if (running) canBreathing = false;

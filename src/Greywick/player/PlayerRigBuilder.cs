@@ -1,5 +1,6 @@
 using System.Numerics;
 using Greywick.Platform.Animation;
+using Greywick.Platform.Audio;
 using Greywick.Platform.Core;
 using Greywick.Platform.Physics;
 using Greywick.Platform.Rendering;
@@ -21,6 +22,9 @@ public static class PlayerRigBuilder
 
     /// <summary>One walking stride (two footfalls) at animation speed 1.</summary>
     public const float StrideSeconds = 0.9f;
+
+    /// <summary>The synthesized clips the rig plays, made once for every level.</summary>
+    private static readonly SoundBank Sounds = new();
 
     /// <summary>The player's objects standing with their feet at <paramref name="feet"/>, facing <paramref name="yaw"/> degrees.</summary>
     public static PlayerRig CreateObjects(Scene scene, Vector3 feet, float yaw = 0f)
@@ -59,7 +63,21 @@ public static class PlayerRigBuilder
         movement.characterAnimator = animator;
         movement.crouchCamera = rig.CrouchCamera;
         body.AddComponent<CharacterCamera>().characterCamera = rig.Camera;
-        body.AddComponent<CharacterStamina>();
+
+        var breathing = body.AddComponent<AudioSource>();
+        breathing.Clip = Sounds.Get(SoundNames.Breathing);
+        breathing.Loop = true;
+        breathing.Volume = 0f;
+        breathing.PlayOnStart = true;
+        body.AddComponent<CharacterStamina>().breathingSource = breathing;
+
+        var steps = body.AddComponent<GroundDetection>();
+        steps.rightFootRay = rig.RightFoot;
+        steps.leftFootRay = rig.LeftFoot;
+        steps.rightFootAudio = rig.RightFoot.GameObject.AddComponent<AudioSource>();
+        steps.leftFootAudio = rig.LeftFoot.GameObject.AddComponent<AudioSource>();
+        steps.concreteClips = SoundNames.FootstepsConcrete.Select(Sounds.Get).ToList();
+        steps.carpetClips = SoundNames.FootstepsCarpet.Select(Sounds.Get).ToList();
         body.AddComponent<ItemsAnimation>();
         rig.ItemsHolder.GameObject.AddComponent<SwayItems>();
     }

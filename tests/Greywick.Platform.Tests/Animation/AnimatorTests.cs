@@ -92,6 +92,33 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void ARattleShakesAboutTheRestPoseAndLeavesTheDoorExactlyAsItWas()
+    {
+        var rattle = AnimatorControllers.Rattle("door", "isTrying", "Leaf", new Vector3(0f, 4f, 0f), 0.5f);
+        Animator animator = null!;
+        using var host = Host(s =>
+        {
+            animator = AnimatorOn(s, "Door", rattle);
+            s.CreateObject("Leaf", animator.Transform).Transform.LocalEulerAngles = new Vector3(0f, 30f, 0f);
+        });
+        var leaf = animator.Transform.Find("Leaf")!;
+        var rest = leaf.LocalRotation;
+        host.Step();
+
+        animator.SetTrigger("isTrying");
+        var widest = 0f;
+        for (var i = 0; i < 20; i++)
+        {
+            host.Step();
+            widest = MathF.Max(widest, MathF.Abs(Rotation.Wrap180(leaf.LocalEulerAngles.Y - 30f)));
+        }
+        Assert.InRange(widest, 1f, 4f);
+        host.RunSeconds(0.2f);
+        Assert.True(animator.IsInState("Idle"));
+        Assert.Equal(rest, leaf.LocalRotation);
+    }
+
+    [Fact]
     public void ASwitchedOffAnimatorLeavesItsObjectsToOthersAndStartsOverWhenSwitchedOn()
     {
         var walk = AnimatorControllers.Walk("item", "isWalking", null, 1f, [],

@@ -11,8 +11,9 @@ using Greywick.state;
 namespace Greywick.Tests.Player;
 
 /// <summary>
-/// A small level for the player's tests: a concrete floor, a strip of carpet, a wall straight ahead of the
-/// start, and the player rig with its components, run headless at 60 frames a second.
+/// A small level for the player's tests: a concrete floor with, west of the start, a strip of untagged
+/// floor (x −8 to −4) and a strip of carpet (x −12 to −8), a wall straight ahead of the start, and the
+/// player rig with its components, run headless at 60 frames a second.
 /// </summary>
 internal sealed class PlayerScene : IDisposable
 {
@@ -56,7 +57,7 @@ internal sealed class PlayerScene : IDisposable
     public PlayerScene Click(string control) => Press(control).Lift();
 
     /// <summary>Starts the level (one frame run) with the player's feet at <paramref name="feet"/>.</summary>
-    public static PlayerScene Start(Vector3? feet = null, PlatformKind platform = PlatformKind.Desktop, bool development = false,
+    public static PlayerScene Start(Vector3? feet = null, float yaw = 0f, PlatformKind platform = PlatformKind.Desktop, bool development = false,
         Action<Scene>? extra = null, Action? beforeStart = null, bool hud = false, Action<Platform.Storage.SettingsStore>? settings = null)
     {
         var log = new Log();
@@ -66,7 +67,7 @@ internal sealed class PlayerScene : IDisposable
         settings?.Invoke(services.Settings);
         var options = new HostOptions
         {
-            Scenes = [new SceneDefinition("Player Test", scene => Build(scene, feet ?? Vector3.Zero, hud, extra))],
+            Scenes = [new SceneDefinition("Player Test", scene => Build(scene, feet ?? Vector3.Zero, yaw, hud, extra))],
             StartScene = "Player Test",
             ResetSharedState = SharedState.ResetToApplicationStart,
             Configure = _ => beforeStart?.Invoke(),
@@ -88,12 +89,13 @@ internal sealed class PlayerScene : IDisposable
 
     public void Dispose() => Host.Dispose();
 
-    private static void Build(Scene scene, Vector3 feet, bool hud, Action<Scene>? extra)
+    private static void Build(Scene scene, Vector3 feet, float yaw, bool hud, Action<Scene>? extra)
     {
         Box(scene, "Floor", new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 40f), Layers.Ground, "Concrete");
         Box(scene, "Carpet", new Vector3(-10f, 0.005f, 0f), new Vector3(4f, 0.01f, 40f), Layers.Ground, "Carpet");
+        Box(scene, "Bare Floor", new Vector3(-6f, 0.005f, 0f), new Vector3(4f, 0.01f, 40f), Layers.Ground, "Untagged");
         Box(scene, "Wall", new Vector3(0f, 1.5f, WallFace + 0.5f), new Vector3(40f, 3f, 1f), Layers.Default, "Untagged");
-        var rig = PlayerRigBuilder.CreateObjects(scene, feet);
+        var rig = PlayerRigBuilder.CreateObjects(scene, feet, yaw);
         PlayerRigBuilder.Attach(rig);
         if (hud) PlayerRigBuilder.Connect(HudBuilder.Create(scene), rig.Body);
         extra?.Invoke(scene);

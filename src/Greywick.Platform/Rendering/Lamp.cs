@@ -1,0 +1,16 @@
+using Greywick.Platform.Core;
+
+namespace Greywick.Platform.Rendering;
+
+/// <summary>
+/// One lamp of a light group: it shines from its own object with the colour, intensity and kind of the
+/// <see cref="Light"/> whose <see cref="Light.Group"/> is <see cref="Group"/>, so one light's intensity
+/// drives every ceiling lamp of an area. It is dark while hidden, disabled, or while its light is.
+/// </summary>
+public sealed class Lamp : Behaviour
+{
+    public string Group { get; set; } = "";
+
+    /// <summary>This lamp's own reach; 0 takes the group light's range.</summary>
+    public float Range { get; set; }
+}

@@ -1,0 +1,375 @@
+using System.Numerics;
+using Greywick.Platform.App;
+using Greywick.Platform.Core;
+using Greywick.Platform.Effects;
+using Greywick.Platform.Hosting;
+using Greywick.Platform.Physics;
+using Greywick.Platform.Rendering.Procedural;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using Camera = Greywick.Platform.Rendering.Camera;
+
+namespace Greywick.Platform.Rendering.Raylib;
+
+/// <summary>
+/// Draws the current scene in the window: the main camera's view (shaken by its camera shake; in --dev runs
+/// F9 flies free), lit by the scene's lights with fog to black, into an off-screen target at the quality's
+/// render scale. Static level geometry goes through merged batches, everything else one draw per mesh part;
+/// sprites and particles follow, then the held item in a second pass over a cleared depth buffer so it
+/// never dips into a wall. The post pass scales the target to the window with FXAA and the glitch; the
+/// window host draws the user interface over it.
+/// </summary>
+public sealed class FrameRenderer : IFrameRenderer
+{
+    public const float Vignette = 0.4f;
+    private const float HeldItemNearClip = 0.01f;
+
+    private readonly Log _log;
+    private readonly LitShader _lit;
+    private readonly PostPass _post;
+    private readonly SpritePrinter _printer;
+    private readonly GpuTextures _textures;
+    private readonly GpuMeshes _meshes = new();
+    private readonly ParticleDrawer _particles = new();
+    private readonly Mesh _quad;
+    private readonly Dictionary<StaticBatch, (int Revision, Mesh[] Meshes)> _gpuBatches = new(ReferenceEqualityComparer.Instance);
+    private readonly List<LightSample> _sceneLights = new();
+    private readonly List<LightSample> _visibleLights = new();
+    private readonly List<LightSample> _frameLights = new();
+    private readonly Dictionary<string, float> _groupIntensities = new(StringComparer.Ordinal);
+    private readonly List<DrawPart> _parts = new();
+    private readonly List<(float Distance, Mesh Mesh, Matrix4x4 World, string Material, float Glow)> _blended = new();
+    private readonly List<DebugLine> _debugLines = new();
+    private readonly HashSet<string> _warned = new(StringComparer.Ordinal);
+    private Material _material;
+    private StaticBatcher _batcher = new();
+    private Scene? _scene;
+    private long _frame;
+    private long _sceneFirstFrame = -1;
+    private RenderQuality _quality;
+    private int _drawCalls;
+
+    public FrameRenderer(Engine engine)
+    {
+        _log = engine.Log;
+        _lit = new LitShader();
+        if (!_lit.IsValid) _log.Error("the lighting shader did not compile; the world is drawn unlit");
+        _post = new PostPass();
+        _printer = new SpritePrinter(_log);
+        _quality = RenderQuality.ForLevel(engine.App.QualityLevel);
+        _textures = new GpuTextures(new ProceduralTextures(warn: WarnOnce), _printer, _quality.TextureSize, WarnOnce);
+        _textures.SetQuality(_quality.TextureSize, _quality == RenderQuality.High);
+        _quad = GpuMeshes.Upload(SpriteQuad());
+        _material = LoadMaterialDefault();
+        _material.Shader = _lit.Shader;
+    }
+
+    public FreeFlyCamera FreeFly { get; } = new();
+
+    public FrameStats Stats { get; private set; } = new(0, 0, 0, 0, 0, 0, 0, 0);
+
+    /// <summary>The picture of a sprite (printed, texture data or a material name) for the user interface to draw.</summary>
+    public Texture2D? PictureOf(object sprite) => _textures.Sprite(sprite);
+
+    public void Render(Engine engine, int width, int height)
+    {
+        _frame++;
+        var scene = engine.Scenes.Current;
+        if (!ReferenceEquals(scene, _scene)) EnterScene(scene);
+        if (_sceneFirstFrame >= 0 && _frame == _sceneFirstFrame + 1) _meshes.EvictUnusedSince(_sceneFirstFrame);
+        ApplyQuality(engine.App.QualityLevel);
+        ClearBackground(Color.Black);
+        var camera = scene == null ? null : Camera.FindMain(scene);
+        if (scene != null && camera != null) DrawWorld(engine, scene, camera, width, height);
+        else Stats = new FrameStats(0, 0, 0, 0, 0, 0, 0, 0);
+    }
+
+    public void Dispose()
+    {
+        foreach (var (_, meshes) in _gpuBatches.Values)
+            foreach (var mesh in meshes) UnloadMesh(mesh);
+        _gpuBatches.Clear();
+        _meshes.Dispose();
+        UnloadMesh(_quad);
+        _particles.Dispose();
+        _textures.Dispose();
+        _printer.Dispose();
+        _post.Dispose();
+        unsafe
+        {
+            MemFree(_material.Maps);
+        }
+        _lit.Dispose();
+    }
+
+    private void DrawWorld(Engine engine, Scene scene, Camera camera, int width, int height)
+    {
+        foreach (var c in scene.FindObjectsOfType<Camera>())
+        {
+            c.PixelWidth = width;
+            c.PixelHeight = height;
+        }
+        var eye = camera.Transform.Position;
+        var rotation = camera.Transform.WorldRotation;
+        var shake = camera.GetComponentInParent<CameraShake>();
+        if (shake is { IsActiveAndEnabled: true })
+        {
+            eye += Vector3.Transform(shake.ViewOffset, rotation);
+            rotation *= shake.ViewRotation;
+        }
+        if (engine.App.IsDevelopment)
+        {
+            FreeFly.Update(engine.Input, engine.Time.UnscaledDeltaTime, eye, rotation);
+            if (FreeFly.IsActive)
+            {
+                eye = FreeFly.Position;
+                rotation = FreeFly.Rotation;
+            }
+        }
+        var (tw, th) = _quality.TargetSize(width, height);
+        _post.EnsureTarget(tw, th);
+        var near = Math.Max(camera.NearClip, 0.01f);
+        var far = Math.Max(camera.FarClip, near + 1f);
+        var fov = float.IsFinite(camera.FieldOfView) ? Math.Clamp(camera.FieldOfView, 1f, 179f) : 60f;
+        var frustum = new ViewFrustum(eye, rotation, fov, (float)tw / th, near, far);
+        var view = RaylibSpace.Camera(eye, rotation, fov);
+
+        SetLights(scene, eye, frustum);
+        _drawCalls = 0;
+        var all = scene.FindObjectsOfType<MeshRenderer>(true);
+        _batcher.Update(all);
+        SyncBatches();
+
+        BeginTextureMode(_post.Target);
+        ClearBackground(Color.Black);
+        Rlgl.SetClipPlanes(near, far);
+        BeginMode3D(view);
+        var mask = camera.CullingMask;
+        var batches = DrawBatches(mask, frustum, eye);
+        var meshes = DrawMeshRenderers(all, mask, frustum, eye, heldItems: false);
+        var sprites = DrawSprites(scene, mask, frustum, heldItems: false);
+        DrawBlended();
+        var emitters = scene.FindObjectsOfType<ParticleEmitter>().Where(e => e.IsActiveAndEnabled && Layers.Contains(mask, e.GameObject.Layer)).ToList();
+        var particleBatches = emitters.Count == 0 ? 0 : _particles.Draw(emitters, rotation, frustum);
+        _drawCalls += particleBatches;
+        if (engine.Physics.ShowDebugView) DrawDebugLines(engine);
+        EndMode3D();
+        if (Layers.Contains(mask, Layers.HeldItems))
+        {
+            ClearDepth();
+            Rlgl.SetClipPlanes(HeldItemNearClip, far);
+            BeginMode3D(view);
+            meshes += DrawMeshRenderers(all, mask, frustum, eye, heldItems: true);
+            sprites += DrawSprites(scene, mask, frustum, heldItems: true);
+            DrawBlended();
+            EndMode3D();
+        }
+        EndTextureMode();
+
+        var glitch = scene.FindObjectsOfType<GlitchEffect>().FirstOrDefault(g => g.IsActiveAndEnabled);
+        _post.Present(width, height, _quality.Fxaa, glitch?.Intensity ?? 0f, (float)engine.Time.UnscaledTimeSinceStart, Vignette);
+        Stats = new FrameStats(_drawCalls + 1, batches, meshes, sprites, particleBatches, _frameLights.Count, tw, th);
+    }
+
+    private void SetLights(Scene scene, Vector3 eye, ViewFrustum frustum)
+    {
+        SceneLights.Collect(scene, _sceneLights, _groupIntensities);
+        _visibleLights.Clear();
+        foreach (var light in _sceneLights)
+            if (frustum.Sees(light.Position, light.Range)) _visibleLights.Add(light);
+        LightSelection.Select(_visibleLights, eye, _quality.MaxLights - 1, _frameLights);
+        _frameLights.Add(LightLevels.EyeFill(eye));
+        _lit.SetFrame(eye, LightLevels.Ambient, LightLevels.FogDensity, _frameLights);
+    }
+
+    private int DrawBatches(int mask, ViewFrustum frustum, Vector3 eye)
+    {
+        var drawn = 0;
+        foreach (var batch in _batcher.Batches)
+        {
+            if (!batch.IsShown || batch.Layer == Layers.HeldItems || !Layers.Contains(mask, batch.Layer) || !frustum.Sees(batch.Bounds)) continue;
+            if (!_gpuBatches.TryGetValue(batch, out var gpu)) continue;
+            var glow = batch.LampGroup.Length > 0 ? GroupGlow(batch.LampGroup) : 1f;
+            var look = SurfaceLook.For(batch.Material);
+            foreach (var mesh in gpu.Meshes)
+            {
+                if (look.Blended) _blended.Add((Vector3.Distance(eye, batch.Bounds.Center), mesh, Matrix4x4.Identity, batch.Material, glow));
+                else Draw(mesh, Matrix4x4.Identity, batch.Material, glow);
+            }
+            drawn++;
+        }
+        return drawn;
+    }
+
+    private int DrawMeshRenderers(List<MeshRenderer> all, int mask, ViewFrustum frustum, Vector3 eye, bool heldItems)
+    {
+        var drawn = 0;
+        foreach (var r in all)
+        {
+            if (!r.IsActiveAndEnabled || _batcher.IsBatched(r)) continue;
+            var layer = r.GameObject.Layer;
+            if ((layer == Layers.HeldItems) != heldItems || !Layers.Contains(mask, layer)) continue;
+            if (RendererParts.LocalBounds(r) is not { } local) continue;
+            var world = r.Transform.LocalToWorld;
+            var bounds = local.Transformed(world);
+            if (!heldItems && !frustum.Sees(bounds)) continue;
+            RendererParts.Collect(r, _parts);
+            var glow = _parts.Exists(p => SurfaceLook.For(p.Material).Emission > 0f) ? LampGlow(r) : 1f;
+            foreach (var part in _parts)
+            {
+                var mesh = _meshes.Get(part.Mesh, _frame);
+                var placed = part.Pose * world;
+                if (SurfaceLook.For(part.Material).Blended) _blended.Add((Vector3.Distance(eye, bounds.Center), mesh, placed, part.Material, glow));
+                else Draw(mesh, placed, part.Material, glow);
+            }
+            drawn++;
+        }
+        return drawn;
+    }
+
+    private int DrawSprites(Scene scene, int mask, ViewFrustum frustum, bool heldItems)
+    {
+        var drawn = 0;
+        foreach (var s in scene.FindObjectsOfType<SpriteRenderer>())
+        {
+            if (!s.IsActiveAndEnabled || s.Sprite == null) continue;
+            var layer = s.GameObject.Layer;
+            if ((layer == Layers.HeldItems) != heldItems || !Layers.Contains(mask, layer)) continue;
+            if (!heldItems && !frustum.Sees(s.Bounds)) continue;
+            if (_textures.Sprite(s.Sprite) is not { } texture) continue;
+            var world = Matrix4x4.CreateScale(s.Size.X, s.Size.Y, 1f) * s.Transform.LocalToWorld;
+            var look = SurfaceLook.Sprite;
+            _lit.SetSurface(0f, look.Specular, look.AlphaCutoff);
+            SetMaterial(texture, s.Color);
+            DrawMesh(_quad, _material, RaylibSpace.ModelMatrix(world));
+            SetMaterial(texture, Vector4.One);
+            _drawCalls++;
+            drawn++;
+        }
+        return drawn;
+    }
+
+    /// <summary>See-through surfaces after the solid world, farthest first, without writing depth.</summary>
+    private void DrawBlended()
+    {
+        if (_blended.Count == 0) return;
+        _blended.Sort((a, b) => b.Distance.CompareTo(a.Distance));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        foreach (var (_, mesh, world, material, glow) in _blended) Draw(mesh, world, material, glow);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        _blended.Clear();
+    }
+
+    private void Draw(Mesh mesh, Matrix4x4 world, string material, float glow)
+    {
+        var look = SurfaceLook.For(material);
+        var offset = look.Flicker ? new Vector2((_frame * 0.618034f) % 1f, (_frame * 0.414214f) % 1f) : Vector2.Zero;
+        _lit.SetSurface(look.Emission * glow, look.Specular, look.AlphaCutoff, offset);
+        SetMaterial(_textures.Material(material), Vector4.One);
+        DrawMesh(mesh, _material, RaylibSpace.ModelMatrix(world));
+        _drawCalls++;
+    }
+
+    /// <summary>The glow of a lamp fitting drawn by itself: its group's, when a lamp sits on it or under it.</summary>
+    private float LampGlow(MeshRenderer r)
+    {
+        var lamp = StaticBatcher.LampOf(r);
+        return lamp != null ? GroupGlow(lamp.Group) : 1f;
+    }
+
+    /// <summary>How brightly a group's lamp fittings glow: 1 at the ceiling lamps' normal level (4), dark at 0.</summary>
+    private float GroupGlow(string group) =>
+        _groupIntensities.TryGetValue(group, out var intensity) ? Math.Clamp(LightLevels.Brightness(intensity) / LightLevels.Brightness(4f), 0f, 1.25f) : 0f;
+
+    private unsafe void SetMaterial(Texture2D texture, Vector4 tint)
+    {
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(
+            (byte)(Math.Clamp(tint.X, 0f, 1f) * 255f), (byte)(Math.Clamp(tint.Y, 0f, 1f) * 255f),
+            (byte)(Math.Clamp(tint.Z, 0f, 1f) * 255f), (byte)(Math.Clamp(tint.W, 0f, 1f) * 255f));
+    }
+
+    /// <summary>Uploads batches that are new or were rebuilt, and frees those that are gone.</summary>
+    private void SyncBatches()
+    {
+        var live = new HashSet<StaticBatch>(_batcher.Batches, ReferenceEqualityComparer.Instance);
+        foreach (var gone in _gpuBatches.Keys.Where(b => !live.Contains(b)).ToList())
+        {
+            foreach (var mesh in _gpuBatches[gone].Meshes) UnloadMesh(mesh);
+            _gpuBatches.Remove(gone);
+        }
+        foreach (var batch in live)
+        {
+            if (_gpuBatches.TryGetValue(batch, out var gpu))
+            {
+                if (gpu.Revision == batch.Revision) continue;
+                foreach (var mesh in gpu.Meshes) UnloadMesh(mesh);
+            }
+            _gpuBatches[batch] = (batch.Revision, batch.Meshes.Select(GpuMeshes.Upload).ToArray());
+        }
+    }
+
+    private void DrawDebugLines(Engine engine)
+    {
+        _debugLines.Clear();
+        ColliderOutlines.Collect(engine.Physics, _debugLines);
+        foreach (var line in _debugLines)
+        {
+            var color = line.Kind switch
+            {
+                DebugLineKind.Trigger => new Color(255, 200, 40, 255),
+                DebugLineKind.Walkable => new Color(60, 200, 255, 255),
+                _ => new Color(80, 255, 120, 255),
+            };
+            DrawLine3D(RaylibSpace.Point(line.From), RaylibSpace.Point(line.To), color);
+        }
+    }
+
+    /// <summary>Clears only the depth buffer: colour writes are masked while the buffers are cleared.</summary>
+    private static void ClearDepth()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+    }
+
+    private void EnterScene(Scene? scene)
+    {
+        _scene = scene;
+        _batcher = new StaticBatcher();
+        foreach (var (_, meshes) in _gpuBatches.Values)
+            foreach (var mesh in meshes) UnloadMesh(mesh);
+        _gpuBatches.Clear();
+        _sceneFirstFrame = _frame;
+        var sprites = new HashSet<object>();
+        if (scene != null)
+            foreach (var s in scene.FindObjectsOfType<SpriteRenderer>(true))
+                if (s.Sprite != null) sprites.Add(s.Sprite);
+        _textures.KeepOnlySprites(sprites);
+        foreach (var sprite in sprites) _textures.Sprite(sprite);
+    }
+
+    private void ApplyQuality(int level)
+    {
+        var quality = RenderQuality.ForLevel(level);
+        if (quality == _quality) return;
+        _quality = quality;
+        _textures.SetQuality(quality.TextureSize, quality == RenderQuality.High);
+        _log.Info($"graphics quality {quality.Name}: world at {quality.RenderScale:P0} of the window, {quality.MaxLights} lamps, {quality.TextureSize}px textures, FXAA {(quality.Fxaa ? "on" : "off")}");
+    }
+
+    private void WarnOnce(string message)
+    {
+        if (_warned.Add(message)) _log.Warn(message);
+    }
+
+    /// <summary>A 1 × 1 picture facing −Z, its top edge up, for sprites (scaled to their size when drawn).</summary>
+    private static MeshData SpriteQuad() => new(
+        [new Vector3(-0.5f, 0.5f, 0f), new Vector3(-0.5f, -0.5f, 0f), new Vector3(0.5f, -0.5f, 0f), new Vector3(0.5f, 0.5f, 0f)],
+        [-Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ],
+        [new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(1f, 0f)],
+        [0, 1, 2, 0, 2, 3]);
+}

@@ -1,0 +1,107 @@
+using Greywick.Platform.Rendering.Procedural;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Greywick.Platform.Rendering.Raylib;
+
+/// <summary>
+/// Textures on the GPU: the procedural material textures at the quality's size (generated on the CPU once per
+/// size, then uploaded), and the pictures sprites show — printed sprites, texture data, or a material name.
+/// </summary>
+internal sealed class GpuTextures : IDisposable
+{
+    private readonly ProceduralTextures _procedural;
+    private readonly SpritePrinter _printer;
+    private readonly Dictionary<string, Texture2D> _materials = new(StringComparer.Ordinal);
+    private readonly Dictionary<object, Texture2D> _sprites = new();
+    private readonly HashSet<object> _unknownSprites = new();
+    private readonly Action<string> _warn;
+    private int _size;
+    private bool _anisotropic;
+
+    public GpuTextures(ProceduralTextures procedural, SpritePrinter printer, int size, Action<string> warn)
+    {
+        _procedural = procedural;
+        _printer = printer;
+        _size = size;
+        _warn = warn;
+        var white = GenImageColor(4, 4, Color.White);
+        White = LoadTextureFromImage(white);
+        UnloadImage(white);
+    }
+
+    public Texture2D White { get; }
+
+    /// <summary>Changes the material texture size (quality level); the textures are remade as they are next asked for.</summary>
+    public void SetQuality(int size, bool anisotropic)
+    {
+        if (size == _size && anisotropic == _anisotropic) return;
+        _size = size;
+        _anisotropic = anisotropic;
+        foreach (var texture in _materials.Values) UnloadTexture(texture);
+        _materials.Clear();
+    }
+
+    public Texture2D Material(string name)
+    {
+        if (_materials.TryGetValue(name, out var texture)) return texture;
+        texture = Upload(_procedural.Get(name, _size), TextureWrap.Repeat);
+        _materials[name] = texture;
+        return texture;
+    }
+
+    /// <summary>The picture of a sprite: a <see cref="PrintedSprite"/>, a <see cref="TextureData"/> or a material name; null for anything else.</summary>
+    public Texture2D? Sprite(object sprite)
+    {
+        if (sprite is string name) return Material(name);
+        if (_sprites.TryGetValue(sprite, out var texture)) return texture;
+        switch (sprite)
+        {
+            case PrintedSprite printed:
+                texture = _printer.Print(printed);
+                break;
+            case TextureData data:
+                texture = Upload(data, TextureWrap.Clamp);
+                break;
+            default:
+                if (_unknownSprites.Add(sprite)) _warn($"a sprite renderer shows a {sprite.GetType().Name}, which has no picture; it is not drawn");
+                return null;
+        }
+        _sprites[sprite] = texture;
+        return texture;
+    }
+
+    /// <summary>Frees the sprite pictures that <paramref name="keep"/> does not hold (a new scene came in).</summary>
+    public void KeepOnlySprites(IReadOnlySet<object> keep)
+    {
+        foreach (var (sprite, texture) in _sprites.Where(s => !keep.Contains(s.Key)).ToList())
+        {
+            UnloadTexture(texture);
+            _sprites.Remove(sprite);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var texture in _materials.Values) UnloadTexture(texture);
+        foreach (var texture in _sprites.Values) UnloadTexture(texture);
+        _materials.Clear();
+        _sprites.Clear();
+        UnloadTexture(White);
+    }
+
+    private unsafe Texture2D Upload(TextureData data, TextureWrap wrap)
+    {
+        Texture2D texture;
+        fixed (byte* pixels = data.Pixels)
+        {
+            var image = new Image { Data = pixels, Width = data.Width, Height = data.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            texture = LoadTextureFromImage(image);
+        }
+        GenTextureMipmaps(ref texture);
+        SetTextureFilter(texture, TextureFilter.Trilinear);
+        if (_anisotropic) SetTextureFilter(texture, TextureFilter.Anisotropic4X);
+        SetTextureWrap(texture, wrap);
+        return texture;
+    }
+}

@@ -1,0 +1,22 @@
+namespace Greywick.Platform.Rendering.Raylib;
+
+/// <summary>
+/// What one graphics quality level ("Low", "Medium", "High") costs: the share of the window's pixels the
+/// world is drawn at (the post pass scales it up), how many lamps each pixel takes, the side of the
+/// generated textures and whether the post pass smooths edges (FXAA).
+/// </summary>
+public sealed record RenderQuality(string Name, float RenderScale, int MaxLights, int TextureSize, bool Fxaa)
+{
+    public static readonly RenderQuality Low = new("Low", 0.5f, 4, 128, false);
+    public static readonly RenderQuality Medium = new("Medium", 0.75f, 8, 256, true);
+    public static readonly RenderQuality High = new("High", 1f, ShaderSources.MaxLights, 512, true);
+
+    public static IReadOnlyList<RenderQuality> Levels { get; } = [Low, Medium, High];
+
+    /// <summary>The level for a quality index 0–2; other values are clamped.</summary>
+    public static RenderQuality ForLevel(int level) => Levels[Math.Clamp(level, 0, Levels.Count - 1)];
+
+    /// <summary>The size of the world's render target for a window of this size (never below 1×1).</summary>
+    public (int Width, int Height) TargetSize(int windowWidth, int windowHeight) =>
+        (Math.Max(1, (int)MathF.Round(windowWidth * RenderScale)), Math.Max(1, (int)MathF.Round(windowHeight * RenderScale)));
+}

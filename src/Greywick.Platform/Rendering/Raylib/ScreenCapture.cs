@@ -1,0 +1,47 @@
+using System.Globalization;
+using Greywick.Platform.App;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Greywick.Platform.Rendering.Raylib;
+
+/// <summary>Saves what has been drawn so far in this frame as a PNG, and names the player's screenshots.</summary>
+public static class ScreenCapture
+{
+    /// <summary>A free name "greywick-YYYY-MM-DD_HH-MM-SS.png" in <paramref name="directory"/> ("-2", "-3"… when taken within one second).</summary>
+    public static string NextPath(string directory, DateTime now, Func<string, bool> exists)
+    {
+        var stem = "greywick-" + now.ToString("yyyy-MM-dd_HH-mm-ss", CultureInfo.InvariantCulture);
+        var path = Path.Combine(directory, stem + ".png");
+        for (var n = 2; exists(path); n++) path = Path.Combine(directory, $"{stem}-{n}.png");
+        return path;
+    }
+
+    /// <summary>Writes the frame drawn so far to <paramref name="path"/>; false (logged) when that fails.</summary>
+    public static bool Save(string path, Log log)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = LoadImageFromScreen();
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            if (ExportImage(image, path))
+            {
+                log.Info($"screenshot saved to {path}");
+                return true;
+            }
+            log.Error($"could not write the screenshot {path}");
+            return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            log.Error($"could not write the screenshot {path}: {e.Message}");
+            return false;
+        }
+        finally
+        {
+            UnloadImage(image);
+        }
+    }
+}

@@ -1,0 +1,32 @@
+using Greywick.Platform.Rendering.Procedural;
+
+namespace Greywick.Platform.Rendering.Raylib;
+
+/// <summary>
+/// How a material takes light: <see cref="Emission"/> 1 glows at its own colour (lamp tubes, a screen of
+/// static), <see cref="Specular"/> is the strength of its highlight, <see cref="AlphaCutoff"/> drops nearly
+/// clear texels (plates, decals), <see cref="Blended"/> draws it see-through after the solid world, and
+/// <see cref="Flicker"/> jumps its texture about every frame (static).
+/// </summary>
+public sealed record SurfaceLook(float Emission = 0f, float Specular = 0.05f, float AlphaCutoff = 0.02f, bool Blended = false, bool Flicker = false)
+{
+    public static SurfaceLook For(string material) => material switch
+    {
+        MaterialNames.Lamp => new SurfaceLook(Emission: 1f, Specular: 0f),
+        MaterialNames.Static => new SurfaceLook(Emission: 0.85f, Specular: 0.2f, Flicker: true),
+        MaterialNames.Screen => new SurfaceLook(Specular: 0.8f),
+        MaterialNames.FloorTiles => new SurfaceLook(Specular: 0.4f),
+        MaterialNames.Metal => new SurfaceLook(Specular: 0.6f),
+        MaterialNames.LockerMetal => new SurfaceLook(Specular: 0.45f),
+        MaterialNames.Gold => new SurfaceLook(Specular: 0.9f),
+        MaterialNames.Plastic => new SurfaceLook(Specular: 0.3f),
+        MaterialNames.Paint => new SurfaceLook(Specular: 0.25f),
+        MaterialNames.Wax => new SurfaceLook(Specular: 0.2f),
+        MaterialNames.Wood => new SurfaceLook(Specular: 0.15f),
+        MaterialNames.DirtDecal => new SurfaceLook(Specular: 0f, Blended: true),
+        _ => new SurfaceLook(),
+    };
+
+    /// <summary>For printed pictures and other sprites: paper, cut out where the picture is clear.</summary>
+    public static SurfaceLook Sprite { get; } = new(Specular: 0.05f, AlphaCutoff: 0.35f);
+}
