@@ -36,7 +36,6 @@ public sealed class FrameRenderer : IFrameRenderer
     private readonly List<LightSample> _sceneLights = new();
     private readonly List<LightSample> _visibleLights = new();
     private readonly List<LightSample> _frameLights = new();
-    private readonly Dictionary<string, float> _groupIntensities = new(StringComparer.Ordinal);
     private readonly List<DrawPart> _parts = new();
     private readonly List<(float Distance, Mesh Mesh, Matrix4x4 World, string Material, float Glow)> _blended = new();
     private readonly List<DebugLine> _debugLines = new();
@@ -173,13 +172,13 @@ public sealed class FrameRenderer : IFrameRenderer
 
     private void SetLights(Scene scene, Vector3 eye, ViewFrustum frustum)
     {
-        SceneLights.Collect(scene, _sceneLights, _groupIntensities);
+        var ambient = LightLevels.Ambient + SceneLights.Collect(scene, _sceneLights);
         _visibleLights.Clear();
         foreach (var light in _sceneLights)
             if (frustum.Sees(light.Position, light.Range)) _visibleLights.Add(light);
         LightSelection.Select(_visibleLights, eye, _quality.MaxLights - 1, _frameLights);
         _frameLights.Add(LightLevels.EyeFill(eye));
-        _lit.SetFrame(eye, LightLevels.Ambient, LightLevels.FogDensity, _frameLights);
+        _lit.SetFrame(eye, ambient, LightLevels.FogDensity, _frameLights);
     }
 
     private int DrawBatches(int mask, ViewFrustum frustum, Vector3 eye)
@@ -189,7 +188,7 @@ public sealed class FrameRenderer : IFrameRenderer
         {
             if (!batch.IsShown || batch.Layer == Layers.HeldItems || !Layers.Contains(mask, batch.Layer) || !frustum.Sees(batch.Bounds)) continue;
             if (!_gpuBatches.TryGetValue(batch, out var gpu)) continue;
-            var glow = batch.LampGroup.Length > 0 ? GroupGlow(batch.LampGroup) : 1f;
+            const float glow = 1f;
             var look = SurfaceLook.For(batch.Material);
             foreach (var mesh in gpu.Meshes)
             {
@@ -214,7 +213,7 @@ public sealed class FrameRenderer : IFrameRenderer
             var bounds = local.Transformed(world);
             if (!heldItems && !frustum.Sees(bounds)) continue;
             RendererParts.Collect(r, _parts);
-            var glow = _parts.Exists(p => SurfaceLook.For(p.Material).Emission > 0f) ? LampGlow(r) : 1f;
+            var glow = _parts.Exists(p => SurfaceLook.For(p.Material).FollowsLamps) ? TubeGlow(bounds.Center) : 1f;
             foreach (var part in _parts)
             {
                 var mesh = _meshes.Get(part.Mesh, _frame);
@@ -272,16 +271,18 @@ public sealed class FrameRenderer : IFrameRenderer
         _drawCalls++;
     }
 
-    /// <summary>The glow of a lamp fitting drawn by itself: its group's, when a lamp sits on it or under it.</summary>
-    private float LampGlow(MeshRenderer r)
+    /// <summary>
+    /// How brightly a lamp tube at <paramref name="at"/> glows: as the brightest light within reach of it,
+    /// 1 at the ceiling lamps' normal level (4); dark when no light shines there.
+    /// </summary>
+    private float TubeGlow(Vector3 at)
     {
-        var lamp = StaticBatcher.LampOf(r);
-        return lamp != null ? GroupGlow(lamp.Group) : 1f;
+        var brightest = 0f;
+        foreach (var light in _sceneLights)
+            if (Vector3.DistanceSquared(light.Position, at) <= LightLevels.TubeReach * LightLevels.TubeReach)
+                brightest = MathF.Max(brightest, light.Brightness);
+        return Math.Clamp(brightest / LightLevels.Brightness(4f), 0f, 1.25f);
     }
-
-    /// <summary>How brightly a group's lamp fittings glow: 1 at the ceiling lamps' normal level (4), dark at 0.</summary>
-    private float GroupGlow(string group) =>
-        _groupIntensities.TryGetValue(group, out var intensity) ? Math.Clamp(LightLevels.Brightness(intensity) / LightLevels.Brightness(4f), 0f, 1.25f) : 0f;
 
     private unsafe void SetMaterial(Texture2D texture, Vector4 tint)
     {

@@ -5,14 +5,15 @@ namespace Greywick.Platform.Rendering.Raylib;
 /// <summary>
 /// How a material takes light: <see cref="Emission"/> 1 glows at its own colour (lamp tubes, a screen of
 /// static), <see cref="Specular"/> is the strength of its highlight, <see cref="AlphaCutoff"/> drops nearly
-/// clear texels (plates, decals), <see cref="Blended"/> draws it see-through after the solid world, and
-/// <see cref="Flicker"/> jumps its texture about every frame (static).
+/// clear texels (plates, decals), <see cref="Blended"/> draws it see-through after the solid world,
+/// <see cref="Flicker"/> jumps its texture about every frame (static), and <see cref="FollowsLamps"/> makes its
+/// glow follow the light shining beside it (a lamp tube goes dark with its lamp).
 /// </summary>
-public sealed record SurfaceLook(float Emission = 0f, float Specular = 0.05f, float AlphaCutoff = 0.02f, bool Blended = false, bool Flicker = false)
+public sealed record SurfaceLook(float Emission = 0f, float Specular = 0.05f, float AlphaCutoff = 0.02f, bool Blended = false, bool Flicker = false, bool FollowsLamps = false)
 {
     public static SurfaceLook For(string material) => material switch
     {
-        MaterialNames.Lamp => new SurfaceLook(Emission: 1f, Specular: 0f),
+        MaterialNames.Lamp => new SurfaceLook(Emission: 1f, Specular: 0f, FollowsLamps: true),
         MaterialNames.Static => new SurfaceLook(Emission: 0.85f, Specular: 0.2f, Flicker: true),
         MaterialNames.Screen => new SurfaceLook(Specular: 0.8f),
         MaterialNames.FloorTiles => new SurfaceLook(Specular: 0.4f),
