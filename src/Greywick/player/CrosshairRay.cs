@@ -25,15 +25,22 @@ public static class CrosshairRay
     public static bool TryGetRay(Scene scene, out Ray ray)
     {
         var aim = Aims.GetValue(scene, _ => new Aim());
-        if (aim.Camera is not { IsActiveAndEnabled: true } || aim.Camera.IsDestroyed) aim.Camera = Camera.FindMain(scene);
-        if (aim.Crosshair is not { IsActiveAndEnabled: true } || aim.Crosshair.IsDestroyed) aim.Crosshair = scene.FindObjectOfType<Crosshair>();
-        var camera = aim.Camera;
+        var frame = scene.Engine.Time.FrameCount;
+        if (aim.LookedUp != frame && (aim.Camera is not { IsActiveAndEnabled: true } || aim.Crosshair is not { IsActiveAndEnabled: true }))
+        {
+            // looked up again at most once a frame, so a scene without a crosshair does not search for one on every cast
+            aim.LookedUp = frame;
+            if (aim.Camera is not { IsActiveAndEnabled: true }) aim.Camera = Camera.FindMain(scene);
+            if (aim.Crosshair is not { IsActiveAndEnabled: true }) aim.Crosshair = scene.FindObjectOfType<Crosshair>();
+        }
+        var camera = aim.Camera is { IsActiveAndEnabled: true } ? aim.Camera : null;
         if (camera == null)
         {
             ray = default;
             return false;
         }
-        var point = aim.Crosshair?.AimPoint ?? new Vector2(camera.PixelWidth / 2f, camera.PixelHeight / 2f);
+        var crosshair = aim.Crosshair is { IsActiveAndEnabled: true } ? aim.Crosshair : null;
+        var point = crosshair?.AimPoint ?? new Vector2(camera.PixelWidth / 2f, camera.PixelHeight / 2f);
         ray = camera.ScreenPointToRay(point);
         return true;
     }
@@ -42,5 +49,6 @@ public static class CrosshairRay
     {
         public Camera? Camera;
         public Crosshair? Crosshair;
+        public long LookedUp = -1;
     }
 }

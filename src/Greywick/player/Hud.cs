@@ -17,4 +17,8 @@ public sealed record Hud(
     GameObject PauseMenu,
     Slider OpacitySlider,
     Slider SensitivitySlider,
-    Image BlackPanel);
+    Image BlackPanel,
+    PauseMenuCaptions Captions);
+
+/// <summary>The pause menu's fixed captions, for the game's translation of them.</summary>
+public sealed record PauseMenuCaptions(Label Continue, Label MainMenu, Label Opacity, Label Sensitivity);

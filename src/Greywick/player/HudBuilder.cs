@@ -44,7 +44,7 @@ public static class HudBuilder
         var crouchButton = IconButton(root, "Crouch Button", new Vector2(-200f, 70f), 120f, HudIcons.Standing);
         var pauseButton = IconButton(root, "Pause Button", new Vector2(-30f, -30f), 72f, HudIcons.Pause, new Vector2(1f, 1f));
 
-        var (pauseMenu, opacity, opacityLabel, sensitivity, sensitivityLabel, continueButton, mainMenuButton) = CreatePauseMenu(root);
+        var (pauseMenu, opacity, opacityLabel, sensitivity, sensitivityLabel, continueButton, mainMenuButton, captions) = CreatePauseMenu(root);
         var blackPanel = CreateBlackPanel(scene);
 
         var menu = canvas.GameObject.AddComponent<GameMenu>();
@@ -67,16 +67,15 @@ public static class HudBuilder
         gamepadHides.UI.Add(joystick.Handle!.GetComponent<Image>()!);
 
         return new Hud(canvas, crosshair, staminaBar, runButton, crouchButton, joystick, lookPad, pauseButton, menu, pauseMenu,
-            opacity, sensitivity, blackPanel);
+            opacity, sensitivity, blackPanel, captions);
     }
 
     private static Crosshair CreateCrosshair(Transform root)
     {
-        var dot = UiBuilder.CreateImage(root, "Crosshair", new Vector2(0.5f), Vector2.Zero, new Vector2(6f), new UiColor(1f, 1f, 1f, 0.8f),
-            Sprite.Circle("crosshair dot", 32, UiColor.White));
+        var dot = UiBuilder.CreateImage(root, "Crosshair", new Vector2(0.5f), Vector2.Zero, new Vector2(6f), new UiColor(1f, 1f, 1f, 0.8f), HudIcons.Dot);
         dot.RaycastTarget = false;
         var ring = UiBuilder.CreateImage(dot.Transform, "Shotgun Crosshair", new Vector2(0.5f), Vector2.Zero, new Vector2(34f),
-            new UiColor(1f, 1f, 1f, 0.6f), Sprite.Circle("shotgun crosshair", 128, UiColor.White, 6f));
+            new UiColor(1f, 1f, 1f, 0.6f), HudIcons.Ring);
         ring.RaycastTarget = false;
         var crosshair = dot.GameObject.AddComponent<Crosshair>();
         crosshair.crosshair = dot.GetComponent<UiElement>();
@@ -95,8 +94,8 @@ public static class HudBuilder
         return button;
     }
 
-    private static (GameObject panel, Slider opacity, Label opacityLabel, Slider sensitivity, Label sensitivityLabel, Button continueButton, Button mainMenuButton)
-        CreatePauseMenu(Transform root)
+    private static (GameObject panel, Slider opacity, Label opacityLabel, Slider sensitivity, Label sensitivityLabel, Button continueButton,
+        Button mainMenuButton, PauseMenuCaptions captions) CreatePauseMenu(Transform root)
     {
         var panel = UiBuilder.CreateStretched(root, "Pause Menu");
         panel.GameObject.AddComponent<Image>().Color = new UiColor(0f, 0f, 0f, 0.75f);
@@ -104,14 +103,18 @@ public static class HudBuilder
         var centre = new Vector2(0.5f);
         var continueButton = UiBuilder.CreateButton(p, "Continue", centre, new Vector2(0f, 150f), new Vector2(320f, 64f), "Continue", 30f);
         var mainMenuButton = UiBuilder.CreateButton(p, "Main Menu", centre, new Vector2(0f, 70f), new Vector2(320f, 64f), "Main Menu", 30f);
-        var (opacity, opacityLabel) = Setting(p, "Transparency", -40f, 0f, OpacityMax, SettingsKeys.OpacityDefault);
-        var (sensitivity, sensitivityLabel) = Setting(p, "Sensitivity", -130f, SensitivityMin, SensitivityMax, SettingsKeys.SensitivityDefault);
+        var (opacity, opacityLabel, opacityCaption) = Setting(p, "Transparency", -40f, 0f, OpacityMax, SettingsKeys.OpacityDefault);
+        var (sensitivity, sensitivityLabel, sensitivityCaption) =
+            Setting(p, "Sensitivity", -130f, SensitivityMin, SensitivityMax, SettingsKeys.SensitivityDefault);
         panel.GameObject.SetActive(false);
-        return (panel.GameObject, opacity, opacityLabel, sensitivity, sensitivityLabel, continueButton, mainMenuButton);
+        var captions = new PauseMenuCaptions(CaptionOf(continueButton), CaptionOf(mainMenuButton), opacityCaption, sensitivityCaption);
+        return (panel.GameObject, opacity, opacityLabel, sensitivity, sensitivityLabel, continueButton, mainMenuButton, captions);
     }
 
+    private static Label CaptionOf(Button button) => button.Transform.Find("Text")!.GameObject.GetComponent<Label>()!;
+
     /// <summary>A caption, a whole-number slider and the label that shows its value.</summary>
-    private static (Slider slider, Label value) Setting(Transform parent, string caption, float y, float min, float max, float value)
+    private static (Slider slider, Label value, Label caption) Setting(Transform parent, string caption, float y, float min, float max, float value)
     {
         var centre = new Vector2(0.5f);
         var title = UiBuilder.CreateLabel(parent, caption + " Caption", centre, new Vector2(0f, y + 38f), new Vector2(420f, 32f), caption, 26f);
@@ -119,7 +122,7 @@ public static class HudBuilder
         var slider = UiBuilder.CreateSlider(parent, caption + " Slider", centre, new Vector2(-20f, y), new Vector2(380f, 22f), min, max, value, wholeNumbers: true);
         var label = UiBuilder.CreateLabel(parent, caption + " Value", centre, new Vector2(215f, y), new Vector2(50f, 32f), "", 26f);
         label.Color = UiBuilder.AccentColor;
-        return (slider, label);
+        return (slider, label, title);
     }
 
     private static Image CreateBlackPanel(Scene scene)

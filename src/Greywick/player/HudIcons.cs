@@ -43,6 +43,11 @@ internal static class HudIcons
         p.Rect(53, 28, 11, 40);
     }));
 
+    private static readonly Lazy<Sprite> DotIcon = new(() => Sprite.Circle("hud crosshair", 32, UiColor.White));
+    private static readonly Lazy<Sprite> RingIcon = new(() => Sprite.Circle("hud shotgun crosshair", 128, UiColor.White, 6f));
+
+    public static Sprite Dot => DotIcon.Value;
+    public static Sprite Ring => RingIcon.Value;
     public static Sprite Standing => StandingIcon.Value;
     public static Sprite Crouched => CrouchedIcon.Value;
     public static Sprite Run => RunIcon.Value;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greywick.Platform.Audio;
 using Greywick.Platform.Physics;
 
 namespace Greywick.scenes;
@@ -69,7 +70,7 @@ internal static class ContainerPrefabs
             .Set("openSpeed", 0.4f).Set("closeSpeed", 0.3f);
         Parts.Mesh(drawer, "drawer", size, metal ? "metal" : "wood", new Vector3(0, size.Y / 2, 0));
         Parts.Box(drawer, size, new Vector3(0, size.Y / 2, 0));
-        Parts.Audio(drawer, metal ? "drawer_metal_open" : "drawer_open");
+        Parts.Audio(drawer, metal ? SoundNames.MetalDrawerOpen : SoundNames.DrawerOpen);
         var place = drawer.Child("Item Place", new Vector3(0, 0.06f, 0));
         ctx.ItemPlaces[name] = place;
         ctx.Register(drawer);
@@ -85,7 +86,7 @@ internal static class ContainerPrefabs
         locker.AddComponent("LockerState").Set("isOpen", open).Set("isLocked", o.Fields.Flag("locked"));
         Parts.Mesh(locker, "locker", size, "locker_metal", new Vector3(0, size.Y / 2, 0));
         Parts.Box(locker, size, new Vector3(0, size.Y / 2, 0));
-        Parts.Audio(locker, "locker_open");
+        Parts.Audio(locker, SoundNames.LockerOpen);
         Parts.Animator(locker, "locker");
         var door = locker.Child("Locker Door", new Vector3(-0.45f, 0.1f, 0.5f), open ? -100 : 0);
         Parts.Mesh(door, "locker_door", new Vector3(0.9f, 2.6f, 0.04f), "locker_metal", new Vector3(0.45f, 1.3f, 0));
@@ -131,7 +132,7 @@ internal static class ContainerPrefabs
         hinge.AddComponent("UnlockKeysDetect").Set("doorToUnlock", -1).Set("isLocked", false);
         Parts.Mesh(hinge, "stall_door", new Vector3(1.4f, 2.4f, 0.05f), "partition", new Vector3(0.7f, 1.2f, 0));
         Parts.Box(hinge, new Vector3(1.4f, 2.4f, 0.08f), new Vector3(0.7f, 1.2f, 0));
-        Parts.Audio(hinge, "stall_open");
+        Parts.Audio(hinge, SoundNames.StallOpen);
         Parts.Animator(hinge, "stall");
         ctx.Register(hinge);
     }

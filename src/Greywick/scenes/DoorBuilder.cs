@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greywick.Platform.Audio;
 using Greywick.Platform.Physics;
 
 namespace Greywick.scenes;
@@ -55,7 +56,7 @@ internal static class DoorBuilder
         var size = new Vector3(length, ArchitectureBuilder.DoorHeight - 0.05f, LeafThickness);
         Parts.Box(leaf, size, new Vector3(length / 2, size.Y / 2, 0));
         Parts.Mesh(leaf, "door_leaf", new Vector3(length, size.Y, 0.08f), door.Key > 0 ? "door_painted" : "door_wood", new Vector3(length / 2, size.Y / 2, 0));
-        Parts.Audio(leaf, "door_open");
+        Parts.Audio(leaf, SoundNames.DoorOpen);
         Parts.Animator(leaf, "door");
         ctx.Register(leaf);
         if (door.Key > 0)
@@ -80,7 +81,7 @@ internal static class DoorBuilder
         Parts.Mesh(broken, "knob", new Vector3(0.14f, 0.14f, 0.14f), "brass");
         Parts.Box(broken, new Vector3(0.3f, 0.3f, 0.25f), Vector3.Zero);
         Parts.Body(broken, kinematic: true, gravity: false, mass: 0.5f);
-        Parts.Audio(broken, "knob_break");
+        Parts.Audio(broken, SoundNames.KnobBreak);
         var glint = broken.Child("Knob Glint");
         glint.AddComponent(PlatformComponents.ParticleEmitter).Set("effect", "glint").Set("playOnAwake", true);
         var spec = broken.AddComponent("UnlockHammerDoor").Set("breakKnobSource", broken).Set("doorToUnlock", leaf).Set("particle", glint);

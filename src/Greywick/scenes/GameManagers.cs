@@ -1,3 +1,4 @@
+using Greywick.Platform.Audio;
 using Greywick.Platform.Physics;
 
 namespace Greywick.scenes;
@@ -20,9 +21,9 @@ internal static class GameManagers
     {
         if (ctx.Player == null) return;
         var game = ctx.Game;
-        Parts.Audio(game, "light_buzz");
+        Parts.Audio(game, SoundNames.LightFlickerBuzz);
         game.AddComponent("DoorInteraction")
-            .Set("doorClips", new[] { "door_close", "door_open", "door_locked" }).Set("stallClips", new[] { "stall_close", "stall_open" });
+            .Set("doorClips", new[] { SoundNames.DoorClose, SoundNames.DoorOpen, SoundNames.DoorLocked }).Set("stallClips", new[] { SoundNames.StallClose, SoundNames.StallOpen });
         var keys = game.AddComponent("DoorKeysManager").Set("unlockKeyDoorSource", game);
         foreach (var (key, field, pair) in KeyFields)
         {
@@ -33,14 +34,14 @@ internal static class GameManagers
             if (pair) keys.Set(field, leaves);
             else keys.Set(field, leaves[0]);
         }
-        game.AddComponent("LockerInteraction").Set("lockerClips", new[] { "locker_open", "locker_close", "locker_locked" });
+        game.AddComponent("LockerInteraction").Set("lockerClips", new[] { SoundNames.LockerOpen, SoundNames.LockerClose, SoundNames.LockerRattle });
         game.AddComponent("DrawerInteraction")
-            .Set("drawerClips", new[] { "drawer_close", "drawer_open" }).Set("metalicClips", new[] { "drawer_metal_close", "drawer_metal_open" });
-        game.AddComponent("BathStallInteraction").Set("stallClips", new[] { "stall_close", "stall_open" });
-        game.AddComponent("ReadPage").Set("pickupSource", game).Set("pageClip", "page_turn");
+            .Set("drawerClips", new[] { SoundNames.DrawerClose, SoundNames.DrawerOpen }).Set("metalicClips", new[] { SoundNames.MetalDrawerClose, SoundNames.MetalDrawerOpen });
+        game.AddComponent("BathStallInteraction").Set("stallClips", new[] { SoundNames.StallClose, SoundNames.StallOpen });
+        game.AddComponent("ReadPage").Set("pickupSource", game).Set("pageClip", SoundNames.Page);
 
         var inventory = game.AddComponent("InventoryManager").Set("equipItemSource", game)
-            .Set("equipItemClips", new[] { "equip_shotgun", "equip_spray", "equip_hammer", "equip_small" });
+            .Set("equipItemClips", new[] { SoundNames.EquipShotgun, SoundNames.EquipSpray, SoundNames.EquipHammer, SoundNames.EquipSmall });
         var shotgun = ctx.TryNamed("Shotgun");
         inventory.Set("shotgunItem", shotgun).Set("shotgunReloadObj", shotgun?.FindChild("Shotgun Reload"))
             .Set("sprayItem", ctx.TryNamed("Spray")).Set("hammerItem", ctx.TryNamed("Hammer")).Set("lighterItem", ctx.TryNamed("Lighter"));
@@ -67,11 +68,11 @@ internal static class GameManagers
             .Set("ceilingLampLight", ctx.TryNamed("Ceiling Lamps"));
         game.AddComponent("CameraUI").Set("objectsCameraSee", ctx.TryNamed("Camera Only Objects"));
 
-        // The ghost's walkable map: floors bake it; doors, items and the player's own bodies stay out of it.
+        // The ghost's walkable map: floors bake it; doors, items and the bodies of the player and the ghost stay out of it.
         var navigation = ctx.Root.Child("Navigation");
         navigation.AddComponent(PlatformComponents.NavSurface)
             .Set("floorMask", Layers.Mask(Layers.Ground))
-            .Set("ignoreMask", Layers.Mask(Layers.Doors, Layers.Items, Layers.HeldItems, Layers.PlayerCamera))
+            .Set("ignoreMask", Layers.Mask(Layers.Doors, Layers.Items, Layers.HeldItems, Layers.PlayerCamera, Layers.Player, Layers.Ghost))
             .Set("cellSize", 0.25f).Set("agentRadius", RigPrefabs.GhostRadius).Set("agentHeight", RigPrefabs.GhostHeight).Set("maxStepHeight", 0.4f);
         ctx.Register(navigation);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greywick.Platform.Audio;
 using Greywick.Platform.Physics;
 
 namespace Greywick.scenes;
@@ -41,9 +42,9 @@ internal static class ItemPrefabs
         Parts.Sphere(node, hit.Length() / 2 + 0.1f, new Vector3(0, hit.Y / 2, 0), trigger: true);
         Parts.Body(node, kinematic: true, gravity: false);
         Parts.Animator(node, info.Mesh, enabled: false);
-        Parts.Audio(node, "item_drop");
+        Parts.Audio(node, SoundNames.ItemLandHard);
         node.AddComponent("DropItemSoundEffect")
-            .Set("dropSource", node).Set("dropClips", new[] { "item_drop_1", "item_drop_2", "item_drop_3" })
+            .Set("dropSource", node).Set("dropClips", new[] { SoundNames.ItemLandHard, SoundNames.ItemLandSoft, SoundNames.ItemLandMetal })
             .Set("isShotgun", objectName == "Shotgun");
         node.AddComponent("DebugItemsFall").Set("positionY", 1.5f);
         ctx.HandHeldItems.Add(node);
@@ -51,7 +52,7 @@ internal static class ItemPrefabs
         {
             case "Spray":
                 var hiss = node.Child("Spray Hiss", new Vector3(0, 0.45f, 0));
-                Parts.Audio(hiss, "spray_hiss", loop: true, volume: 0f, playOnAwake: true, enabled: false);
+                Parts.Audio(hiss, SoundNames.SprayLoop, loop: true, volume: 0f, playOnAwake: true, enabled: false);
                 var jet = node.Child("Spray Jet", new Vector3(0, 0.45f, 0.1f));
                 Parts.Particles(jet, "spray_jet");
                 node.AddComponent("Spray").Set("spraySource", hiss).Set("sprayParticle", jet).Set("symbolMat", "symbol_painted");
@@ -61,7 +62,7 @@ internal static class ItemPrefabs
                 flame.Active = false;
                 Parts.Mesh(flame, "flame", new Vector3(0.05f, 0.1f, 0.05f), "flame", new Vector3(0, 0.05f, 0));
                 var strike = node.Child("Lighter Strike");
-                Parts.Audio(strike, "lighter_strike");
+                Parts.Audio(strike, SoundNames.LighterStrike);
                 break;
             case "Shotgun":
                 var reload = node.Child("Shotgun Reload", new Vector3(0, -0.05f, 0.1f));
@@ -71,7 +72,7 @@ internal static class ItemPrefabs
                 Parts.Particles(muzzle, "muzzle_flash");
                 var impact = node.Child("Shot Impact");
                 Parts.Particles(impact, "shot_impact");
-                Parts.Audio(node, "shotgun_shot");
+                Parts.Audio(node, SoundNames.ShotgunShot);
                 node.AddComponent("Shotgun").Set("ammunitionAmount", 5).Set("muzzleFlash", muzzle).Set("impactParticle", impact);
                 node.AddComponent("SkinManager").Set("shotgunRenderers", new[] { node })
                     .Set("shotgunMats", new[] { "shotgun_black", "shotgun_gold" });

@@ -3,12 +3,11 @@ using System.Numerics;
 namespace Greywick.scenes;
 
 /// <summary>
-/// The level's lights. "Main Light" is the night's ambient light (normal level 3.5). "Ceiling Lamps" is one
-/// light component that drives every ceiling lamp of the level (normal level 4): its children mark where
-/// the lamps hang, and each room holds the lamp fixtures themselves. A level that starts without power
-/// groups them for the lights panel: "Night Lights" (moonlight at the windows) and "Emergency Lights"
-/// (dim red lamps in the corridors) are on until the power comes back, "Building Lights" (the ceiling
-/// lamps) only after.
+/// The level's lights. A light with a group drives every lamp of that group, so one light component sets the
+/// level of a whole kind of lamp: "Main Light" (normal level 3.5) drives the moonlight at the windows (under
+/// "Night Lights"), "Ceiling Lamps" (normal level 4) the lamp fittings of every room. A level that starts
+/// without power groups them for the lights panel: "Night Lights" and "Emergency Lights" (dim red lamps in
+/// the corridors) are on until the power comes back, "Building Lights" (holding "Ceiling Lamps") only after.
 /// </summary>
 internal static class LightingBuilder
 {
@@ -20,37 +19,39 @@ internal static class LightingBuilder
     {
         var plan = ctx.Plan;
         var main = ctx.Lights.Child("Main Light");
-        Parts.Light(main, "ambient", MainLevel, Parts.Rgb(0.42f, 0.48f, 0.68f), 0f);
+        Parts.Light(main, "point", MainLevel, Parts.Rgb(0.32f, 0.38f, 0.62f), 6f, group: main.Name);
         ctx.Register(main);
+        var night = ctx.Lights.Child("Night Lights");
+        foreach (var point in WindowPoints(plan)) Parts.Lamp(night.Child("Moonlight", point), main.Name);
+        ctx.Register(night);
 
         SceneNode lampsParent = ctx.Lights;
         if (plan.PowerOff)
         {
-            var night = ctx.Lights.Child("Night Lights");
-            Parts.Light(night, "lamps", 1.2f, Parts.Rgb(0.45f, 0.55f, 0.9f), 5f);
-            foreach (var point in WindowPoints(plan)) night.Child("Moonlight", point);
             lampsParent = ctx.Lights.Child("Building Lights");
             lampsParent.Active = false;
             var emergency = ctx.Lights.Child("Emergency Lights");
-            Parts.Light(emergency, "lamps", 1.6f, Parts.Rgb(1f, 0.16f, 0.1f), 4.5f);
+            Parts.Light(emergency, "point", 1.6f, Parts.Rgb(1f, 0.16f, 0.1f), 4.5f, group: emergency.Name);
             foreach (var room in plan.Rooms.Values.Where(r => r.Kind is RoomKind.Corridor or RoomKind.Hall or RoomKind.Lobby))
                 foreach (var p in LampPoints(room, 14f))
-                    emergency.Child("Emergency Lamp", LevelPlan.ToWorld(p.X, p.Y, room.Ceiling - 0.4f));
-            ctx.Register(night);
+                {
+                    var lamp = emergency.Child("Emergency Lamp", LevelPlan.ToWorld(p.X, p.Y, room.Ceiling - 0.15f));
+                    Parts.Mesh(lamp, "emergency_lamp", new Vector3(0.5f, 0.15f, 0.2f), "lamp", new Vector3(0, -0.075f, 0));
+                    Parts.Lamp(lamp, emergency.Name);
+                }
             ctx.Register(lampsParent);
             ctx.Register(emergency);
         }
         var lamps = lampsParent.Child("Ceiling Lamps");
-        Parts.Light(lamps, "lamps", LampsLevel, Parts.Rgb(1f, 0.93f, 0.8f), 7f);
+        Parts.Light(lamps, "point", LampsLevel, Parts.Rgb(1f, 0.93f, 0.8f), 7f, group: lamps.Name);
         ctx.Register(lamps);
         foreach (var room in plan.Rooms.Values.Where(r => r.Kind != RoomKind.Backdrop))
         {
             foreach (var p in LampPoints(room, LampSpacing))
             {
-                var at = LevelPlan.ToWorld(p.X, p.Y, room.Ceiling);
-                lamps.Child("Lamp", at - new Vector3(0, 0.3f, 0));
-                var fixture = ctx.RoomNodes[room.Symbol].Child("Ceiling Lamp", at);
+                var fixture = ctx.RoomNodes[room.Symbol].Child("Ceiling Lamp", LevelPlan.ToWorld(p.X, p.Y, room.Ceiling));
                 Parts.Mesh(fixture, "ceiling_lamp", new Vector3(1.2f, 0.12f, 0.5f), "lamp", new Vector3(0, -0.06f, 0));
+                Parts.Lamp(fixture, lamps.Name);
             }
         }
     }

@@ -35,9 +35,13 @@ internal static class Parts
         node.AddComponent(PlatformComponents.Rigidbody)
             .Set("isKinematic", kinematic).Set("useGravity", gravity).Set("mass", mass);
 
-    public static ComponentSpec Light(SceneNode node, string type, float intensity, Vector3 color, float range) =>
+    public static ComponentSpec Light(SceneNode node, string type, float intensity, Vector3 color, float range, string group = "") =>
         node.AddComponent(PlatformComponents.Light)
-            .Set("type", type).Set("intensity", intensity).Set("color", color).Set("range", range).Set("enabled", true);
+            .Set("type", type).Set("intensity", intensity).Set("color", color).Set("range", range).Set("group", group).Set("enabled", true);
+
+    /// <summary>One lamp of a light group: it shines from its own object by its group light's level.</summary>
+    public static ComponentSpec Lamp(SceneNode node, string group, float range = 0f) =>
+        node.AddComponent(PlatformComponents.Lamp).Set("group", group).Set("range", range);
 
     public static ComponentSpec Camera(SceneNode node, float fieldOfView, bool enabled = true) =>
         node.AddComponent(PlatformComponents.Camera)

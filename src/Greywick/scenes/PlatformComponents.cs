@@ -17,7 +17,9 @@ public static class PlatformComponents
     public const string MeshRenderer = "MeshRenderer";
     public const string SpriteRenderer = "SpriteRenderer";
     public const string Light = "Light";
+    public const string Lamp = "Lamp";
     public const string AudioSource = "AudioSource";
+    public const string AudioListener = "AudioListener";
     public const string Animator = "Animator";
     public const string ParticleEmitter = "ParticleEmitter";
     public const string CameraShake = "CameraShake";
@@ -25,7 +27,7 @@ public static class PlatformComponents
     public static readonly IReadOnlySet<string> All = new HashSet<string>
     {
         BoxCollider, SphereCollider, CapsuleCollider, CharacterController, Rigidbody, NavAgent, NavSurface, Camera,
-        MeshRenderer, SpriteRenderer, Light, AudioSource, Animator, ParticleEmitter, CameraShake,
+        MeshRenderer, SpriteRenderer, Light, Lamp, AudioSource, AudioListener, Animator, ParticleEmitter, CameraShake,
     };
 
     public static bool IsCollider(string type) =>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greywick.Platform.Audio;
 using Greywick.Platform.Physics;
 
 namespace Greywick.scenes;
@@ -26,14 +27,14 @@ internal static class PowerPrefabs
         var size = new Vector3(1.4f, 1.8f, 0.3f);
         Parts.Mesh(panel, "lights_panel", size, "metal", new Vector3(0, size.Y / 2, 0));
         Parts.Box(panel, size, new Vector3(0, size.Y / 2, 0));
-        Parts.Audio(panel, "power_hum", loop: true, playOnAwake: true, enabled: false);
+        Parts.Audio(panel, SoundNames.PowerHum, loop: true, playOnAwake: true, enabled: false);
 
         var door = panel.Child("Lights Door", new Vector3(-0.7f, 0, 0.17f));
         Parts.Marker(door, "Lights door", false);
         Parts.Caption(door, ItemPrefabs.Captions(ctx, o, "Lights door"));
         Parts.Mesh(door, "panel_door", new Vector3(1.4f, 1.8f, 0.04f), "metal", new Vector3(0.7f, 0.9f, 0));
         Parts.Box(door, new Vector3(1.4f, 1.8f, 0.06f), new Vector3(0.7f, 0.9f, 0));
-        Parts.Audio(door, "panel_open");
+        Parts.Audio(door, SoundNames.PanelDoor);
         Parts.Animator(door, "panel_door");
 
         var lever = panel.Child("Lights Switch", new Vector3(0, 0.9f, 0.12f));
@@ -41,7 +42,7 @@ internal static class PowerPrefabs
         Parts.Caption(lever, ItemPrefabs.Captions(ctx, o, "Turn on lights"));
         Parts.Mesh(lever, "lever", new Vector3(0.2f, 0.5f, 0.1f), "red_plastic");
         var handle = Parts.Box(lever, new Vector3(0.45f, 0.65f, 0.12f), Vector3.Zero, enabled: false);
-        Parts.Audio(lever, "switch_throw");
+        Parts.Audio(lever, SoundNames.PanelSwitch);
         Parts.Animator(lever, "lights_switch");
 
         var spec = panel.AddComponent("TurnOnLights")
@@ -72,7 +73,7 @@ internal static class PowerPrefabs
 
         var elevator = ctx.Volumes.Child(Prefabs.NameOf(o, "Elevator"), LevelPlan.ToWorld(centre.X + outward.X, centre.Y + outward.Y, 0), yaw);
         elevator.Source = o.Source;
-        Parts.Audio(elevator, "elevator_open");
+        Parts.Audio(elevator, SoundNames.ElevatorOpen);
         ctx.Register(elevator);
         var doors = ctx.Named(o.Source, door.Name);
 
@@ -87,7 +88,7 @@ internal static class PowerPrefabs
             arrival.Layer = Layers.IgnoreRaycast;
             Parts.Box(arrival, new Vector3(door.Width + 2f, 3f, 2f), new Vector3(0, 1.5f, 0), trigger: true);
             arrival.AddComponent("ElevatorStartGame").Set("elevatorSource", elevator)
-                .Set("elevatorClips", new[] { "elevator_open", "elevator_close" }).Set("elevatorAnimator", doors);
+                .Set("elevatorClips", new[] { SoundNames.ElevatorOpen, SoundNames.ElevatorClose }).Set("elevatorAnimator", doors);
             ctx.Register(arrival);
             return;
         }
@@ -101,9 +102,9 @@ internal static class PowerPrefabs
         Parts.Caption(button, ItemPrefabs.Captions(ctx, o, "Elevator"));
         Parts.Mesh(button, "call_button", new Vector3(0.3f, 0.45f, 0.06f), "metal");
         Parts.Box(button, new Vector3(0.4f, 0.55f, 0.12f), Vector3.Zero);
-        Parts.Audio(button, "elevator_button");
+        Parts.Audio(button, SoundNames.ElevatorCall);
         ctx.Register(button);
-        elevator.AddComponent("UseElevator").Set("elevatorSource", elevator).Set("elevatorOpenClip", "elevator_open")
+        elevator.AddComponent("UseElevator").Set("elevatorSource", elevator).Set("elevatorOpenClip", SoundNames.ElevatorOpen)
             .Set("elevatorAnimator", doors);
 
         var inner = car.Bounds;
@@ -117,9 +118,9 @@ internal static class PowerPrefabs
         var riderCamera = rider.Child("Rider Camera", new Vector3(0, 2.25f, 0));
         Parts.Camera(riderCamera, 60f);
         var spec = interior.AddComponent("ElevatorInteriorCollider").Set("elevatorSource", elevator)
-            .Set("elevatorCloseClip", "elevator_close").Set("elevatorLoopClip", "elevator_hum").Set("elevatorAnimator", doors);
+            .Set("elevatorCloseClip", SoundNames.ElevatorClose).Set("elevatorLoopClip", SoundNames.ElevatorHum).Set("elevatorAnimator", doors);
         ctx.Later(() => spec
-            .Set("characterAnimator", ctx.Player?.FindChild("Player Body"))
+            .Set("characterAnimator", ctx.Player)
             .Set("characters", new[] { ctx.Player ?? throw o.Source.Error("the elevator's ride needs a player in the level"), rider }));
         ctx.Register(interior);
         ctx.Register(rider);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greywick.Platform.Audio;
 using Greywick.Platform.Physics;
 
 namespace Greywick.scenes;
@@ -44,6 +45,7 @@ internal static class RigPrefabs
         Parts.Body(camera, kinematic: true, gravity: false);
         Parts.Sphere(camera, 0.2f, Vector3.Zero, trigger: false);
         camera.AddComponent(PlatformComponents.CameraShake);
+        camera.AddComponent(PlatformComponents.AudioListener);
         var itemsHolder = camera.Child("Items Holder");
         itemsHolder.AddComponent("SwayItems").Set("maxAmount", 0.5f).Set("amount", 0.5f).Set("smoothAmount", 5f);
         var shotgun = itemsHolder.Add(ItemPrefabs.Build(ctx, "Shotgun", "Shotgun", o.Source));
@@ -53,33 +55,31 @@ internal static class RigPrefabs
         shotgun.Component(PlatformComponents.Animator)!.Set("enabled", true);
         ctx.Register(shotgun);
         var itemsLight = camera.Child("Items Light", new Vector3(0.2f, 0.1f, 0.3f));
-        Parts.Light(itemsLight, "point", 3.2f, Parts.Rgb(0.75f, 0.8f, 1f), 5f);
+        Parts.Light(itemsLight, "point", 3.2f, Parts.Rgb(0.35f, 0.38f, 0.46f), 4f);
         ctx.Register(itemsLight);
         ctx.Register(camera);
 
-        var body = player.Child("Player Body");
-        Parts.Animator(body, "player_arms");
         var feet = new[] { ("Right Foot", 0.2f), ("Left Foot", -0.2f) }.Select(f =>
         {
             var foot = player.Child(f.Item1, new Vector3(f.Item2, 0.3f, 0));
             foot.Euler = new Vector3(0, 0, 90);
-            Parts.Audio(foot, "footstep_concrete_1", volume: 0.5f);
+            Parts.Audio(foot, SoundNames.FootstepConcrete1, volume: 0.5f);
             return foot;
         }).ToArray();
 
         player.AddComponent("CharacterMovement")
-            .Set("characterController", player).Set("characterAnimator", body).Set("crouchCamera", holder)
+            .Set("characterController", player).Set("characterAnimator", player).Set("crouchCamera", holder)
             .Set("groundLayer", Layers.GroundMask).Set("walkingSpeed", o.Fields.Float("walk", 4f)).Set("sprintSpeed", o.Fields.Float("sprint", 6f));
         player.AddComponent("CharacterCamera").Set("characterCamera", camera);
         player.AddComponent("CharacterStamina");
-        player.AddComponent("CharacterLife").Set("characterAnimator", body);
+        player.AddComponent("CharacterLife").Set("characterAnimator", player);
         player.AddComponent("GroundDetection")
             .Set("rightFootRay", feet[0]).Set("leftFootRay", feet[1]).Set("rightFootAudio", feet[0]).Set("leftFootAudio", feet[1])
-            .Set("concreteClips", new[] { "footstep_concrete_1", "footstep_concrete_2", "footstep_concrete_3", "footstep_concrete_4" })
-            .Set("carpetClips", new[] { "footstep_carpet_1", "footstep_carpet_2", "footstep_carpet_3", "footstep_carpet_4" });
-        Parts.Audio(player, "pickup_shotgun");
+            .Set("concreteClips", new[] { SoundNames.FootstepConcrete1, SoundNames.FootstepConcrete2, SoundNames.FootstepConcrete3, SoundNames.FootstepConcrete4 })
+            .Set("carpetClips", new[] { SoundNames.FootstepCarpet1, SoundNames.FootstepCarpet2, SoundNames.FootstepCarpet3, SoundNames.FootstepCarpet4 });
+        Parts.Audio(player, SoundNames.PickupItem);
         player.AddComponent("PickupItems").Set("pickupSource", player).Set("cameraParent", itemsHolder).Set("itemsLayer", Layers.Mask(Layers.Items))
-            .Set("pickupClips", new[] { "pickup_shotgun", "pickup_spray", "pickup_hammer", "pickup_small", "pickup_battery", "pickup_key", "pickup_medicine" });
+            .Set("pickupClips", new[] { SoundNames.PickupItem, SoundNames.PickupItem, SoundNames.PickupItem, SoundNames.PickupCandle, SoundNames.PickupBattery, SoundNames.PickupKey, SoundNames.PickupMedicine });
         player.AddComponent("ItemsAnimation");
     }
 
@@ -95,26 +95,27 @@ internal static class RigPrefabs
             .Set("speed", o.Fields.Float("speed", 3.2f)).Set("acceleration", 8f).Set("stoppingDistance", 0f).Set("radius", GhostRadius).Set("enabled", true);
         ghost.AddComponent(PlatformComponents.CapsuleCollider).Set("radius", GhostRadius).Set("height", GhostHeight).Set("center", centre);
         ghost.AddComponent(PlatformComponents.CharacterController).Set("radius", GhostRadius).Set("height", GhostHeight).Set("center", centre);
-        Parts.Audio(ghost, "sarah_jumpscare_1");
+        Parts.Body(ghost, kinematic: true, gravity: false);
+        Parts.Audio(ghost, SoundNames.Scare1);
 
         var body = ghost.Child("Sarah Body");
         Parts.Mesh(body, "sarah", new Vector3(0.8f, GhostHeight, 0.5f), "sarah", centre, enabled: false);
         Parts.Animator(body, "sarah");
-        Parts.Audio(body, "sarah_step_concrete_1", volume: 0.6f);
+        Parts.Audio(body, SoundNames.GhostFootstep1, volume: 0.6f);
         var probe = ghost.Child("Sarah Foot Probe", new Vector3(0, 0.5f, 0));
         body.AddComponent("SarahFootsteps").Set("footstepsSource", body).Set("footRay", probe).Set("sarahRenderer", body)
-            .Set("concreteClips", new[] { "sarah_step_concrete_1", "sarah_step_concrete_2" })
-            .Set("carpetClips", new[] { "sarah_step_carpet_1", "sarah_step_carpet_2" });
+            .Set("concreteClips", new[] { SoundNames.GhostFootstep1, SoundNames.GhostFootstep2 })
+            .Set("carpetClips", new[] { SoundNames.GhostFootstep3, SoundNames.GhostFootstep3 });
         var eyes = ghost.Child("Sarah Sight", new Vector3(0, 1.9f, 0));
         var hit = ghost.Child("Sarah Hit", new Vector3(0, 1.4f, 0));
-        Parts.Particles(hit, "ghost_hit");
-        Parts.Audio(hit, "ghost_hit");
+        Parts.Particles(hit, SoundNames.HitBurst);
+        Parts.Audio(hit, SoundNames.HitBurst);
         var voices = ghost.Child("Sarah Voices", new Vector3(0, 1.9f, 0));
-        Parts.Audio(voices, "sarah_whisper_1");
-        voices.AddComponent("SarahVoicesManager").Set("voicesClips", new[] { "sarah_whisper_1", "sarah_whisper_2", "sarah_laugh", "sarah_cry" });
+        Parts.Audio(voices, SoundNames.Whisper1);
+        voices.AddComponent("SarahVoicesManager").Set("voicesClips", new[] { SoundNames.Whisper1, SoundNames.Whisper2, SoundNames.Whisper3, SoundNames.Whisper4 });
 
         var ai = ghost.AddComponent("SarahAI").Set("sarahJumpscareSource", ghost)
-            .Set("sarahJumpscareClips", new[] { "sarah_jumpscare_1", "sarah_jumpscare_2", "sarah_jumpscare_3" })
+            .Set("sarahJumpscareClips", new[] { SoundNames.Scare1, SoundNames.Scare2, SoundNames.Scare3 })
             .Set("sarahAnimator", body).Set("sarahRenderer", body).Set("hitParticle", hit);
         var sight = eyes.AddComponent("SarahRaycast");
         var ignore = ghost.AddComponent("SarahIgnoreCollision");
@@ -138,6 +139,7 @@ internal static class RigPrefabs
         var camera = pose.Apply(new SceneNode(Prefabs.NameOf(o, "Camera")) { Source = o.Source, Tag = Tags.MainCamera });
         camera.Euler = new Vector3(o.Fields.Float("pitch", 0), camera.Euler.Y, 0);
         Parts.Camera(camera, o.Fields.Float("fov", 60f));
+        camera.AddComponent(PlatformComponents.AudioListener);
         ctx.Register(camera);
     }
 }

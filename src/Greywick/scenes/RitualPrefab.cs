@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greywick.Platform.Audio;
 using Greywick.Platform.Physics;
 
 namespace Greywick.scenes;
@@ -61,9 +62,9 @@ internal static class RitualPrefab
         volume.Layer = Layers.IgnoreRaycast;
         Parts.Box(volume, new Vector3(size, VolumeHeight, size), new Vector3(0, VolumeHeight / 2, 0), trigger: true);
         var screams = volume.Child("Exorcism Screams", new Vector3(0, 1.6f, 0));
-        Parts.Audio(screams, "scream_1");
+        Parts.Audio(screams, SoundNames.Scream1);
         var piano = volume.Child("Exorcism Piano", new Vector3(0, 1.6f, 0));
-        Parts.Audio(piano, "piano_chord");
+        Parts.Audio(piano, SoundNames.ExorcismPiano);
         ctx.Register(volume);
 
         var model = ritual.Child("Sarah Exorcism", Vector3.Zero, 180);
@@ -83,7 +84,7 @@ internal static class RitualPrefab
         ctx.Register(light);
 
         var spec = volume.AddComponent("ExorcismSarah")
-            .Set("sarahSource", screams).Set("pianoSource", piano).Set("screams", new[] { "scream_1", "scream_2", "scream_3" })
+            .Set("sarahSource", screams).Set("pianoSource", piano).Set("screams", new[] { SoundNames.Scream1, SoundNames.Scream2, SoundNames.ExorcismScream2 })
             .Set("sarahAnimator", model).Set("floorRenderer", symbol).Set("symbolCrackedMaterial", "symbol_cracked")
             .Set("itemsLight", light).Set("exorcismCamera", camera).Set("sarahToExorcize", model)
             .Set("canExorcismGhostMode", true);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greywick.Platform.Audio;
 using Greywick.Platform.Physics;
 
 namespace Greywick.scenes;
@@ -31,9 +32,9 @@ internal static class ScarePrefabs
         Parts.Mesh(screen, "quad", new Vector3(1.1f, 0.8f, 0.01f), "tv_off");
         Parts.Animator(screen, "tv_static", enabled: false);
         var burst = tv.Child("TV Static Burst", new Vector3(0, 1.85f, 0.3f));
-        Parts.Audio(burst, "tv_static_burst");
+        Parts.Audio(burst, SoundNames.TvStaticBurst);
         var hiss = tv.Child("TV Static Loop", new Vector3(0, 1.85f, 0.3f));
-        Parts.Audio(hiss, "tv_static_loop", loop: true, volume: 0f, playOnAwake: true);
+        Parts.Audio(hiss, SoundNames.TvStaticLoop, loop: true, volume: 0f, playOnAwake: true);
         var sparks = tv.Child("TV Particles", new Vector3(0, 1.85f, 0.5f));
         Parts.Particles(sparks, "tv_snow");
         var knob = tv.Child("TV Turn Off Switch", new Vector3(0.55f, 1.5f, 0.47f));
@@ -74,7 +75,7 @@ internal static class ScarePrefabs
         var screams = new[] { "Sarah Scream", "Sarah Scream 02", "Hanged Jumpscare" }.Select((n, i) =>
         {
             var source = figure.Child(n, new Vector3(0, 2.5f, 0));
-            Parts.Audio(source, i switch { 0 => "scream_1", 1 => "scream_2", _ => "jumpscare_sting" });
+            Parts.Audio(source, i switch { 0 => SoundNames.Scream1, 1 => SoundNames.Scream2, _ => SoundNames.HangedSting });
             return source;
         }).ToArray();
         var spec = volume.AddComponent("SarahHangedTrigger")
@@ -95,8 +96,12 @@ internal static class ScarePrefabs
         ctx.RoomOf(o.Source, at[0], at[1]);
         var target = ctx.Volumes.Child($"{volume.Name} Target", LevelPlan.ToWorld(at[0], at[1], at[2]));
         Parts.Mesh(target, o.Fields.Text("mesh", "books"), new Vector3(0.8f, 0.4f, 0.4f), o.Fields.Text("mesh", "books"));
-        Parts.Animator(target, o.Fields.RequireText("anim"), enabled: false);
-        Parts.Audio(target, o.Fields.RequireText("clip"), playOnAwake: true, enabled: false);
+        var anim = o.Fields.RequireText("anim");
+        if (!PropAnimations.IsKnown(anim)) throw o.Source.Error($"there is no animation named \"{anim}\"");
+        var clip = o.Fields.RequireText("clip");
+        if (!SoundBank.Contains(clip)) throw o.Source.Error($"there is no sound named \"{clip}\"");
+        Parts.Animator(target, anim, enabled: false);
+        Parts.Audio(target, clip, playOnAwake: true, enabled: false);
         volume.AddComponent("jumpScareTrigger").Set("anim", target).Set("aus", target);
         ctx.Register(volume);
         ctx.Register(target);

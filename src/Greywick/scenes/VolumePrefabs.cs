@@ -1,3 +1,5 @@
+using Greywick.Platform.Audio;
+
 namespace Greywick.scenes;
 
 /// <summary>
@@ -34,6 +36,6 @@ internal static class VolumePrefabs
     {
         var lockers = ctx.Matching(o.Source, o.Fields.List("lockers"));
         if (lockers.Count != 4 || lockers.Any(l => !l.Has("LockerState"))) throw o.Source.Error("the menu backdrop takes exactly four lockers");
-        ctx.Game.AddComponent("MainMenuOpenLockers").Set("lockers", lockers).Set("lockerClips", new[] { "locker_open", "locker_close" });
+        ctx.Game.AddComponent("MainMenuOpenLockers").Set("lockers", lockers).Set("lockerClips", new[] { SoundNames.LockerOpen, SoundNames.LockerClose });
     }
 }

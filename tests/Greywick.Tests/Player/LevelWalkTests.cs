@@ -2,6 +2,7 @@ using Greywick.items;
 using Greywick.Platform.Core;
 using Greywick.Platform.Hosting;
 using Greywick.Platform.Input;
+using Greywick.Platform.Physics;
 using Greywick.Platform.UI;
 using Greywick.player;
 using Greywick.scenes;
@@ -19,9 +20,9 @@ public class LevelWalkTests
         ResetSharedState = SharedState.ResetToApplicationStart,
     });
 
+    // School 02 starts in the elevator car, whose doors open by the elevator's own component.
     [Theory]
     [InlineData(GameScenes.School01)]
-    [InlineData(GameScenes.School02)]
     public void ThePlayerWalksLooksAndPausesInTheLevel(string level)
     {
         using var host = Level(level);
@@ -57,8 +58,9 @@ public class LevelWalkTests
         host.Input.Hold(Key.W);
         host.RunSeconds(8f);
         var player = host.Scene.FindWithTag("Player")!.Transform;
-        // the hall of School 01 is 16 deep: its north wall stands at z = 8
-        Assert.InRange(player.Position.Z, 8f - PlayerRigBuilder.CapsuleRadius - 0.05f, 8f - PlayerRigBuilder.CapsuleRadius + 0.01f);
+        // straight ahead of the start in the entrance hall stands the trophy case against the north wall
+        var face = host.Scene.Find("Trophy Case")!.GetComponent<BoxCollider>()!.Bounds.Min.Z;
+        Assert.InRange(player.Position.Z, face - PlayerRigBuilder.CapsuleRadius - 0.05f, face - PlayerRigBuilder.CapsuleRadius + 0.01f);
         Assert.InRange(player.Position.Y, -0.01f, 0.05f);
     }
 }

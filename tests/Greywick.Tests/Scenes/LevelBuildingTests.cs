@@ -75,6 +75,20 @@ public sealed class LevelBuildingTests
     }
 
     [Theory]
+    [MemberData(nameof(TestLevels.AllScenes), MemberType = typeof(TestLevels))]
+    public void Every_lamp_belongs_to_a_light_group_of_its_scene(string scene)
+    {
+        var level = TestLevels.Get(scene);
+        var groups = level.WithComponent(PlatformComponents.Light).Select(n => n.Component(PlatformComponents.Light)!.Text("group"))
+            .Where(g => !string.IsNullOrEmpty(g)).ToHashSet();
+        var lamps = level.WithComponent(PlatformComponents.Lamp).ToList();
+        Assert.NotEmpty(lamps);
+        Assert.All(lamps, l => Assert.Contains(l.Component(PlatformComponents.Lamp)!.Text("group"), groups));
+        var rooms = level.Data.Plan.Rooms.Values.Where(r => r.Kind != RoomKind.Backdrop).ToList();
+        Assert.All(rooms, r => Assert.Contains(level.Find(r.Name)!.Children, c => c.Has(PlatformComponents.Lamp)));
+    }
+
+    [Theory]
     [MemberData(nameof(TestLevels.GameScenes), MemberType = typeof(TestLevels))]
     public void Culled_rooms_hold_only_their_contents(string scene)
     {

@@ -1,0 +1,60 @@
+using Greywick.Platform.Core;
+using Greywick.Platform.Hosting;
+using Greywick.Platform.Input;
+using Greywick.Platform.Rendering.Raylib;
+using Greywick.Platform.Tests;
+using Greywick.player;
+using Greywick.scenes;
+using Greywick.state;
+
+namespace Greywick.Tests.Player;
+
+/// <summary>
+/// School 01 in a hidden window with the real renderer, played with scripted keys and mouse: the player
+/// walks, turns with the right mouse button and pauses, and each step is saved as a picture (kept in
+/// GREYWICK_TEST_PICTURES when that names a directory).
+/// </summary>
+[Collection("Game state")]
+public sealed class LevelWindowTests : IDisposable
+{
+    private static readonly string? KeepIn = Environment.GetEnvironmentVariable("GREYWICK_TEST_PICTURES");
+    private readonly string _dir = KeepIn ?? Path.Combine(Path.GetTempPath(), $"greywick-walk-{Guid.NewGuid():N}");
+
+    public void Dispose()
+    {
+        if (KeepIn == null && Directory.Exists(_dir)) Directory.Delete(_dir, true);
+    }
+
+    [WindowFact]
+    public void WasdAndTheRightMouseButtonWalkThePlayerThroughSchoolOneInTheWindowAndEscapePauses()
+    {
+        var options = new HostOptions { Scenes = GameScenes.All, StartScene = GameScenes.School01, ResetSharedState = SharedState.ResetToApplicationStart };
+        using var host = new WindowHost(options, new WindowOptions { Hidden = true, Width = 640, Height = 360 }, EngineServices.ForScratch(),
+            e => new FrameRenderer(e));
+        Assert.True(host.Open());
+        var input = new ScriptedInput().SetScreenSize(640, 360);
+        host.Engine.InputSource = input;
+        host.RunFrames(70, Picture("start"));
+        var player = host.Engine.Scenes.Current!.FindWithTag("Player")!.Transform;
+        var start = player.Position;
+
+        input.Hold(Key.W);
+        host.RunFrames(60, Picture("walked"));
+        Assert.Equal(start.Z + 4f, player.Position.Z, 0.2f);
+
+        input.Release(Key.W).HoldMouse(MouseButton.Right).MoveMouse(450f, 0f);
+        host.RunFrames(1);
+        input.ReleaseMouse(MouseButton.Right).Hold(Key.W);
+        host.RunFrames(30, Picture("turned"));
+        Assert.Equal(90f, player.EulerAngles.Y, 0.5f);
+        Assert.True(player.Position.X > start.X + 1.5f);
+
+        input.Release(Key.W).Press(Key.Escape);
+        host.RunFrames(2, Picture("paused"));
+        Assert.True(GameMenu.isPaused);
+        foreach (var name in new[] { "start", "walked", "turned", "paused" })
+            Assert.True(new FileInfo(Picture(name)).Length > 1000, $"the picture '{name}' was not saved");
+    }
+
+    private string Picture(string name) => Path.Combine(_dir, name + ".png");
+}
