@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Greywick.Platform.UI;
 
@@ -8,10 +9,11 @@ namespace Greywick.Platform.Rendering;
 /// drawn: text needs the GPU, so the window's renderer prints it, once, with the interface's font, the first
 /// time a scene shows it. Put the description itself on a <see cref="SpriteRenderer"/>; give its
 /// <see cref="Picture"/> to interface images (a page read full-screen), which the print fills in. Headless
-/// runs pass it around as an identity and the picture stays blank. Colours are RGBA in 0–1;
-/// <see cref="Body"/> breaks into paragraphs at each '\n'.
+/// runs pass it around as an identity and the picture stays blank. Two equal descriptions are one picture
+/// (printed once; each one's <see cref="Picture"/> gets the pixels). Colours are RGBA in 0–1; <see cref="Body"/>
+/// breaks into paragraphs at each '\n'.
 /// </summary>
-public sealed class PrintedSprite
+public sealed record PrintedSprite
 {
     public const int MinSize = 16;
     public const int MaxSize = 2048;
@@ -19,6 +21,28 @@ public sealed class PrintedSprite
     private readonly int _width = 512;
     private readonly int _height = 724;
     private Sprite? _picture;
+
+    public PrintedSprite()
+    {
+    }
+
+    /// <summary>The copy <c>with</c> makes: the same description with a canvas of its own, not yet printed.</summary>
+    [SetsRequiredMembers]
+    private PrintedSprite(PrintedSprite original)
+    {
+        Id = original.Id;
+        Style = original.Style;
+        _width = original._width;
+        _height = original._height;
+        Title = original.Title;
+        Body = original.Body;
+        Footer = original.Footer;
+        Figure = original.Figure;
+        Paper = original.Paper;
+        Ink = original.Ink;
+        Accent = original.Accent;
+        Seed = original.Seed;
+    }
 
     public required string Id { get; init; }
     public PrintedStyle Style { get; init; } = PrintedStyle.Page;
@@ -55,6 +79,13 @@ public sealed class PrintedSprite
 
     /// <summary>Whether the window has printed the text into <see cref="Picture"/>.</summary>
     public bool IsPrinted { get; internal set; }
+
+    public bool Equals(PrintedSprite? other) =>
+        other is not null && Id == other.Id && Style == other.Style && Width == other.Width && Height == other.Height &&
+        Title == other.Title && Body == other.Body && Footer == other.Footer && Figure == other.Figure &&
+        Paper == other.Paper && Ink == other.Ink && Accent == other.Accent && Seed == other.Seed;
+
+    public override int GetHashCode() => HashCode.Combine(Id, Style, Width, Height, Title, Body, Seed);
 
     public override string ToString() => Id;
 }

@@ -102,6 +102,9 @@ public sealed class FrameRendererWindowTests : IDisposable
             var distinct = Enumerable.Range(0, pixels.Length / 4).Select(i => (pixels[i * 4], pixels[i * 4 + 1], pixels[i * 4 + 2])).Distinct().Count();
             Assert.True(distinct > 20, $"{sprite.Id} printed only {distinct} colours");
         }
+        Assert.NotSame(_corridor.Poster, _corridor.PosterAgain);
+        Assert.True(_corridor.PosterAgain.IsPrinted);
+        Assert.Equal(_corridor.Poster.Picture.Pixels, _corridor.PosterAgain.Picture.Pixels);
         var page = _corridor.Page.Picture.Pixels;
         Assert.Equal(255, page[3]);
         var writing = _corridor.Writing.Picture.Pixels;

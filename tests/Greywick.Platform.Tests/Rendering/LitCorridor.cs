@@ -16,6 +16,8 @@ internal sealed class LitCorridor
     public const float Width = 3.2f;
     public const float Length = 24f;
 
+    private PrintedSprite? _posterAgain;
+
     public Light CeilingLight { get; private set; } = null!;
     public Light ItemsLight { get; private set; } = null!;
     public Light MainLight { get; private set; } = null!;
@@ -28,6 +30,9 @@ internal sealed class LitCorridor
         Id = "test poster", Style = PrintedStyle.Poster, Title = "Quiet in the halls", Body = "Walk, do not run. Lights out at nine.",
         Footer = "GREYWICK SCHOOL", Figure = PrintedFigure.Eye, Paper = new(0.85f, 0.8f, 0.62f, 1f), Accent = new(0.45f, 0.1f, 0.1f, 1f),
     };
+
+    /// <summary>A second, equal description of the poster: printed once, both pictures filled.</summary>
+    public PrintedSprite PosterAgain => _posterAgain ??= Poster with { };
 
     public PrintedSprite Page { get; } = new() { Id = "test page", Title = "День 3", Body = "Она приходит, только когда гаснет свет. Держи свечи сухими." };
 
@@ -66,6 +71,7 @@ internal sealed class LitCorridor
         ItemsLight = PointLight(s, "Items light", new Vector3(-0.6f, 1.4f, 4.5f), 3.2f, 4f, new Vector3(1f, 0.75f, 0.5f), level);
 
         Sprite(s, "Poster", Poster, new Vector3(Width / 2f - 0.01f, 1.8f, 10f), Rotation.Euler(0f, 90f, 0f), new Vector2(0.9f, 1.27f), level);
+        Sprite(s, "Poster again", PosterAgain, new Vector3(Width / 2f - 0.01f, 1.8f, 18f), Rotation.Euler(0f, 90f, 0f), new Vector2(0.9f, 1.27f), level);
         Sprite(s, "Page", Page, new Vector3(0.4f, 0.004f, 5f), Rotation.Euler(90f, 20f, 0f), new Vector2(0.21f, 0.3f), level);
         Sprite(s, "Writing", Writing, new Vector3(-Width / 2f + 0.01f, 3.1f, 12f), Rotation.Euler(0f, -90f, 0f), new Vector2(1.6f, 0.8f), level);
         for (var i = 0; i < 4; i++)

@@ -369,11 +369,8 @@ public sealed class FrameRenderer : IFrameRenderer
             foreach (var mesh in meshes) UnloadMesh(mesh);
         _gpuBatches.Clear();
         _sceneFirstFrame = _frame;
-        var sprites = new HashSet<object>();
-        if (scene != null)
-            foreach (var s in scene.FindObjectsOfType<SpriteRenderer>(true))
-                if (s.Sprite != null) sprites.Add(s.Sprite);
-        _textures.KeepOnlySprites(sprites);
+        var sprites = scene == null ? [] : scene.FindObjectsOfType<SpriteRenderer>(true).Select(s => s.Sprite).OfType<object>().ToList();
+        _textures.KeepOnlySprites(sprites.ToHashSet());
         foreach (var sprite in sprites) _textures.Sprite(sprite);
     }
 

@@ -16,6 +16,7 @@ internal sealed class GpuTextures : IDisposable
     private readonly Dictionary<string, Texture2D> _materials = new(StringComparer.Ordinal);
     private readonly Dictionary<object, Texture2D> _sprites = new();
     private readonly HashSet<object> _unknownSprites = new();
+    private readonly Dictionary<PrintedSprite, PrintedSprite> _printedFrom = new();
     private readonly Action<string> _warn;
     private int _size;
     private bool _anisotropic;
@@ -59,11 +60,20 @@ internal sealed class GpuTextures : IDisposable
     public Texture2D? Sprite(object sprite)
     {
         if (sprite is string name) return Material(name);
-        if (_sprites.TryGetValue(sprite, out var texture)) return texture;
+        if (_sprites.TryGetValue(sprite, out var texture))
+        {
+            if (sprite is PrintedSprite { IsPrinted: false } copy)
+            {
+                _printedFrom[copy].Picture.Pixels.CopyTo(copy.Picture.Pixels, 0);
+                copy.IsPrinted = true;
+            }
+            return texture;
+        }
         switch (sprite)
         {
             case PrintedSprite printed:
                 texture = _printer.Print(printed);
+                _printedFrom[printed] = printed;
                 break;
             case TextureData data:
                 texture = Upload(data.Pixels, data.Width, data.Height, TextureWrap.Clamp);
@@ -86,6 +96,7 @@ internal sealed class GpuTextures : IDisposable
         {
             UnloadTexture(texture);
             _sprites.Remove(sprite);
+            if (sprite is PrintedSprite printed) _printedFrom.Remove(printed);
         }
     }
 
