@@ -3,9 +3,10 @@ using Greywick.Platform.Core;
 namespace Greywick.Platform.Rendering;
 
 /// <summary>
-/// One lamp of a light group: it shines from its own object with the colour, intensity and kind of the
-/// <see cref="Light"/> whose <see cref="Light.Group"/> is <see cref="Group"/>, so one light's intensity
-/// drives every ceiling lamp of an area. It is dark while hidden, disabled, or while its light is.
+/// One lamp of a light group, anywhere in the scene: it shines from its own object with the colour and
+/// intensity of the <see cref="Light"/> whose <see cref="Light.Group"/> is <see cref="Group"/>, so one light's
+/// intensity drives every ceiling lamp of an area. It is dark while hidden (its room switched off), disabled,
+/// or while its light is. (Lamps hung as children of a <see cref="LightKind.Lamps"/> light need no component.)
 /// </summary>
 public sealed class Lamp : Behaviour
 {

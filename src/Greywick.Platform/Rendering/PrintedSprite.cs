@@ -1,22 +1,64 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
+using Greywick.Platform.UI;
 
 namespace Greywick.Platform.Rendering;
 
 /// <summary>
-/// A picture that carries text — a page, a poster, a door plate — described rather than drawn, so that game
-/// code and headless runs pass it around as an identity (two equal descriptions are the same picture). The
-/// window's renderer prints it once with the game's font (text drawing needs the GPU) and keeps it.
-/// Colours are RGBA in 0–1. <see cref="Body"/> breaks into paragraphs at each '\n'.
+/// A picture that carries text — a page, a poster, a door plate, words on a wall — described rather than
+/// drawn: text needs the GPU, so the window's renderer prints it, once, with the interface's font, the first
+/// time a scene shows it. Put the description itself on a <see cref="SpriteRenderer"/>; give its
+/// <see cref="Picture"/> to interface images (a page read full-screen), which the print fills in. Headless
+/// runs pass it around as an identity and the picture stays blank. Two equal descriptions are one picture
+/// (printed once; each one's <see cref="Picture"/> gets the pixels). Colours are RGBA in 0–1; <see cref="Body"/>
+/// breaks into paragraphs at each '\n'.
 /// </summary>
 public sealed record PrintedSprite
 {
+    public const int MinSize = 16;
+    public const int MaxSize = 2048;
+
+    private readonly int _width = 512;
+    private readonly int _height = 724;
+    private Sprite? _picture;
+
+    public PrintedSprite()
+    {
+    }
+
+    /// <summary>The copy <c>with</c> makes: the same description with a canvas of its own, not yet printed.</summary>
+    [SetsRequiredMembers]
+    private PrintedSprite(PrintedSprite original)
+    {
+        Id = original.Id;
+        Style = original.Style;
+        _width = original._width;
+        _height = original._height;
+        Title = original.Title;
+        Body = original.Body;
+        Footer = original.Footer;
+        Figure = original.Figure;
+        Paper = original.Paper;
+        Ink = original.Ink;
+        Accent = original.Accent;
+        Seed = original.Seed;
+    }
+
     public required string Id { get; init; }
     public PrintedStyle Style { get; init; } = PrintedStyle.Page;
 
-    /// <summary>Size of the printed picture in pixels.</summary>
-    public int Width { get; init; } = 512;
+    /// <summary>Size of the printed picture in pixels (16–2048).</summary>
+    public int Width
+    {
+        get => _width;
+        init => _width = Math.Clamp(value, MinSize, MaxSize);
+    }
 
-    public int Height { get; init; } = 724;
+    public int Height
+    {
+        get => _height;
+        init => _height = Math.Clamp(value, MinSize, MaxSize);
+    }
 
     public string Title { get; init; } = "";
     public string Body { get; init; } = "";
@@ -30,5 +72,20 @@ public sealed record PrintedSprite
     public int Seed { get; init; }
 
     /// <summary>Height over width, for sizing the sprite renderer that shows it.</summary>
-    public float Aspect => Width > 0 ? (float)Height / Width : 1f;
+    public float Aspect => (float)Height / Width;
+
+    /// <summary>The printed picture as an interface sprite: blank until the window has printed it.</summary>
+    public Sprite Picture => _picture ??= new Sprite(Id, Width, Height, new byte[Width * Height * 4]);
+
+    /// <summary>Whether the window has printed the text into <see cref="Picture"/>.</summary>
+    public bool IsPrinted { get; internal set; }
+
+    public bool Equals(PrintedSprite? other) =>
+        other is not null && Id == other.Id && Style == other.Style && Width == other.Width && Height == other.Height &&
+        Title == other.Title && Body == other.Body && Footer == other.Footer && Figure == other.Figure &&
+        Paper == other.Paper && Ink == other.Ink && Accent == other.Accent && Seed == other.Seed;
+
+    public override int GetHashCode() => HashCode.Combine(Id, Style, Width, Height, Title, Body, Seed);
+
+    public override string ToString() => Id;
 }

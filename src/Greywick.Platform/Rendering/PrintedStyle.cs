@@ -11,4 +11,7 @@ public enum PrintedStyle
 
     /// <summary>A door plate: a rounded plate with a pictogram over one word.</summary>
     Plate,
+
+    /// <summary>Words daubed on a wall in paint, on a clear background.</summary>
+    Sign,
 }

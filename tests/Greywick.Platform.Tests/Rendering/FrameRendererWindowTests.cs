@@ -90,6 +90,29 @@ public sealed class FrameRendererWindowTests : IDisposable
     }
 
     [WindowFact]
+    public void PrintedSpritesArePrintedOnceTheSceneShowsThemIntoThePictureTheInterfaceDraws()
+    {
+        Assert.False(_corridor.Page.IsPrinted);
+        using var host = Open();
+        Shoot(host, "printed", 1);
+        foreach (var sprite in new[] { _corridor.Page, _corridor.Poster, _corridor.Writing })
+        {
+            Assert.True(sprite.IsPrinted, sprite.Id);
+            var pixels = sprite.Picture.Pixels;
+            var distinct = Enumerable.Range(0, pixels.Length / 4).Select(i => (pixels[i * 4], pixels[i * 4 + 1], pixels[i * 4 + 2])).Distinct().Count();
+            Assert.True(distinct > 20, $"{sprite.Id} printed only {distinct} colours");
+        }
+        Assert.NotSame(_corridor.Poster, _corridor.PosterAgain);
+        Assert.True(_corridor.PosterAgain.IsPrinted);
+        Assert.Equal(_corridor.Poster.Picture.Pixels, _corridor.PosterAgain.Picture.Pixels);
+        var page = _corridor.Page.Picture.Pixels;
+        Assert.Equal(255, page[3]);
+        var writing = _corridor.Writing.Picture.Pixels;
+        Assert.Equal(0, writing[3]);
+        Assert.Contains(Enumerable.Range(0, writing.Length / 4), i => writing[i * 4 + 3] == 255 && writing[i * 4] > writing[i * 4 + 1] + 40);
+    }
+
+    [WindowFact]
     public void StaticGeometryCostsFewDrawCalls()
     {
         using var host = Open();

@@ -15,7 +15,8 @@ internal sealed class LitCorridor
 {
     public const float Width = 3.2f;
     public const float Length = 24f;
-    public const string CeilingGroup = "Corridor ceiling";
+
+    private PrintedSprite? _posterAgain;
 
     public Light CeilingLight { get; private set; } = null!;
     public Light ItemsLight { get; private set; } = null!;
@@ -23,6 +24,19 @@ internal sealed class LitCorridor
     public GlitchEffect Glitch { get; private set; } = null!;
     public Camera Camera { get; private set; } = null!;
     public ParticleEmitter Flame { get; private set; } = null!;
+
+    public PrintedSprite Poster { get; } = new()
+    {
+        Id = "test poster", Style = PrintedStyle.Poster, Title = "Quiet in the halls", Body = "Walk, do not run. Lights out at nine.",
+        Footer = "GREYWICK SCHOOL", Figure = PrintedFigure.Eye, Paper = new(0.85f, 0.8f, 0.62f, 1f), Accent = new(0.45f, 0.1f, 0.1f, 1f),
+    };
+
+    /// <summary>A second, equal description of the poster: printed once, both pictures filled.</summary>
+    public PrintedSprite PosterAgain => _posterAgain ??= Poster with { };
+
+    public PrintedSprite Page { get; } = new() { Id = "test page", Title = "День 3", Body = "Она приходит, только когда гаснет свет. Держи свечи сухими." };
+
+    public PrintedSprite Writing { get; } = new() { Id = "test writing", Style = PrintedStyle.Sign, Width = 512, Height = 256, Title = "She is watching", Accent = new(0.5f, 0.03f, 0.03f, 1f) };
 
     public void Build(Scene s)
     {
@@ -41,28 +55,25 @@ internal sealed class LitCorridor
         farDoor.Transform.LocalRotation = Rotation.Euler(0f, 180f, 0f);
 
         CeilingLight = s.CreateObject("Ceiling lamps light", level.Transform).AddComponent<Light>();
-        CeilingLight.Group = CeilingGroup;
+        CeilingLight.Kind = LightKind.Lamps;
         CeilingLight.Intensity = 4f;
         CeilingLight.Range = 8f;
         CeilingLight.Color = new Vector3(0.85f, 0.9f, 1f);
         for (var i = 0; i < 6; i++)
         {
-            var lamp = s.CreateObject($"Lamp {i}", level.Transform).AddComponent<Lamp>();
-            lamp.Group = CeilingGroup;
-            lamp.Transform.Position = new Vector3(0f, StructureProps.CeilingHeight - 0.2f, 2f + i * 4f);
-            var fitting = Static(s, $"Ceiling lamp {i}", FixtureProps.CeilingLamp(), lamp.Transform.Position + Vector3.UnitY * 0.2f, lamp.GameObject);
+            var at = new Vector3(0f, StructureProps.CeilingHeight, 2f + i * 4f);
+            s.CreateObject($"Lamp {i}", CeilingLight.Transform).Transform.Position = at - Vector3.UnitY * 0.2f;
+            var fitting = Static(s, $"Ceiling lamp {i}", FixtureProps.CeilingLamp(), at, level);
             fitting.Transform.LocalRotation = Rotation.Euler(0f, 90f, 0f);
         }
-        MainLight = PointLight(s, "Main light", new Vector3(0.8f, 2.6f, 9f), 3.5f, 7f, new Vector3(1f, 0.85f, 0.65f), level);
+        MainLight = PointLight(s, "Main light", Vector3.Zero, 3.5f, 0f, new Vector3(0.42f, 0.48f, 0.68f), level);
+        MainLight.Kind = LightKind.Ambient;
         ItemsLight = PointLight(s, "Items light", new Vector3(-0.6f, 1.4f, 4.5f), 3.2f, 4f, new Vector3(1f, 0.75f, 0.5f), level);
 
-        Sprite(s, "Poster", new PrintedSprite
-        {
-            Id = "test poster", Style = PrintedStyle.Poster, Title = "Quiet in the halls", Body = "Walk, do not run. Lights out at nine.",
-            Footer = "GREYWICK SCHOOL", Figure = PrintedFigure.Eye, Paper = new(0.85f, 0.8f, 0.62f, 1f), Accent = new(0.45f, 0.1f, 0.1f, 1f),
-        }, new Vector3(Width / 2f - 0.01f, 1.8f, 10f), Rotation.Euler(0f, 90f, 0f), new Vector2(0.9f, 1.27f), level);
-        Sprite(s, "Page", new PrintedSprite { Id = "test page", Title = "Day 3", Body = "She only comes when the lights go out. Keep the candles dry." },
-            new Vector3(0.4f, 0.004f, 5f), Rotation.Euler(90f, 20f, 0f), new Vector2(0.21f, 0.3f), level);
+        Sprite(s, "Poster", Poster, new Vector3(Width / 2f - 0.01f, 1.8f, 10f), Rotation.Euler(0f, 90f, 0f), new Vector2(0.9f, 1.27f), level);
+        Sprite(s, "Poster again", PosterAgain, new Vector3(Width / 2f - 0.01f, 1.8f, 18f), Rotation.Euler(0f, 90f, 0f), new Vector2(0.9f, 1.27f), level);
+        Sprite(s, "Page", Page, new Vector3(0.4f, 0.004f, 5f), Rotation.Euler(90f, 20f, 0f), new Vector2(0.21f, 0.3f), level);
+        Sprite(s, "Writing", Writing, new Vector3(-Width / 2f + 0.01f, 3.1f, 12f), Rotation.Euler(0f, -90f, 0f), new Vector2(1.6f, 0.8f), level);
         for (var i = 0; i < 4; i++)
             Sprite(s, $"Grime {i}", MaterialNames.DirtDecal, new Vector3(-0.5f + i * 0.4f, 0.003f, 7f + i * 3.1f), Rotation.Euler(90f, i * 50f, 0f), new Vector2(1.4f, 1.4f), level);
 

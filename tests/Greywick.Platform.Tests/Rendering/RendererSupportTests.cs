@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greywick.Platform.Rendering;
 using Greywick.Platform.Rendering.Raylib;
 
 namespace Greywick.Platform.Tests.Rendering;
@@ -40,5 +41,22 @@ public class RendererSupportTests
         }
         Assert.Equal((640, 360), RenderQuality.Low.TargetSize(1280, 720));
         Assert.Equal((1, 1), RenderQuality.Low.TargetSize(1, 1));
+    }
+
+    [Fact]
+    public void EqualPrintedDescriptionsAreOnePictureButEachHasItsOwnBlankCanvasUntilPrinted()
+    {
+        var page = new PrintedSprite { Id = "page_01.ru", Body = "Не оглядывайся.", Width = 5000, Height = 3 };
+        _ = page.Picture;
+        var again = page with { };
+        Assert.Equal(page, again);
+        Assert.Equal(page.GetHashCode(), again.GetHashCode());
+        Assert.NotEqual(page, page with { Body = "Другой текст." });
+        Assert.Equal((PrintedSprite.MaxSize, PrintedSprite.MinSize), (page.Width, page.Height));
+        Assert.NotSame(page.Picture, again.Picture);
+        Assert.Same(page.Picture, page.Picture);
+        Assert.Equal((page.Width, page.Height), (page.Picture.Width, page.Picture.Height));
+        Assert.All(page.Picture.Pixels, b => Assert.Equal(0, b));
+        Assert.False(page.IsPrinted);
     }
 }

@@ -56,6 +56,41 @@ public class SceneLightsTests
     }
 
     [Fact]
+    public void ALampsLightShinesFromItsActiveChildrenAndAnAmbientLightFromEverywhere()
+    {
+        Light? lamps = null;
+        Light? main = null;
+        using var host = TestScenes.Host(s =>
+        {
+            lamps = s.CreateObject("Ceiling Lamps").AddComponent<Light>();
+            lamps.Kind = LightKind.Lamps;
+            lamps.Intensity = 4f;
+            lamps.Range = 7f;
+            lamps.Transform.Position = new Vector3(50f, 50f, 50f);
+            for (var i = 0; i < 3; i++) s.CreateObject("Lamp", lamps.Transform).Transform.Position = new Vector3(i * 6f, 3.7f, 0f);
+            main = s.CreateObject("Main Light").AddComponent<Light>();
+            main.Kind = LightKind.Ambient;
+            main.Intensity = 3.5f;
+            main.Color = new Vector3(0.5f, 0.5f, 1f);
+        });
+        var samples = new List<LightSample>();
+        var ambient = SceneLights.Collect(host.Scene, samples);
+        Assert.Equal([0f, 6f, 12f], samples.Select(l => MathF.Round(l.Position.X, 3)).Order().ToArray());
+        Assert.All(samples, l =>
+        {
+            Assert.Equal((LightLevels.Brightness(4f), 7f), (l.Brightness, l.Range));
+            Assert.Equal(3.7f, l.Position.Y, 3);
+        });
+        Assert.Equal(new Vector3(0.5f, 0.5f, 1f) * LightLevels.Brightness(3.5f) * LightLevels.AmbientShare, ambient);
+
+        lamps!.Transform.GetChild(1).GameObject.SetActive(false);
+        main!.Intensity = 0f;
+        ambient = SceneLights.Collect(host.Scene, samples);
+        Assert.Equal(2, samples.Count);
+        Assert.Equal(Vector3.Zero, ambient);
+    }
+
+    [Fact]
     public void ASpotLightShinesAlongItsObjectsForwardAxis()
     {
         using var host = TestScenes.Host(s =>

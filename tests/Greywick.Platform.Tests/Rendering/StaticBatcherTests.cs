@@ -52,6 +52,20 @@ public class StaticBatcherTests
     }
 
     [Fact]
+    public void LampTubesStayOutOfBatchesToGlowWithTheirOwnLamp()
+    {
+        MeshRenderer? tube = null;
+        var (host, batcher) = Batch(s =>
+        {
+            Place(s, "Housing", Vector3.Zero, MaterialNames.Metal);
+            tube = Place(s, "Tubes", Vector3.Zero, MaterialNames.Lamp);
+        });
+        using var _ = host;
+        Assert.Equal(MaterialNames.Metal, Assert.Single(batcher.Batches).Material);
+        Assert.False(batcher.IsBatched(tube!));
+    }
+
+    [Fact]
     public void MergedMeshesNeverPassTheSixteenBitIndexLimit()
     {
         var big = new MeshBuilder();

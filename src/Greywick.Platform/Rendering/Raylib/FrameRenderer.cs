@@ -25,7 +25,8 @@ public sealed class FrameRenderer : IFrameRenderer
     private const float HeldItemNearClip = 0.01f;
 
     private readonly Log _log;
-    private readonly LitShader _lit;
+    private readonly LitShader _solid;
+    private readonly LitShader _cutout;
     private readonly PostPass _post;
     private readonly SpritePrinter _printer;
     private readonly GpuTextures _textures;
@@ -36,8 +37,8 @@ public sealed class FrameRenderer : IFrameRenderer
     private readonly List<LightSample> _sceneLights = new();
     private readonly List<LightSample> _visibleLights = new();
     private readonly List<LightSample> _frameLights = new();
-    private readonly Dictionary<string, float> _groupIntensities = new(StringComparer.Ordinal);
     private readonly List<DrawPart> _parts = new();
+    private readonly List<(float Distance, Mesh Mesh, Matrix4x4 World, string Material, float Glow)> _solids = new();
     private readonly List<(float Distance, Mesh Mesh, Matrix4x4 World, string Material, float Glow)> _blended = new();
     private readonly List<DebugLine> _debugLines = new();
     private readonly HashSet<string> _warned = new(StringComparer.Ordinal);
@@ -52,8 +53,9 @@ public sealed class FrameRenderer : IFrameRenderer
     public FrameRenderer(Engine engine)
     {
         _log = engine.Log;
-        _lit = new LitShader();
-        if (!_lit.IsValid) _log.Error("the lighting shader did not compile; the world is drawn unlit");
+        _solid = new LitShader(cutout: false);
+        _cutout = new LitShader(cutout: true);
+        if (!_solid.IsValid || !_cutout.IsValid) _log.Error("the lighting shader did not compile; the world is drawn unlit");
         _post = new PostPass();
         _printer = new SpritePrinter(_log);
         _quality = RenderQuality.ForLevel(engine.App.QualityLevel);
@@ -61,7 +63,7 @@ public sealed class FrameRenderer : IFrameRenderer
         _textures.SetQuality(_quality.TextureSize, _quality == RenderQuality.High);
         _quad = GpuMeshes.Upload(SpriteQuad());
         _material = LoadMaterialDefault();
-        _material.Shader = _lit.Shader;
+        _material.Shader = _solid.Shader;
     }
 
     public FreeFlyCamera FreeFly { get; } = new();
@@ -99,7 +101,8 @@ public sealed class FrameRenderer : IFrameRenderer
         {
             MemFree(_material.Maps);
         }
-        _lit.Dispose();
+        _solid.Dispose();
+        _cutout.Dispose();
     }
 
     private void DrawWorld(Engine engine, Scene scene, Camera camera, int width, int height)
@@ -147,6 +150,7 @@ public sealed class FrameRenderer : IFrameRenderer
         var mask = camera.CullingMask;
         var batches = DrawBatches(mask, frustum, eye);
         var meshes = DrawMeshRenderers(all, mask, frustum, eye, heldItems: false);
+        DrawSolids();
         var sprites = DrawSprites(scene, mask, frustum, heldItems: false);
         DrawBlended();
         var emitters = scene.FindObjectsOfType<ParticleEmitter>().Where(e => e.IsActiveAndEnabled && Layers.Contains(mask, e.GameObject.Layer)).ToList();
@@ -160,6 +164,7 @@ public sealed class FrameRenderer : IFrameRenderer
             Rlgl.SetClipPlanes(HeldItemNearClip, far);
             BeginMode3D(view);
             meshes += DrawMeshRenderers(all, mask, frustum, eye, heldItems: true);
+            DrawSolids();
             sprites += DrawSprites(scene, mask, frustum, heldItems: true);
             DrawBlended();
             EndMode3D();
@@ -173,13 +178,14 @@ public sealed class FrameRenderer : IFrameRenderer
 
     private void SetLights(Scene scene, Vector3 eye, ViewFrustum frustum)
     {
-        SceneLights.Collect(scene, _sceneLights, _groupIntensities);
+        var ambient = LightLevels.Ambient + SceneLights.Collect(scene, _sceneLights);
         _visibleLights.Clear();
         foreach (var light in _sceneLights)
             if (frustum.Sees(light.Position, light.Range)) _visibleLights.Add(light);
         LightSelection.Select(_visibleLights, eye, _quality.MaxLights - 1, _frameLights);
         _frameLights.Add(LightLevels.EyeFill(eye));
-        _lit.SetFrame(eye, LightLevels.Ambient, LightLevels.FogDensity, _frameLights);
+        _solid.SetFrame(eye, ambient, LightLevels.FogDensity, _frameLights);
+        _cutout.SetFrame(eye, ambient, LightLevels.FogDensity, _frameLights);
     }
 
     private int DrawBatches(int mask, ViewFrustum frustum, Vector3 eye)
@@ -189,12 +195,11 @@ public sealed class FrameRenderer : IFrameRenderer
         {
             if (!batch.IsShown || batch.Layer == Layers.HeldItems || !Layers.Contains(mask, batch.Layer) || !frustum.Sees(batch.Bounds)) continue;
             if (!_gpuBatches.TryGetValue(batch, out var gpu)) continue;
-            var glow = batch.LampGroup.Length > 0 ? GroupGlow(batch.LampGroup) : 1f;
+            const float glow = 1f;
             var look = SurfaceLook.For(batch.Material);
             foreach (var mesh in gpu.Meshes)
             {
-                if (look.Blended) _blended.Add((Vector3.Distance(eye, batch.Bounds.Center), mesh, Matrix4x4.Identity, batch.Material, glow));
-                else Draw(mesh, Matrix4x4.Identity, batch.Material, glow);
+                (look.Blended ? _blended : _solids).Add((NearestDistance(batch.Bounds, eye), mesh, Matrix4x4.Identity, batch.Material, glow));
             }
             drawn++;
         }
@@ -214,13 +219,12 @@ public sealed class FrameRenderer : IFrameRenderer
             var bounds = local.Transformed(world);
             if (!heldItems && !frustum.Sees(bounds)) continue;
             RendererParts.Collect(r, _parts);
-            var glow = _parts.Exists(p => SurfaceLook.For(p.Material).Emission > 0f) ? LampGlow(r) : 1f;
+            var glow = _parts.Exists(p => SurfaceLook.For(p.Material).FollowsLamps) ? TubeGlow(bounds.Center) : 1f;
             foreach (var part in _parts)
             {
                 var mesh = _meshes.Get(part.Mesh, _frame);
                 var placed = part.Pose * world;
-                if (SurfaceLook.For(part.Material).Blended) _blended.Add((Vector3.Distance(eye, bounds.Center), mesh, placed, part.Material, glow));
-                else Draw(mesh, placed, part.Material, glow);
+                (SurfaceLook.For(part.Material).Blended ? _blended : _solids).Add((NearestDistance(bounds, eye), mesh, placed, part.Material, glow));
             }
             drawn++;
         }
@@ -239,7 +243,7 @@ public sealed class FrameRenderer : IFrameRenderer
             if (_textures.Sprite(s.Sprite) is not { } texture) continue;
             var world = Matrix4x4.CreateScale(s.Size.X, s.Size.Y, 1f) * s.Transform.LocalToWorld;
             var look = SurfaceLook.Sprite;
-            _lit.SetSurface(0f, look.Specular, look.AlphaCutoff);
+            Use(look).SetSurface(0f, look.Specular, look.AlphaCutoff);
             SetMaterial(texture, s.Color);
             DrawMesh(_quad, _material, RaylibSpace.ModelMatrix(world));
             SetMaterial(texture, Vector4.One);
@@ -248,6 +252,17 @@ public sealed class FrameRenderer : IFrameRenderer
         }
         return drawn;
     }
+
+    /// <summary>The solid world nearest first, so the depth test can skip what lies behind.</summary>
+    private void DrawSolids()
+    {
+        _solids.Sort((a, b) => a.Distance.CompareTo(b.Distance));
+        foreach (var (_, mesh, world, material, glow) in _solids) Draw(mesh, world, material, glow);
+        _solids.Clear();
+    }
+
+    /// <summary>How far the nearest point of a box is from the eye (0 inside it).</summary>
+    private static float NearestDistance(Bounds box, Vector3 eye) => Vector3.Distance(Vector3.Clamp(eye, box.Min, box.Max), eye);
 
     /// <summary>See-through surfaces after the solid world, farthest first, without writing depth.</summary>
     private void DrawBlended()
@@ -266,22 +281,32 @@ public sealed class FrameRenderer : IFrameRenderer
     {
         var look = SurfaceLook.For(material);
         var offset = look.Flicker ? new Vector2((_frame * 0.618034f) % 1f, (_frame * 0.414214f) % 1f) : Vector2.Zero;
-        _lit.SetSurface(look.Emission * glow, look.Specular, look.AlphaCutoff, offset);
+        Use(look).SetSurface(look.Emission * glow, look.Specular, look.AlphaCutoff, offset);
         SetMaterial(_textures.Material(material), Vector4.One);
         DrawMesh(mesh, _material, RaylibSpace.ModelMatrix(world));
         _drawCalls++;
     }
 
-    /// <summary>The glow of a lamp fitting drawn by itself: its group's, when a lamp sits on it or under it.</summary>
-    private float LampGlow(MeshRenderer r)
+    /// <summary>Draws the next meshes with the shader this surface needs: the cut-out one only where texels are dropped.</summary>
+    private LitShader Use(SurfaceLook look)
     {
-        var lamp = StaticBatcher.LampOf(r);
-        return lamp != null ? GroupGlow(lamp.Group) : 1f;
+        var shader = look.AlphaCutoff > 0f ? _cutout : _solid;
+        _material.Shader = shader.Shader;
+        return shader;
     }
 
-    /// <summary>How brightly a group's lamp fittings glow: 1 at the ceiling lamps' normal level (4), dark at 0.</summary>
-    private float GroupGlow(string group) =>
-        _groupIntensities.TryGetValue(group, out var intensity) ? Math.Clamp(LightLevels.Brightness(intensity) / LightLevels.Brightness(4f), 0f, 1.25f) : 0f;
+    /// <summary>
+    /// How brightly a lamp tube at <paramref name="at"/> glows: as the brightest light within reach of it,
+    /// 1 at the ceiling lamps' normal level (4); dark when no light shines there.
+    /// </summary>
+    private float TubeGlow(Vector3 at)
+    {
+        var brightest = 0f;
+        foreach (var light in _sceneLights)
+            if (Vector3.DistanceSquared(light.Position, at) <= LightLevels.TubeReach * LightLevels.TubeReach)
+                brightest = MathF.Max(brightest, light.Brightness);
+        return Math.Clamp(brightest / LightLevels.Brightness(4f), 0f, 1.25f);
+    }
 
     private unsafe void SetMaterial(Texture2D texture, Vector4 tint)
     {
@@ -344,11 +369,8 @@ public sealed class FrameRenderer : IFrameRenderer
             foreach (var mesh in meshes) UnloadMesh(mesh);
         _gpuBatches.Clear();
         _sceneFirstFrame = _frame;
-        var sprites = new HashSet<object>();
-        if (scene != null)
-            foreach (var s in scene.FindObjectsOfType<SpriteRenderer>(true))
-                if (s.Sprite != null) sprites.Add(s.Sprite);
-        _textures.KeepOnlySprites(sprites);
+        var sprites = scene == null ? [] : scene.FindObjectsOfType<SpriteRenderer>(true).Select(s => s.Sprite).OfType<object>().ToList();
+        _textures.KeepOnlySprites(sprites.ToHashSet());
         foreach (var sprite in sprites) _textures.Sprite(sprite);
     }
 

@@ -1,4 +1,5 @@
 using Greywick.Platform.Rendering.Procedural;
+using Sprite = Greywick.Platform.UI.Sprite;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -15,6 +16,7 @@ internal sealed class GpuTextures : IDisposable
     private readonly Dictionary<string, Texture2D> _materials = new(StringComparer.Ordinal);
     private readonly Dictionary<object, Texture2D> _sprites = new();
     private readonly HashSet<object> _unknownSprites = new();
+    private readonly Dictionary<PrintedSprite, PrintedSprite> _printedFrom = new();
     private readonly Action<string> _warn;
     private int _size;
     private bool _anisotropic;
@@ -45,23 +47,39 @@ internal sealed class GpuTextures : IDisposable
     public Texture2D Material(string name)
     {
         if (_materials.TryGetValue(name, out var texture)) return texture;
-        texture = Upload(_procedural.Get(name, _size), TextureWrap.Repeat);
+        var data = _procedural.Get(name, _size);
+        texture = Upload(data.Pixels, data.Width, data.Height, TextureWrap.Repeat);
         _materials[name] = texture;
         return texture;
     }
 
-    /// <summary>The picture of a sprite: a <see cref="PrintedSprite"/>, a <see cref="TextureData"/> or a material name; null for anything else.</summary>
+    /// <summary>
+    /// The picture of a sprite: a <see cref="PrintedSprite"/> (printed now), an interface <see cref="Sprite"/>,
+    /// a <see cref="TextureData"/> or a material name; null for anything else.
+    /// </summary>
     public Texture2D? Sprite(object sprite)
     {
         if (sprite is string name) return Material(name);
-        if (_sprites.TryGetValue(sprite, out var texture)) return texture;
+        if (_sprites.TryGetValue(sprite, out var texture))
+        {
+            if (sprite is PrintedSprite { IsPrinted: false } copy)
+            {
+                _printedFrom[copy].Picture.Pixels.CopyTo(copy.Picture.Pixels, 0);
+                copy.IsPrinted = true;
+            }
+            return texture;
+        }
         switch (sprite)
         {
             case PrintedSprite printed:
                 texture = _printer.Print(printed);
+                _printedFrom[printed] = printed;
                 break;
             case TextureData data:
-                texture = Upload(data, TextureWrap.Clamp);
+                texture = Upload(data.Pixels, data.Width, data.Height, TextureWrap.Clamp);
+                break;
+            case Sprite picture:
+                texture = Upload(picture.Pixels, picture.Width, picture.Height, TextureWrap.Clamp);
                 break;
             default:
                 if (_unknownSprites.Add(sprite)) _warn($"a sprite renderer shows a {sprite.GetType().Name}, which has no picture; it is not drawn");
@@ -78,6 +96,7 @@ internal sealed class GpuTextures : IDisposable
         {
             UnloadTexture(texture);
             _sprites.Remove(sprite);
+            if (sprite is PrintedSprite printed) _printedFrom.Remove(printed);
         }
     }
 
@@ -90,12 +109,12 @@ internal sealed class GpuTextures : IDisposable
         UnloadTexture(White);
     }
 
-    private unsafe Texture2D Upload(TextureData data, TextureWrap wrap)
+    private unsafe Texture2D Upload(ReadOnlySpan<byte> rgba, int width, int height, TextureWrap wrap)
     {
         Texture2D texture;
-        fixed (byte* pixels = data.Pixels)
+        fixed (byte* pixels = rgba)
         {
-            var image = new Image { Data = pixels, Width = data.Width, Height = data.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             texture = LoadTextureFromImage(image);
         }
         GenTextureMipmaps(ref texture);

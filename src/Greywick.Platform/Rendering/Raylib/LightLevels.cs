@@ -14,8 +14,14 @@ public static class LightLevels
 {
     public const float PerIntensity = 0.12f;
 
-    /// <summary>Light everywhere, a cold night blue, linear RGB.</summary>
+    /// <summary>Light everywhere even with every light at 0, a cold night blue, linear RGB.</summary>
     public static readonly Vector3 Ambient = new(0.014f, 0.016f, 0.024f);
+
+    /// <summary>What an ambient light adds everywhere per unit of brightness (the main light at 3.5 adds about 0.02).</summary>
+    public const float AmbientShare = 0.05f;
+
+    /// <summary>A lamp tube glows with the brightest light within this distance of it (the light it stands for).</summary>
+    public const float TubeReach = 1.5f;
 
     /// <summary>Brightness and reach of the light that always surrounds the viewer (eyes used to the dark).</summary>
     public const float EyeFillBrightness = 0.09f;

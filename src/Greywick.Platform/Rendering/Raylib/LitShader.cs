@@ -22,9 +22,9 @@ internal sealed class LitShader : IDisposable
     private readonly Vector4[] _colors = new Vector4[ShaderSources.MaxLights];
     private readonly Vector4[] _spots = new Vector4[ShaderSources.MaxLights];
 
-    public LitShader()
+    public LitShader(bool cutout)
     {
-        Shader = LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
+        Shader = LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment(cutout));
         _viewPos = Location("viewPos");
         _ambient = Location("ambientColor");
         _lightCount = Location("lightCount");

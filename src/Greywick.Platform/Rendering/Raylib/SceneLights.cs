@@ -1,36 +1,55 @@
+using System.Numerics;
 using Greywick.Platform.Core;
 
 namespace Greywick.Platform.Rendering.Raylib;
 
 /// <summary>
-/// The lamps of a scene as the shader sees them this frame. A light without a group shines from its own
-/// object; a light with a group shines from each active <see cref="Lamp"/> of that group instead (the first
-/// such light of a group drives it). Intensity and colour are read anew every frame.
+/// The lights of a scene as the shader sees them this frame, read anew every frame. A point or spot light
+/// shines from its own object; a <see cref="LightKind.Lamps"/> light from each of its active children; a
+/// light with a <see cref="Light.Group"/> from each active <see cref="Lamp"/> of that group instead of from
+/// itself (the first light of a group drives it); an <see cref="LightKind.Ambient"/> light adds to the
+/// even light everywhere.
 /// </summary>
 public static class SceneLights
 {
-    /// <param name="groupIntensities">Filled, when given, with the intensity driving each group (its lamp fittings glow by it).</param>
-    public static void Collect(Scene scene, List<LightSample> samples, Dictionary<string, float>? groupIntensities = null)
+    /// <returns>The even light (linear RGB) the scene's ambient lights add to <see cref="LightLevels.Ambient"/>.</returns>
+    public static Vector3 Collect(Scene scene, List<LightSample> samples)
     {
         samples.Clear();
-        groupIntensities?.Clear();
+        var ambient = Vector3.Zero;
         var groups = new Dictionary<string, Light>(StringComparer.Ordinal);
         foreach (var light in scene.FindObjectsOfType<Light>())
         {
             if (!light.IsActiveAndEnabled) continue;
-            if (light.Group.Length == 0) samples.Add(Sample(light, light.Transform, light.Range));
-            else if (groups.TryAdd(light.Group, light)) groupIntensities?.Add(light.Group, light.Intensity);
+            if (light.Group.Length > 0) groups.TryAdd(light.Group, light);
+            switch (light.Kind)
+            {
+                case LightKind.Ambient:
+                    ambient += light.Color * LightLevels.Brightness(light.Intensity) * LightLevels.AmbientShare;
+                    break;
+                case LightKind.Lamps:
+                    foreach (var child in light.Transform.Children)
+                        if (child.GameObject.ActiveSelf) samples.Add(Sample(light, child, light.Range));
+                    break;
+                default:
+                    if (light.Group.Length == 0) samples.Add(Sample(light, light.Transform, light.Range));
+                    break;
+            }
         }
-        if (groups.Count == 0) return;
+        if (groups.Count == 0) return ambient;
         foreach (var lamp in scene.FindObjectsOfType<Lamp>())
         {
-            if (!lamp.IsActiveAndEnabled || !groups.TryGetValue(lamp.Group, out var light)) continue;
+            if (!lamp.IsActiveAndEnabled || !groups.TryGetValue(lamp.Group, out var light) || light.Kind == LightKind.Ambient) continue;
             samples.Add(Sample(light, lamp.Transform, lamp.Range > 0f ? lamp.Range : light.Range));
         }
+        return ambient;
     }
 
-    private static LightSample Sample(Light light, Transform at, float range) =>
-        new(at.Position, light.Color, LightLevels.Brightness(light.Intensity), range,
-            light.Kind == LightKind.Spot ? at.Forward : default, light.Kind == LightKind.Spot ? Math.Clamp(light.SpotAngle, 1f, 179f) : 0f,
-            light.Kind == LightKind.Spot ? Math.Clamp(light.SpotAngle, 1f, 179f) * 0.6f : 0f);
+    private static LightSample Sample(Light light, Transform at, float range)
+    {
+        var spot = light.Kind == LightKind.Spot;
+        var angle = spot ? Math.Clamp(light.SpotAngle, 1f, 179f) : 0f;
+        return new LightSample(at.Position, light.Color, LightLevels.Brightness(light.Intensity), range,
+            spot ? at.Forward : default, angle, angle * 0.6f);
+    }
 }

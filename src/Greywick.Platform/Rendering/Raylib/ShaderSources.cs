@@ -32,15 +32,16 @@ internal static class ShaderSources
         """;
 
     /// <summary>
-    /// Per-pixel point and spot lights in linear space, a smooth range window, fog to black, then a filmic
+    /// Per-pixel point and spot lights in linear space (the cut-out variant drops texels clearer than its
+    /// cut-off; the solid one never discards, so the depth test can skip hidden pixels early), a smooth range window, fog to black, then a filmic
     /// curve and gamma: the output is display-ready. Lights: position.xyz + range; colour × brightness +
     /// the cosine of the spot's inner half-angle; direction + the cosine of its outer half-angle (−2 for a point light).
     /// </summary>
-    public static readonly string LitFragment =
+    public static string LitFragment(bool cutout) =>
         """
         #version 330
         #define MAX_LIGHTS 
-        """ + MaxLights + "\n" +
+        """ + MaxLights + "\n" + (cutout ? "#define CUTOUT\n" : "") +
         """
         in vec3 fragPosition;
         in vec2 fragTexCoord;
@@ -68,7 +69,9 @@ internal static class ShaderSources
         void main()
         {
             vec4 texel = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+        #ifdef CUTOUT
             if (texel.a < alphaCutoff) discard;
+        #endif
             vec3 albedo = pow(texel.rgb, vec3(2.2));
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
@@ -91,12 +94,16 @@ internal static class ShaderSources
                 float ndl = max(dot(n, l), 0.0);
                 vec3 radiance = lightColor[i].rgb * falloff * cone;
                 diffuse += radiance * ndl;
-                vec3 h = normalize(l + v);
-                highlight += radiance * ndl * pow(max(dot(n, h), 0.0), 40.0);
+                if (specular > 0.0)
+                {
+                    vec3 h = normalize(l + v);
+                    highlight += radiance * ndl * pow(max(dot(n, h), 0.0), 40.0);
+                }
             }
             vec3 lit = albedo * diffuse + highlight * specular;
             vec3 color = lit * (1.0 - min(emission, 1.0)) + albedo * emission * 1.6;
-            float fog = exp(-pow(fogDensity * eyeDistance, 2.0));
+            float fogDepth = fogDensity * eyeDistance;
+            float fog = exp(-fogDepth * fogDepth);
             color *= fog;
             finalColor = vec4(pow(filmic(color), vec3(1.0 / 2.2)), texel.a);
         }

@@ -14,6 +14,12 @@ namespace Greywick.Platform.Rendering.Raylib;
 /// </summary>
 internal sealed class SpritePrinter : IDisposable
 {
+    // OpenGL blend factors: colour blends as usual, coverage adds up ("over"), so overlapping strokes stay opaque.
+    private const int GlOne = 1;
+    private const int GlSrcAlpha = 0x0302;
+    private const int GlOneMinusSrcAlpha = 0x0303;
+    private const int GlFuncAdd = 0x8006;
+
     private readonly RaylibFontCache _fonts;
     private readonly RaylibFontCache.Face _regular;
     private readonly RaylibFontCache.Face _bold;
@@ -25,14 +31,16 @@ internal sealed class SpritePrinter : IDisposable
         _bold = _fonts.Get(UiFont.Russian, true);
     }
 
-    /// <summary>A mipmapped texture of the sprite, right way up.</summary>
-    public Texture2D Print(PrintedSprite sprite)
+    /// <summary>A mipmapped texture of the sprite, right way up; the same pixels go into its <see cref="PrintedSprite.Picture"/>.</summary>
+    public unsafe Texture2D Print(PrintedSprite sprite)
     {
-        var width = Math.Clamp(sprite.Width, 16, 2048);
-        var height = Math.Clamp(sprite.Height, 16, 2048);
+        var width = sprite.Width;
+        var height = sprite.Height;
         var target = LoadRenderTexture(width, height);
         BeginTextureMode(target);
-        ClearBackground(ToColor(sprite.Paper));
+        ClearBackground(sprite.Style == PrintedStyle.Sign ? Color.Blank : ToColor(sprite.Paper));
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        BeginBlendMode(BlendMode.CustomSeparate);
         var random = new Rng((ulong)(uint)sprite.Seed * 2654435761UL + (ulong)sprite.Id.Length);
         switch (sprite.Style)
         {
@@ -42,19 +50,22 @@ internal sealed class SpritePrinter : IDisposable
             case PrintedStyle.Plate:
                 PrintPlate(sprite, width, height);
                 break;
+            case PrintedStyle.Sign:
+                PrintSign(sprite, width, height, random);
+                break;
             default:
                 PrintPage(sprite, width, height, random);
                 break;
         }
-        if (sprite.Style != PrintedStyle.Plate)
-        {
-            Wear(width, height, random);
-            MakeOpaque(width, height);
-        }
+        if (sprite.Style is PrintedStyle.Page or PrintedStyle.Poster) Wear(width, height, random);
+        EndBlendMode();
         EndTextureMode();
         var image = LoadImageFromTexture(target.Texture);
         UnloadRenderTexture(target);
         ImageFlipVertical(ref image);
+        ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        new ReadOnlySpan<byte>(image.Data, width * height * 4).CopyTo(sprite.Picture.Pixels);
+        sprite.IsPrinted = true;
         var texture = LoadTextureFromImage(image);
         UnloadImage(image);
         GenTextureMipmaps(ref texture);
@@ -84,8 +95,8 @@ internal sealed class SpritePrinter : IDisposable
             Text(_bold, line, new Vector2(left, row * lineHeight - titleSize * 0.8f), random.Range(-0.8f, 0.8f), titleSize, ink);
             row++;
         }
-        row = Math.Max(row + 1, 4);
-        var size = lineHeight * 0.72f;
+        row = sprite.Title.Length > 0 ? Math.Max(row + 1, 4) : 3;
+        var size = lineHeight * 0.76f;
         foreach (var line in Wrap(sprite.Body, textWidth, t => Measure(_regular, t, size)))
         {
             if (row >= rows) break;
@@ -144,6 +155,36 @@ internal sealed class SpritePrinter : IDisposable
         while (size > 8f && Measure(_bold, text, size) > width * 0.8f) size *= 0.92f;
         Centered(_bold, text, width, height * 0.76f, size, ink);
         if (sprite.Body.Length > 0) Centered(_regular, sprite.Body, width, height * 0.76f + size * 1.05f, size * 0.45f, ink);
+    }
+
+    /// <summary>Words daubed in the accent colour across the middle, paint running down from them.</summary>
+    private void PrintSign(PrintedSprite sprite, int width, int height, Rng random)
+    {
+        var paint = ToColor(sprite.Accent);
+        var text = (sprite.Title.Length > 0 ? sprite.Title : sprite.Body).ToUpperInvariant();
+        var lines = Wrap(text, width * 0.9f, t => Measure(_bold, t, height * 0.3f));
+        var size = height * 0.8f / Math.Max(lines.Count, 1) * 0.75f;
+        foreach (var line in lines)
+            while (size > 8f && Measure(_bold, line, size) > width * 0.92f) size *= 0.92f;
+        var y = (height - lines.Count * size * 1.05f) * 0.45f;
+        foreach (var line in lines)
+        {
+            var w = Measure(_bold, line, size);
+            var x = (width - w) * 0.5f;
+            var at = new Vector2(x, y);
+            var tilt = random.Range(-3f, 3f);
+            Text(_bold, line, at, tilt, size, paint);
+            Text(_bold, line, at + new Vector2(1.5f, 1f), tilt, size, Fade(paint, 0.8f));
+            for (var i = 0; i < 3 + line.Length / 2; i++)
+            {
+                var dx = random.Range(x, x + w);
+                var top = y + size * random.Range(0.55f, 0.85f);
+                var length = size * random.Range(0.15f, 0.8f);
+                DrawLineEx(new Vector2(dx, top), new Vector2(dx, top + length), random.Range(1.5f, 3.5f), Fade(paint, 0.85f));
+                DrawCircleV(new Vector2(dx, top + length), 2.2f, Fade(paint, 0.85f));
+            }
+            y += size * 1.05f;
+        }
     }
 
     /// <summary>A pictogram around <paramref name="centre"/>, about 2 × <paramref name="scale"/> tall.</summary>
@@ -210,16 +251,6 @@ internal sealed class SpritePrinter : IDisposable
         DrawRectangleGradientV(0, height - edge, width, edge, stain, dark);
         DrawRectangleGradientH(0, 0, edge, height, dark, stain);
         DrawRectangleGradientH(width - edge, 0, edge, height, stain, dark);
-    }
-
-    /// <summary>Blending wrote partial alpha into the target: paper is opaque, so set it back to 1 everywhere.</summary>
-    private static void MakeOpaque(int width, int height)
-    {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.ColorMask(false, false, false, true);
-        DrawRectangle(0, 0, width, height, Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.ColorMask(true, true, true, true);
     }
 
     private static void Centered(RaylibFontCache.Face face, string text, int width, float y, float size, Color color) =>

@@ -20,9 +20,6 @@ public sealed class StaticBatch
     public string Material => Key.Material;
     public int Layer => Key.Layer;
 
-    /// <summary>The light group of the lamp fittings in it ("" for none): their glow follows that light.</summary>
-    public string LampGroup => Key.LampGroup;
-
     public IReadOnlyList<MeshData> Meshes { get; private set; } = [];
     public Bounds Bounds { get; private set; }
 
@@ -61,4 +58,4 @@ public sealed class StaticBatch
 }
 
 /// <summary>What static geometry is grouped by.</summary>
-public readonly record struct StaticBatchKey(GameObject? Root, string Material, int Layer, string LampGroup, int CellX, int CellZ);
+public readonly record struct StaticBatchKey(GameObject? Root, string Material, int Layer, int CellX, int CellZ);

@@ -4,15 +4,16 @@ namespace Greywick.Platform.Rendering.Raylib;
 
 /// <summary>
 /// How a material takes light: <see cref="Emission"/> 1 glows at its own colour (lamp tubes, a screen of
-/// static), <see cref="Specular"/> is the strength of its highlight, <see cref="AlphaCutoff"/> drops nearly
-/// clear texels (plates, decals), <see cref="Blended"/> draws it see-through after the solid world, and
-/// <see cref="Flicker"/> jumps its texture about every frame (static).
+/// static), <see cref="Specular"/> is the strength of its highlight, <see cref="AlphaCutoff"/> above 0 drops
+/// texels clearer than it (plates, signs; drawn with the cut-out shader), <see cref="Blended"/> draws it see-through after the solid world,
+/// <see cref="Flicker"/> jumps its texture about every frame (static), and <see cref="FollowsLamps"/> makes its
+/// glow follow the light shining beside it (a lamp tube goes dark with its lamp).
 /// </summary>
-public sealed record SurfaceLook(float Emission = 0f, float Specular = 0.05f, float AlphaCutoff = 0.02f, bool Blended = false, bool Flicker = false)
+public sealed record SurfaceLook(float Emission = 0f, float Specular = 0f, float AlphaCutoff = 0f, bool Blended = false, bool Flicker = false, bool FollowsLamps = false)
 {
     public static SurfaceLook For(string material) => material switch
     {
-        MaterialNames.Lamp => new SurfaceLook(Emission: 1f, Specular: 0f),
+        MaterialNames.Lamp => new SurfaceLook(Emission: 1f, FollowsLamps: true),
         MaterialNames.Static => new SurfaceLook(Emission: 0.85f, Specular: 0.2f, Flicker: true),
         MaterialNames.Screen => new SurfaceLook(Specular: 0.8f),
         MaterialNames.FloorTiles => new SurfaceLook(Specular: 0.4f),
@@ -23,10 +24,10 @@ public sealed record SurfaceLook(float Emission = 0f, float Specular = 0.05f, fl
         MaterialNames.Paint => new SurfaceLook(Specular: 0.25f),
         MaterialNames.Wax => new SurfaceLook(Specular: 0.2f),
         MaterialNames.Wood => new SurfaceLook(Specular: 0.15f),
-        MaterialNames.DirtDecal => new SurfaceLook(Specular: 0f, Blended: true),
+        MaterialNames.DirtDecal => new SurfaceLook(AlphaCutoff: 0.02f, Blended: true),
         _ => new SurfaceLook(),
     };
 
     /// <summary>For printed pictures and other sprites: paper, cut out where the picture is clear.</summary>
-    public static SurfaceLook Sprite { get; } = new(Specular: 0.05f, AlphaCutoff: 0.35f);
+    public static SurfaceLook Sprite { get; } = new(AlphaCutoff: 0.35f);
 }
