@@ -84,7 +84,7 @@ internal static class ArchitectureBuilder
         var node = parent.Child(name, LevelPlan.ToWorld(rect.Centre.X, rect.Centre.Y, height));
         node.Tag = tag;
         var size = new Vector3(rect.Width, SlabThickness, rect.Depth);
-        Parts.Mesh(node, "slab", size, material, new Vector3(0, centre, 0));
+        Parts.Mesh(node, "slab", size, material, new Vector3(0, centre, 0), isStatic: true);
         Parts.Box(node, size, new Vector3(0, centre, 0));
         return node;
     }
@@ -94,7 +94,7 @@ internal static class ArchitectureBuilder
         var node = parent.Child(name, LevelPlan.ToWorld(rect.Centre.X, rect.Centre.Y, bottom));
         node.Tag = Tags.Concrete;
         var size = new Vector3(rect.Width, height, rect.Depth);
-        Parts.Mesh(node, "wall", size, material, new Vector3(0, height / 2, 0));
+        Parts.Mesh(node, "wall", size, material, new Vector3(0, height / 2, 0), isStatic: true);
         Parts.Box(node, size, new Vector3(0, height / 2, 0));
         if (bottom == 0) node.Obstacle = size;
     }
@@ -107,10 +107,10 @@ internal static class ArchitectureBuilder
         Parts.Box(node, size, new Vector3(0, height / 2, 0));
         node.Obstacle = size;
         const float sill = 1.2f, top = 3f;
-        Parts.Mesh(node, "wall", new Vector3(rect.Width, sill, rect.Depth), "plaster", new Vector3(0, sill / 2, 0));
-        Parts.Mesh(node, "wall", new Vector3(rect.Width, height - top, rect.Depth), "plaster", new Vector3(0, (height + top) / 2, 0));
+        Parts.Mesh(node, "wall", new Vector3(rect.Width, sill, rect.Depth), "plaster", new Vector3(0, sill / 2, 0), isStatic: true);
+        Parts.Mesh(node, "wall", new Vector3(rect.Width, height - top, rect.Depth), "plaster", new Vector3(0, (height + top) / 2, 0), isStatic: true);
         var glass = node.Child("Glass");
-        Parts.Mesh(glass, "window", new Vector3(rect.Width, top - sill, rect.Depth * 0.2f), "window_night", new Vector3(0, (sill + top) / 2, 0));
+        Parts.Mesh(glass, "window", new Vector3(rect.Width, top - sill, rect.Depth * 0.2f), "window_night", new Vector3(0, (sill + top) / 2, 0), isStatic: true);
     }
 
     public static string FloorLook(RoomData room) => room.Kind switch

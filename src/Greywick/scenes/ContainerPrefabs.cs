@@ -28,7 +28,7 @@ internal static class ContainerPrefabs
         var size = new Vector3(1.4f, 0.45f * count + 0.25f, 0.9f);
         var pose = ctx.Place(o, size.Z, 0, null);
         var cabinet = pose.Apply(new SceneNode(Prefabs.NameOf(o, "Cabinet")) { Source = o.Source, Obstacle = size });
-        Parts.Mesh(cabinet, metal ? "metal_cabinet" : "cabinet", size, metal ? "metal" : "wood", new Vector3(0, size.Y / 2, 0));
+        Parts.Mesh(cabinet, "cabinet_body", size, metal ? "metal" : "wood", new Vector3(0, size.Y / 2, 0), isStatic: true);
         Parts.Box(cabinet, new Vector3(size.X, size.Y, 0.2f), new Vector3(0, size.Y / 2, -0.35f));
         Parts.Box(cabinet, new Vector3(size.X, 0.1f, size.Z), new Vector3(0, size.Y - 0.05f, 0));
         ctx.Surfaces[cabinet] = size.Y;
@@ -43,7 +43,7 @@ internal static class ContainerPrefabs
         var size = new Vector3(2.6f, 1.1f, 1.3f);
         var pose = ctx.Place(o, size.Z, 0, null);
         var desk = pose.Apply(new SceneNode(Prefabs.NameOf(o, "Teacher Desk")) { Source = o.Source, Obstacle = size });
-        Parts.Mesh(desk, "teacher_desk", size, "wood", new Vector3(0, size.Y / 2, 0));
+        Parts.Mesh(desk, "teacher_desk", size, "wood", new Vector3(0, size.Y / 2, 0), isStatic: true);
         Parts.Box(desk, new Vector3(size.X, 0.12f, size.Z), new Vector3(0, size.Y - 0.06f, 0));
         Parts.Box(desk, new Vector3(0.1f, size.Y - 0.12f, size.Z), new Vector3(-size.X / 2 + 0.05f, (size.Y - 0.12f) / 2, 0));
         ctx.Surfaces[desk] = size.Y;
@@ -84,7 +84,7 @@ internal static class ContainerPrefabs
         var locker = pose.Apply(new SceneNode(Prefabs.NameOf(o, "Locker")) { Source = o.Source, Obstacle = size });
         var open = o.Fields.Flag("open");
         locker.AddComponent("LockerState").Set("isOpen", open).Set("isLocked", o.Fields.Flag("locked"));
-        Parts.Mesh(locker, "locker", size, "locker_metal", new Vector3(0, size.Y / 2, 0));
+        Parts.Mesh(locker, "locker_body", size, "locker_metal", new Vector3(0, size.Y / 2, 0), isStatic: true);
         Parts.Box(locker, size, new Vector3(0, size.Y / 2, 0));
         Parts.Audio(locker, SoundNames.LockerOpen);
         Parts.Animator(locker, "locker");

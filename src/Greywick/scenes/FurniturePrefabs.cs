@@ -16,7 +16,7 @@ internal static class FurniturePrefabs
     {
         ["chair"] = new("chair", new(0.7f, 1.35f, 0.7f), "wood", 0.65f),
         ["table"] = new("table", new(2.4f, 1.1f, 1.4f), "wood", 1.1f),
-        ["computerdesk"] = new("computer_desk", new(2.2f, 1.1f, 1.1f), "laminate", 1.1f),
+        ["computerdesk"] = new("computer_desk", new(2.2f, 1.6f, 1.1f), "laminate", 1.1f),
         ["bench"] = new("bench", new(2.6f, 0.7f, 0.7f), "wood", 0.7f),
         ["bookshelf"] = new("bookshelf", new(3f, 3.2f, 0.8f), "wood", 0f),
         ["shelf"] = new("metal_shelf", new(2.4f, 2.8f, 0.9f), "metal", 1.3f),
@@ -53,8 +53,8 @@ internal static class FurniturePrefabs
         var pose = ctx.Place(o, size.Z, shape.Mount, null);
         var node = pose.Apply(new SceneNode(Prefabs.NameOf(o, Title(o.Kind))) { Source = o.Source });
         if (shape.Solid) Parts.Solid(node, shape.Mesh, size, shape.Material);
-        else Parts.Mesh(node, shape.Mesh, size, shape.Material, new Vector3(0, size.Y / 2, 0));
-        if (shape.Top > 0) ctx.Surfaces[node] = shape.Top * size.Y / shape.Size.Y;
+        else Parts.Mesh(node, shape.Mesh, size, shape.Material, new Vector3(0, size.Y / 2, 0), isStatic: true);
+        if (shape.Top > 0) ctx.Surfaces[node] = shape.Top;
         ctx.Register(node);
         return node;
     }

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
-using Greywick.items;
 using Greywick.Platform.Animation;
 using Greywick.Platform.Core;
+using Greywick.items;
 using Greywick.player;
 
 namespace Greywick.scenes;

@@ -143,8 +143,8 @@ internal static class ItemPrefabs
         node.Position += new Vector3(0, 0.01f, 0);
         node.Euler = new Vector3(90, node.Euler.Y, 0);
         node.AddComponent("PagesTranslate").Set("pages", ItemInfo.Languages.Select(l => SpriteInfo.Variant(sprite, l)));
-        Parts.Sprite(node, SpriteInfo.Variant(sprite, "en"), 0.55f, 0.75f);
-        Parts.Box(node, new Vector3(0.55f, 0.75f, 0.04f), Vector3.Zero);
+        Parts.Sprite(node, SpriteInfo.Variant(sprite, "en"), 0.42f, 0.6f);
+        Parts.Box(node, new Vector3(0.42f, 0.6f, 0.04f), Vector3.Zero);
         Parts.Caption(node, Captions(ctx, o, "Page"));
         ctx.Register(node);
     }

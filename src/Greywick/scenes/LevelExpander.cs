@@ -14,6 +14,6 @@ public static class LevelExpander
         CullingBuilder.Build(ctx);
         ctx.RunLater();
         GameManagers.Build(ctx);
-        return new LevelScene(data, ctx.Root, ctx.Templates);
+        return new LevelScene(data, common, ctx.Root, ctx.Templates);
     }
 }

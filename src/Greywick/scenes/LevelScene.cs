@@ -6,15 +6,19 @@ namespace Greywick.scenes;
 /// </summary>
 public sealed class LevelScene
 {
-    internal LevelScene(LevelData data, SceneNode root, IReadOnlyList<SceneNode> templates)
+    internal LevelScene(LevelData data, CommonData common, SceneNode root, IReadOnlyList<SceneNode> templates)
     {
         Data = data;
+        Common = common;
         Root = root;
         Templates = templates;
     }
 
     public string Name => Data.Name;
     public LevelData Data { get; }
+
+    /// <summary>The item catalogue and picture texts the level was expanded with.</summary>
+    public CommonData Common { get; }
     public SceneNode Root { get; }
     public IReadOnlyList<SceneNode> Templates { get; }
 

@@ -36,7 +36,7 @@ internal static class LightingBuilder
                 foreach (var p in LampPoints(room, 14f))
                 {
                     var lamp = emergency.Child("Emergency Lamp", LevelPlan.ToWorld(p.X, p.Y, room.Ceiling - 0.15f));
-                    Parts.Mesh(lamp, "emergency_lamp", new Vector3(0.5f, 0.15f, 0.2f), "lamp", new Vector3(0, -0.075f, 0));
+                    Parts.Mesh(lamp, "emergency_lamp", new Vector3(0.5f, 0.15f, 0.2f), "lamp", new Vector3(0, -0.075f, 0), isStatic: true);
                     Parts.Lamp(lamp, emergency.Name);
                 }
             ctx.Register(lampsParent);
@@ -50,7 +50,7 @@ internal static class LightingBuilder
             foreach (var p in LampPoints(room, LampSpacing))
             {
                 var fixture = ctx.RoomNodes[room.Symbol].Child("Ceiling Lamp", LevelPlan.ToWorld(p.X, p.Y, room.Ceiling));
-                Parts.Mesh(fixture, "ceiling_lamp", new Vector3(1.2f, 0.12f, 0.5f), "lamp", new Vector3(0, -0.06f, 0));
+                Parts.Mesh(fixture, "ceiling_lamp", new Vector3(1.2f, 0.12f, 0.5f), "lamp", new Vector3(0, -0.06f, 0), isStatic: true);
                 Parts.Lamp(fixture, lamps.Name);
             }
         }

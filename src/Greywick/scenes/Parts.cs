@@ -13,9 +13,10 @@ internal static class Parts
         node.AddComponent(PlatformComponents.SphereCollider)
             .Set("radius", radius).Set("center", center).Set("isTrigger", trigger).Set("enabled", true);
 
-    public static ComponentSpec Mesh(SceneNode node, string mesh, Vector3 size, string material, Vector3 center = default, bool enabled = true) =>
+    /// <summary>A drawn mesh; a static one (walls, floors, fixed furniture) never moves, changes material or hides on its own.</summary>
+    public static ComponentSpec Mesh(SceneNode node, string mesh, Vector3 size, string material, Vector3 center = default, bool enabled = true, bool isStatic = false) =>
         node.AddComponent(PlatformComponents.MeshRenderer)
-            .Set("mesh", mesh).Set("size", size).Set("center", center).Set("material", material).Set("enabled", enabled);
+            .Set("mesh", mesh).Set("size", size).Set("center", center).Set("material", material).Set("enabled", enabled).Set("static", isStatic);
 
     public static ComponentSpec Sprite(SceneNode node, string sprite, float width, float height) =>
         node.AddComponent(PlatformComponents.SpriteRenderer)
@@ -50,7 +51,7 @@ internal static class Parts
     /// <summary>A solid prop: a mesh and a box collider of one size, standing on the node's origin.</summary>
     public static SceneNode Solid(SceneNode node, string mesh, Vector3 size, string material, bool obstacle = true)
     {
-        Mesh(node, mesh, size, material, new Vector3(0, size.Y / 2, 0));
+        Mesh(node, mesh, size, material, new Vector3(0, size.Y / 2, 0), isStatic: true);
         Box(node, size, new Vector3(0, size.Y / 2, 0));
         if (obstacle) node.Obstacle = size;
         return node;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Greywick.Platform.Audio;
 using Greywick.Platform.Physics;
+using Greywick.Platform.Rendering.Procedural;
 
 namespace Greywick.scenes;
 
@@ -68,9 +69,9 @@ internal static class ScarePrefabs
         Parts.Box(volume, new Vector3(size.X, ceiling, size.Y), new Vector3(0, ceiling / 2, 0), trigger: true);
         var figureAt = o.Fields.Point("figure");
         var figureRoom = ctx.RoomOf(o.Source, figureAt.X, figureAt.Y);
-        var figure = ctx.Volumes.Child("Sarah Hanged", LevelPlan.ToWorld(figureAt.X, figureAt.Y, figureRoom.Ceiling - 3.6f));
+        var figure = ctx.Volumes.Child("Sarah Hanged", LevelPlan.ToWorld(figureAt.X, figureAt.Y, figureRoom.Ceiling - StructureProps.CeilingHeight));
         figure.Active = false;
-        Parts.Mesh(figure, "sarah_hanged", new Vector3(0.8f, 3.6f, 0.5f), "sarah", new Vector3(0, 1.8f, 0));
+        Parts.Mesh(figure, "sarah_hanged", new Vector3(0.63f, 4f, 0.6f), "sarah", new Vector3(0, 2f, 0));
         Parts.Animator(figure, "hanged");
         var screams = new[] { "Sarah Scream", "Sarah Scream 02", "Hanged Jumpscare" }.Select((n, i) =>
         {

@@ -5,8 +5,8 @@ using Greywick.Platform.Core;
 using Greywick.Platform.Effects;
 using Greywick.Platform.Navigation;
 using Greywick.Platform.Physics;
-using Greywick.Platform.Rendering;
 using Greywick.Platform.Rendering.Procedural;
+using Greywick.Platform.Rendering;
 
 namespace Greywick.scenes;
 
@@ -28,7 +28,7 @@ public static class SceneBuilder
         Create(build, level.Root, null, asTemplate: false);
         foreach (var (node, go) in build.Objects)
             foreach (var spec in node.Components.Where(c => c.IsPlatform))
-                Attach(go, node, spec, scene.Engine);
+                Attach(go, node, spec, level, scene.Engine);
         foreach (var (node, go) in build.Objects)
             if (!node.Active) go.SetActive(false);
         return build;
@@ -47,7 +47,7 @@ public static class SceneBuilder
         foreach (var child in node.Children) Create(build, child, go.Transform, asTemplate);
     }
 
-    private static void Attach(GameObject go, SceneNode node, ComponentSpec spec, Engine engine)
+    private static void Attach(GameObject go, SceneNode node, ComponentSpec spec, LevelScene level, Engine engine)
     {
         switch (spec.Type)
         {
@@ -116,6 +116,16 @@ public static class SceneBuilder
                 light.Group = spec.Text("group") ?? "";
                 light.Enabled = spec.Bool("enabled", true);
                 break;
+            case PlatformComponents.Lamp:
+                var lamp = go.AddComponent<Lamp>();
+                lamp.Group = spec.Text("group") ?? "";
+                lamp.Range = spec.Float("range");
+                break;
+            case PlatformComponents.ParticleEmitter:
+                var emitter = go.AddComponent<ParticleEmitter>();
+                emitter.Settings = Effect(spec.Text("effect"));
+                emitter.PlayOnAwake = spec.Bool("playOnAwake");
+                break;
             case PlatformComponents.AudioSource:
                 var source = go.AddComponent<AudioSource>();
                 if (spec.Text("clip") is { } clip && Sounds.Value.TryGet(clip, out var sound)) source.Clip = sound;
@@ -139,13 +149,32 @@ public static class SceneBuilder
                 break;
             case PlatformComponents.SpriteRenderer:
                 var sprite = go.AddComponent<SpriteRenderer>();
-                sprite.Sprite = spec.Text("sprite");
+                sprite.Sprite = SceneSprites.Printed(level.Common, spec.Text("sprite") ?? "");
                 var size = spec.Vector("size", Vector3.One);
                 sprite.Size = new Vector2(size.X, size.Y);
                 sprite.Enabled = spec.Bool("enabled", true);
                 break;
         }
     }
+
+    /// <summary>The look of a particle effect named in the data.</summary>
+    private static ParticleSettings Effect(string? name) => name switch
+    {
+        "muzzle_flash" => ParticleSettings.MuzzleFlash,
+        "shot_impact" => ParticleSettings.ImpactSparks,
+        "candle_flame" => ParticleSettings.CandleFlame,
+        "tv_snow" => ParticleSettings.TelevisionSnow,
+        "spray_jet" => ParticleSettings.PaintJet,
+        "ghost_hit" => ParticleSettings.GhostHitBurst,
+        _ => Glint,
+    };
+
+    /// <summary>A faint, slow twinkle that marks the hammer door's knob.</summary>
+    private static readonly ParticleSettings Glint = new()
+    {
+        Rate = 3f, LifetimeMin = 0.4f, LifetimeMax = 0.8f, SpeedMin = 0.02f, SpeedMax = 0.08f, SizeMin = 0.02f, SizeMax = 0.05f,
+        ShapeRadius = 0.08f, StartColor = new Vector4(1f, 0.9f, 0.6f, 0.8f), MaxParticles = 12,
+    };
 
     private static void Collider(Collider collider, ComponentSpec spec)
     {
@@ -166,6 +195,7 @@ public static class SceneBuilder
             renderer.Mesh = merged.Build();
             renderer.Material = parts[0].Material;
             renderer.Enabled = enabled;
+            renderer.IsStatic = spec.Bool("static");
             return;
         }
         foreach (var part in parts)
@@ -176,6 +206,7 @@ public static class SceneBuilder
             var renderer = piece.AddComponent<MeshRenderer>();
             renderer.Mesh = new MeshBuilder().Append(part.Mesh, part.Pose).Build();
             renderer.Material = part.Material;
+            renderer.IsStatic = spec.Bool("static");
         }
     }
 }

@@ -37,7 +37,7 @@ public sealed class LevelMapTests
         Assert.Equal((10, 20, 30), image.Pixel(0, 0));
     }
 
-    private static string RepositoryRoot()
+    public static string RepositoryRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
             if (File.Exists(Path.Combine(dir.FullName, "Greywick.sln"))) return dir.FullName;
