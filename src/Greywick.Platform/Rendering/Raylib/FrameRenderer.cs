@@ -70,9 +70,6 @@ public sealed class FrameRenderer : IFrameRenderer
 
     public FrameStats Stats { get; private set; } = new(0, 0, 0, 0, 0, 0, 0, 0);
 
-    /// <summary>The picture of a sprite (printed, texture data or a material name) for the user interface to draw.</summary>
-    public Texture2D? PictureOf(object sprite) => _textures.Sprite(sprite);
-
     public void Render(Engine engine, int width, int height)
     {
         _frame++;
@@ -154,8 +151,7 @@ public sealed class FrameRenderer : IFrameRenderer
         var sprites = DrawSprites(scene, mask, frustum, heldItems: false);
         DrawBlended();
         var emitters = scene.FindObjectsOfType<ParticleEmitter>().Where(e => e.IsActiveAndEnabled && Layers.Contains(mask, e.GameObject.Layer)).ToList();
-        var particleBatches = emitters.Count == 0 ? 0 : _particles.Draw(emitters, rotation, frustum);
-        _drawCalls += particleBatches;
+        var particleBatches = DrawParticles(emitters, rotation, frustum, heldItems: false);
         if (engine.Physics.ShowDebugView) DrawDebugLines(engine);
         EndMode3D();
         if (Layers.Contains(mask, Layers.HeldItems))
@@ -167,6 +163,7 @@ public sealed class FrameRenderer : IFrameRenderer
             DrawSolids();
             sprites += DrawSprites(scene, mask, frustum, heldItems: true);
             DrawBlended();
+            particleBatches += DrawParticles(emitters, rotation, frustum, heldItems: true);
             EndMode3D();
         }
         EndTextureMode();
@@ -251,6 +248,15 @@ public sealed class FrameRenderer : IFrameRenderer
             drawn++;
         }
         return drawn;
+    }
+
+    /// <summary>The particle effects of the world, or of the held item (a muzzle flash must not vanish into a wall).</summary>
+    private int DrawParticles(List<ParticleEmitter> emitters, Quaternion rotation, ViewFrustum frustum, bool heldItems)
+    {
+        var these = emitters.FindAll(e => (e.GameObject.Layer == Layers.HeldItems) == heldItems);
+        var batches = these.Count == 0 ? 0 : _particles.Draw(these, rotation, frustum);
+        _drawCalls += batches;
+        return batches;
     }
 
     /// <summary>The solid world nearest first, so the depth test can skip what lies behind.</summary>
@@ -371,7 +377,10 @@ public sealed class FrameRenderer : IFrameRenderer
         _sceneFirstFrame = _frame;
         var sprites = scene == null ? [] : scene.FindObjectsOfType<SpriteRenderer>(true).Select(s => s.Sprite).OfType<object>().ToList();
         _textures.KeepOnlySprites(sprites.ToHashSet());
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        var printed = sprites.OfType<PrintedSprite>().Count(p => !p.IsPrinted);
         foreach (var sprite in sprites) _textures.Sprite(sprite);
+        if (printed > 0) _log.Info($"printed {printed} pictures in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms");
     }
 
     private void ApplyQuality(int level)

@@ -10,8 +10,6 @@ internal sealed class GpuMeshes : IDisposable
 {
     private readonly Dictionary<MeshData, Entry> _meshes = new(ReferenceEqualityComparer.Instance);
 
-    public int Count => _meshes.Count;
-
     public Mesh Get(MeshData data, long frame)
     {
         if (!_meshes.TryGetValue(data, out var entry))
