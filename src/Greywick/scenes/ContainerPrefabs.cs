@@ -28,14 +28,19 @@ internal static class ContainerPrefabs
         var size = new Vector3(1.4f, 0.45f * count + 0.25f, 0.9f);
         var pose = ctx.Place(o, size.Z, 0, null);
         var cabinet = pose.Apply(new SceneNode(Prefabs.NameOf(o, "Cabinet")) { Source = o.Source, Obstacle = size });
-        Parts.Mesh(cabinet, "cabinet_body", size, metal ? "metal" : "wood", new Vector3(0, size.Y / 2, 0), isStatic: true);
+        var model = $"cabinet{count}{(metal ? "m" : "")}";
+        Parts.Mesh(cabinet, model + "_body", size, metal ? "metal" : "wood", new Vector3(0, size.Y / 2, 0), isStatic: true);
         Parts.Box(cabinet, new Vector3(size.X, size.Y, 0.2f), new Vector3(0, size.Y / 2, -0.35f));
         Parts.Box(cabinet, new Vector3(size.X, 0.1f, size.Z), new Vector3(0, size.Y - 0.05f, 0));
         ctx.Surfaces[cabinet] = size.Y;
         ctx.Register(cabinet);
         for (var i = 0; i < count; i++)
-            Drawer(ctx, cabinet, $"{cabinet.Name} Drawer {i + 1}", new Vector3(0, 0.2f + i * 0.45f, 0.1f),
-                new Vector3(1.25f, 0.38f, 0.7f), 0.55f, metal);
+        {
+            var at = new Vector3(0, 0.2f + i * 0.45f, 0.1f);
+            var drawer = Drawer(ctx, cabinet, $"{cabinet.Name} Drawer {i + 1}", at, new Vector3(1.25f, 0.38f, 0.7f), 0.55f, metal,
+                (model + $"_drawer{count - i}", size, new Vector3(0, size.Y / 2, 0) - at));
+            drawer.Source = o.Source;
+        }
     }
 
     private static void TeacherDesk(PlacedObject o, LevelContext ctx)
@@ -53,13 +58,15 @@ internal static class ContainerPrefabs
         for (var i = 0; i < 2; i++)
         {
             var drawer = Drawer(ctx, desk, $"{desk.Name} Drawer {i + 1}", new Vector3(0.75f, 0.6f - i * 0.38f, -0.05f),
-                new Vector3(0.9f, 0.32f, 1.2f), -0.6f, false);
+                new Vector3(0.9f, 0.32f, 1.2f), -0.6f, false, null);
             drawer.Euler = new Vector3(0, 180, 0);
         }
     }
 
     /// <summary>A drawer sliding along its parent's z from closed (where it starts) to open (<paramref name="travel"/> further).</summary>
-    private static SceneNode Drawer(LevelContext ctx, SceneNode parent, string name, Vector3 at, Vector3 size, float travel, bool metal)
+    /// <summary>The drawer's look: a piece of its cabinet's model (mesh name, the cabinet's size, the cabinet's centre seen from the drawer), or a plain box.</summary>
+    private static SceneNode Drawer(LevelContext ctx, SceneNode parent, string name, Vector3 at, Vector3 size, float travel, bool metal,
+        (string Mesh, Vector3 Size, Vector3 Centre)? look)
     {
         var drawer = parent.Child(name, at);
         var closed = at.Z;
@@ -68,7 +75,8 @@ internal static class ContainerPrefabs
             .Set("drawerIsOpen", false).Set("isMetalic", metal)
             .Set("openPositionZ", open).Set("closePositionZ", closed)
             .Set("openSpeed", 0.4f).Set("closeSpeed", 0.3f);
-        Parts.Mesh(drawer, "drawer", size, metal ? "metal" : "wood", new Vector3(0, size.Y / 2, 0));
+        if (look is { } piece) Parts.Mesh(drawer, piece.Mesh, piece.Size, metal ? "metal" : "wood", piece.Centre);
+        else Parts.Mesh(drawer, "drawer", size, metal ? "metal" : "wood", new Vector3(0, size.Y / 2, 0));
         Parts.Box(drawer, size, new Vector3(0, size.Y / 2, 0));
         Parts.Audio(drawer, metal ? SoundNames.MetalDrawerOpen : SoundNames.DrawerOpen);
         var place = drawer.Child("Item Place", new Vector3(0, 0.06f, 0));
@@ -88,8 +96,9 @@ internal static class ContainerPrefabs
         Parts.Box(locker, size, new Vector3(0, size.Y / 2, 0));
         Parts.Audio(locker, SoundNames.LockerOpen);
         Parts.Animator(locker, "locker");
-        var door = locker.Child("Locker Door", new Vector3(-0.45f, 0.1f, 0.5f), open ? -100 : 0);
-        Parts.Mesh(door, "locker_door", new Vector3(0.9f, 2.6f, 0.04f), "locker_metal", new Vector3(0.45f, 1.3f, 0));
+        var hinge = new Vector3(-0.45f, 0.1f, 0.5f);
+        var door = locker.Child("Locker Door", hinge, open ? -100 : 0);
+        Parts.Mesh(door, "locker_door", size, "locker_metal", new Vector3(0, size.Y / 2, 0) - hinge);
         var place = locker.Child("Item Place", new Vector3(0, 1.25f, 0.05f));
         ctx.ItemPlaces[locker.Name] = place;
         ctx.Surfaces[locker] = size.Y;
