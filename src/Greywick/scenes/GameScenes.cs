@@ -3,6 +3,7 @@ using Greywick.Platform.Animation;
 using Greywick.Platform.Core;
 using Greywick.items;
 using Greywick.player;
+using Greywick.world;
 
 namespace Greywick.scenes;
 
@@ -43,5 +44,6 @@ public static class GameScenes
         player.AddComponent<PickupItems>();
         player.AddComponent<InventoryManager>();
         PlayerRigBuilder.Connect(HudBuilder.Create(scene), player);
+        WorldBuilder.Attach(build);
     }
 }

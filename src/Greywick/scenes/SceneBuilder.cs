@@ -21,6 +21,9 @@ public static class SceneBuilder
 {
     private static readonly Lazy<SoundBank> Sounds = new(() => new SoundBank());
 
+    /// <summary>A clip of the sound bank by name; null (and nothing played) for a name it does not have.</summary>
+    public static AudioClip? Clip(string name) => Sounds.Value.TryGet(name, out var clip) ? clip : null;
+
     public static SceneBuild Build(Scene scene, LevelScene level)
     {
         var build = new SceneBuild(scene, level);

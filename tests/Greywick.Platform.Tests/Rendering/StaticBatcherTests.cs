@@ -52,17 +52,21 @@ public class StaticBatcherTests
     }
 
     [Fact]
-    public void LampTubesStayOutOfBatchesToGlowWithTheirOwnLamp()
+    public void LampTubesOfDifferentLightsAreBatchedApart()
     {
-        MeshRenderer? tube = null;
         var (host, batcher) = Batch(s =>
         {
-            Place(s, "Housing", Vector3.Zero, MaterialNames.Metal);
-            tube = Place(s, "Tubes", Vector3.Zero, MaterialNames.Lamp);
+            foreach (var (group, x) in new[] { ("Ceiling Lamps", 0f), ("Ceiling Lamps", 2f), ("Emergency Lights", 4f) })
+            {
+                var fitting = s.CreateObject("Ceiling Lamp");
+                fitting.AddComponent<Lamp>().Group = group;
+                Place(s, "Tubes", new Vector3(x, 4f, 0f), MaterialNames.Lamp, parent: fitting.Transform);
+            }
         });
         using var _ = host;
-        Assert.Equal(MaterialNames.Metal, Assert.Single(batcher.Batches).Material);
-        Assert.False(batcher.IsBatched(tube!));
+        Assert.Equal(["Ceiling Lamps", "Emergency Lights"], batcher.Batches.Select(b => b.LampGroup).Order().ToArray());
+        var ceiling = batcher.Batches.Single(b => b.LampGroup == "Ceiling Lamps");
+        Assert.Equal([0f, 2f], ceiling.PartCentres.Select(c => c.X).Order().ToArray());
     }
 
     [Fact]

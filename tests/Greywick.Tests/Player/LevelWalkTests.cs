@@ -20,7 +20,7 @@ public class LevelWalkTests
         ResetSharedState = SharedState.ResetToApplicationStart,
     });
 
-    // School 02 starts in the elevator car, whose doors open by the elevator's own component.
+    // School 02 starts in the closed elevator car; walking out of it is the elevator arrival test.
     [Theory]
     [InlineData(GameScenes.School01)]
     public void ThePlayerWalksLooksAndPausesInTheLevel(string level)

@@ -129,7 +129,7 @@ public sealed class FrameRenderer : IFrameRenderer
         var (tw, th) = _quality.TargetSize(width, height);
         _post.EnsureTarget(tw, th);
         var near = Math.Max(camera.NearClip, 0.01f);
-        var far = Math.Max(camera.FarClip, near + 1f);
+        var far = Math.Clamp(camera.FarClip, near + 1f, LightLevels.FogEnd);
         var fov = float.IsFinite(camera.FieldOfView) ? Math.Clamp(camera.FieldOfView, 1f, 179f) : 60f;
         var frustum = new ViewFrustum(eye, rotation, fov, (float)tw / th, near, far);
         var view = RaylibSpace.Camera(eye, rotation, fov);
@@ -192,8 +192,8 @@ public sealed class FrameRenderer : IFrameRenderer
         {
             if (!batch.IsShown || batch.Layer == Layers.HeldItems || !Layers.Contains(mask, batch.Layer) || !frustum.Sees(batch.Bounds)) continue;
             if (!_gpuBatches.TryGetValue(batch, out var gpu)) continue;
-            const float glow = 1f;
             var look = SurfaceLook.For(batch.Material);
+            var glow = look.FollowsLamps ? batch.PartCentres.Select(TubeGlow).DefaultIfEmpty(0f).Max() : 1f;
             foreach (var mesh in gpu.Meshes)
             {
                 (look.Blended ? _blended : _solids).Add((NearestDistance(batch.Bounds, eye), mesh, Matrix4x4.Identity, batch.Material, glow));

@@ -31,6 +31,9 @@ public static class LightLevels
     /// <summary>Fog to black: density of the exponential-squared fog (half the light is gone at about 12 m).</summary>
     public const float FogDensity = 0.07f;
 
+    /// <summary>Where the fog has swallowed all but 1/255 of the light: nothing farther is drawn.</summary>
+    public static readonly float FogEnd = MathF.Sqrt(MathF.Log(255f)) / FogDensity;
+
     public static float Brightness(float intensity) => float.IsFinite(intensity) && intensity > 0f ? intensity * PerIntensity : 0f;
 
     /// <summary>The light around a viewer at <paramref name="eye"/>.</summary>

@@ -20,7 +20,13 @@ public sealed class StaticBatch
     public string Material => Key.Material;
     public int Layer => Key.Layer;
 
+    /// <summary>The lamp group of its lamp fittings ("" when none): batches of tubes are kept apart per group.</summary>
+    public string LampGroup => Key.LampGroup;
+
     public IReadOnlyList<MeshData> Meshes { get; private set; } = [];
+
+    /// <summary>The world centre of each part (a lamp tube glows with the light beside it).</summary>
+    public IReadOnlyList<Vector3> PartCentres { get; private set; } = [];
     public Bounds Bounds { get; private set; }
 
     /// <summary>Bumped whenever <see cref="Meshes"/> is rebuilt.</summary>
@@ -52,10 +58,11 @@ public sealed class StaticBatch
             total = total is { } t ? Bounds.FromMinMax(Vector3.Min(t.Min, b.Min), Vector3.Max(t.Max, b.Max)) : b;
         }
         Bounds = total ?? default;
+        PartCentres = _parts.Select(p => Vector3.Transform((p.Mesh.Bounds.Min + p.Mesh.Bounds.Max) * 0.5f, p.World)).ToList();
         Revision++;
         IsDirty = false;
     }
 }
 
 /// <summary>What static geometry is grouped by.</summary>
-public readonly record struct StaticBatchKey(GameObject? Root, string Material, int Layer, int CellX, int CellZ);
+public readonly record struct StaticBatchKey(GameObject? Root, string Material, int Layer, string LampGroup, int CellX, int CellZ);

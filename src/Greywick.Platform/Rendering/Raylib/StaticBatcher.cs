@@ -5,8 +5,8 @@ namespace Greywick.Platform.Rendering.Raylib;
 
 /// <summary>
 /// Merges the scene's static mesh renderers (<see cref="MeshRenderer.IsStatic"/>) into batches per material,
-/// layer and 12 m cell of floor, so the level costs a few draw calls. Lamp tubes stay out: each glows with
-/// its own lamp. It watches its members
+/// layer, lamp group (of a <see cref="Lamp"/> on the object or a parent: tubes of different lights glow apart)
+/// and 24 m cell of floor, so the level costs a few draw calls. It watches its members
 /// every frame: one that moves, changes material, mesh or layer, or is disabled on its own leaves batching
 /// for good and is drawn by itself. When part of the geometry is hidden (a room switched off), the hidden
 /// object becomes a batch root: its geometry gets batches of its own that show and hide with it, so room
@@ -14,7 +14,7 @@ namespace Greywick.Platform.Rendering.Raylib;
 /// </summary>
 public sealed class StaticBatcher
 {
-    public const float CellSize = 12f;
+    public const float CellSize = 24f;
 
     private readonly Dictionary<MeshRenderer, Member> _members = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<MeshRenderer> _unbatched = new(ReferenceEqualityComparer.Instance);
@@ -72,13 +72,14 @@ public sealed class StaticBatcher
             _roots.Add(hidden);
         }
         RendererParts.Collect(r, _parts);
-        if (!r.Enabled || _parts.Exists(p => SurfaceLook.For(p.Material).FollowsLamps))
+        if (!r.Enabled)
         {
             _unbatched.Add(r);
             return;
         }
         if (_parts.Count == 0) return;
         var root = NearestRoot(r.GameObject);
+        var lampGroup = r.GetComponentInParent<Lamp>()?.Group ?? "";
         var world = r.Transform.LocalToWorld;
         var centre = RendererParts.LocalBounds(r) is { } local ? local.Transformed(world).Center : world.Translation;
         var cellX = (int)MathF.Floor(centre.X / CellSize);
@@ -86,7 +87,7 @@ public sealed class StaticBatcher
         var keys = new List<StaticBatchKey>();
         foreach (var part in _parts)
         {
-            var key = new StaticBatchKey(root, part.Material, r.GameObject.Layer, cellX, cellZ);
+            var key = new StaticBatchKey(root, part.Material, r.GameObject.Layer, lampGroup, cellX, cellZ);
             if (!_batches.TryGetValue(key, out var batch)) _batches[key] = batch = new StaticBatch(key);
             batch.Add(r, part.Mesh, part.Pose * world);
             if (!keys.Contains(key)) keys.Add(key);
