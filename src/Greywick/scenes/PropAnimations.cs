@@ -1,6 +1,7 @@
 using System.Numerics;
 using Greywick.Platform.Animation;
 using Greywick.Platform.Core;
+using Greywick.player;
 
 namespace Greywick.scenes;
 
@@ -11,8 +12,6 @@ namespace Greywick.scenes;
 /// </summary>
 public static class PropAnimations
 {
-    public const float StrideSeconds = 0.9f;
-
     /// <summary>A new controller for an animator named in the data, or null for a name without one.</summary>
     public static AnimatorController? For(string name, SceneNode node) => name switch
     {
@@ -80,7 +79,7 @@ public static class PropAnimations
     private static AnimatorController Held(string name, SceneNode node, bool swing)
     {
         var rest = node.Position;
-        var c = AnimatorControllers.Walk(name, "isWalking", "isRunning", StrideSeconds, [],
+        var c = AnimatorControllers.Walk(name, "isWalking", "isRunning", PlayerRigBuilder.StrideSeconds, [],
             _ => [new CustomMotion((a, _, progress) => a.Transform.LocalPosition = rest + new Vector3(0f, -0.012f * MathF.Abs(MathF.Sin(progress * MathF.PI * 2f)), 0f))]);
         if (!swing) return c;
         c.Trigger("isAttacking");

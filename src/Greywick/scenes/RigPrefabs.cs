@@ -16,6 +16,7 @@ internal static class RigPrefabs
     public const float PlayerHeight = 2.2f;
     public const float StandingHolder = 2f;
     public const float CameraAboveHolder = 0.25f;
+    public const float StandingEyeHeight = StandingHolder + CameraAboveHolder;
     public const float GhostRadius = 0.4f;
     public const float GhostHeight = 2.4f;
 

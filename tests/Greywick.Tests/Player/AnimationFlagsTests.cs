@@ -59,7 +59,7 @@ public class AnimationFlagsTests
         using var game = PlayerScene.Start();
         var rig = new PlayerRig(game.Body, game.CrouchCamera, game.Camera, game.Scene.Find("Items Holder")!.Transform,
             game.Scene.Find("Right Foot")!.Transform, game.Scene.Find("Left Foot")!.Transform);
-        var shotgun = PlayerRigBuilder.HoldShotgun(rig).GetComponent<Animator>()!;
+        var shotgun = TestRig.HoldShotgun(rig).GetComponent<Animator>()!;
         var items = game.Body.GetComponent<ItemsAnimation>()!;
         var hammer = game.Scene.CreateObject("Hammer").AddComponent<Animator>();
         hammer.Controller = AnimatorControllers.Walk("Hammer", "isWalking", "isRunning", 1f, []);

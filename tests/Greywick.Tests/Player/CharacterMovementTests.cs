@@ -2,6 +2,7 @@ using System.Numerics;
 using Greywick.Platform.App;
 using Greywick.Platform.Input;
 using Greywick.player;
+using Greywick.scenes;
 
 namespace Greywick.Tests.Player;
 
@@ -48,7 +49,7 @@ public class CharacterMovementTests
         game.Input.Hold(Key.W);
         game.Run(3f);
 
-        Assert.Equal(PlayerScene.WallFace - PlayerRigBuilder.CapsuleRadius, game.Feet.Z, 0.05f);
+        Assert.Equal(PlayerScene.WallFace - RigPrefabs.PlayerRadius, game.Feet.Z, 0.05f);
     }
 
     [Fact]

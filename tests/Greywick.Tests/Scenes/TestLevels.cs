@@ -5,8 +5,8 @@ namespace Greywick.Tests.Scenes;
 /// <summary>The game's real scenes, expanded once for all the tests that read them.</summary>
 internal static class TestLevels
 {
-    public const float PlayerRadius = 0.45f;
-    public const float GhostRadius = 0.4f;
+    public const float PlayerRadius = RigPrefabs.PlayerRadius;
+    public const float GhostRadius = RigPrefabs.GhostRadius;
 
     public static readonly string[] All = SceneCatalog.Scenes.Select(s => s.Name).ToArray();
     public static readonly string[] Games = { "School 01", "School 02" };
