@@ -26,7 +26,7 @@ public sealed class WindowHost : IDisposable
     public WindowHost(HostOptions options, WindowOptions window, EngineServices services, Func<Engine, IFrameRenderer>? createRenderer = null)
     {
         _window = window;
-        _createRenderer = createRenderer ?? (_ => new PlaceholderRenderer());
+        _createRenderer = createRenderer ?? (engine => new FrameRenderer(engine));
         options.ResetSharedState?.Invoke();
         Engine = new Engine(options.Scenes, services, options.Seed);
         Options = options;

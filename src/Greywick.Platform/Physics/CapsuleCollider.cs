@@ -12,23 +12,13 @@ public sealed class CapsuleCollider : Collider
     public float Radius
     {
         get => _radius;
-        set
-        {
-            if (_radius == value) return;
-            _radius = value;
-            OnShapeChanged();
-        }
+        set => SetShape(ref _radius, value);
     }
 
     public float Height
     {
         get => _height;
-        set
-        {
-            if (_height == value) return;
-            _height = value;
-            OnShapeChanged();
-        }
+        set => SetShape(ref _height, value);
     }
 
     internal override RigidBodyShape CreateShape(Vector3 scale) => Capsule(_radius, _height, scale);

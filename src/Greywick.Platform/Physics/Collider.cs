@@ -73,8 +73,13 @@ public abstract class Collider : Behaviour
     /// <summary>The shape in its own space, centred at the origin, sized for the given world scale.</summary>
     internal abstract RigidBodyShape CreateShape(Vector3 scale);
 
-    /// <summary>Size fields call this so a registered collider takes its new shape.</summary>
-    protected void OnShapeChanged() => World?.Rebuild(this);
+    /// <summary>Size properties set their field through this, so a registered collider takes its new shape.</summary>
+    protected void SetShape<T>(ref T field, T value) where T : struct, IEquatable<T>
+    {
+        if (field.Equals(value)) return;
+        field = value;
+        World?.Rebuild(this);
+    }
 
     protected internal override void OnEnable() => Physics.Register(this);
 

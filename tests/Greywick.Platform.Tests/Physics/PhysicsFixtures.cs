@@ -5,7 +5,7 @@ using Greywick.Platform.Physics;
 namespace Greywick.Platform.Tests.Physics;
 
 /// <summary>Builds small levels for the physics tests: boxes, floors, walls, triggers and bodies.</summary>
-internal static class PhysicsFixtures
+public static class PhysicsFixtures
 {
     public static BoxCollider Box(this Scene scene, string name, Vector3 center, Vector3 size, int layer = Layers.Default, string tag = "Untagged")
     {

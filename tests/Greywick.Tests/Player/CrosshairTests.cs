@@ -1,5 +1,6 @@
 using System.Numerics;
 using Greywick.Platform.Physics;
+using Greywick.Platform.Tests.Physics;
 using Greywick.player;
 using Items = Greywick.items;
 
@@ -11,7 +12,7 @@ public class CrosshairTests
     /// <summary>A small box straight ahead of the standing player's eyes, its near face this far from them.</summary>
     private static Action<Platform.Core.Scene> TargetAt(float distance) => scene =>
     {
-        PlayerScene.Box(scene, "Target", new Vector3(0f, PlayerRigBuilder.StandingEyeHeight, distance + 0.1f), new Vector3(0.2f), Layers.Default, "Untagged");
+        scene.Box("Target", new Vector3(0f, PlayerRigBuilder.StandingEyeHeight, distance + 0.1f), new Vector3(0.2f), Layers.Default, "Untagged");
         scene.CreateObject("Crosshair").AddComponent<Crosshair>();
     };
 
@@ -94,7 +95,7 @@ public class CrosshairOnScreenTests
     public void TheCrosshairAnimatorHearsWhetherSomethingIsInReach()
     {
         using var game = PlayerScene.Start(hud: true, extra: scene =>
-            PlayerScene.Box(scene, "Target", new Vector3(0f, PlayerRigBuilder.StandingEyeHeight, 1.1f), new Vector3(0.2f), Layers.Default, "Untagged"));
+            scene.Box("Target", new Vector3(0f, PlayerRigBuilder.StandingEyeHeight, 1.1f), new Vector3(0.2f), Layers.Default, "Untagged"));
         var animator = game.Scene.FindObjectOfType<Crosshair>()!.crosshairAnimator!;
         game.Frames(1);
         Assert.False(animator.GetBool("Crosshair"));

@@ -4,6 +4,7 @@ using Greywick.Platform.Core;
 using Greywick.Platform.Hosting;
 using Greywick.Platform.Input;
 using Greywick.Platform.Physics;
+using Greywick.Platform.Tests.Physics;
 using Greywick.Platform.UI;
 using Greywick.player;
 using Greywick.state;
@@ -91,24 +92,13 @@ internal sealed class PlayerScene : IDisposable
 
     private static void Build(Scene scene, Vector3 feet, float yaw, bool hud, Action<Scene>? extra)
     {
-        Box(scene, "Floor", new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 40f), Layers.Ground, "Concrete");
-        Box(scene, "Carpet", new Vector3(-10f, 0.005f, 0f), new Vector3(4f, 0.01f, 40f), Layers.Ground, "Carpet");
-        Box(scene, "Bare Floor", new Vector3(-6f, 0.005f, 0f), new Vector3(4f, 0.01f, 40f), Layers.Ground, "Untagged");
-        Box(scene, "Wall", new Vector3(0f, 1.5f, WallFace + 0.5f), new Vector3(40f, 3f, 1f), Layers.Default, "Untagged");
+        scene.Box("Floor", new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 40f), Layers.Ground, "Concrete");
+        scene.Box("Carpet", new Vector3(-10f, 0.005f, 0f), new Vector3(4f, 0.01f, 40f), Layers.Ground, "Carpet");
+        scene.Box("Bare Floor", new Vector3(-6f, 0.005f, 0f), new Vector3(4f, 0.01f, 40f), Layers.Ground, "Untagged");
+        scene.Box("Wall", new Vector3(0f, 1.5f, WallFace + 0.5f), new Vector3(40f, 3f, 1f), Layers.Default, "Untagged");
         var rig = PlayerRigBuilder.CreateObjects(scene, feet, yaw);
         PlayerRigBuilder.Attach(rig);
         if (hud) PlayerRigBuilder.Connect(HudBuilder.Create(scene), rig.Body);
         extra?.Invoke(scene);
-    }
-
-    public static BoxCollider Box(Scene scene, string name, Vector3 center, Vector3 size, int layer, string tag)
-    {
-        var go = scene.CreateObject(name);
-        go.Layer = layer;
-        go.Tag = tag;
-        go.Transform.Position = center;
-        var box = go.AddComponent<BoxCollider>();
-        box.Size = size;
-        return box;
     }
 }

@@ -31,13 +31,7 @@ internal static class SurfaceTextures
         var canvas = new TextureCanvas(size);
         canvas.Fill((x, y, u, v) =>
         {
-            var tu = u * tiles;
-            var tv = v * tiles;
-            var tx = (int)tu;
-            var ty = (int)tv;
-            var fu = tu - tx;
-            var fv = tv - ty;
-            var edge = MathF.Min(MathF.Min(fu, 1f - fu), MathF.Min(fv, 1f - fv));
+            var edge = TileCell(u, v, tiles, out var tx, out var ty);
             var baseColor = ((tx + ty) & 1) == 0 ? beige : grey;
             baseColor *= 0.94f + Hash01(tx, ty, seed) * 0.12f;
             var wear = Fractal(u, v, 8, 4, seed + 5u);
@@ -128,13 +122,7 @@ internal static class SurfaceTextures
         var canvas = new TextureCanvas(size);
         canvas.Fill((x, y, u, v) =>
         {
-            var tu = u * tiles;
-            var tv = v * tiles;
-            var tx = (int)tu;
-            var ty = (int)tv;
-            var fu = tu - tx;
-            var fv = tv - ty;
-            var edge = MathF.Min(MathF.Min(fu, 1f - fu), MathF.Min(fv, 1f - fv));
+            var edge = TileCell(u, v, tiles, out var tx, out var ty);
             var speck = Hash01(x, y, seed) < 0.03f ? 0.25f : 0f;
             var color = tile * (0.95f + Hash01(tx, ty, seed + 2u) * 0.08f) * (1f - speck);
             var water = Fractal(u, v, 2, 4, seed + 3u);
@@ -152,15 +140,26 @@ internal static class SurfaceTextures
         {
             var x = random.Range(0f, size);
             var y = random.Range(0f, size);
-            var fx = x % cellSize / cellSize;
-            var fy = y % cellSize / cellSize;
-            if (MathF.Min(MathF.Min(fx, 1f - fx), MathF.Min(fy, 1f - fy)) < bar + 0.03f) continue;
+            if (EdgeDistance(x % cellSize / cellSize, y % cellSize / cellSize) < bar + 0.03f) continue;
             var angle = random.Range(0f, MathF.Tau);
             var length = random.Range(1.5f, 4.5f) * scale;
             canvas.Stroke(x, y, x + MathF.Cos(angle) * length, y + MathF.Sin(angle) * length, 1f, tile * 0.55f, 0.45f);
         }
         return canvas;
     }
+
+    /// <summary>The tile of a <paramref name="tiles"/> × <paramref name="tiles"/> grid that (u, v) lies in, and its distance to that tile's nearest edge (in tile widths).</summary>
+    private static float TileCell(float u, float v, int tiles, out int tx, out int ty)
+    {
+        var tu = u * tiles;
+        var tv = v * tiles;
+        tx = (int)tu;
+        ty = (int)tv;
+        return EdgeDistance(tu - tx, tv - ty);
+    }
+
+    /// <summary>How far a point given as fractions (0 to 1) across a cell lies from the cell's nearest edge.</summary>
+    private static float EdgeDistance(float fu, float fv) => MathF.Min(MathF.Min(fu, 1f - fu), MathF.Min(fv, 1f - fv));
 
     /// <summary>Small dark pits: a hashed pixel is a pit, its four neighbours half as dark (wrapped, so pits cross the seam).</summary>
     private static float Pit(int x, int y, int size, uint seed)
