@@ -103,18 +103,22 @@ public sealed class Animator : Behaviour
     private bool TryTransition()
     {
         var state = _state!;
-        foreach (var t in _controller!.AnyStateTransitions)
-            if (t.Target != state.Name && Passes(t, state) && Take(t)) return true;
-        foreach (var t in state.Transitions)
-            if (Passes(t, state) && Take(t)) return true;
+        // index loops: a foreach over these read-only lists would box an enumerator every frame
+        var any = _controller!.AnyStateTransitions;
+        for (var i = 0; i < any.Count; i++)
+            if (any[i].Target != state.Name && Passes(any[i], state) && Take(any[i])) return true;
+        var own = state.Transitions;
+        for (var i = 0; i < own.Count; i++)
+            if (Passes(own[i], state) && Take(own[i])) return true;
         return false;
     }
 
     private bool Passes(AnimatorTransition t, AnimatorState state)
     {
         if (t.ExitTime is { } exit && (state.Length <= 0f ? 0f : _time / state.Length) < exit) return false;
-        foreach (var c in t.Conditions)
+        for (var i = 0; i < t.Conditions.Count; i++)
         {
+            var c = t.Conditions[i];
             if (!_values.TryGetValue(c.Parameter, out var v))
             {
                 Report($"cond:{c.Parameter}", $"animator on '{Name}': controller '{_controller!.Name}' tests an unknown parameter '{c.Parameter}'");
@@ -210,8 +214,8 @@ public sealed class Animator : Behaviour
         if (state.Events.Count == 0) return;
         if (!state.Loop)
         {
-            foreach (var e in state.Events)
-                if (e.Time > from + EventSlack && e.Time <= to + EventSlack) Fire(e);
+            for (var i = 0; i < state.Events.Count; i++)
+                if (state.Events[i].Time > from + EventSlack && state.Events[i].Time <= to + EventSlack) Fire(state.Events[i]);
             return;
         }
         var length = state.Length;
@@ -219,8 +223,9 @@ public sealed class Animator : Behaviour
         var lastPass = (int)MathF.Floor((to + EventSlack) / length);
         for (var p = pass; p <= lastPass && p - pass < 4; p++)
         {
-            foreach (var e in state.Events)
+            for (var i = 0; i < state.Events.Count; i++)
             {
+                var e = state.Events[i];
                 var at = p * length + Math.Clamp(e.Time, 0f, length);
                 if (at > from + EventSlack && at <= to + EventSlack) Fire(e);
             }

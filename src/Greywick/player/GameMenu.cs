@@ -37,8 +37,15 @@ public sealed class GameMenu : Behaviour
     internal static int StoredValue(float sliderValue) => (int)sliderValue;
 
     /// <summary>How a slider value is shown: rounded to a whole number, halves away from zero.</summary>
-    internal static string LabelText(float sliderValue) =>
-        MathF.Round(sliderValue, MidpointRounding.AwayFromZero).ToString("F0", CultureInfo.InvariantCulture);
+    internal static string LabelText(float sliderValue)
+    {
+        var rounded = MathF.Round(sliderValue, MidpointRounding.AwayFromZero);
+        // the labels are rewritten every frame: reuse the texts of the small whole numbers the sliders hold
+        return rounded is >= 0f and < 101f ? WholeNumberTexts[(int)rounded] : rounded.ToString("F0", CultureInfo.InvariantCulture);
+    }
+
+    private static readonly string[] WholeNumberTexts =
+        Enumerable.Range(0, 101).Select(i => i.ToString(CultureInfo.InvariantCulture)).ToArray();
 
     protected override void Start()
     {

@@ -3,6 +3,7 @@ using Greywick.Platform.App;
 using Greywick.Platform.Core;
 using Greywick.Platform.Effects;
 using Greywick.Platform.Hosting;
+using Greywick.Platform.Navigation;
 using Greywick.Platform.Physics;
 using Greywick.Platform.Rendering.Procedural;
 using Raylib_cs;
@@ -152,7 +153,7 @@ public sealed class FrameRenderer : IFrameRenderer
         DrawBlended();
         var emitters = scene.FindObjectsOfType<ParticleEmitter>().Where(e => e.IsActiveAndEnabled && Layers.Contains(mask, e.GameObject.Layer)).ToList();
         var particleBatches = DrawParticles(emitters, rotation, frustum, heldItems: false);
-        if (engine.Physics.ShowDebugView) DrawDebugLines(engine);
+        if (engine.Physics.ShowDebugView) DrawDebugLines(engine, scene);
         EndMode3D();
         if (Layers.Contains(mask, Layers.HeldItems))
         {
@@ -342,10 +343,12 @@ public sealed class FrameRenderer : IFrameRenderer
         }
     }
 
-    private void DrawDebugLines(Engine engine)
+    /// <summary>F3 in development runs: collider outlines and the edges of the ghost's walkable map.</summary>
+    private void DrawDebugLines(Engine engine, Scene scene)
     {
         _debugLines.Clear();
         ColliderOutlines.Collect(engine.Physics, _debugLines);
+        if (scene.FindObjectOfType<NavSurface>()?.Grid is { } grid) NavMapOutlines.Collect(grid, _debugLines);
         foreach (var line in _debugLines)
         {
             var color = line.Kind switch
