@@ -14,11 +14,15 @@ public static class CrosshairRay
 {
     private static readonly ConditionalWeakTable<Scene, Aim> Aims = new();
 
-    /// <summary>The first solid collider along the ray within <paramref name="maxDistance"/> on a layer of the mask.</summary>
+    /// <summary>
+    /// The first solid collider along the ray within <paramref name="maxDistance"/> on a layer of the mask.
+    /// What the player holds never blocks their own aim: the held-items layer is always left out.
+    /// </summary>
     public static bool Cast(Scene scene, float maxDistance, out RaycastHit hit, int layerMask = Layers.DefaultRaycastMask)
     {
         hit = default;
-        return TryGetRay(scene, out var ray) && scene.Engine.Physics.Raycast(ray, out hit, maxDistance, layerMask);
+        return TryGetRay(scene, out var ray)
+               && scene.Engine.Physics.Raycast(ray, out hit, maxDistance, layerMask & ~(1 << Layers.HeldItems));
     }
 
     /// <summary>The ray itself; false when the scene has no enabled camera.</summary>

@@ -38,13 +38,17 @@ public static class PlayerRigBuilder
         var steps = body.AddComponent<GroundDetection>();
         steps.rightFootRay = rig.RightFoot;
         steps.leftFootRay = rig.LeftFoot;
-        steps.rightFootAudio = rig.RightFoot.GameObject.AddComponent<AudioSource>();
-        steps.leftFootAudio = rig.LeftFoot.GameObject.AddComponent<AudioSource>();
+        steps.rightFootAudio = FootSource(rig.RightFoot);
+        steps.leftFootAudio = FootSource(rig.LeftFoot);
         steps.concreteClips = SoundNames.FootstepsConcrete.Select(Sounds.Get).ToList();
         steps.carpetClips = SoundNames.FootstepsCarpet.Select(Sounds.Get).ToList();
         body.AddComponent<ItemsAnimation>();
         rig.ItemsHolder.GameObject.AddComponent<SwayItems>();
     }
+
+    /// <summary>The foot's own sound source when the level gives it one (with its volume), else a new one.</summary>
+    private static AudioSource FootSource(Transform foot) =>
+        foot.GameObject.GetComponent<AudioSource>() ?? foot.GameObject.AddComponent<AudioSource>();
 
     /// <summary>Hands the game screen's controls to the player's components on <paramref name="player"/>.</summary>
     public static void Connect(Hud hud, GameObject player)
