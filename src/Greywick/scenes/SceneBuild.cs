@@ -31,13 +31,13 @@ public sealed class SceneBuild
     }
 
     /// <summary>Every object described with a component of this type, with that component's field values.</summary>
-    public IEnumerable<(GameObject Object, ComponentSpec Spec)> Components(string type) =>
+    public IEnumerable<(GameObject Object, ComponentSetup Spec)> Components(string type) =>
         _objects.SelectMany(p => p.Key.ComponentsOf(type).Select(spec => (p.Value, spec)));
 
     /// <summary>The object a reference field points at (null when the field is empty).</summary>
-    public GameObject? Ref(ComponentSpec spec, string field) => spec.Ref(field) is { } node ? Object(node) : null;
+    public GameObject? Ref(ComponentSetup spec, string field) => spec.Ref(field) is { } node ? Object(node) : null;
 
-    public IReadOnlyList<GameObject> Refs(ComponentSpec spec, string field) => spec.Refs(field).Select(Object).ToList();
+    public IReadOnlyList<GameObject> Refs(ComponentSetup spec, string field) => spec.Refs(field).Select(Object).ToList();
 
     internal void Add(SceneNode node, GameObject go) => _objects[node] = go;
 }

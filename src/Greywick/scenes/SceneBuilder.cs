@@ -50,7 +50,7 @@ public static class SceneBuilder
         foreach (var child in node.Children) Create(build, child, go.Transform, asTemplate);
     }
 
-    private static void Attach(GameObject go, SceneNode node, ComponentSpec spec, LevelScene level, Engine engine)
+    private static void Attach(GameObject go, SceneNode node, ComponentSetup spec, LevelScene level, Engine engine)
     {
         switch (spec.Type)
         {
@@ -179,14 +179,14 @@ public static class SceneBuilder
         ShapeRadius = 0.08f, StartColor = new Vector4(1f, 0.9f, 0.6f, 0.8f), MaxParticles = 12,
     };
 
-    private static void Collider(Collider collider, ComponentSpec spec)
+    private static void Collider(Collider collider, ComponentSetup spec)
     {
         collider.Center = spec.Vector("center");
         collider.IsTrigger = spec.Bool("isTrigger");
         collider.Enabled = spec.Bool("enabled", true);
     }
 
-    private static void Draw(GameObject go, ComponentSpec spec)
+    private static void Draw(GameObject go, ComponentSetup spec)
     {
         var enabled = spec.Bool("enabled", true);
         var parts = PropMeshes.Parts(spec.Text("mesh") ?? "box", spec.Text("material") ?? "", spec.Vector("size", Vector3.One), spec.Vector("center"));

@@ -10,7 +10,7 @@ namespace Greywick.scenes;
 public sealed class SceneNode
 {
     private readonly List<SceneNode> _children = new();
-    private readonly List<ComponentSpec> _components = new();
+    private readonly List<ComponentSetup> _components = new();
 
     public SceneNode(string name) => Name = name;
 
@@ -33,7 +33,7 @@ public sealed class SceneNode
 
     public SceneNode? Parent { get; private set; }
     public IReadOnlyList<SceneNode> Children => _children;
-    public IReadOnlyList<ComponentSpec> Components => _components;
+    public IReadOnlyList<ComponentSetup> Components => _components;
 
     public SceneNode Add(SceneNode child)
     {
@@ -50,16 +50,16 @@ public sealed class SceneNode
         return Add(child);
     }
 
-    public ComponentSpec AddComponent(string type)
+    public ComponentSetup AddComponent(string type)
     {
-        var spec = new ComponentSpec(type);
+        var spec = new ComponentSetup(type);
         _components.Add(spec);
         return spec;
     }
 
-    public ComponentSpec? Component(string type) => _components.FirstOrDefault(c => c.Type == type);
+    public ComponentSetup? Component(string type) => _components.FirstOrDefault(c => c.Type == type);
 
-    public IEnumerable<ComponentSpec> ComponentsOf(string type) => _components.Where(c => c.Type == type);
+    public IEnumerable<ComponentSetup> ComponentsOf(string type) => _components.Where(c => c.Type == type);
 
     public bool Has(string type) => _components.Any(c => c.Type == type);
 

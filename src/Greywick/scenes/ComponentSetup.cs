@@ -7,17 +7,17 @@ namespace Greywick.scenes;
 /// Values are bool, int, float, string, Vector3, a SceneNode (a reference to another object), or lists of
 /// nodes or strings.
 /// </summary>
-public sealed class ComponentSpec
+public sealed class ComponentSetup
 {
     private readonly Dictionary<string, object?> _values = new(StringComparer.Ordinal);
 
-    public ComponentSpec(string type) => Type = type;
+    public ComponentSetup(string type) => Type = type;
 
     public string Type { get; }
     public IReadOnlyDictionary<string, object?> Values => _values;
     public bool IsPlatform => PlatformComponents.All.Contains(Type);
 
-    public ComponentSpec Set(string field, object? value)
+    public ComponentSetup Set(string field, object? value)
     {
         _values[field] = value switch
         {
