@@ -35,15 +35,6 @@ public sealed class WindowHost : IDisposable
     public Engine Engine { get; }
     public HostOptions Options { get; }
 
-    /// <summary>Set by anything that wants the run to end after the current frame.</summary>
-    public bool QuitRequested { get; set; }
-
-    /// <summary>Raised once per frame before the engine runs (hosts add input polling, audio…).</summary>
-    public event Action? BeforeFrame;
-
-    /// <summary>Raised when the run ends, before the window closes (settings are saved here).</summary>
-    public event Action? Closing;
-
     /// <summary>Opens the window and builds the start scene. False, with a logged reason, when no display exists.</summary>
     public bool Open()
     {
@@ -80,7 +71,7 @@ public sealed class WindowHost : IDisposable
     {
         if (!_opened && !Open()) return;
         var frames = 0;
-        while (!Raylib.WindowShouldClose() && !QuitRequested && !Engine.App.QuitRequested)
+        while (!Raylib.WindowShouldClose() && !Engine.App.QuitRequested)
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleFullscreen();
             ApplyFrameRate();
@@ -88,11 +79,9 @@ public sealed class WindowHost : IDisposable
             var last = (_window.Frames > 0 && frames >= _window.Frames)
                        || (_window.Seconds > 0 && Engine.Time.TimeSinceStart >= _window.Seconds);
             _captureTo = last ? _window.ScreenshotPath : null;
-            BeforeFrame?.Invoke();
             Engine.RunFrame(Raylib.GetFrameTime());
             if (last) break;
         }
-        Closing?.Invoke();
     }
 
     /// <summary>Runs a number of frames at once (window tests), without the run-length rules.</summary>
@@ -102,7 +91,6 @@ public sealed class WindowHost : IDisposable
         for (var i = 0; i < count; i++)
         {
             _captureTo = i == count - 1 ? screenshotAtEnd : null;
-            BeforeFrame?.Invoke();
             Engine.RunFrame(1f / 60f);
         }
     }
