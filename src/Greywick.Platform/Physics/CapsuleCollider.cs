@@ -25,8 +25,15 @@ public sealed class CapsuleCollider : Collider
 
     internal static CapsuleShape Capsule(float radius, float height, Vector3 scale)
     {
+        var (r, length) = CapsuleSize(radius, height, scale);
+        return new CapsuleShape(r, length);
+    }
+
+    /// <summary>The scaled radius and the length of the cylinder between the two half-spheres.</summary>
+    internal static (float Radius, float Length) CapsuleSize(float radius, float height, Vector3 scale)
+    {
         var r = Positive(radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z)));
         var h = MathF.Abs(height * scale.Y);
-        return new CapsuleShape(r, float.IsFinite(h) ? MathF.Max(h - 2f * r, 0f) : 0f);
+        return (r, float.IsFinite(h) ? MathF.Max(h - 2f * r, 0f) : 0f);
     }
 }

@@ -154,8 +154,8 @@ public sealed class CharacterController : Collider
 
     private void Dimensions(out float radius, out float halfLength)
     {
-        var shape = (CapsuleShape)CreateShape(Transform.LossyScale);
-        radius = shape.Radius;
-        halfLength = shape.Length * 0.5f;
+        var (r, length) = CapsuleCollider.CapsuleSize(_radius, _height, Transform.LossyScale);
+        radius = r;
+        halfLength = length * 0.5f;
     }
 }

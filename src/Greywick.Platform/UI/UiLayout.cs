@@ -62,9 +62,13 @@ internal static class UiLayout
     /// <summary>The screen rectangle of one object, worked out through its ancestors up to the canvas.</summary>
     public static UiRect ScreenRectOf(Transform target) => FrameOf(target).Rect;
 
+    // reused: the crosshair and every pointer test ask for an element's frame each frame
+    [ThreadStatic] private static List<Transform>? _chain;
+
     public static Frame FrameOf(Transform target)
     {
-        var chain = new List<Transform>();
+        var chain = _chain ??= new List<Transform>();
+        chain.Clear();
         Canvas? canvas = null;
         for (var t = target; t != null; t = t.Parent)
         {
