@@ -27,12 +27,9 @@ internal static class LogicBench
                 WalkRoute(host, WarmupFrames);
                 host.Engine.Timings.Reset();
                 GC.Collect();
-                var allocated = GC.GetAllocatedBytesForCurrentThread();
-                var sw = Stopwatch.StartNew();
-                WalkRoute(host, MeasuredFrames);
-                sw.Stop();
-                allocations.Add((GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)MeasuredFrames);
-                perFrameUs.Add(sw.Elapsed.TotalMilliseconds * 1000.0 / MeasuredFrames);
+                var (ticks, allocated) = WalkRoute(host, MeasuredFrames);
+                allocations.Add(allocated / (double)MeasuredFrames);
+                perFrameUs.Add(ticks * 1e6 / Stopwatch.Frequency / MeasuredFrames);
                 timings = host.Engine.Timings;
             }
             var us = Stats.Median(perFrameUs);
@@ -52,19 +49,28 @@ internal static class LogicBench
         ResetSharedState = SharedState.ResetToApplicationStart,
     });
 
-    /// <summary>Walks forward, turning a little now and then, running in bursts.</summary>
-    public static void WalkRoute(HeadlessHost host, int frames)
+    /// <summary>
+    /// Walks forward, turning a little now and then, running in bursts. Returns the stopwatch ticks and the
+    /// bytes allocated inside the game's frames only (the script that plays the keys is left out).
+    /// </summary>
+    public static (long ticks, long allocated) WalkRoute(HeadlessHost host, int frames)
     {
         var input = host.Input;
         input.Hold(Key.W);
+        long ticks = 0, allocated = 0;
         for (var i = 0; i < frames; i++)
         {
             var phase = (host.Engine.Time.FrameCount / 90) % 4;
             input.MoveMouse(phase == 1 ? 6 : phase == 3 ? -6 : 0, 0);
             if (phase == 2) input.Hold(Key.LeftShift);
             else input.Release(Key.LeftShift);
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
+            var start = Stopwatch.GetTimestamp();
             host.Step();
+            ticks += Stopwatch.GetTimestamp() - start;
+            allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
         }
         input.Release(Key.W);
+        return (ticks, allocated);
     }
 }
