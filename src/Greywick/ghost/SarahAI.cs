@@ -235,7 +235,7 @@ public sealed class SarahAI : Behaviour
         accumulatedTime = 0f;
     }
 
-    private void SetTeleportTime()
+    internal void SetTeleportTime()
     {
         var follow = sarahStates == SarahStates.follow;
         timeToTeleport = MainMenuManager.currentDifficulty switch
@@ -247,7 +247,7 @@ public sealed class SarahAI : Behaviour
         };
     }
 
-    private void SetRandomValueDisappear()
+    internal void SetRandomValueDisappear()
     {
         var many = CandlesPentagramCount.candlesPlacedAmount >= 4;
         timeToDisappear = MainMenuManager.currentDifficulty switch
