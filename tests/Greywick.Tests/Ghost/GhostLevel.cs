@@ -39,7 +39,7 @@ internal static class GhostLevel
     public static Run Start(string scene, int difficulty = 2, ulong seed = 1)
     {
         var definitions = SceneList.All.Select(d => d.Name is SceneList.School01 or SceneList.School02
-            ? new SceneDefinition(d.Name, s => { d.Build(s); Bind(s, SceneList.Level(d.Name)); })
+            ? new SceneDefinition(d.Name, s => { d.Build(s); Bind(s, SceneList.Level(d.Name)); ConnectLife(s); })
             : d).ToList();
         var host = new HeadlessHost(new HostOptions
         {
@@ -69,6 +69,16 @@ internal static class GhostLevel
                     field.SetValue(component, Convert(value, field.FieldType, objects));
                 }
             }
+    }
+
+    private static void ConnectLife(Scene scene)
+    {
+        var life = scene.FindObjectOfType<CharacterLife>(true)!;
+        life.characterLifeSlider = scene.Find("Life Bar", true)!.GetComponent<Platform.UI.Slider>();
+        life.bloodSprite = scene.Find("Blood", true)!.GetComponent<Platform.UI.Image>();
+        life.revivePanelAnimator = scene.Find("Revive Panel", true)!.GetComponent<Platform.Animation.Animator>();
+        life.reviveButton = scene.Find("Revive", true)!.GetComponent<Platform.UI.Button>();
+        scene.Find("Restart", true)!.GetComponent<Platform.UI.Button>()!.OnClick.AddListener(life.RestartGame);
     }
 
     private static void Map(SceneNode node, GameObject go, Dictionary<SceneNode, GameObject> objects)
