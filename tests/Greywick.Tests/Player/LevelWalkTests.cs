@@ -18,6 +18,7 @@ public class LevelWalkTests
         Scenes = GameScenes.All,
         StartScene = name,
         ResetSharedState = SharedState.ResetToApplicationStart,
+        Content = TestContent.Shared,
     });
 
     // School 02 starts in the closed elevator car; walking out of it is the elevator arrival test.
