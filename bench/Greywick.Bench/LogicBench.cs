@@ -17,7 +17,7 @@ internal static class LogicBench
 
     public static void Run(BenchReport report)
     {
-        foreach (var level in new[] { GameScenes.School01, GameScenes.School02 })
+        foreach (var level in new[] { SceneList.School01, SceneList.School02 })
         {
             var perFrameUs = new List<double>();
             var allocations = new List<double>();
@@ -44,7 +44,7 @@ internal static class LogicBench
 
     public static HeadlessHost NewHost(string level) => new(new HostOptions
     {
-        Scenes = GameScenes.All,
+        Scenes = SceneList.All,
         StartScene = level,
         Seed = 7,
         ResetSharedState = SharedState.ResetToApplicationStart,

@@ -30,8 +30,8 @@ internal static class RenderBench
     {
         var options = new HostOptions
         {
-            Scenes = GameScenes.All,
-            StartScene = GameScenes.School01,
+            Scenes = SceneList.All,
+            StartScene = SceneList.School01,
             Seed = 7,
             ResetSharedState = SharedState.ResetToApplicationStart,
             Content = GreywickContent.Create(),

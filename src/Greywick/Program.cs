@@ -28,10 +28,10 @@ public static class Program
             Console.WriteLine(CommandLineOptions.Usage);
             return 0;
         }
-        var startScene = options.Scene ?? GameScenes.MainMenu;
-        if (!GameScenes.Exists(startScene))
+        var startScene = options.Scene ?? SceneList.MainMenu;
+        if (!SceneList.Exists(startScene))
         {
-            Console.Error.WriteLine($"greywick: no scene named '{startScene}'; the scenes are: {string.Join(", ", GameScenes.All.Select(s => s.Name))}");
+            Console.Error.WriteLine($"greywick: no scene named '{startScene}'; the scenes are: {string.Join(", ", SceneList.All.Select(s => s.Name))}");
             return 2;
         }
 
@@ -43,7 +43,7 @@ public static class Program
         var settings = services.Settings;
         var host = new HostOptions
         {
-            Scenes = GameScenes.All,
+            Scenes = SceneList.All,
             StartScene = startScene,
             Seed = options.Seed ?? (ulong)Environment.TickCount64,
             ResetSharedState = SharedState.ResetToApplicationStart,

@@ -15,8 +15,8 @@ public class ElevatorArrivalTests
     {
         using var host = new HeadlessHost(new HostOptions
         {
-            Scenes = GameScenes.All,
-            StartScene = GameScenes.School02,
+            Scenes = SceneList.All,
+            StartScene = SceneList.School02,
             ResetSharedState = SharedState.ResetToApplicationStart,
             Content = TestContent.Shared,
         });
