@@ -1,10 +1,10 @@
-using Greywick.content;
 using Greywick.Platform.Core;
+using Greywick.scenario;
 
 namespace Greywick.Tests;
 
-/// <summary>The game's content for the tests' hosts: one set shared by all, so each clip is synthesized once per test run.</summary>
+/// <summary>The game's content for the tests' own hosts: the set the scenarios share, so each clip is synthesized once per test run.</summary>
 public static class TestContent
 {
-    public static GameContent Shared { get; } = GreywickContent.Create();
+    public static GameContent Shared => Scenario.SharedContent;
 }
