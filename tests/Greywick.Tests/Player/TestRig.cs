@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greywick.content.sounds;
 using Greywick.Platform.Animation;
 using Greywick.Platform.Audio;
 using Greywick.Platform.Core;
@@ -42,9 +43,6 @@ internal static class TestRig
         return new PlayerRig(body, crouchCamera, camera, items, rightFoot, leftFoot);
     }
 
-    /// <summary>The synthesized clips the rig plays, made once for all the player tests.</summary>
-    private static readonly SoundBank Sounds = new();
-
     /// <summary>
     /// The player's components on the bare rig, as the level's data gives them: movement, look, stamina with its
     /// breathing, footsteps, the held-item animations and the held-item sway.
@@ -52,6 +50,7 @@ internal static class TestRig
     public static void AttachComponents(PlayerRig rig)
     {
         var body = rig.Body;
+        var sounds = body.Scene!.Engine.Sounds;
         var animator = body.AddComponent<Animator>();
         animator.Controller = AnimatorControllers.Walk("Player", "isWalking", "isRunning", PlayerRigBuilder.StrideSeconds, ["RightFootstep", "LeftFootstep"]);
 
@@ -62,7 +61,7 @@ internal static class TestRig
         body.AddComponent<CharacterCamera>().characterCamera = rig.Camera;
 
         var breathing = body.AddComponent<AudioSource>();
-        breathing.Clip = Sounds.Get(SoundNames.Breathing);
+        breathing.Clip = sounds.Get(SoundNames.Breathing);
         breathing.Loop = true;
         breathing.Volume = 0f;
         breathing.PlayOnStart = true;
@@ -73,8 +72,8 @@ internal static class TestRig
         steps.leftFootRay = rig.LeftFoot;
         steps.rightFootAudio = rig.RightFoot.GameObject.AddComponent<AudioSource>();
         steps.leftFootAudio = rig.LeftFoot.GameObject.AddComponent<AudioSource>();
-        steps.concreteClips = SoundNames.FootstepsConcrete.Select(Sounds.Get).ToList();
-        steps.carpetClips = SoundNames.FootstepsCarpet.Select(Sounds.Get).ToList();
+        steps.concreteClips = SoundNames.FootstepsConcrete.Select(sounds.Get).ToList();
+        steps.carpetClips = SoundNames.FootstepsCarpet.Select(sounds.Get).ToList();
         body.AddComponent<ItemsAnimation>();
         rig.ItemsHolder.GameObject.AddComponent<SwayItems>();
     }

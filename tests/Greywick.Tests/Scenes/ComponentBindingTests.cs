@@ -34,6 +34,7 @@ public sealed class ComponentBindingTests : IDisposable
         Scenes = [new SceneDefinition(name, build)],
         StartScene = name,
         ResetSharedState = SharedState.ResetToApplicationStart,
+        Content = TestContent.Shared,
     });
 
     /// <summary>The shipped data with one line of School 01's objects file changed.</summary>
