@@ -46,7 +46,7 @@ public class SarahAITests
         Assert.Contains(spots, s => Vector3.Distance(s, sarah.Transform.Position) < 1e-3f);
         Assert.True(SarahRaycast.isWatchCharacter);
         Assert.True(SarahAI.characterDistance > 1f);
-        Assert.Contains(run.Host.Engine.Audio.Played, p => p.Clip.StartsWith("Scare", StringComparison.Ordinal) && p.Source.Name == "Sarah");
+        Assert.Contains(run.Engine.Audio.Played, p => p.Clip.StartsWith("Scare", StringComparison.Ordinal) && p.Source.Name == "Sarah");
         Assert.Equal(1f, shake.ShakeAmount);
         Assert.True(sarah.teleported);
         Assert.InRange(sarah.timeToTeleport, 30, 37);
@@ -84,7 +84,7 @@ public class SarahAITests
         run.Game.RunUntil(() => sarah.IsShown, seconds: 0.5f);
         run.Game.RunFrames(1);
         Assert.False(sarah.IsSeeking);
-        Assert.Single(run.Host.Engine.Audio.Played, p => p.Clip.StartsWith("Scare", StringComparison.Ordinal));
+        Assert.Single(run.Engine.Audio.Played, p => p.Clip.StartsWith("Scare", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -220,7 +220,7 @@ public class SarahAITests
         run.Game.RunSeconds(1f);
         sarah.HitSarah();
         Assert.True(sarah.hitParticle!.IsPlaying);
-        Assert.Contains(run.Host.Engine.Audio.Played, p => p.Source.Name == "Sarah Hit");
+        Assert.Contains(run.Engine.Audio.Played, p => p.Source.Name == "Sarah Hit");
         run.Game.RunFrames(8);
         Assert.True(sarah.IsShown);
         run.Game.RunFrames(1);
