@@ -43,7 +43,7 @@ public sealed class WindowHost : IDisposable
             Engine.Log.Error("no display: set DISPLAY or WAYLAND_DISPLAY, or run with --headless");
             return false;
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLogRelay.Attach(Engine.Log);
         var flags = ConfigFlags.ResizableWindow;
         if (_window.Hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(flags);
@@ -143,5 +143,6 @@ public sealed class WindowHost : IDisposable
         _ui = null;
         if (_opened) Raylib.CloseWindow();
         _opened = false;
+        RaylibLogRelay.Detach();
     }
 }
