@@ -1,3 +1,5 @@
+using Greywick.content;
+using Greywick.content.sounds;
 using Greywick.menus;
 using Greywick.Platform.App;
 using Greywick.Platform.Audio;
@@ -42,6 +44,7 @@ public static class Program
         var paths = AppPaths.ForThisMachine(options.SettingsDirectory);
         using var log = new Log(paths.StateDirectory);
         if (options.ExportSounds != null) return ExportSounds(options.ExportSounds, log);
+        var content = GreywickContent.Create();
         var services = EngineServices.ForPlayer(log, paths.ConfigDirectory, options.Development);
         var settings = services.Settings;
         var host = new HostOptions
@@ -50,6 +53,7 @@ public static class Program
             StartScene = startScene,
             Seed = options.Seed ?? (ulong)Environment.TickCount64,
             ResetSharedState = SharedState.ResetToApplicationStart,
+            Content = content,
             Configure = _ => MainMenuManager.currentDifficulty = options.Difficulty ?? MainMenuManager.NormalDifficulty,
         };
         log.Info($"Greywick {services.App.Version} starting in '{startScene}'");
@@ -63,7 +67,7 @@ public static class Program
     {
         try
         {
-            var written = SoundBankExport.ExportAll(directory);
+            var written = SoundBankExport.ExportAll(directory, GameSounds.NewBank());
             log.Info($"wrote {written.Count} sounds to {Path.GetFullPath(directory)}");
             return 0;
         }
