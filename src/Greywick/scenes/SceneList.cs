@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Greywick.items;
+using Greywick.menus;
 using Greywick.Platform.Animation;
 using Greywick.Platform.Core;
 using Greywick.player;
@@ -21,7 +22,7 @@ public static class SceneList
 
     public static IReadOnlyList<SceneDefinition> All { get; } =
     [
-        new(MainMenu, s => Build(s, MainMenu)),
+        new(MainMenu, BuildMainMenu),
         new(School01, s => BuildLevel(s, School01)),
         new(School02, s => BuildLevel(s, School02)),
         new(End, s => Build(s, End)),
@@ -33,6 +34,13 @@ public static class SceneList
     public static SceneDescription Level(string name) => Levels.GetOrAdd(name, n => SceneFolders.Expand(n));
 
     public static BuiltScene Build(Scene scene, string name) => GameObjectBuilder.Build(scene, Level(name));
+
+    /// <summary>The main menu: its backdrop from data, and its screen.</summary>
+    private static void BuildMainMenu(Scene scene)
+    {
+        Build(scene, MainMenu);
+        MainMenuScreen.Create(scene);
+    }
 
     /// <summary>A game level: the school as its data describes it, and the player's components on its rig.</summary>
     private static void BuildLevel(Scene scene, string name)
