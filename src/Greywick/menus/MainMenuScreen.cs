@@ -31,9 +31,6 @@ public static class MainMenuScreen
         var shade = UiBuilder.CreateStretched(root, "Shade").GameObject.AddComponent<Image>();
         shade.Color = new UiColor(0f, 0f, 0f, 0.45f);
         shade.RaycastTarget = false;
-        var title = UiBuilder.CreateLabel(root, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(900f, 100f), "GREYWICK", 84f);
-        title.Color = TitleColor;
-        title.Bold = true;
 
         var managerObject = scene.CreateObject("Main Menu Manager", root);
         var captions = new Label?[Count];
@@ -82,6 +79,9 @@ public static class MainMenuScreen
 
     private static void BuildMain(Transform panel, Engine engine, MainMenuManager manager, Label?[] captions, List<LocalizationText> texts)
     {
+        var title = UiBuilder.CreateLabel(panel, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(900f, 100f), "GREYWICK", 84f);
+        title.Color = TitleColor;
+        title.Bold = true;
         var y = 110f;
         MenuButton(panel, "Start Game Button", y, Caption.StartGame, captions, manager.StartGame01);
         MenuButton(panel, "Options Button", y -= 74f, Caption.Options, captions, manager.Options);
