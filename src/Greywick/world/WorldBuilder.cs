@@ -13,7 +13,7 @@ public static class WorldBuilder
         {
             var arrival = go.AddComponent<ElevatorStartGame>();
             arrival.elevatorSource = build.Ref(spec, "elevatorSource")?.GetComponent<AudioSource>();
-            arrival.elevatorClips = spec.Get<string[]>("elevatorClips", []).Select(GameObjectBuilder.Clip).ToArray();
+            arrival.elevatorClips = spec.Get<string[]>("elevatorClips", []).Select(name => GameObjectBuilder.Clip(build.Scene.Engine, name)).ToArray();
             arrival.elevatorAnimator = build.Ref(spec, "elevatorAnimator")?.GetComponent<Animator>();
         }
     }
