@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greywick.content.sounds;
 using Greywick.localization;
 using Greywick.Platform.Animation;
 using Greywick.Platform.Audio;
@@ -37,7 +38,7 @@ public static class MainMenuScreen
         var dictionaryTexts = new List<LocalizationText>();
 
         var music = managerObject.AddComponent<AudioSource>();
-        music.Clip = GameObjectBuilder.Clip(Platform.Audio.SoundNames.MenuMusic);
+        music.Clip = GameObjectBuilder.Clip(scene.Engine, SoundNames.MenuMusic);
         music.Loop = true;
         music.PlayOnStart = true;
         music.Volume = 0.7f;

@@ -22,6 +22,7 @@ public class DictionaryTests
             })],
             StartScene = "Words",
             ResetSharedState = SharedState.ResetToApplicationStart,
+            Content = TestContent.Shared,
         }, EngineServices.ForScratch());
         host.RunFrames(2);
         return (host, dictionary!);

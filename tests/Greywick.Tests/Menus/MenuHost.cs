@@ -13,7 +13,7 @@ namespace Greywick.Tests.Menus;
 internal static class MenuHost
 {
     public static HeadlessHost Start(EngineServices? services = null, string scene = SceneList.MainMenu) =>
-        new(new HostOptions { Scenes = SceneList.All, StartScene = scene, ResetSharedState = SharedState.ResetToApplicationStart },
+        new(new HostOptions { Scenes = SceneList.All, StartScene = scene, ResetSharedState = SharedState.ResetToApplicationStart, Content = TestContent.Shared },
             services ?? EngineServices.ForScratch());
 
     /// <summary>Scratch services on a device of the given language whose browser calls are recorded, not made.</summary>
