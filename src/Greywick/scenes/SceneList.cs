@@ -1,12 +1,9 @@
 using System.Collections.Concurrent;
-using Greywick.items;
 using Greywick.menus;
-using Greywick.Platform.Animation;
 using Greywick.Platform.Core;
 using Greywick.player;
 using Greywick.scenes.build;
 using Greywick.scenes.description;
-using Greywick.world;
 
 namespace Greywick.scenes;
 
@@ -42,18 +39,10 @@ public static class SceneList
         MainMenuScreen.Create(scene);
     }
 
-    /// <summary>A game level: the school as its data describes it, and the player's components on its rig.</summary>
+    /// <summary>A game level: the school as its data describes it, and the game screen, which the data does not describe, handed to the player.</summary>
     private static void BuildLevel(Scene scene, string name)
     {
         var build = Build(scene, name);
-        var player = build.Find("Player")!;
-        var rig = new PlayerRig(player, build.Find("Crouch Camera")!.Transform, build.Find("Main Camera")!.Transform,
-            build.Find("Items Holder")!.Transform, build.Find("Right Foot")!.Transform, build.Find("Left Foot")!.Transform);
-        PlayerRigBuilder.Attach(rig);
-        if (player.GetComponent<ItemsAnimation>() is { } items) items.shotgunAnimator = build.Find("Shotgun")!.GetComponent<Animator>();
-        player.AddComponent<PickupItems>();
-        player.AddComponent<InventoryManager>();
-        PlayerRigBuilder.Connect(HudBuilder.Create(scene), player);
-        WorldBuilder.Attach(build);
+        PlayerRigBuilder.Connect(HudBuilder.Create(scene), build.Find("Player")!);
     }
 }
