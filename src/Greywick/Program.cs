@@ -35,6 +35,12 @@ public static class Program
             return 2;
         }
 
+        if (options.Screenshot != null && !options.Screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+        {
+            Console.Error.WriteLine($"greywick: --screenshot saves a PNG picture; give a file name ending in .png, not '{options.Screenshot}'");
+            return 2;
+        }
+
         var paths = AppPaths.ForThisMachine(options.SettingsDirectory);
         using var log = new Log(paths.StateDirectory);
         if (options.ExportSounds != null) return ExportSounds(options.ExportSounds, log);
@@ -48,10 +54,7 @@ public static class Program
             Seed = options.Seed ?? (ulong)Environment.TickCount64,
             ResetSharedState = SharedState.ResetToApplicationStart,
             Content = content,
-            Configure = _ =>
-            {
-                if (options.Difficulty is { } difficulty) MainMenuManager.currentDifficulty = difficulty;
-            },
+            Configure = _ => MainMenuManager.currentDifficulty = options.Difficulty ?? MainMenuManager.NormalDifficulty,
         };
         log.Info($"Greywick {services.App.Version} starting in '{startScene}'");
         var code = options.Headless ? RunHeadless(host, services, options) : RunWindow(host, services, options, paths.PicturesDirectory);
@@ -103,6 +106,8 @@ public static class Program
             return 1;
         }
         windowHost.Run();
-        return 0;
+        if (options.Screenshot == null || windowHost.ScreenshotSaved) return 0;
+        Console.Error.WriteLine($"greywick: the screenshot could not be written to '{options.Screenshot}' (the log says why)");
+        return 1;
     }
 }

@@ -17,6 +17,9 @@ namespace Greywick.menus;
 /// </summary>
 public sealed class MainMenuManager : Behaviour
 {
+    /// <summary>The difficulty a game starts on until the player picks another: normal.</summary>
+    public const int NormalDifficulty = 2;
+
     public const int MainPanel = 0;
     public const int OptionsPanel = 1;
     public const int StartPanel = 2;
