@@ -1,5 +1,6 @@
 using System.Numerics;
 using Greywick.Platform.Core;
+using Greywick.content;
 using Greywick.Platform.Physics;
 using Greywick.state;
 
@@ -15,7 +16,7 @@ public sealed class SarahRaycast : Behaviour
     internal const float TooClose = 1f;
 
     /// <summary>What the sight line tests: everything that takes rays but what the player holds and the view camera's own body.</summary>
-    private const int SightMask = Layers.DefaultRaycastMask & ~((1 << Layers.HeldItems) | (1 << Layers.PlayerCamera));
+    private const int SightMask = Layers.DefaultRaycastMask & ~((1 << GameLayers.HeldItems) | (1 << GameLayers.PlayerCamera));
 
     public Transform? character;
 

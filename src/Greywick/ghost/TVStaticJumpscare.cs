@@ -6,6 +6,7 @@ using Greywick.Platform.Audio;
 using Greywick.Platform.Core;
 using Greywick.Platform.Effects;
 using Greywick.Platform.Input;
+using Greywick.content;
 using Greywick.Platform.Physics;
 using Greywick.Platform.Rendering;
 using Greywick.Platform.UI;
@@ -26,7 +27,7 @@ public sealed class TVStaticJumpscare : Behaviour
     internal const float Damage = 0.12f;
 
     /// <summary>What can stand between the player's eyes and the set: walls, floors, furniture and doors.</summary>
-    private const int SightMask = (1 << Layers.Default) | (1 << Layers.Ground) | (1 << Layers.Doors);
+    private const int SightMask = (1 << Layers.Default) | (1 << GameLayers.Ground) | (1 << GameLayers.Doors);
 
     public AudioSource? tvStaticAudio;
     public AudioSource? tvStaticLoopAudio;
