@@ -75,7 +75,7 @@ internal static class GameManagers
         var navigation = ctx.Root.Child("Navigation");
         navigation.AddComponent(PlatformComponents.NavSurface)
             .Set("floorMask", Layers.Mask(Layers.Ground))
-            .Set("ignoreMask", Layers.Mask(Layers.Doors, Layers.Items, Layers.HeldItems, Layers.PlayerCamera, Layers.Player, Layers.Ghost))
+            .Set("ignoreMask", Layers.Mask(Layers.Doors, Layers.Items, Layers.HeldItems, Layers.PlayerCamera, Layers.Player, Layers.Ghost, SceneLayers.RayTargets))
             .Set("cellSize", 0.25f).Set("agentRadius", RigPrefabs.GhostRadius).Set("agentHeight", RigPrefabs.GhostHeight).Set("maxStepHeight", 0.4f);
         ctx.Register(navigation);
     }
