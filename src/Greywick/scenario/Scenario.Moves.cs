@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greywick.content;
 using Greywick.player;
 using Greywick.Platform.Core;
 using Greywick.Platform.Input;
@@ -142,7 +143,7 @@ public sealed partial class Scenario
     {
         var body = Player.Transform;
         foreach (var height in new[] { 0.35f, 1f, 1.8f })
-            if (Engine.Physics.Raycast(body.Position + new Vector3(0f, height, 0f), body.Forward, out var hit, 1.5f, Layers.AllMask & ~(1 << Layers.Player)))
+            if (Engine.Physics.Raycast(body.Position + new Vector3(0f, height, 0f), body.Forward, out var hit, 1.5f, Layers.AllMask & ~(1 << GameLayers.Player)))
                 return $"'{hit.GameObject.Name}' {hit.Distance:F2} away";
         return "nothing within 1.5";
     }
