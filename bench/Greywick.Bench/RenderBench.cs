@@ -56,9 +56,9 @@ internal static class RenderBench
         {
             engine.App.QualityLevel = quality;
             var name = RenderQuality.ForLevel(quality).Name;
-            driver.Elapsed = 0f;
+            driver.Distance = 0f;
             host.RunFrames(Warmup);
-            driver.Elapsed = 0f;
+            driver.Distance = 0f;
             var full = new List<double>();
             for (var i = 0; i < Measured; i++)
             {
@@ -74,7 +74,7 @@ internal static class RenderBench
             var fov = scene.Find("Main Camera")!.GetComponent<Camera>()!.FieldOfView;
             for (var i = 0; i < Warmup + Measured; i++)
             {
-                var (eye, rotation) = route.At(i / 60f);
+                var (eye, rotation) = route.At(i / 20f);
                 var start = Stopwatch.GetTimestamp();
                 baseline.Draw(eye, rotation, fov);
                 if (i >= Warmup) bare.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
