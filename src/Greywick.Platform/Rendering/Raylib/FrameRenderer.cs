@@ -50,6 +50,8 @@ public sealed class FrameRenderer : IFrameRenderer
     private long _sceneFirstFrame = -1;
     private RenderQuality _quality;
     private int _drawCalls;
+    private bool _heldPass;
+    private bool _blendedPass;
 
     public FrameRenderer(Engine engine)
     {
@@ -70,6 +72,9 @@ public sealed class FrameRenderer : IFrameRenderer
     public FreeFlyCamera FreeFly { get; } = new();
 
     public FrameStats Stats { get; private set; } = new(0, 0, 0, 0, 0, 0, 0, 0);
+
+    /// <summary>When set, every frame's draws are written into it (the benchmark draws them again bare).</summary>
+    internal FrameRecording? Recording { get; set; }
 
     public void Render(Engine engine, int width, int height)
     {
@@ -134,6 +139,8 @@ public sealed class FrameRenderer : IFrameRenderer
         var fov = float.IsFinite(camera.FieldOfView) ? Math.Clamp(camera.FieldOfView, 1f, 179f) : 60f;
         var frustum = new ViewFrustum(eye, rotation, fov, (float)tw / th, near, far);
         var view = RaylibSpace.Camera(eye, rotation, fov);
+        Recording?.Clear();
+        Recording?.SetView(view, eye, rotation, near, far, tw, th);
 
         SetLights(scene, eye, frustum);
         _drawCalls = 0;
@@ -158,6 +165,7 @@ public sealed class FrameRenderer : IFrameRenderer
         if (Layers.Contains(mask, Layers.HeldItems))
         {
             ClearDepth();
+            _heldPass = true;
             Rlgl.SetClipPlanes(HeldItemNearClip, far);
             BeginMode3D(view);
             meshes += DrawMeshRenderers(all, mask, frustum, eye, heldItems: true);
@@ -166,6 +174,7 @@ public sealed class FrameRenderer : IFrameRenderer
             DrawBlended();
             particleBatches += DrawParticles(emitters, rotation, frustum, heldItems: true);
             EndMode3D();
+            _heldPass = false;
         }
         EndTextureMode();
 
@@ -184,6 +193,7 @@ public sealed class FrameRenderer : IFrameRenderer
         _frameLights.Add(LightLevels.EyeFill(eye));
         _solid.SetFrame(eye, ambient, LightLevels.FogDensity, _frameLights);
         _cutout.SetFrame(eye, ambient, LightLevels.FogDensity, _frameLights);
+        Recording?.SetLights(ambient, _frameLights);
     }
 
     private int DrawBatches(int mask, ViewFrustum frustum, Vector3 eye)
@@ -243,7 +253,9 @@ public sealed class FrameRenderer : IFrameRenderer
             var look = SurfaceLook.Sprite;
             Use(look).SetSurface(0f, look.Specular, look.AlphaCutoff);
             SetMaterial(texture, s.Color);
-            DrawMesh(_quad, _material, RaylibSpace.ModelMatrix(world));
+            var model = RaylibSpace.ModelMatrix(world);
+            DrawMesh(_quad, _material, model);
+            Record(_quad, model, 0f, look.Specular, look.AlphaCutoff, Vector2.Zero);
             SetMaterial(texture, Vector4.One);
             _drawCalls++;
             drawn++;
@@ -255,6 +267,7 @@ public sealed class FrameRenderer : IFrameRenderer
     private int DrawParticles(List<ParticleEmitter> emitters, Quaternion rotation, ViewFrustum frustum, bool heldItems)
     {
         var these = emitters.FindAll(e => (e.GameObject.Layer == Layers.HeldItems) == heldItems);
+        (heldItems ? Recording?.HeldParticles : Recording?.WorldParticles)?.AddRange(these);
         var batches = these.Count == 0 ? 0 : _particles.Draw(these, rotation, frustum);
         _drawCalls += batches;
         return batches;
@@ -278,7 +291,9 @@ public sealed class FrameRenderer : IFrameRenderer
         _blended.Sort((a, b) => b.Distance.CompareTo(a.Distance));
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
+        _blendedPass = true;
         foreach (var (_, mesh, world, material, glow) in _blended) Draw(mesh, world, material, glow);
+        _blendedPass = false;
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         _blended.Clear();
@@ -290,8 +305,17 @@ public sealed class FrameRenderer : IFrameRenderer
         var offset = look.Flicker ? new Vector2((_frame * 0.618034f) % 1f, (_frame * 0.414214f) % 1f) : Vector2.Zero;
         Use(look).SetSurface(look.Emission * glow, look.Specular, look.AlphaCutoff, offset);
         SetMaterial(_textures.Material(material), Vector4.One);
-        DrawMesh(mesh, _material, RaylibSpace.ModelMatrix(world));
+        var model = RaylibSpace.ModelMatrix(world);
+        DrawMesh(mesh, _material, model);
+        Record(mesh, model, look.Emission * glow, look.Specular, look.AlphaCutoff, offset);
         _drawCalls++;
+    }
+
+    private unsafe void Record(Mesh mesh, Matrix4x4 model, float emission, float specular, float alphaCutoff, Vector2 uvOffset)
+    {
+        if (Recording == null) return;
+        var map = _material.Maps[(int)MaterialMapIndex.Albedo];
+        Recording.Draws.Add(new RecordedDraw(mesh, model, map.Texture, map.Color, emission, specular, alphaCutoff, uvOffset, _blendedPass, _heldPass));
     }
 
     /// <summary>Draws the next meshes with the shader this surface needs: the cut-out one only where texels are dropped.</summary>
@@ -362,7 +386,7 @@ public sealed class FrameRenderer : IFrameRenderer
     }
 
     /// <summary>Clears only the depth buffer: colour writes are masked while the buffers are cleared.</summary>
-    private static void ClearDepth()
+    internal static void ClearDepth()
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.ColorMask(false, false, false, false);
