@@ -44,8 +44,9 @@ public static class Program
             StartScene = startScene,
             Seed = options.Seed ?? (ulong)Environment.TickCount64,
             ResetSharedState = SharedState.ResetToApplicationStart,
-            Configure = _ =>
+            Configure = engine =>
             {
+                if (!settings.HasKey(SettingsKeys.Graphics)) engine.App.QualityLevel = engine.App.DefaultQualityLevel;
                 if (options.Difficulty is { } difficulty) MainMenuManager.currentDifficulty = difficulty;
             },
         };

@@ -60,6 +60,7 @@ public sealed class FrameRenderer : IFrameRenderer
         _cutout = new LitShader(cutout: true);
         if (!_solid.IsValid || !_cutout.IsValid) _log.Error("the lighting shader did not compile; the world is drawn unlit");
         _post = new PostPass();
+        ChooseDefaultQuality(engine.App);
         _printer = new SpritePrinter(_log);
         _quality = RenderQuality.ForLevel(engine.App.QualityLevel);
         _textures = new GpuTextures(new ProceduralTextures(warn: WarnOnce), _printer, _quality.TextureSize, WarnOnce);
@@ -417,6 +418,15 @@ public sealed class FrameRenderer : IFrameRenderer
         _quality = quality;
         _textures.SetQuality(quality.TextureSize, quality == RenderQuality.High);
         _log.Info($"graphics quality {quality.Name}: world at {quality.RenderScale:P0} of the window, {quality.MaxLights} lamps, {quality.TextureSize}px textures, FXAA {(quality.Fxaa ? "on" : "off")}");
+    }
+
+    /// <summary>On a software renderer the game starts at "Medium" unless the player chose otherwise (High costs about twice as much there).</summary>
+    private void ChooseDefaultQuality(AppServices app)
+    {
+        var device = GraphicsDevice.RendererName();
+        if (!GraphicsDevice.IsSoftware(device)) return;
+        app.DefaultQualityLevel = 1;
+        _log.Info($"the GL renderer \"{device}\" draws in software: graphics start at {RenderQuality.ForLevel(1).Name} unless a choice is stored");
     }
 
     private void WarnOnce(string message)
