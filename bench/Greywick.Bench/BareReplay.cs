@@ -6,13 +6,13 @@ namespace Greywick.Bench;
 
 /// <summary>
 /// The baseline of the render figures: the draws the game recorded for a frame, drawn again straight through
-/// raylib — the same meshes, textures, lit shader and lamps, at the same render size, particles and the held
+/// raylib — the same meshes, textures and lamps, through the world shader with every feature (highlights, cut-outs), at the same render size, particles and the held
 /// item included — then scaled to the window plainly. No logic, no culling or sorting, no post pass, no UI.
 /// </summary>
 internal sealed class BareReplay : IDisposable
 {
-    private readonly LitShader _solid = new(cutout: false);
-    private readonly LitShader _cutout = new(cutout: true);
+    private readonly LitShader _solid = new(cutout: false, shiny: true);
+    private readonly LitShader _cutout = new(cutout: true, shiny: true);
     private readonly ParticleDrawer _particles = new();
     private Material _material = LoadMaterialDefault();
     private RenderTexture2D _target;
@@ -25,6 +25,8 @@ internal sealed class BareReplay : IDisposable
         EnsureTarget(r.TargetWidth, r.TargetHeight);
         _solid.SetFrame(r.Eye, r.Ambient, LightLevels.FogDensity, r.Lights);
         _cutout.SetFrame(r.Eye, r.Ambient, LightLevels.FogDensity, r.Lights);
+        _solid.UseLights(LitShader.AllLights);
+        _cutout.UseLights(LitShader.AllLights);
         var frustum = new ViewFrustum(r.Eye, r.Rotation, r.View.FovY, (float)r.TargetWidth / r.TargetHeight, r.Near, r.Far);
         DrawCalls = 0;
         BeginDrawing();

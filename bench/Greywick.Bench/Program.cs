@@ -3,7 +3,7 @@ using Greywick.Platform.Hosting;
 namespace Greywick.Bench;
 
 /// <summary>
-/// Measures the game: dotnet run -c Release --project bench/Greywick.Bench -- [render|logic|load|nav|procgen|audio|shots|all] [--out FILE] [--png DIR] [--wav DIR] [--compare DIR]
+/// Measures the game: dotnet run -c Release --project bench/Greywick.Bench -- [render|logic|load|nav|procgen|audio|shots|all] [--out FILE] [--png DIR] [--wav DIR] [--compare DIR] [--quality 0-2]
 /// </summary>
 public static class Program
 {
@@ -13,7 +13,7 @@ public static class Program
         var output = Option(args, "--out") ?? Path.Combine("bench", "results", "bench.json");
         if (mode is not ("render" or "logic" or "load" or "nav" or "procgen" or "audio" or "shots" or "all"))
         {
-            Console.Error.WriteLine("usage: Greywick.Bench [render|logic|load|nav|procgen|audio|shots|all] [--out FILE] [--png DIR] [--wav DIR] [--compare DIR]");
+            Console.Error.WriteLine("usage: Greywick.Bench [render|logic|load|nav|procgen|audio|shots|all] [--out FILE] [--png DIR] [--wav DIR] [--compare DIR] [--quality 0-2]");
             return 2;
         }
         var withWindow = DisplayCheck.HasDisplay();
@@ -35,7 +35,7 @@ public static class Program
         }
         if (mode is "render" or "all")
         {
-            if (withWindow) RenderBench.Run(report);
+            if (withWindow) RenderBench.Run(report, int.TryParse(Option(args, "--quality"), out var q) ? Math.Clamp(q, 0, 2) : null);
             else report.Note("render", "needs a display (run under Xvfb); skipped");
         }
         if (mode == "shots")

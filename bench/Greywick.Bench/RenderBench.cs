@@ -16,7 +16,8 @@ internal static class RenderBench
     private const float Step = 0.5f;
     private const float WarmStep = 4f;
 
-    public static void Run(BenchReport report)
+    /// <param name="only">One quality index to measure, or null for all three.</param>
+    public static void Run(BenchReport report, int? only = null)
     {
         using var window = RouteWindow.Open(report, "render");
         if (window == null) return;
@@ -27,7 +28,7 @@ internal static class RenderBench
         var engine = window.Engine;
         report.Note("render", $"whole route, {route.Length:F0} units through \"School 01\" in {(int)(route.Length / Step)} poses a quality; " +
                               $"ghost on screen: {(window.GhostShown ? "yes" : "no")}; load average at the start {LoadAverage()}");
-        for (var quality = 0; quality <= 2; quality++)
+        for (var quality = only ?? 0; quality <= (only ?? 2); quality++)
         {
             engine.App.QualityLevel = quality;
             var name = RenderQuality.ForLevel(quality).Name;

@@ -26,8 +26,8 @@ public sealed class FrameRenderer : IFrameRenderer
     private const float HeldItemNearClip = 0.01f;
 
     private readonly Log _log;
-    private readonly LitShader _solid;
-    private readonly LitShader _cutout;
+    private readonly LitShaders _lit = new();
+    private readonly Shader _depthOnly;
     private readonly PostPass _post;
     private readonly SpritePrinter _printer;
     private readonly GpuTextures _textures;
@@ -39,11 +39,12 @@ public sealed class FrameRenderer : IFrameRenderer
     private readonly List<LightSample> _visibleLights = new();
     private readonly List<LightSample> _frameLights = new();
     private readonly List<DrawPart> _parts = new();
-    private readonly List<(float Distance, Mesh Mesh, Matrix4x4 World, string Material, float Glow)> _solids = new();
-    private readonly List<(float Distance, Mesh Mesh, Matrix4x4 World, string Material, float Glow)> _blended = new();
+    private readonly List<QueuedDraw> _solids = new();
+    private readonly List<QueuedDraw> _blended = new();
     private readonly List<DebugLine> _debugLines = new();
     private readonly HashSet<string> _warned = new(StringComparer.Ordinal);
     private Material _material;
+    private Material _depthMaterial;
     private StaticBatcher _batcher = new();
     private Scene? _scene;
     private long _frame;
@@ -56,9 +57,8 @@ public sealed class FrameRenderer : IFrameRenderer
     public FrameRenderer(Engine engine)
     {
         _log = engine.Log;
-        _solid = new LitShader(cutout: false);
-        _cutout = new LitShader(cutout: true);
-        if (!_solid.IsValid || !_cutout.IsValid) _log.Error("the lighting shader did not compile; the world is drawn unlit");
+        if (!_lit.IsValid) _log.Error("the lighting shader did not compile; the world is drawn unlit");
+        _depthOnly = LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
         _post = new PostPass();
         ChooseDefaultQuality(engine.App);
         _printer = new SpritePrinter(_log);
@@ -67,7 +67,9 @@ public sealed class FrameRenderer : IFrameRenderer
         _textures.SetQuality(_quality.TextureSize, _quality == RenderQuality.High);
         _quad = GpuMeshes.Upload(SpriteQuad());
         _material = LoadMaterialDefault();
-        _material.Shader = _solid.Shader;
+        _material.Shader = _lit.For(cutout: false, shiny: false).Shader;
+        _depthMaterial = LoadMaterialDefault();
+        _depthMaterial.Shader = _depthOnly;
     }
 
     public FreeFlyCamera FreeFly { get; } = new();
@@ -104,9 +106,10 @@ public sealed class FrameRenderer : IFrameRenderer
         unsafe
         {
             MemFree(_material.Maps);
+            MemFree(_depthMaterial.Maps);
         }
-        _solid.Dispose();
-        _cutout.Dispose();
+        _lit.Dispose();
+        UnloadShader(_depthOnly);
     }
 
     private void DrawWorld(Engine engine, Scene scene, Camera camera, int width, int height)
@@ -192,8 +195,7 @@ public sealed class FrameRenderer : IFrameRenderer
             if (frustum.Sees(light.Position, light.Range)) _visibleLights.Add(light);
         LightSelection.Select(_visibleLights, eye, _quality.MaxLights - 1, _frameLights);
         _frameLights.Add(LightLevels.EyeFill(eye));
-        _solid.SetFrame(eye, ambient, LightLevels.FogDensity, _frameLights);
-        _cutout.SetFrame(eye, ambient, LightLevels.FogDensity, _frameLights);
+        _lit.SetFrame(eye, ambient, LightLevels.FogDensity, _frameLights);
         Recording?.SetLights(ambient, _frameLights);
     }
 
@@ -208,7 +210,7 @@ public sealed class FrameRenderer : IFrameRenderer
             var glow = look.FollowsLamps ? batch.PartCentres.Select(TubeGlow).DefaultIfEmpty(0f).Max() : 1f;
             foreach (var mesh in gpu.Meshes)
             {
-                (look.Blended ? _blended : _solids).Add((NearestDistance(batch.Bounds, eye), mesh, Matrix4x4.Identity, batch.Material, glow));
+                (look.Blended ? _blended : _solids).Add(new QueuedDraw(NearestDistance(batch.Bounds, eye), mesh, Matrix4x4.Identity, batch.Material, glow, LightsReaching(batch.Bounds)));
             }
             drawn++;
         }
@@ -229,11 +231,12 @@ public sealed class FrameRenderer : IFrameRenderer
             if (!heldItems && !frustum.Sees(bounds)) continue;
             RendererParts.Collect(r, _parts);
             var glow = _parts.Exists(p => SurfaceLook.For(p.Material).FollowsLamps) ? TubeGlow(bounds.Center) : 1f;
+            var lights = LightsReaching(bounds);
             foreach (var part in _parts)
             {
                 var mesh = _meshes.Get(part.Mesh, _frame);
                 var placed = part.Pose * world;
-                (SurfaceLook.For(part.Material).Blended ? _blended : _solids).Add((NearestDistance(bounds, eye), mesh, placed, part.Material, glow));
+                (SurfaceLook.For(part.Material).Blended ? _blended : _solids).Add(new QueuedDraw(NearestDistance(bounds, eye), mesh, placed, part.Material, glow, lights));
             }
             drawn++;
         }
@@ -252,7 +255,7 @@ public sealed class FrameRenderer : IFrameRenderer
             if (_textures.Sprite(s.Sprite) is not { } texture) continue;
             var world = Matrix4x4.CreateScale(s.Size.X, s.Size.Y, 1f) * s.Transform.LocalToWorld;
             var look = SurfaceLook.Sprite;
-            Use(look).SetSurface(0f, look.Specular, look.AlphaCutoff);
+            Use(look, LightsReaching(s.Bounds)).SetSurface(0f, look.Specular, look.AlphaCutoff);
             SetMaterial(texture, s.Color);
             var model = RaylibSpace.ModelMatrix(world);
             DrawMesh(_quad, _material, model);
@@ -274,12 +277,50 @@ public sealed class FrameRenderer : IFrameRenderer
         return batches;
     }
 
-    /// <summary>The solid world nearest first, so the depth test can skip what lies behind.</summary>
+    /// <summary>
+    /// The solid world nearest first, so the depth test can skip what lies behind. In the world's pass the
+    /// surfaces without cut-outs first lay down their depth alone, then are lit without writing depth, so each
+    /// pixel is shaded once however the walls overlap; cut-out surfaces follow with depth writes.
+    /// </summary>
     private void DrawSolids()
     {
         _solids.Sort((a, b) => a.Distance.CompareTo(b.Distance));
-        foreach (var (_, mesh, world, material, glow) in _solids) Draw(mesh, world, material, glow);
+        if (_heldPass)
+        {
+            foreach (var d in _solids) Draw(d);
+            _solids.Clear();
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(false, false, false, false);
+        foreach (var d in _solids)
+        {
+            if (SurfaceLook.For(d.Material).AlphaCutoff > 0f) continue;
+            DrawMesh(d.Mesh, _depthMaterial, RaylibSpace.ModelMatrix(d.World));
+            _drawCalls++;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(true, true, true, true);
+        Rlgl.DisableDepthMask();
+        foreach (var d in _solids)
+            if (SurfaceLook.For(d.Material).AlphaCutoff <= 0f) Draw(d);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        foreach (var d in _solids)
+            if (SurfaceLook.For(d.Material).AlphaCutoff > 0f) Draw(d);
         _solids.Clear();
+    }
+
+    /// <summary>The frame's lamps whose reach touches the box (bit i for lamp i): a lamp adds exactly nothing beyond its range.</summary>
+    private int LightsReaching(Bounds box)
+    {
+        var lights = 0;
+        for (var i = 0; i < _frameLights.Count; i++)
+        {
+            var light = _frameLights[i];
+            if (Vector3.DistanceSquared(Vector3.Clamp(light.Position, box.Min, box.Max), light.Position) <= light.Range * light.Range) lights |= 1 << i;
+        }
+        return lights;
     }
 
     /// <summary>How far the nearest point of a box is from the eye (0 inside it).</summary>
@@ -293,22 +334,22 @@ public sealed class FrameRenderer : IFrameRenderer
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         _blendedPass = true;
-        foreach (var (_, mesh, world, material, glow) in _blended) Draw(mesh, world, material, glow);
+        foreach (var d in _blended) Draw(d);
         _blendedPass = false;
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         _blended.Clear();
     }
 
-    private void Draw(Mesh mesh, Matrix4x4 world, string material, float glow)
+    private void Draw(QueuedDraw d)
     {
-        var look = SurfaceLook.For(material);
+        var look = SurfaceLook.For(d.Material);
         var offset = look.Flicker ? new Vector2((_frame * 0.618034f) % 1f, (_frame * 0.414214f) % 1f) : Vector2.Zero;
-        Use(look).SetSurface(look.Emission * glow, look.Specular, look.AlphaCutoff, offset);
-        SetMaterial(_textures.Material(material), Vector4.One);
-        var model = RaylibSpace.ModelMatrix(world);
-        DrawMesh(mesh, _material, model);
-        Record(mesh, model, look.Emission * glow, look.Specular, look.AlphaCutoff, offset);
+        Use(look, d.Lights).SetSurface(look.Emission * d.Glow, look.Specular, look.AlphaCutoff, offset);
+        SetMaterial(_textures.Material(d.Material), Vector4.One);
+        var model = RaylibSpace.ModelMatrix(d.World);
+        DrawMesh(d.Mesh, _material, model);
+        Record(d.Mesh, model, look.Emission * d.Glow, look.Specular, look.AlphaCutoff, offset);
         _drawCalls++;
     }
 
@@ -319,10 +360,14 @@ public sealed class FrameRenderer : IFrameRenderer
         Recording.Draws.Add(new RecordedDraw(mesh, model, map.Texture, map.Color, emission, specular, alphaCutoff, uvOffset, _blendedPass, _heldPass));
     }
 
-    /// <summary>Draws the next meshes with the shader this surface needs: the cut-out one only where texels are dropped.</summary>
-    private LitShader Use(SurfaceLook look)
+    /// <summary>
+    /// Draws the next meshes with the shader variant this surface needs (the cut-out one only where texels are
+    /// dropped, the shiny one only where there is a highlight), lit by the lamps in <paramref name="lights"/>.
+    /// </summary>
+    private LitShader Use(SurfaceLook look, int lights)
     {
-        var shader = look.AlphaCutoff > 0f ? _cutout : _solid;
+        var shader = _lit.For(cutout: look.AlphaCutoff > 0f, shiny: look.Specular > 0f);
+        shader.UseLights(lights);
         _material.Shader = shader.Shader;
         return shader;
     }
@@ -440,4 +485,7 @@ public sealed class FrameRenderer : IFrameRenderer
         [-Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ],
         [new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(1f, 0f)],
         [0, 1, 2, 0, 2, 3]);
+
+    /// <summary>A mesh waiting to be drawn this frame, with how far it is, its glow and the lamps that reach it.</summary>
+    private readonly record struct QueuedDraw(float Distance, Mesh Mesh, Matrix4x4 World, string Material, float Glow, int Lights);
 }

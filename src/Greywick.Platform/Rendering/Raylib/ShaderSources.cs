@@ -31,17 +31,40 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>Writes nothing but depth: the pre-pass that lets the lit pass shade each pixel once.</summary>
+    public const string DepthVertex =
+        """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main()
+        {
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string DepthFragment =
+        """
+        #version 330
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = vec4(0.0);
+        }
+        """;
+
     /// <summary>
     /// Per-pixel point and spot lights in linear space (the cut-out variant drops texels clearer than its
-    /// cut-off; the solid one never discards, so the depth test can skip hidden pixels early), a smooth range window, fog to black, then a filmic
+    /// cut-off; the solid one never discards, so the depth test can skip hidden pixels early; only the shiny
+    /// variant computes highlights), a smooth range window, fog to black, then a filmic
     /// curve and gamma: the output is display-ready. Lights: position.xyz + range; colour × brightness +
     /// the cosine of the spot's inner half-angle; direction + the cosine of its outer half-angle (−2 for a point light).
     /// </summary>
-    public static string LitFragment(bool cutout) =>
+    public static string LitFragment(bool cutout, bool shiny) =>
         """
         #version 330
         #define MAX_LIGHTS 
-        """ + MaxLights + "\n" + (cutout ? "#define CUTOUT\n" : "") +
+        """ + MaxLights + "\n" + (cutout ? "#define CUTOUT\n" : "") + (shiny ? "#define SHINY\n" : "") +
         """
         in vec3 fragPosition;
         in vec2 fragTexCoord;
@@ -79,7 +102,9 @@ internal static class ShaderSources
             float eyeDistance = length(toEye);
             vec3 v = toEye / max(eyeDistance, 1e-4);
             vec3 diffuse = ambientColor;
+        #ifdef SHINY
             vec3 highlight = vec3(0.0);
+        #endif
             for (int i = 0; i < MAX_LIGHTS; i++)
             {
                 if (i >= lightCount) break;
@@ -94,13 +119,16 @@ internal static class ShaderSources
                 float ndl = max(dot(n, l), 0.0);
                 vec3 radiance = lightColor[i].rgb * falloff * cone;
                 diffuse += radiance * ndl;
-                if (specular > 0.0)
-                {
-                    vec3 h = normalize(l + v);
-                    highlight += radiance * ndl * pow(max(dot(n, h), 0.0), 40.0);
-                }
+        #ifdef SHINY
+                vec3 h = normalize(l + v);
+                highlight += radiance * ndl * pow(max(dot(n, h), 0.0), 40.0);
+        #endif
             }
+        #ifdef SHINY
             vec3 lit = albedo * diffuse + highlight * specular;
+        #else
+            vec3 lit = albedo * diffuse;
+        #endif
             vec3 color = lit * (1.0 - min(emission, 1.0)) + albedo * emission * 1.6;
             float fogDepth = fogDensity * eyeDistance;
             float fog = exp(-fogDepth * fogDepth);
