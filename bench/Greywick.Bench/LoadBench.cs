@@ -8,9 +8,9 @@ internal static class LoadBench
 {
     public static void Run(BenchReport report, bool withWindow)
     {
-        using (var host = LogicBench.NewHost(GameScenes.MainMenu))
+        using (var host = LogicBench.NewHost(SceneList.MainMenu))
         {
-            foreach (var scene in GameScenes.All)
+            foreach (var scene in SceneList.All)
             {
                 var times = new List<double>();
                 for (var i = 0; i < 5; i++)
@@ -30,7 +30,7 @@ internal static class LoadBench
         var startups = new List<double>();
         for (var i = 0; i < 3; i++)
         {
-            var run = GameProcess.Run("--frames", "3", "--scene", GameScenes.MainMenu);
+            var run = GameProcess.Run("--frames", "3", "--scene", SceneList.MainMenu);
             if (run.FirstFrameMs is { } ms) startups.Add(ms);
         }
         if (startups.Count > 0) report.Add("load", "start-up to first drawn \"Main Menu\" frame (median of 3)", Stats.Median(startups), "ms");

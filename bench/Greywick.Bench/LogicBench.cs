@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Greywick.content;
 using Greywick.Platform.Core;
 using Greywick.Platform.Hosting;
 using Greywick.Platform.Input;
@@ -16,7 +17,7 @@ internal static class LogicBench
 
     public static void Run(BenchReport report)
     {
-        foreach (var level in new[] { GameScenes.School01, GameScenes.School02 })
+        foreach (var level in new[] { SceneList.School01, SceneList.School02 })
         {
             var perFrameUs = new List<double>();
             var allocations = new List<double>();
@@ -43,10 +44,11 @@ internal static class LogicBench
 
     public static HeadlessHost NewHost(string level) => new(new HostOptions
     {
-        Scenes = GameScenes.All,
+        Scenes = SceneList.All,
         StartScene = level,
         Seed = 7,
         ResetSharedState = SharedState.ResetToApplicationStart,
+        Content = GreywickContent.Create(),
     });
 
     /// <summary>

@@ -1,7 +1,9 @@
+using Greywick.content;
 using Greywick.Platform.Core;
 using Greywick.Platform.Hosting;
 using Greywick.Platform.Rendering.Raylib;
 using Greywick.scenes;
+using Greywick.scenes.description;
 using Greywick.state;
 
 namespace Greywick.Bench;
@@ -31,10 +33,11 @@ internal sealed class RouteWindow : IDisposable
     {
         var options = new HostOptions
         {
-            Scenes = GameScenes.All,
-            StartScene = GameScenes.School01,
+            Scenes = SceneList.All,
+            StartScene = SceneList.School01,
             Seed = 7,
             ResetSharedState = SharedState.ResetToApplicationStart,
+            Content = GreywickContent.Create(),
         };
         RouteWindow? window = null;
         var host = new WindowHost(options, new WindowOptions { Width = Width, Height = Height }, EngineServices.ForScratch(),

@@ -1,3 +1,5 @@
+using Greywick.content;
+using Greywick.content.sounds;
 using Greywick.menus;
 using Greywick.Platform.App;
 using Greywick.Platform.Audio;
@@ -26,24 +28,26 @@ public static class Program
             Console.WriteLine(CommandLineOptions.Usage);
             return 0;
         }
-        var startScene = options.Scene ?? GameScenes.MainMenu;
-        if (!GameScenes.Exists(startScene))
+        var startScene = options.Scene ?? SceneList.MainMenu;
+        if (!SceneList.Exists(startScene))
         {
-            Console.Error.WriteLine($"greywick: no scene named '{startScene}'; the scenes are: {string.Join(", ", GameScenes.All.Select(s => s.Name))}");
+            Console.Error.WriteLine($"greywick: no scene named '{startScene}'; the scenes are: {string.Join(", ", SceneList.All.Select(s => s.Name))}");
             return 2;
         }
 
         var paths = AppPaths.ForThisMachine(options.SettingsDirectory);
         using var log = new Log(paths.StateDirectory);
         if (options.ExportSounds != null) return ExportSounds(options.ExportSounds, log);
+        var content = GreywickContent.Create();
         var services = EngineServices.ForPlayer(log, paths.ConfigDirectory, options.Development);
         var settings = services.Settings;
         var host = new HostOptions
         {
-            Scenes = GameScenes.All,
+            Scenes = SceneList.All,
             StartScene = startScene,
             Seed = options.Seed ?? (ulong)Environment.TickCount64,
             ResetSharedState = SharedState.ResetToApplicationStart,
+            Content = content,
             Configure = engine =>
             {
                 if (!settings.HasKey(SettingsKeys.Graphics)) engine.App.QualityLevel = engine.App.DefaultQualityLevel;
@@ -61,7 +65,7 @@ public static class Program
     {
         try
         {
-            var written = SoundBankExport.ExportAll(directory);
+            var written = SoundBankExport.ExportAll(directory, GameSounds.NewBank());
             log.Info($"wrote {written.Count} sounds to {Path.GetFullPath(directory)}");
             return 0;
         }

@@ -1,3 +1,4 @@
+using Greywick.content.sounds;
 using Greywick.Platform.Animation;
 using Greywick.Platform.Audio;
 using Greywick.Platform.Core;
@@ -12,13 +13,11 @@ public static class PlayerRigBuilder
     /// <summary>One walking stride (two footfalls) at animation speed 1.</summary>
     public const float StrideSeconds = 0.9f;
 
-    /// <summary>The synthesized clips the rig plays, made once for every level.</summary>
-    private static readonly SoundBank Sounds = new();
-
     /// <summary>Puts movement, look, stamina, the held-item animations and the held-item sway on the rig.</summary>
     public static void Attach(PlayerRig rig)
     {
         var body = rig.Body;
+        var sounds = body.Scene!.Engine.Sounds;
         var animator = body.AddComponent<Animator>();
         animator.Controller = AnimatorControllers.Walk("Player", "isWalking", "isRunning", StrideSeconds, ["RightFootstep", "LeftFootstep"]);
 
@@ -29,7 +28,7 @@ public static class PlayerRigBuilder
         body.AddComponent<CharacterCamera>().characterCamera = rig.Camera;
 
         var breathing = body.AddComponent<AudioSource>();
-        breathing.Clip = Sounds.Get(SoundNames.Breathing);
+        breathing.Clip = sounds.Get(SoundNames.Breathing);
         breathing.Loop = true;
         breathing.Volume = 0f;
         breathing.PlayOnStart = true;
@@ -40,8 +39,8 @@ public static class PlayerRigBuilder
         steps.leftFootRay = rig.LeftFoot;
         steps.rightFootAudio = FootSource(rig.RightFoot);
         steps.leftFootAudio = FootSource(rig.LeftFoot);
-        steps.concreteClips = SoundNames.FootstepsConcrete.Select(Sounds.Get).ToList();
-        steps.carpetClips = SoundNames.FootstepsCarpet.Select(Sounds.Get).ToList();
+        steps.concreteClips = SoundNames.FootstepsConcrete.Select(sounds.Get).ToList();
+        steps.carpetClips = SoundNames.FootstepsCarpet.Select(sounds.Get).ToList();
         body.AddComponent<ItemsAnimation>();
         rig.ItemsHolder.GameObject.AddComponent<SwayItems>();
     }

@@ -2,7 +2,7 @@ using System.Numerics;
 using Greywick.Platform.App;
 using Greywick.Platform.Input;
 using Greywick.player;
-using Greywick.scenes;
+using Greywick.scenes.prefabs;
 
 namespace Greywick.Tests.Player;
 

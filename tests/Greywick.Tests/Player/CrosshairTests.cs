@@ -2,7 +2,7 @@ using System.Numerics;
 using Greywick.Platform.Physics;
 using Greywick.Platform.Tests.Physics;
 using Greywick.player;
-using Greywick.scenes;
+using Greywick.scenes.prefabs;
 using Items = Greywick.items;
 
 namespace Greywick.Tests.Player;

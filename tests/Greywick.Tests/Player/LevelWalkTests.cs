@@ -6,6 +6,7 @@ using Greywick.Platform.Physics;
 using Greywick.Platform.UI;
 using Greywick.player;
 using Greywick.scenes;
+using Greywick.scenes.prefabs;
 using Greywick.state;
 
 namespace Greywick.Tests.Player;
@@ -15,14 +16,15 @@ public class LevelWalkTests
 {
     private static HeadlessHost Level(string name) => new(new HostOptions
     {
-        Scenes = GameScenes.All,
+        Scenes = SceneList.All,
         StartScene = name,
         ResetSharedState = SharedState.ResetToApplicationStart,
+        Content = TestContent.Shared,
     });
 
     // School 02 starts in the closed elevator car; walking out of it is the elevator arrival test.
     [Theory]
-    [InlineData(GameScenes.School01)]
+    [InlineData(SceneList.School01)]
     public void ThePlayerWalksLooksAndPausesInTheLevel(string level)
     {
         using var host = Level(level);
@@ -54,7 +56,7 @@ public class LevelWalkTests
     [Fact]
     public void TheWallsOfTheLevelStopThePlayer()
     {
-        using var host = Level(GameScenes.School01);
+        using var host = Level(SceneList.School01);
         host.Input.Hold(Key.W);
         host.RunSeconds(8f);
         var player = host.Scene.FindWithTag("Player")!.Transform;

@@ -1,8 +1,8 @@
+using Greywick.items;
 using Greywick.Platform.Audio;
 using Greywick.Platform.Hosting;
 using Greywick.Platform.Input;
 using Greywick.Platform.Physics;
-using Greywick.items;
 using Greywick.player;
 using Greywick.scenes;
 using Greywick.state;
@@ -13,7 +13,7 @@ namespace Greywick.Tests.Player;
 public class PlayerInLevelTests
 {
     private static HeadlessHost School01() =>
-        new(new HostOptions { Scenes = GameScenes.All, StartScene = GameScenes.School01, ResetSharedState = SharedState.ResetToApplicationStart });
+        new(new HostOptions { Scenes = SceneList.All, StartScene = SceneList.School01, ResetSharedState = SharedState.ResetToApplicationStart, Content = TestContent.Shared });
 
     [Fact]
     public void TheHeldShotgunNeverBlocksTheCrosshairRayInTheLevel()

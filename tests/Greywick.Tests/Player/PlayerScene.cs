@@ -71,6 +71,7 @@ internal sealed class PlayerScene : IDisposable
             Scenes = [new SceneDefinition("Player Test", scene => Build(scene, feet ?? Vector3.Zero, yaw, hud, extra))],
             StartScene = "Player Test",
             ResetSharedState = SharedState.ResetToApplicationStart,
+            Content = TestContent.Shared,
             Configure = _ => beforeStart?.Invoke(),
         };
         return new PlayerScene(new HeadlessHost(options, services));

@@ -5,7 +5,7 @@ using Greywick.Platform.Physics;
 using Greywick.Platform.Rendering;
 using Greywick.Platform.Rendering.Procedural;
 using Greywick.player;
-using Greywick.scenes;
+using Greywick.scenes.prefabs;
 
 namespace Greywick.Tests.Player;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Greywick.scenes;
+using Greywick.scenes.description;
+using Greywick.scenes.format;
 
 namespace Greywick.Tests.Scenes;
 
@@ -19,13 +20,13 @@ internal sealed class KeyChain
         ["Key 04"] = new[] { 4, 5, 6 }, ["Key 05"] = new[] { 7 }, ["Key 06"] = new[] { 8 },
     };
 
-    private KeyChain(LevelScene level, WalkMap map)
+    private KeyChain(SceneDescription level, WalkMap map)
     {
         Level = level;
         Map = map;
     }
 
-    public LevelScene Level { get; }
+    public SceneDescription Level { get; }
     public WalkMap Map { get; }
     public HashSet<int> Keys { get; } = new();
     public bool Hammer { get; private set; }
@@ -35,10 +36,10 @@ internal sealed class KeyChain
     /// <summary>The order in which things were first reached: keys, the hammer, the power.</summary>
     public List<string> Route { get; } = new();
 
-    public static KeyChain Solve(LevelScene level, WalkMap map)
+    public static KeyChain Solve(SceneDescription level, WalkMap map)
     {
         var chain = new KeyChain(level, map);
-        var start = LevelPlan.ToPlan(level.Find("Player")!.WorldPosition);
+        var start = FloorPlan.ToPlan(level.Find("Player")!.WorldPosition);
         var power = level.Find("Lights Switch");
         chain.Power = power == null;
         while (true)
@@ -92,7 +93,7 @@ internal sealed class KeyChain
     /// <summary>Some reached standing point puts the standing or crouched eye within reach of the point.</summary>
     public bool CanTouch(Vector3 world, float reach = Reach)
     {
-        var plan = LevelPlan.ToPlan(world);
+        var plan = FloorPlan.ToPlan(world);
         foreach (var eye in EyeHeights)
         {
             var dy = eye - world.Y;

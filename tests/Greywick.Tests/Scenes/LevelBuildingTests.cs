@@ -1,6 +1,8 @@
 using System.Numerics;
 using Greywick.Platform.Physics;
 using Greywick.scenes;
+using Greywick.scenes.description;
+using Greywick.scenes.format;
 
 namespace Greywick.Tests.Scenes;
 
@@ -17,7 +19,7 @@ public sealed class LevelBuildingTests
         {
             var box = n.Component(PlatformComponents.BoxCollider)!;
             var size = box.Vector("size");
-            var centre = LevelPlan.ToPlan(n.WorldPosition);
+            var centre = FloorPlan.ToPlan(n.WorldPosition);
             Assert.True(MathF.Abs(n.WorldPosition.Y + box.Vector("center").Y + size.Y / 2) < 1e-4f, $"{n.Path}: the floor's top is not at height 0");
             return (Tag: n.Tag, MinX: centre.X - size.X / 2, MaxX: centre.X + size.X / 2, MinRow: centre.Y - size.Z / 2, MaxRow: centre.Y + size.Z / 2);
         }).ToList();
@@ -46,7 +48,7 @@ public sealed class LevelBuildingTests
     }
 
     [Theory]
-    [MemberData(nameof(TestLevels.GameScenes), MemberType = typeof(TestLevels))]
+    [MemberData(nameof(TestLevels.SceneList), MemberType = typeof(TestLevels))]
     public void The_school_is_built_at_the_players_scale(string scene)
     {
         var level = TestLevels.Get(scene);
@@ -89,7 +91,7 @@ public sealed class LevelBuildingTests
     }
 
     [Theory]
-    [MemberData(nameof(TestLevels.GameScenes), MemberType = typeof(TestLevels))]
+    [MemberData(nameof(TestLevels.SceneList), MemberType = typeof(TestLevels))]
     public void Culled_rooms_hold_only_their_contents(string scene)
     {
         var level = TestLevels.Get(scene);
@@ -107,7 +109,7 @@ public sealed class LevelBuildingTests
     }
 
     [Theory]
-    [MemberData(nameof(TestLevels.GameScenes), MemberType = typeof(TestLevels))]
+    [MemberData(nameof(TestLevels.SceneList), MemberType = typeof(TestLevels))]
     public void Every_doorway_of_a_culled_room_shows_it_and_no_volume_next_to_its_door_hides_it(string scene)
     {
         var level = TestLevels.Get(scene);
@@ -127,7 +129,7 @@ public sealed class LevelBuildingTests
     private static (float MinX, float MaxX, float MinRow, float MaxRow) PlanBoxOf(SceneNode node)
     {
         var size = node.Component(PlatformComponents.BoxCollider)!.Vector("size");
-        var c = LevelPlan.ToPlan(node.WorldPosition);
+        var c = FloorPlan.ToPlan(node.WorldPosition);
         return (c.X - size.X / 2, c.X + size.X / 2, c.Y - size.Z / 2, c.Y + size.Z / 2);
     }
 

@@ -11,7 +11,7 @@ public sealed class LevelLoadTests
     [InlineData("End")]
     public void The_level_expands(string scene)
     {
-        var level = SceneCatalog.Expand(scene);
+        var level = SceneFolders.Expand(scene);
         Assert.NotEmpty(level.Nodes);
     }
 }

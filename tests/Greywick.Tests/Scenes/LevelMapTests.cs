@@ -14,7 +14,7 @@ public sealed class LevelMapTests
     public void The_committed_map_matches_the_data(string scene)
     {
         var png = LevelMap.Draw(TestLevels.Get(scene)).ToPng();
-        var path = Path.Combine(RepositoryRoot(), "docs", "maps", SceneCatalog.FolderOf(scene) + ".png");
+        var path = Path.Combine(RepositoryRoot(), "docs", "maps", SceneFolders.FolderOf(scene) + ".png");
         if (Environment.GetEnvironmentVariable("GREYWICK_WRITE_MAPS") == "1")
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);

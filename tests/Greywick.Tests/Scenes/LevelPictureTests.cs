@@ -5,6 +5,7 @@ using Greywick.Platform.Input;
 using Greywick.Platform.Rendering.Raylib;
 using Greywick.Platform.Tests;
 using Greywick.scenes;
+using Greywick.scenes.format;
 using Greywick.state;
 using Raylib_cs;
 
@@ -33,11 +34,11 @@ public sealed class LevelPictureTests : IDisposable
     {
         foreach (var scene in TestLevels.Games)
         {
-            var folder = SceneCatalog.FolderOf(scene);
-            var views = ObjectsParser.Parse("views.txt", File.ReadAllText(Path.Combine(SceneCatalog.DataFolder, folder, "views.txt")));
+            var folder = SceneFolders.FolderOf(scene);
+            var views = ObjectsParser.Parse("views.txt", File.ReadAllText(Path.Combine(SceneFolders.DataFolder, folder, "views.txt")));
             var dir = Keep ? Path.Combine(LevelMapTests.RepositoryRoot(), "docs", "pictures", folder) : Path.Combine(_scratch, folder);
             Directory.CreateDirectory(dir);
-            var options = new HostOptions { Scenes = GameScenes.All, StartScene = scene, ResetSharedState = SharedState.ResetToApplicationStart };
+            var options = new HostOptions { Scenes = SceneList.All, StartScene = scene, ResetSharedState = SharedState.ResetToApplicationStart, Content = TestContent.Shared };
             using var host = new WindowHost(options, new WindowOptions { Hidden = true, Width = Width, Height = Height }, EngineServices.ForScratch(),
                 e => new FrameRenderer(e));
             Assert.True(host.Open());
@@ -60,7 +61,7 @@ public sealed class LevelPictureTests : IDisposable
     {
         var at = view.Fields.Point("at");
         var player = scene.FindWithTag("Player")!.Transform;
-        player.Position = LevelPlan.ToWorld(at.X, at.Y, 0);
+        player.Position = FloorPlan.ToWorld(at.X, at.Y, 0);
         player.LocalRotation = Rotation.Euler(0, view.Fields.Float("yaw", 0), 0);
         scene.Find("Main Camera")!.Transform.LocalRotation = Rotation.Euler(view.Fields.Float("pitch", 0), 0, 0);
         var on = view.Fields.Text("power") == "on";

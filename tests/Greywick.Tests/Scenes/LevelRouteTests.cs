@@ -1,4 +1,6 @@
 using Greywick.scenes;
+using Greywick.scenes.description;
+using Greywick.scenes.format;
 
 namespace Greywick.Tests.Scenes;
 
@@ -6,7 +8,7 @@ namespace Greywick.Tests.Scenes;
 public sealed class LevelRouteTests
 {
     [Theory]
-    [MemberData(nameof(TestLevels.GameScenes), MemberType = typeof(TestLevels))]
+    [MemberData(nameof(TestLevels.SceneList), MemberType = typeof(TestLevels))]
     public void Every_room_is_reached_once_the_keys_in_reach_are_used(string scene)
     {
         var chain = TestLevels.Chain(scene);
@@ -15,7 +17,7 @@ public sealed class LevelRouteTests
     }
 
     [Theory]
-    [MemberData(nameof(TestLevels.GameScenes), MemberType = typeof(TestLevels))]
+    [MemberData(nameof(TestLevels.SceneList), MemberType = typeof(TestLevels))]
     public void Every_lock_of_the_level_is_opened_by_something_in_the_level(string scene)
     {
         var chain = TestLevels.Chain(scene);
@@ -27,13 +29,13 @@ public sealed class LevelRouteTests
     }
 
     [Theory]
-    [MemberData(nameof(TestLevels.GameScenes), MemberType = typeof(TestLevels))]
+    [MemberData(nameof(TestLevels.SceneList), MemberType = typeof(TestLevels))]
     public void No_key_lies_behind_the_door_it_opens(string scene)
     {
         var chain = TestLevels.Chain(scene);
         var level = chain.Level;
         var map = chain.Map;
-        var start = LevelPlan.ToPlan(level.Find("Player")!.WorldPosition);
+        var start = FloorPlan.ToPlan(level.Find("Player")!.WorldPosition);
         foreach (var door in level.Data.Plan.Doors.Values.Where(d => d.Key > 0))
         {
             var withoutIt = map.Walk(start, d => d != door && chain.IsOpen(d));
@@ -46,7 +48,7 @@ public sealed class LevelRouteTests
     }
 
     [Theory]
-    [MemberData(nameof(TestLevels.GameScenes), MemberType = typeof(TestLevels))]
+    [MemberData(nameof(TestLevels.SceneList), MemberType = typeof(TestLevels))]
     public void Every_item_and_item_place_is_within_reach_of_the_floor(string scene)
     {
         var chain = TestLevels.Chain(scene);
@@ -64,7 +66,7 @@ public sealed class LevelRouteTests
     }
 
     [Theory]
-    [MemberData(nameof(TestLevels.GameScenes), MemberType = typeof(TestLevels))]
+    [MemberData(nameof(TestLevels.SceneList), MemberType = typeof(TestLevels))]
     public void The_walk_from_the_start_reaches_the_end_of_the_level(string scene)
     {
         var chain = TestLevels.Chain(scene);
@@ -86,7 +88,7 @@ public sealed class LevelRouteTests
         return false;
     }
 
-    private static KeyChain KeyChainProbe(LevelScene level, WalkMap map, bool[,] reached)
+    private static KeyChain KeyChainProbe(SceneDescription level, WalkMap map, bool[,] reached)
     {
         var chain = KeyChain.Solve(level, map);
         typeof(KeyChain).GetProperty(nameof(KeyChain.Reached))!.SetValue(chain, reached);

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Greywick.Platform.Physics;
 using Greywick.scenes;
+using Greywick.scenes.description;
+using Greywick.scenes.expand;
+using Greywick.scenes.format;
 
 namespace Greywick.Tests.Scenes;
 
@@ -8,7 +11,7 @@ namespace Greywick.Tests.Scenes;
 public sealed class LevelZoneTests
 {
     [Theory]
-    [MemberData(nameof(TestLevels.GameScenes), MemberType = typeof(TestLevels))]
+    [MemberData(nameof(TestLevels.SceneList), MemberType = typeof(TestLevels))]
     public void Zone_numbers_are_unique_and_within_the_ghost_arrays(string scene)
     {
         var zones = TestLevels.Get(scene).Data.Zones;
@@ -19,7 +22,7 @@ public sealed class LevelZoneTests
     }
 
     [Theory]
-    [MemberData(nameof(TestLevels.GameScenes), MemberType = typeof(TestLevels))]
+    [MemberData(nameof(TestLevels.SceneList), MemberType = typeof(TestLevels))]
     public void Every_zone_volume_lies_over_walkable_floor(string scene)
     {
         var level = TestLevels.Get(scene);
@@ -35,12 +38,12 @@ public sealed class LevelZoneTests
     }
 
     [Theory]
-    [MemberData(nameof(TestLevels.GameScenes), MemberType = typeof(TestLevels))]
+    [MemberData(nameof(TestLevels.SceneList), MemberType = typeof(TestLevels))]
     public void Every_spot_stands_on_the_walkable_map_inside_its_zone(string scene)
     {
         var level = TestLevels.Get(scene);
         var map = TestLevels.GhostMap(scene);
-        var all = map.Walk(LevelPlan.ToPlan(level.Find("Player")!.WorldPosition), d => d.Kind != DoorKind.Single || !d.LeadsOutside);
+        var all = map.Walk(FloorPlan.ToPlan(level.Find("Player")!.WorldPosition), d => d.Kind != DoorKind.Single || !d.LeadsOutside);
         var problems = new List<string>();
         foreach (var zone in level.Data.Zones)
         {
@@ -57,7 +60,7 @@ public sealed class LevelZoneTests
     }
 
     [Theory]
-    [MemberData(nameof(TestLevels.GameScenes), MemberType = typeof(TestLevels))]
+    [MemberData(nameof(TestLevels.SceneList), MemberType = typeof(TestLevels))]
     public void The_ghost_knows_the_spots_of_every_zone_and_each_volume_its_number(string scene)
     {
         var level = TestLevels.Get(scene);
@@ -66,7 +69,7 @@ public sealed class LevelZoneTests
         {
             var spots = teleport.Refs($"positions{zone.Number}");
             Assert.Equal(zone.Spots.Count, spots.Count);
-            Assert.All(spots.Zip(zone.Spots), p => Assert.Equal(p.Second, LevelPlan.ToPlan(p.First.WorldPosition)));
+            Assert.All(spots.Zip(zone.Spots), p => Assert.Equal(p.Second, FloorPlan.ToPlan(p.First.WorldPosition)));
             var volumes = level.WithComponent("SarahTeleportDetectCollider")
                 .Where(v => v.Component("SarahTeleportDetectCollider")!.Int("spawnTeleportCount") == zone.Number).ToList();
             Assert.Equal(zone.Boxes.Count, volumes.Count);

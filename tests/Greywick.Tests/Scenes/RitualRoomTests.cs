@@ -1,6 +1,8 @@
 using System.Numerics;
 using Greywick.Platform.Physics;
-using Greywick.scenes;
+using Greywick.scenes.description;
+using Greywick.scenes.format;
+using Greywick.scenes.prefabs;
 
 namespace Greywick.Tests.Scenes;
 
@@ -12,7 +14,7 @@ public sealed class RitualRoomTests
 {
     private const float GhostHalt = 3.1f;
 
-    private static readonly LevelScene Level = TestLevels.Get("School 02");
+    private static readonly SceneDescription Level = TestLevels.Get("School 02");
     private static readonly SceneNode Volume = Level.Find("Pentagram Volume")!;
     private static readonly RoomData Room = Level.Data.Plan.RoomAtPoint(Volume.WorldPosition.X, -Volume.WorldPosition.Z)!;
 
@@ -69,7 +71,7 @@ public sealed class RitualRoomTests
             Assert.False(s.Component(PlatformComponents.MeshRenderer)!.Bool("enabled"));
             Assert.False(s.Component(PlatformComponents.BoxCollider)!.Bool("isTrigger"));
             Assert.Equal(Layers.Doors, s.Layer);
-            Assert.True(InVolume(LevelPlan.ToPlan(s.WorldPosition)));
+            Assert.True(InVolume(FloorPlan.ToPlan(s.WorldPosition)));
             var target = s.SelfAndDescendants().Single(n => n.Has("LighterFlameDetect"));
             Assert.Null(target.Obstacle);
             Assert.Equal(Layers.Doors, target.Layer);
@@ -78,14 +80,14 @@ public sealed class RitualRoomTests
         });
         Assert.Equal(Enumerable.Range(0, 5), spots.Select(s => s.SelfAndDescendants().Single(n => n.Has("LighterFlameDetect")).Component("LighterFlameDetect")!.Int("candleFlameDetect")));
         var map = TestLevels.GhostMap("School 02");
-        Assert.True(map.IsFree(LevelPlan.ToPlan(Volume.WorldPosition)), "the pentagram's centre must stay walkable for the ghost");
+        Assert.True(map.IsFree(FloorPlan.ToPlan(Volume.WorldPosition)), "the pentagram's centre must stay walkable for the ghost");
     }
 
     private static bool InVolume(Vector2 p)
     {
         var size = Volume.Component(PlatformComponents.BoxCollider)!.Vector("size");
         Matrix4x4.Invert(Volume.WorldMatrix, out var inverse);
-        var local = Vector3.Transform(LevelPlan.ToWorld(p.X, p.Y, 0), inverse);
+        var local = Vector3.Transform(FloorPlan.ToWorld(p.X, p.Y, 0), inverse);
         return MathF.Abs(local.X) <= size.X / 2 && MathF.Abs(local.Z) <= size.Z / 2;
     }
 
@@ -94,7 +96,7 @@ public sealed class RitualRoomTests
     {
         var plan = Level.Data.Plan;
         var entrance = plan.Doors.Values.Single(d => d.Rooms.Contains(Room.Symbol)).Centre;
-        var centre = LevelPlan.ToPlan(Volume.WorldPosition);
+        var centre = FloorPlan.ToPlan(Volume.WorldPosition);
         var size = Volume.Component(PlatformComponents.BoxCollider)!.Vector("size");
         var inward = Vector2.Normalize(centre - entrance);
         inward = MathF.Abs(inward.X) > MathF.Abs(inward.Y) ? new Vector2(MathF.Sign(inward.X), 0) : new Vector2(0, MathF.Sign(inward.Y));

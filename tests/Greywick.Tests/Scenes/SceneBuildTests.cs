@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greywick.content.sounds;
 using Greywick.Platform.Animation;
 using Greywick.Platform.Audio;
 using Greywick.Platform.Hosting;
@@ -6,6 +7,7 @@ using Greywick.Platform.Navigation;
 using Greywick.Platform.Physics;
 using Greywick.Platform.Rendering;
 using Greywick.scenes;
+using Greywick.scenes.format;
 using Greywick.state;
 
 namespace Greywick.Tests.Scenes;
@@ -16,7 +18,7 @@ public sealed class SceneBuildTests
 {
     private static HeadlessHost Host(string scene)
     {
-        var host = new HeadlessHost(new HostOptions { Scenes = GameScenes.All, StartScene = scene, ResetSharedState = SharedState.ResetToApplicationStart });
+        var host = new HeadlessHost(new HostOptions { Scenes = SceneList.All, StartScene = scene, ResetSharedState = SharedState.ResetToApplicationStart, Content = TestContent.Shared });
         host.Step();
         return host;
     }
@@ -28,7 +30,7 @@ public sealed class SceneBuildTests
         using var host = Host(scene);
         var complaints = host.Engine.Log.Lines.Where(l => l.Contains("WARN") || l.Contains("ERROR")).ToList();
         Assert.True(complaints.Count == 0, string.Join("\n", complaints));
-        var level = GameScenes.Level(scene);
+        var level = SceneList.Level(scene);
         foreach (var node in level.Nodes)
             Assert.True(host.Scene.Find(node.Name, includeInactive: true) != null, $"{node.Path} is missing from the built scene");
         Assert.Equal(host.Scene.Name, scene);
@@ -37,7 +39,7 @@ public sealed class SceneBuildTests
     [Fact]
     public void The_built_school_carries_the_engine_components_the_data_describes()
     {
-        using var host = Host(GameScenes.School01);
+        using var host = Host(SceneList.School01);
         var scene = host.Scene;
         var player = scene.Find("Player")!;
         var capsule = player.GetComponent<CharacterController>()!;
@@ -65,12 +67,12 @@ public sealed class SceneBuildTests
     }
 
     [Theory]
-    [MemberData(nameof(TestLevels.GameScenes), MemberType = typeof(TestLevels))]
+    [MemberData(nameof(TestLevels.SceneList), MemberType = typeof(TestLevels))]
     public void The_baked_walkable_map_reaches_every_room_ghost_spot_and_item(string scene)
     {
         using var host = Host(scene);
         var grid = host.Scene.FindObjectOfType<NavSurface>()!.Grid!;
-        var level = GameScenes.Level(scene);
+        var level = SceneList.Level(scene);
         var start = grid.ClosestWalkable(host.Scene.Find("Player")!.Transform.Position);
         var cells = grid.WalkableCells().Where(c => grid.IsReachable(start, c.Center)).Select(c => c.Center).ToList();
         Assert.NotEmpty(cells);
@@ -78,7 +80,7 @@ public sealed class SceneBuildTests
         foreach (var zone in level.Data.Zones)
             foreach (var spot in zone.Spots)
             {
-                var at = LevelPlan.ToWorld(spot.X, spot.Y, 0);
+                var at = FloorPlan.ToWorld(spot.X, spot.Y, 0);
                 if (!grid.IsWalkable(at) || !grid.IsReachable(start, at)) problems.Add($"zone {zone.Number} spot {spot}");
             }
         foreach (var room in level.Data.Plan.Rooms.Values)

@@ -1,4 +1,5 @@
-using Greywick.scenes;
+using Greywick.scenes.expand;
+using Greywick.scenes.format;
 
 namespace Greywick.Tests.Scenes;
 
@@ -76,8 +77,8 @@ public sealed class SceneDataErrorTests
         string Pick(string name, string text) => name == file ? Replace(text, good, bad) : text;
         var error = Assert.Throws<SceneDataException>(() =>
         {
-            var level = LevelData.Parse("plan.txt", Pick("plan", Plan), "objects.txt", Pick("objects", Objects), "zones.txt", Pick("zones", Zones));
-            LevelExpander.Expand(level, CommonData.Parse("items.txt", Pick("items", Items), "sprites.txt", Pick("sprites", Sprites)));
+            var level = SceneFiles.Parse("plan.txt", Pick("plan", Plan), "objects.txt", Pick("objects", Objects), "zones.txt", Pick("zones", Zones));
+            SceneExpander.Expand(level, CommonData.Parse("items.txt", Pick("items", Items), "sprites.txt", Pick("sprites", Sprites)));
         });
         Assert.StartsWith($"{file}.txt:{line}: ", error.Message);
         Assert.Contains(problem, error.Message);
@@ -87,7 +88,7 @@ public sealed class SceneDataErrorTests
     [Fact]
     public void The_fixture_itself_expands()
     {
-        var level = LevelExpander.Expand(LevelData.Parse("plan.txt", Plan, "objects.txt", Objects, "zones.txt", Zones),
+        var level = SceneExpander.Expand(SceneFiles.Parse("plan.txt", Plan, "objects.txt", Objects, "zones.txt", Zones),
             CommonData.Parse("items.txt", Items, "sprites.txt", Sprites));
         Assert.Equal(1.1f, level.Find("Key 02")!.WorldPosition.Y, 3);
         Assert.Equal(0f, level.Find("Door A")!.Component("DoorState")!.Float("closeRotation"));

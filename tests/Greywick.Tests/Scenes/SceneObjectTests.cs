@@ -1,5 +1,7 @@
 using Greywick.Platform.Physics;
 using Greywick.scenes;
+using Greywick.scenes.description;
+using Greywick.scenes.format;
 
 namespace Greywick.Tests.Scenes;
 
@@ -136,7 +138,7 @@ public sealed class SceneObjectTests
     }
 
     [Theory]
-    [MemberData(nameof(TestLevels.GameScenes), MemberType = typeof(TestLevels))]
+    [MemberData(nameof(TestLevels.SceneList), MemberType = typeof(TestLevels))]
     public void Every_hand_held_item_can_be_picked_up_dropped_and_rescued(string scene)
     {
         var level = TestLevels.Get(scene);
@@ -161,7 +163,7 @@ public sealed class SceneObjectTests
     }
 
     [Theory]
-    [MemberData(nameof(TestLevels.GameScenes), MemberType = typeof(TestLevels))]
+    [MemberData(nameof(TestLevels.SceneList), MemberType = typeof(TestLevels))]
     public void Key_doors_point_at_their_keys_and_the_key_manager_at_the_doors(string scene)
     {
         var level = TestLevels.Get(scene);
@@ -206,11 +208,11 @@ public sealed class SceneObjectTests
     }
 
     [Theory]
-    [MemberData(nameof(TestLevels.GameScenes), MemberType = typeof(TestLevels))]
+    [MemberData(nameof(TestLevels.SceneList), MemberType = typeof(TestLevels))]
     public void Pages_posters_and_plates_carry_their_pictures_in_every_language(string scene)
     {
         var level = TestLevels.Get(scene);
-        var sprites = CommonData.Load(SceneCatalog.DataFolder).Sprites;
+        var sprites = CommonData.Load(SceneFolders.DataFolder).Sprites;
         bool Known(string variant) => sprites.ContainsKey(variant[..variant.LastIndexOf('.')]);
         var pages = level.WithComponent("PagesTranslate").ToList();
         Assert.NotEmpty(pages);

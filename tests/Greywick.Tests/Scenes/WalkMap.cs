@@ -1,5 +1,6 @@
 using System.Numerics;
-using Greywick.scenes;
+using Greywick.scenes.description;
+using Greywick.scenes.format;
 
 namespace Greywick.Tests.Scenes;
 
@@ -12,10 +13,10 @@ internal sealed class WalkMap
 {
     public const float Step = 0.25f;
 
-    private readonly LevelPlan _plan;
+    private readonly FloorPlan _plan;
     private readonly bool[,] _free;
 
-    public WalkMap(LevelScene level, float radius)
+    public WalkMap(SceneDescription level, float radius)
     {
         _plan = level.Data.Plan;
         Columns = (int)(_plan.Width / Step) + 1;
@@ -49,7 +50,7 @@ internal sealed class WalkMap
     public DoorData? DoorAt(int i, int j)
     {
         var p = PointOf(i, j);
-        var (x, row) = LevelPlan.CellOf(p.X, p.Y);
+        var (x, row) = FloorPlan.CellOf(p.X, p.Y);
         return _plan.DoorAt(x, row);
     }
 
@@ -91,7 +92,7 @@ internal sealed class WalkMap
 
     private bool ClearOfWalls(Vector2 p, float radius)
     {
-        var (cx, cr) = LevelPlan.CellOf(p.X, p.Y);
+        var (cx, cr) = FloorPlan.CellOf(p.X, p.Y);
         if (!_plan.IsFloor(cx, cr)) return false;
         for (var r = cr - 1; r <= cr + 1; r++)
             for (var x = cx - 1; x <= cx + 1; x++)
@@ -111,14 +112,14 @@ internal sealed class WalkMap
         var hx = size.X / 2 + radius;
         var hz = size.Z / 2 + radius;
         var corners = new[] { new Vector3(-hx, 0, -hz), new Vector3(hx, 0, -hz), new Vector3(-hx, 0, hz), new Vector3(hx, 0, hz) }
-            .Select(c => LevelPlan.ToPlan(Vector3.Transform(c, world))).ToArray();
+            .Select(c => FloorPlan.ToPlan(Vector3.Transform(c, world))).ToArray();
         var (i0, j0) = IndexOf(new Vector2(corners.Min(c => c.X), corners.Min(c => c.Y)));
         var (i1, j1) = IndexOf(new Vector2(corners.Max(c => c.X), corners.Max(c => c.Y)));
         for (var j = Math.Max(0, j0); j <= Math.Min(Rows - 1, j1); j++)
             for (var i = Math.Max(0, i0); i <= Math.Min(Columns - 1, i1); i++)
             {
                 var p = PointOf(i, j);
-                var local = Vector3.Transform(LevelPlan.ToWorld(p.X, p.Y, 0), inverse);
+                var local = Vector3.Transform(FloorPlan.ToWorld(p.X, p.Y, 0), inverse);
                 if (MathF.Abs(local.X) < hx && MathF.Abs(local.Z) < hz) _free[i, j] = false;
             }
     }

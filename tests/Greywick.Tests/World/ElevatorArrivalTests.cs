@@ -15,9 +15,10 @@ public class ElevatorArrivalTests
     {
         using var host = new HeadlessHost(new HostOptions
         {
-            Scenes = GameScenes.All,
-            StartScene = GameScenes.School02,
+            Scenes = SceneList.All,
+            StartScene = SceneList.School02,
             ResetSharedState = SharedState.ResetToApplicationStart,
+            Content = TestContent.Shared,
         });
         var arrival = host.Scene.FindObjectOfType<ElevatorStartGame>()!;
         var doors = arrival.elevatorAnimator!;

@@ -1,4 +1,0 @@
-namespace Greywick.scenes;
-
-/// <summary>One word of a data line: a bare word, a quoted text, or a key=value pair (Key set).</summary>
-public readonly record struct DataToken(string? Key, string Value, bool Quoted);

@@ -1,4 +1,0 @@
-namespace Greywick.scenes;
-
-/// <summary>A kind of placed object: the fields its lines may carry and how it is expanded into objects.</summary>
-internal sealed record Prefab(string Kind, IReadOnlyCollection<string> Keys, Action<PlacedObject, LevelContext> Build);

@@ -1,0 +1,51 @@
+using System.Collections.Concurrent;
+using Greywick.items;
+using Greywick.Platform.Animation;
+using Greywick.Platform.Core;
+using Greywick.player;
+using Greywick.scenes.build;
+using Greywick.scenes.description;
+using Greywick.world;
+
+namespace Greywick.scenes;
+
+/// <summary>The game's ordered scene list and how each scene is built from its data.</summary>
+public static class SceneList
+{
+    public const string MainMenu = "Main Menu";
+    public const string School01 = "School 01";
+    public const string School02 = "School 02";
+    public const string End = "End";
+
+    private static readonly ConcurrentDictionary<string, SceneDescription> Levels = new();
+
+    public static IReadOnlyList<SceneDefinition> All { get; } =
+    [
+        new(MainMenu, s => Build(s, MainMenu)),
+        new(School01, s => BuildLevel(s, School01)),
+        new(School02, s => BuildLevel(s, School02)),
+        new(End, s => Build(s, End)),
+    ];
+
+    public static bool Exists(string name) => All.Any(d => d.Name == name);
+
+    /// <summary>A scene's description, read from its data once per run.</summary>
+    public static SceneDescription Level(string name) => Levels.GetOrAdd(name, n => SceneFolders.Expand(n));
+
+    public static BuiltScene Build(Scene scene, string name) => GameObjectBuilder.Build(scene, Level(name));
+
+    /// <summary>A game level: the school as its data describes it, and the player's components on its rig.</summary>
+    private static void BuildLevel(Scene scene, string name)
+    {
+        var build = Build(scene, name);
+        var player = build.Find("Player")!;
+        var rig = new PlayerRig(player, build.Find("Crouch Camera")!.Transform, build.Find("Main Camera")!.Transform,
+            build.Find("Items Holder")!.Transform, build.Find("Right Foot")!.Transform, build.Find("Left Foot")!.Transform);
+        PlayerRigBuilder.Attach(rig);
+        if (player.GetComponent<ItemsAnimation>() is { } items) items.shotgunAnimator = build.Find("Shotgun")!.GetComponent<Animator>();
+        player.AddComponent<PickupItems>();
+        player.AddComponent<InventoryManager>();
+        PlayerRigBuilder.Connect(HudBuilder.Create(scene), player);
+        WorldBuilder.Attach(build);
+    }
+}

@@ -1,0 +1,215 @@
+using System.Numerics;
+using Greywick.Platform.Animation;
+using Greywick.Platform.Audio;
+using Greywick.Platform.Core;
+using Greywick.Platform.Effects;
+using Greywick.Platform.Navigation;
+using Greywick.Platform.Physics;
+using Greywick.Platform.Rendering;
+using Greywick.Platform.Rendering.Procedural;
+using Greywick.scenes.description;
+using Greywick.scenes.prefabs;
+
+namespace Greywick.scenes.build;
+
+/// <summary>
+/// Builds a level's description into a scene: one game object per described object (name, tag, layer,
+/// pose, active flag), with the engine's components and their field values. The game's own components
+/// stay as descriptions in the result, for the game's subsystems to attach. A multi-part prop is drawn by
+/// one child object per part, except where the renderer starts switched off (a candle waiting on its spot,
+/// the hidden ghost): that one is drawn by a single renderer on the object itself, so switching it on shows it all.
+/// </summary>
+public static class GameObjectBuilder
+{
+    /// <summary>A clip of the engine's sound bank by name; null (and nothing played) for a name it does not have.</summary>
+    public static AudioClip? Clip(Engine engine, string name) => engine.Sounds.TryGet(name, out var clip) ? clip : null;
+
+    public static BuiltScene Build(Scene scene, SceneDescription level)
+    {
+        var build = new BuiltScene(scene, level);
+        foreach (var template in level.Templates) Create(build, template, null, asTemplate: true);
+        Create(build, level.Root, null, asTemplate: false);
+        foreach (var (node, go) in build.Objects)
+            foreach (var spec in node.Components.Where(c => c.IsPlatform))
+                Attach(go, node, spec, level, scene.Engine);
+        foreach (var (node, go) in build.Objects)
+            if (!node.Active) go.SetActive(false);
+        return build;
+    }
+
+    private static void Create(BuiltScene build, SceneNode node, Transform? parent, bool asTemplate)
+    {
+        var go = asTemplate ? GameObject.CreateTemplate(node.Name) : build.Scene.CreateObject(node.Name, parent);
+        if (asTemplate && parent != null) go.Transform.SetParent(parent, false);
+        go.Tag = node.Tag;
+        go.Layer = node.Layer;
+        go.Transform.LocalPosition = node.Position;
+        go.Transform.LocalRotation = Rotation.Euler(node.Euler);
+        go.Transform.LocalScale = node.Scale;
+        build.Add(node, go);
+        foreach (var child in node.Children) Create(build, child, go.Transform, asTemplate);
+    }
+
+    private static void Attach(GameObject go, SceneNode node, ComponentSetup spec, SceneDescription level, Engine engine)
+    {
+        switch (spec.Type)
+        {
+            case PlatformComponents.BoxCollider:
+                var box = go.AddComponent<BoxCollider>();
+                box.Size = spec.Vector("size", Vector3.One);
+                Collider(box, spec);
+                break;
+            case PlatformComponents.SphereCollider:
+                var sphere = go.AddComponent<SphereCollider>();
+                sphere.Radius = spec.Float("radius", 0.5f);
+                Collider(sphere, spec);
+                break;
+            case PlatformComponents.CapsuleCollider:
+                var capsule = go.AddComponent<CapsuleCollider>();
+                capsule.Radius = spec.Float("radius", 0.5f);
+                capsule.Height = spec.Float("height", 2f);
+                Collider(capsule, spec);
+                break;
+            case PlatformComponents.CharacterController:
+                var controller = go.AddComponent<CharacterController>();
+                controller.Radius = spec.Float("radius", 0.5f);
+                controller.Height = spec.Float("height", 2f);
+                controller.StepOffset = spec.Float("stepOffset", controller.StepOffset);
+                controller.SkinWidth = spec.Float("skinWidth", controller.SkinWidth);
+                Collider(controller, spec);
+                break;
+            case PlatformComponents.Rigidbody:
+                var body = go.AddComponent<Rigidbody>();
+                body.Mass = spec.Float("mass", 1f);
+                body.UseGravity = spec.Bool("useGravity", true);
+                body.IsKinematic = spec.Bool("isKinematic");
+                break;
+            case PlatformComponents.NavAgent:
+                var agent = go.AddComponent<NavAgent>();
+                agent.Speed = spec.Float("speed", agent.Speed);
+                agent.Acceleration = spec.Float("acceleration", agent.Acceleration);
+                agent.StoppingDistance = spec.Float("stoppingDistance");
+                agent.Enabled = spec.Bool("enabled", true);
+                break;
+            case PlatformComponents.NavSurface:
+                var surface = go.AddComponent<NavSurface>();
+                surface.FloorMask = spec.Int("floorMask", surface.FloorMask);
+                surface.IgnoreMask = spec.Int("ignoreMask", surface.IgnoreMask);
+                surface.CellSize = spec.Float("cellSize", surface.CellSize);
+                surface.AgentRadius = spec.Float("agentRadius", surface.AgentRadius);
+                surface.AgentHeight = spec.Float("agentHeight", surface.AgentHeight);
+                surface.MaxStepHeight = spec.Float("maxStepHeight", surface.MaxStepHeight);
+                break;
+            case PlatformComponents.Camera:
+                var camera = go.AddComponent<Camera>();
+                camera.FieldOfView = spec.Float("fieldOfView", 60f);
+                camera.NearClip = spec.Float("near", camera.NearClip);
+                camera.FarClip = spec.Float("far", camera.FarClip);
+                camera.Enabled = spec.Bool("enabled", true);
+                break;
+            case PlatformComponents.CameraShake:
+                go.AddComponent<CameraShake>();
+                break;
+            case PlatformComponents.Light:
+                var light = go.AddComponent<Light>();
+                light.Kind = spec.Text("type") == "spot" ? LightKind.Spot : LightKind.Point;
+                light.Intensity = spec.Float("intensity", 1f);
+                light.Color = spec.Vector("color", Vector3.One);
+                light.Range = spec.Float("range", light.Range);
+                light.Group = spec.Text("group") ?? "";
+                light.Enabled = spec.Bool("enabled", true);
+                break;
+            case PlatformComponents.Lamp:
+                var lamp = go.AddComponent<Lamp>();
+                lamp.Group = spec.Text("group") ?? "";
+                lamp.Range = spec.Float("range");
+                break;
+            case PlatformComponents.ParticleEmitter:
+                var emitter = go.AddComponent<ParticleEmitter>();
+                emitter.Settings = Effect(spec.Text("effect"));
+                emitter.PlayOnAwake = spec.Bool("playOnAwake");
+                break;
+            case PlatformComponents.AudioSource:
+                var source = go.AddComponent<AudioSource>();
+                if (spec.Text("clip") is { } clip && engine.Sounds.TryGet(clip, out var sound)) source.Clip = sound;
+                else engine.Log.Warn($"{node.Path}: no sound named '{spec.Text("clip")}'");
+                source.Loop = spec.Bool("loop");
+                source.Volume = spec.Float("volume", 1f);
+                source.PlayOnStart = spec.Bool("playOnAwake");
+                source.SpatialBlend = 1f;
+                source.Enabled = spec.Bool("enabled", true);
+                break;
+            case PlatformComponents.AudioListener:
+                go.AddComponent<AudioListener>();
+                break;
+            case PlatformComponents.Animator:
+                var animator = go.AddComponent<Animator>();
+                animator.Controller = PropAnimations.For(spec.Text("controller") ?? "", node);
+                animator.Enabled = spec.Bool("enabled", true);
+                break;
+            case PlatformComponents.MeshRenderer:
+                Draw(go, spec);
+                break;
+            case PlatformComponents.SpriteRenderer:
+                var sprite = go.AddComponent<SpriteRenderer>();
+                sprite.Sprite = SceneSprites.Printed(level.Common, spec.Text("sprite") ?? "");
+                var size = spec.Vector("size", Vector3.One);
+                sprite.Size = new Vector2(size.X, size.Y);
+                sprite.Enabled = spec.Bool("enabled", true);
+                break;
+        }
+    }
+
+    /// <summary>The look of a particle effect named in the data.</summary>
+    private static ParticleSettings Effect(string? name) => name switch
+    {
+        "muzzle_flash" => ParticleSettings.MuzzleFlash,
+        "shot_impact" => ParticleSettings.ImpactSparks,
+        "candle_flame" => ParticleSettings.CandleFlame,
+        "tv_snow" => ParticleSettings.TelevisionSnow,
+        "spray_jet" => ParticleSettings.PaintJet,
+        "ghost_hit" => ParticleSettings.GhostHitBurst,
+        _ => Glint,
+    };
+
+    /// <summary>A faint, slow twinkle that marks the hammer door's knob.</summary>
+    private static readonly ParticleSettings Glint = new()
+    {
+        Rate = 3f, LifetimeMin = 0.4f, LifetimeMax = 0.8f, SpeedMin = 0.02f, SpeedMax = 0.08f, SizeMin = 0.02f, SizeMax = 0.05f,
+        ShapeRadius = 0.08f, StartColor = new Vector4(1f, 0.9f, 0.6f, 0.8f), MaxParticles = 12,
+    };
+
+    private static void Collider(Collider collider, ComponentSetup spec)
+    {
+        collider.Center = spec.Vector("center");
+        collider.IsTrigger = spec.Bool("isTrigger");
+        collider.Enabled = spec.Bool("enabled", true);
+    }
+
+    private static void Draw(GameObject go, ComponentSetup spec)
+    {
+        var enabled = spec.Bool("enabled", true);
+        var parts = PropMeshes.Parts(spec.Text("mesh") ?? "box", spec.Text("material") ?? "", spec.Vector("size", Vector3.One), spec.Vector("center"));
+        if (parts.Count == 1 || !enabled)
+        {
+            var merged = new MeshBuilder();
+            foreach (var part in parts) merged.Append(part.Mesh, part.Pose);
+            var renderer = go.AddComponent<MeshRenderer>();
+            renderer.Mesh = merged.Build();
+            renderer.Material = parts[0].Material;
+            renderer.Enabled = enabled;
+            renderer.IsStatic = spec.Bool("static");
+            return;
+        }
+        foreach (var part in parts)
+        {
+            var piece = go.Scene != null ? go.Scene.CreateObject(part.Name, go.Transform) : GameObject.CreateTemplate(part.Name);
+            if (go.Scene == null) piece.Transform.SetParent(go.Transform, false);
+            piece.Layer = go.Layer;
+            var renderer = piece.AddComponent<MeshRenderer>();
+            renderer.Mesh = new MeshBuilder().Append(part.Mesh, part.Pose).Build();
+            renderer.Material = part.Material;
+            renderer.IsStatic = spec.Bool("static");
+        }
+    }
+}

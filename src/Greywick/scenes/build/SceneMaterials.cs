@@ -1,0 +1,38 @@
+using Greywick.Platform.Rendering.Procedural;
+
+namespace Greywick.scenes.build;
+
+/// <summary>The look names the scene data uses and the engine's material (procedural texture) each is drawn with.</summary>
+public static class SceneMaterials
+{
+    private static readonly Dictionary<string, string> Looks = new(StringComparer.Ordinal)
+    {
+        ["plaster"] = MaterialNames.Plaster, ["concrete"] = MaterialNames.Concrete, ["threshold"] = MaterialNames.Concrete,
+        ["ceiling_tiles"] = MaterialNames.CeilingTiles, ["carpet_blue"] = MaterialNames.Carpet, ["carpet_red"] = MaterialNames.Carpet,
+        ["carpet_grey"] = MaterialNames.Carpet, ["fabric"] = MaterialNames.Carpet, ["tiles_white"] = MaterialNames.FloorTiles,
+        ["stone"] = MaterialNames.FloorTiles, ["terrazzo"] = MaterialNames.FloorTiles, ["linoleum"] = MaterialNames.FloorTiles,
+        ["porcelain"] = MaterialNames.FloorTiles, ["metal_floor"] = MaterialNames.Metal, ["old_wood"] = MaterialNames.Wood,
+        ["wood"] = MaterialNames.Wood, ["dark_wood"] = MaterialNames.Wood, ["laminate"] = MaterialNames.Wood,
+        ["cork"] = MaterialNames.Wood, ["cardboard"] = MaterialNames.Wood, ["door_wood"] = MaterialNames.Wood,
+        ["door_painted"] = MaterialNames.Wood, ["plant"] = MaterialNames.Wood, ["metal"] = MaterialNames.Metal,
+        ["brushed_steel"] = MaterialNames.Metal, ["partition"] = MaterialNames.Metal, ["locker_metal"] = MaterialNames.LockerMetal,
+        ["brass"] = MaterialNames.Gold, ["chalkboard"] = MaterialNames.Blackboard, ["glass"] = MaterialNames.Screen,
+        ["mirror"] = MaterialNames.Screen, ["window_night"] = MaterialNames.Screen, ["tv_off"] = MaterialNames.Screen,
+        ["tv_static"] = MaterialNames.Static, ["plastic"] = MaterialNames.Plastic, ["red_plastic"] = MaterialNames.Plastic,
+        ["clock"] = MaterialNames.Plastic, ["globe"] = MaterialNames.Plastic, ["lamp"] = MaterialNames.Lamp,
+        ["exit_sign"] = MaterialNames.Lamp, ["indicator"] = MaterialNames.Lamp, ["flame"] = MaterialNames.Lamp,
+        ["candle_wax"] = MaterialNames.Wax, ["books"] = MaterialNames.Paper, ["sarah"] = MaterialNames.Dress,
+        ["player"] = MaterialNames.Dress, ["symbol_unpainted"] = MaterialNames.DirtDecal, ["symbol_painted"] = MaterialNames.Paint,
+        ["symbol_cracked"] = MaterialNames.Paint, ["shell"] = MaterialNames.Gold, ["shotgun_black"] = MaterialNames.Metal,
+        ["shotgun_gold"] = MaterialNames.Gold,
+        ["shotgun"] = MaterialNames.Metal, ["spray"] = MaterialNames.Metal, ["hammer"] = MaterialNames.Metal,
+        ["lighter"] = MaterialNames.Plastic, ["candle"] = MaterialNames.Wax, ["key"] = MaterialNames.Gold,
+        ["key_ring"] = MaterialNames.Gold, ["battery"] = MaterialNames.Plastic, ["video_camera"] = MaterialNames.Plastic,
+        ["medkit"] = MaterialNames.Plastic, ["page"] = MaterialNames.Paper,
+    };
+
+    public static bool IsKnown(string look) => Looks.ContainsKey(look);
+
+    /// <summary>The engine's material for a look; a look the table lacks is drawn in plaster.</summary>
+    public static string Of(string look) => Looks.GetValueOrDefault(look, MaterialNames.Plaster);
+}

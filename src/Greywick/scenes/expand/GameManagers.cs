@@ -1,0 +1,82 @@
+using Greywick.content.sounds;
+using Greywick.Platform.Physics;
+using Greywick.scenes.description;
+using Greywick.scenes.format;
+using Greywick.scenes.prefabs;
+
+namespace Greywick.scenes.expand;
+
+/// <summary>
+/// The "Game" object: the one-per-scene components and the level objects their fields point at
+/// (door leaves by key, the hand-held items, the difficulty sets, the culled rooms, posters and plates,
+/// the lights the flicker drives).
+/// </summary>
+internal static class GameManagers
+{
+    private static readonly (int Key, string Field, bool Pair)[] KeyFields =
+    {
+        (1, "unlockDoorSpray", false), (2, "unlockDoorHall01", true), (3, "unlockDoorHall02", true),
+        (4, "unlockDoorRoom01", false), (5, "unlockDoorRoom02", false), (6, "unlockDoorRoom03", false),
+        (7, "unlockDoorLibrary", false), (8, "unlockDoorComputers", false),
+    };
+
+    public static void Build(ExpansionContext ctx)
+    {
+        if (ctx.Player == null) return;
+        var game = ctx.Game;
+        Parts.Audio(game, SoundNames.LightFlickerBuzz);
+        game.AddComponent("DoorInteraction")
+            .Set("doorClips", new[] { SoundNames.DoorClose, SoundNames.DoorOpen, SoundNames.DoorLocked }).Set("stallClips", new[] { SoundNames.StallClose, SoundNames.StallOpen });
+        var keys = game.AddComponent("DoorKeysManager").Set("unlockKeyDoorSource", game);
+        foreach (var (key, field, pair) in KeyFields)
+        {
+            if (!ctx.KeyDoorLeaves.TryGetValue(key, out var leaves)) continue;
+            var source = ctx.Plan.Doors.Values.First(d => d.Key == key).Source;
+            if (leaves.Count != (pair ? 2 : 1))
+                throw source.Error($"key {key} opens {(pair ? "a two-leaf hall door (kind=double)" : "a single leaf")}");
+            if (pair) keys.Set(field, leaves);
+            else keys.Set(field, leaves[0]);
+        }
+        game.AddComponent("LockerInteraction").Set("lockerClips", new[] { SoundNames.LockerOpen, SoundNames.LockerClose, SoundNames.LockerRattle });
+        game.AddComponent("DrawerInteraction")
+            .Set("drawerClips", new[] { SoundNames.DrawerClose, SoundNames.DrawerOpen }).Set("metalicClips", new[] { SoundNames.MetalDrawerClose, SoundNames.MetalDrawerOpen });
+        game.AddComponent("BathStallInteraction").Set("stallClips", new[] { SoundNames.StallClose, SoundNames.StallOpen });
+        game.AddComponent("ReadPage").Set("pickupSource", game).Set("pageClip", SoundNames.Page);
+
+        var inventory = game.AddComponent("InventoryManager").Set("equipItemSource", game)
+            .Set("equipItemClips", new[] { SoundNames.EquipShotgun, SoundNames.EquipSpray, SoundNames.EquipHammer, SoundNames.EquipSmall });
+        var shotgun = ctx.TryNamed("Shotgun");
+        inventory.Set("shotgunItem", shotgun).Set("shotgunReloadObj", shotgun?.FindChild("Shotgun Reload"))
+            .Set("sprayItem", ctx.TryNamed("Spray")).Set("hammerItem", ctx.TryNamed("Hammer")).Set("lighterItem", ctx.TryNamed("Lighter"));
+        for (var n = 1; n <= 5; n++) inventory.Set($"candle0{n}Item", ctx.TryNamed($"Candle 0{n}"));
+
+        var amounts = game.AddComponent("ItemsAmountDifficultyManager");
+        foreach (var level in new[] { "easy", "medium", "high" })
+            foreach (var kind in new[] { "AmmuAmount", "MedicineAmount" })
+                amounts.Set(level + kind, ctx.ItemSets.GetValueOrDefault(level + kind) ?? new List<SceneNode>());
+        game.AddComponent("ItemsIgnoreCharacterCollider").Set("itemsBoxCollider", ctx.HandHeldItems).Set("characterCollider", ctx.Player);
+
+        var props = game.AddComponent("PropsTranslate")
+            .Set("toiletManPlate", ctx.MenPlate).Set("toiletWomenPlate", ctx.WomenPlate)
+            .Set("menPlateSprite", new[] { "plate_men.en", "plate_men.pt" }).Set("womenPlateSprite", new[] { "plate_women.en", "plate_women.pt" })
+            .Set("posters01", ctx.Posters[0]).Set("posters02", ctx.Posters[1]).Set("posters03", ctx.Posters[2]);
+        foreach (var (field, language) in new[] { ("postersENGSprite", "en"), ("postersPTSprite", "pt"), ("postersESSprite", "es") })
+            props.Set(field, Enumerable.Range(1, 3).Select(d => SpriteInfo.Variant($"poster_{d}", language)));
+        if (ctx.Posters[1].Count < ctx.Posters[0].Count || ctx.Posters[2].Count < ctx.Posters[0].Count)
+            throw (ctx.Posters[0][0].Source ?? new SourceLine(ctx.Plan.File, 1))
+                .Error("there must be at least as many posters of designs 2 and 3 as of design 1");
+
+        game.AddComponent("LightsFlick").Set("lightFlickSource", game)
+            .Set("mainLight", ctx.TryNamed("Main Light")).Set("itemsLight", ctx.TryNamed("Items Light"))
+            .Set("ceilingLampLight", ctx.TryNamed("Ceiling Lamps"));
+        game.AddComponent("CameraUI").Set("objectsCameraSee", ctx.TryNamed("Camera Only Objects"));
+
+        // The ghost's walkable map: floors bake it; doors, items and the bodies of the player and the ghost stay out of it.
+        var navigation = ctx.Root.Child("Navigation");
+        navigation.AddComponent(PlatformComponents.NavSurface)
+            .Set("floorMask", Layers.Mask(Layers.Ground))
+            .Set("ignoreMask", Layers.Mask(Layers.Doors, Layers.Items, Layers.HeldItems, Layers.PlayerCamera, Layers.Player, Layers.Ghost))
+            .Set("cellSize", 0.25f).Set("agentRadius", RigPrefabs.GhostRadius).Set("agentHeight", RigPrefabs.GhostHeight).Set("maxStepHeight", 0.4f);
+        ctx.Register(navigation);
+    }
+}

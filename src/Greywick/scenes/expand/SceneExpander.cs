@@ -1,0 +1,23 @@
+using Greywick.scenes.description;
+using Greywick.scenes.format;
+using Greywick.scenes.prefabs;
+
+namespace Greywick.scenes.expand;
+
+/// <summary>Expands a level's data into its scene description: building, doors, lights, objects, zones, culling, managers.</summary>
+public static class SceneExpander
+{
+    public static SceneDescription Expand(SceneFiles data, CommonData common)
+    {
+        var ctx = new ExpansionContext(data, common);
+        ArchitectureBuilder.Build(ctx);
+        DoorBuilder.Build(ctx);
+        LightingBuilder.Build(ctx);
+        foreach (var o in data.Objects) Prefabs.Build(o, ctx);
+        ZoneBuilder.Build(ctx);
+        CullingBuilder.Build(ctx);
+        ctx.RunLater();
+        GameManagers.Build(ctx);
+        return new SceneDescription(data, common, ctx.Root, ctx.Templates);
+    }
+}

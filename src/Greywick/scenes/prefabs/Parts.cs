@@ -1,0 +1,71 @@
+using System.Numerics;
+using Greywick.scenes.description;
+
+namespace Greywick.scenes.prefabs;
+
+/// <summary>Small helpers that add the engine's components to a described object, with their usual fields.</summary>
+internal static class Parts
+{
+    public static ComponentSetup Box(SceneNode node, Vector3 size, Vector3 center, bool trigger = false, bool enabled = true) =>
+        node.AddComponent(PlatformComponents.BoxCollider)
+            .Set("size", size).Set("center", center).Set("isTrigger", trigger).Set("enabled", enabled);
+
+    public static ComponentSetup Sphere(SceneNode node, float radius, Vector3 center, bool trigger) =>
+        node.AddComponent(PlatformComponents.SphereCollider)
+            .Set("radius", radius).Set("center", center).Set("isTrigger", trigger).Set("enabled", true);
+
+    /// <summary>A drawn mesh; a static one (walls, floors, fixed furniture) never moves, changes material or hides on its own.</summary>
+    public static ComponentSetup Mesh(SceneNode node, string mesh, Vector3 size, string material, Vector3 center = default, bool enabled = true, bool isStatic = false) =>
+        node.AddComponent(PlatformComponents.MeshRenderer)
+            .Set("mesh", mesh).Set("size", size).Set("center", center).Set("material", material).Set("enabled", enabled).Set("static", isStatic);
+
+    public static ComponentSetup Sprite(SceneNode node, string sprite, float width, float height) =>
+        node.AddComponent(PlatformComponents.SpriteRenderer)
+            .Set("sprite", sprite).Set("size", new Vector3(width, height, 0)).Set("enabled", true);
+
+    public static ComponentSetup Audio(SceneNode node, string clip, bool loop = false, float volume = 1f, bool playOnAwake = false, bool enabled = true) =>
+        node.AddComponent(PlatformComponents.AudioSource)
+            .Set("clip", clip).Set("loop", loop).Set("volume", volume).Set("playOnAwake", playOnAwake).Set("enabled", enabled);
+
+    public static ComponentSetup Animator(SceneNode node, string controller, bool enabled = true) =>
+        node.AddComponent(PlatformComponents.Animator).Set("controller", controller).Set("enabled", enabled);
+
+    public static ComponentSetup Particles(SceneNode node, string effect) =>
+        node.AddComponent(PlatformComponents.ParticleEmitter).Set("effect", effect).Set("playOnAwake", false);
+
+    public static ComponentSetup Body(SceneNode node, bool kinematic, bool gravity, float mass = 1f) =>
+        node.AddComponent(PlatformComponents.Rigidbody)
+            .Set("isKinematic", kinematic).Set("useGravity", gravity).Set("mass", mass);
+
+    public static ComponentSetup Light(SceneNode node, string type, float intensity, Vector3 color, float range, string group = "") =>
+        node.AddComponent(PlatformComponents.Light)
+            .Set("type", type).Set("intensity", intensity).Set("color", color).Set("range", range).Set("group", group).Set("enabled", true);
+
+    /// <summary>One lamp of a light group: it shines from its own object by its group light's level.</summary>
+    public static ComponentSetup Lamp(SceneNode node, string group, float range = 0f) =>
+        node.AddComponent(PlatformComponents.Lamp).Set("group", group).Set("range", range);
+
+    public static ComponentSetup Camera(SceneNode node, float fieldOfView, bool enabled = true) =>
+        node.AddComponent(PlatformComponents.Camera)
+            .Set("fieldOfView", fieldOfView).Set("near", 0.05f).Set("far", 120f).Set("enabled", enabled);
+
+    /// <summary>A solid prop: a mesh and a box collider of one size, standing on the node's origin.</summary>
+    public static SceneNode Solid(SceneNode node, string mesh, Vector3 size, string material, bool obstacle = true)
+    {
+        Mesh(node, mesh, size, material, new Vector3(0, size.Y / 2, 0), isStatic: true);
+        Box(node, size, new Vector3(0, size.Y / 2, 0));
+        if (obstacle) node.Obstacle = size;
+        return node;
+    }
+
+    /// <summary>The caption marker the crosshair shows (DetectItemName) with its five language versions.</summary>
+    public static void Caption(SceneNode node, IReadOnlyList<string> captions) =>
+        node.AddComponent("DetectItemName")
+            .Set("itemNameENG", captions[0]).Set("itemNamePT", captions[1]).Set("itemNameES", captions[2])
+            .Set("itemNameRU", captions[3]).Set("itemNameDE", captions[4]);
+
+    public static void Marker(SceneNode node, string objectName, bool interactable) =>
+        node.AddComponent("DetectObject").Set("objectName", objectName).Set("isInteractable", interactable);
+
+    public static Vector3 Rgb(float r, float g, float b) => new(r, g, b);
+}

@@ -1,0 +1,149 @@
+using System.Numerics;
+using Greywick.content.sounds;
+using Greywick.Platform.Physics;
+using Greywick.scenes.description;
+using Greywick.scenes.expand;
+using Greywick.scenes.format;
+
+namespace Greywick.scenes.prefabs;
+
+/// <summary>
+/// The player rig, the ghost and plain cameras. The player's position is at its feet; its crouch-camera
+/// holder eases between local heights 2 (standing) and 1 (crouched) and the view camera sits 0.25 above it,
+/// so the standing eye is 2.25 above the floor. The capsule (radius 0.45, height 2.2) lies on the Player
+/// layer, outside the ground mask that the foot sphere tests.
+/// </summary>
+internal static class RigPrefabs
+{
+    public const float PlayerRadius = 0.45f;
+    public const float PlayerHeight = 2.2f;
+    public const float StandingHolder = 2f;
+    public const float CameraAboveHolder = 0.25f;
+    public const float StandingEyeHeight = StandingHolder + CameraAboveHolder;
+    public const float GhostRadius = 0.4f;
+    public const float GhostHeight = 2.4f;
+
+    public static IEnumerable<Prefab> All => new[]
+    {
+        new Prefab("player", new[] { "walk", "sprint" }, Player),
+        new Prefab("ghost", new[] { "speed" }, Ghost),
+        new Prefab("camera", new[] { "pitch", "fov" }, Camera),
+    };
+
+    private static void Player(PlacedObject o, ExpansionContext ctx)
+    {
+        if (ctx.Player != null) throw o.Source.Error("a level has one player");
+        var pose = ctx.Place(o, 0, 0, ctx.Root);
+        var player = pose.Apply(new SceneNode(Prefabs.NameOf(o, "Player")) { Source = o.Source, Tag = Tags.Player, Layer = Layers.Player });
+        ctx.Player = player;
+        ctx.Register(player);
+        player.AddComponent(PlatformComponents.CharacterController)
+            .Set("radius", PlayerRadius).Set("height", PlayerHeight).Set("center", new Vector3(0, PlayerHeight / 2, 0))
+            .Set("stepOffset", 0.3f).Set("skinWidth", 0.02f);
+
+        var holder = player.Child("Crouch Camera", new Vector3(0, StandingHolder, 0));
+        var camera = holder.Child("Main Camera", new Vector3(0, CameraAboveHolder, 0));
+        camera.Tag = Tags.MainCamera;
+        camera.Layer = Layers.PlayerCamera;
+        Parts.Camera(camera, 60f);
+        Parts.Body(camera, kinematic: true, gravity: false);
+        Parts.Sphere(camera, 0.2f, Vector3.Zero, trigger: false);
+        camera.AddComponent(PlatformComponents.CameraShake);
+        camera.AddComponent(PlatformComponents.AudioListener);
+        var itemsHolder = camera.Child("Items Holder");
+        itemsHolder.AddComponent("SwayItems").Set("maxAmount", 0.5f).Set("amount", 0.5f).Set("smoothAmount", 5f);
+        var shotgun = itemsHolder.Add(ItemPrefabs.Build(ctx, "Shotgun", "Shotgun", o.Source));
+        shotgun.Position = new Vector3(0.17f, -0.28f, 0.4f);
+        shotgun.Euler = new Vector3(0, 86, 2);
+        shotgun.Layer = Layers.HeldItems;
+        shotgun.Component(PlatformComponents.Animator)!.Set("enabled", true);
+        ctx.Register(shotgun);
+        var itemsLight = camera.Child("Items Light", new Vector3(0.2f, 0.1f, 0.3f));
+        Parts.Light(itemsLight, "point", 3.2f, Parts.Rgb(0.35f, 0.38f, 0.46f), 4f);
+        ctx.Register(itemsLight);
+        ctx.Register(camera);
+
+        var feet = new[] { ("Right Foot", 0.2f), ("Left Foot", -0.2f) }.Select(f =>
+        {
+            var foot = player.Child(f.Item1, new Vector3(f.Item2, 0.3f, 0));
+            foot.Euler = new Vector3(0, 0, 90);
+            Parts.Audio(foot, SoundNames.FootstepConcrete1, volume: 0.5f);
+            return foot;
+        }).ToArray();
+
+        player.AddComponent("CharacterMovement")
+            .Set("characterController", player).Set("characterAnimator", player).Set("crouchCamera", holder)
+            .Set("groundLayer", Layers.GroundMask).Set("walkingSpeed", o.Fields.Float("walk", 4f)).Set("sprintSpeed", o.Fields.Float("sprint", 6f));
+        player.AddComponent("CharacterCamera").Set("characterCamera", camera);
+        player.AddComponent("CharacterStamina");
+        player.AddComponent("CharacterLife").Set("characterAnimator", player);
+        player.AddComponent("GroundDetection")
+            .Set("rightFootRay", feet[0]).Set("leftFootRay", feet[1]).Set("rightFootAudio", feet[0]).Set("leftFootAudio", feet[1])
+            .Set("concreteClips", new[] { SoundNames.FootstepConcrete1, SoundNames.FootstepConcrete2, SoundNames.FootstepConcrete3, SoundNames.FootstepConcrete4 })
+            .Set("carpetClips", new[] { SoundNames.FootstepCarpet1, SoundNames.FootstepCarpet2, SoundNames.FootstepCarpet3, SoundNames.FootstepCarpet4 });
+        Parts.Audio(player, SoundNames.PickupItem);
+        player.AddComponent("PickupItems").Set("pickupSource", player).Set("cameraParent", itemsHolder).Set("itemsLayer", Layers.Mask(Layers.Items))
+            .Set("pickupClips", new[] { SoundNames.PickupItem, SoundNames.PickupItem, SoundNames.PickupItem, SoundNames.PickupCandle, SoundNames.PickupBattery, SoundNames.PickupKey, SoundNames.PickupMedicine });
+        player.AddComponent("ItemsAnimation");
+    }
+
+    private static void Ghost(PlacedObject o, ExpansionContext ctx)
+    {
+        if (ctx.Ghost != null) throw o.Source.Error("a level has one ghost");
+        var pose = ctx.Place(o, 0, 0, ctx.Root);
+        var ghost = pose.Apply(new SceneNode(Prefabs.NameOf(o, "Sarah")) { Source = o.Source, Tag = Tags.Sarah, Layer = Layers.Ghost });
+        ctx.Ghost = ghost;
+        ctx.Register(ghost);
+        var centre = new Vector3(0, GhostHeight / 2, 0);
+        ghost.AddComponent(PlatformComponents.NavAgent)
+            .Set("speed", o.Fields.Float("speed", 3.2f)).Set("acceleration", 8f).Set("stoppingDistance", 0f).Set("radius", GhostRadius).Set("enabled", true);
+        ghost.AddComponent(PlatformComponents.CapsuleCollider).Set("radius", GhostRadius).Set("height", GhostHeight).Set("center", centre);
+        ghost.AddComponent(PlatformComponents.CharacterController).Set("radius", GhostRadius).Set("height", GhostHeight).Set("center", centre);
+        Parts.Body(ghost, kinematic: true, gravity: false);
+        Parts.Audio(ghost, SoundNames.Scare1);
+
+        var body = ghost.Child("Sarah Body");
+        Parts.Mesh(body, "sarah", new Vector3(0.8f, GhostHeight, 0.5f), "sarah", centre, enabled: false);
+        Parts.Animator(body, "sarah");
+        Parts.Audio(body, SoundNames.GhostFootstep1, volume: 0.6f);
+        var probe = ghost.Child("Sarah Foot Probe", new Vector3(0, 0.5f, 0));
+        body.AddComponent("SarahFootsteps").Set("footstepsSource", body).Set("footRay", probe).Set("sarahRenderer", body)
+            .Set("concreteClips", new[] { SoundNames.GhostFootstep1, SoundNames.GhostFootstep2 })
+            .Set("carpetClips", new[] { SoundNames.GhostFootstep3, SoundNames.GhostFootstep3 });
+        var eyes = ghost.Child("Sarah Sight", new Vector3(0, 1.9f, 0));
+        var hit = ghost.Child("Sarah Hit", new Vector3(0, 1.4f, 0));
+        Parts.Particles(hit, SoundNames.HitBurst);
+        Parts.Audio(hit, SoundNames.HitBurst);
+        var voices = ghost.Child("Sarah Voices", new Vector3(0, 1.9f, 0));
+        Parts.Audio(voices, SoundNames.Whisper1);
+        voices.AddComponent("SarahVoicesManager").Set("voicesClips", new[] { SoundNames.Whisper1, SoundNames.Whisper2, SoundNames.Whisper3, SoundNames.Whisper4 });
+
+        var ai = ghost.AddComponent("SarahAI").Set("sarahJumpscareSource", ghost)
+            .Set("sarahJumpscareClips", new[] { SoundNames.Scare1, SoundNames.Scare2, SoundNames.Scare3 })
+            .Set("sarahAnimator", body).Set("sarahRenderer", body).Set("hitParticle", hit);
+        var sight = eyes.AddComponent("SarahRaycast");
+        var ignore = ghost.AddComponent("SarahIgnoreCollision");
+        var teleport = ghost.AddComponent("SarahTeleport");
+        ctx.Later(() =>
+        {
+            var player = ctx.Player ?? throw o.Source.Error("the ghost needs a player in the level");
+            ai.Set("cameraShake", player.SelfAndDescendants().First(n => n.Name == "Main Camera"));
+            sight.Set("character", player);
+            ignore.Set("characterController", player);
+            for (var zone = 0; zone < 28; zone++)
+                teleport.Set($"positions{zone}", ctx.Zones.FindChild($"Zone {zone:00}")?.Children.Where(c => c.Name.StartsWith("Spot", StringComparison.Ordinal))
+                    ?? Enumerable.Empty<SceneNode>());
+        });
+        ctx.Game.AddComponent("StaticEffect").Set("girlRenderer", body);
+    }
+
+    private static void Camera(PlacedObject o, ExpansionContext ctx)
+    {
+        var pose = ctx.Place(o, 0, 2.25f, ctx.Root);
+        var camera = pose.Apply(new SceneNode(Prefabs.NameOf(o, "Camera")) { Source = o.Source, Tag = Tags.MainCamera });
+        camera.Euler = new Vector3(o.Fields.Float("pitch", 0), camera.Euler.Y, 0);
+        Parts.Camera(camera, o.Fields.Float("fov", 60f));
+        camera.AddComponent(PlatformComponents.AudioListener);
+        ctx.Register(camera);
+    }
+}
