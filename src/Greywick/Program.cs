@@ -35,6 +35,12 @@ public static class Program
             return 2;
         }
 
+        if (options.Screenshot != null && !options.Screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+        {
+            Console.Error.WriteLine($"greywick: --screenshot saves a PNG picture; give a file name ending in .png, not '{options.Screenshot}'");
+            return 2;
+        }
+
         var paths = AppPaths.ForThisMachine(options.SettingsDirectory);
         using var log = new Log(paths.StateDirectory);
         if (options.ExportSounds != null) return ExportSounds(options.ExportSounds, log);
@@ -51,7 +57,7 @@ public static class Program
             Configure = engine =>
             {
                 if (!settings.HasKey(SettingsKeys.Graphics)) engine.App.QualityLevel = engine.App.DefaultQualityLevel;
-                if (options.Difficulty is { } difficulty) MainMenuManager.currentDifficulty = difficulty;
+                MainMenuManager.currentDifficulty = options.Difficulty ?? MainMenuManager.NormalDifficulty;
             },
         };
         log.Info($"Greywick {services.App.Version} starting in '{startScene}'");
@@ -104,6 +110,8 @@ public static class Program
             return 1;
         }
         windowHost.Run();
-        return 0;
+        if (options.Screenshot == null || windowHost.ScreenshotSaved) return 0;
+        Console.Error.WriteLine($"greywick: the screenshot could not be written to '{options.Screenshot}' (the log says why)");
+        return 1;
     }
 }

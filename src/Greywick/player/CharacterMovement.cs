@@ -9,7 +9,8 @@ using Greywick.state;
 namespace Greywick.player;
 
 /// <summary>
-/// Moves the player's body: walking relative to where it faces, running straight ahead, crouching, and a
+/// Moves the player's body: walking relative to where it faces, running straight ahead (Shift, alone or with
+/// W, on the keyboard), crouching, and a
 /// simple gravity with a ground check. The movement flags it publishes drive stamina, footsteps and the
 /// held items; <see cref="canMove"/> freezes walking, running and crouching (death, reading, the elevator).
 /// </summary>
@@ -89,6 +90,13 @@ public sealed class CharacterMovement : Behaviour
     {
         if (!canMove || isRunning || GameMenu.isPaused) return;
         ReadMovementInput(keyboardMouse, gamepad);
+        if (ShiftRunsOverTheKeys(keyboardMouse))
+        {
+            // the run below takes this frame, straight ahead
+            isWalking = false;
+            characterAnimator?.SetBool("isWalking", false);
+            return;
+        }
         var direction = Transform.Forward * movementZ + Transform.Right * movementX;
         characterController?.Move(direction * movementSpeed * dt);
         characterAnimationMovement = direction.Length();
@@ -128,6 +136,14 @@ public sealed class CharacterMovement : Behaviour
         movementZ = joystick?.Vertical ?? 0f;
         movementX = joystick?.Horizontal ?? 0f;
     }
+
+    /// <summary>
+    /// Desktop players hold Shift together with W: in keyboard-and-mouse mode Shift with the forward key held
+    /// starts a run wherever a run could start, instead of the walk.
+    /// </summary>
+    private bool ShiftRunsOverTheKeys(bool keyboardMouse) =>
+        keyboardMouse && Input.GetKey(Key.LeftShift) && Input.GetAxis(AxisNames.Vertical) > 0f
+        && isGrounded && !isCrouching && CharacterStamina.canRun;
 
     private void Run(float dt, bool keyboardMouse, bool gamepad)
     {
