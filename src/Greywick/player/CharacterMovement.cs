@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greywick.content;
 using Greywick.Platform.Animation;
 using Greywick.Platform.Core;
 using Greywick.Platform.Input;
@@ -33,7 +34,7 @@ public sealed class CharacterMovement : Behaviour
     public Joystick? joystick;
     private float movementSpeed;
     private Vector3 velocity;
-    public int groundLayer = Layers.GroundMask;
+    public int groundLayer = GameLayers.GroundMask;
     public Image? crounchButton;
     public List<Sprite> crounchSprites = new();
     private float movementZ;
