@@ -3,6 +3,7 @@ using Greywick.Platform.Core;
 using Greywick.player;
 using Greywick.scenes.build;
 using Greywick.scenes.description;
+using Greywick.scenes.format;
 
 namespace Greywick.scenes;
 
@@ -17,24 +18,36 @@ public static class SceneList
     private static readonly ConcurrentDictionary<string, SceneDescription> Levels = new();
 
     public static IReadOnlyList<SceneDefinition> All { get; } =
-    [
-        new(MainMenu, s => Build(s, MainMenu)),
-        new(School01, s => BuildLevel(s, School01)),
-        new(School02, s => BuildLevel(s, School02)),
-        new(End, s => Build(s, End)),
-    ];
+        new[] { MainMenu, School01, School02, End }.Select(name => new SceneDefinition(name, s => Load(s, name, () => Level(name)))).ToList();
 
     public static bool Exists(string name) => All.Any(d => d.Name == name);
 
     /// <summary>A scene's description, read from its data once per run.</summary>
     public static SceneDescription Level(string name) => Levels.GetOrAdd(name, n => SceneFolders.Expand(n));
 
-    public static BuiltScene Build(Scene scene, string name) => GameObjectBuilder.Build(scene, Level(name));
+    public static BuiltScene Build(Scene scene, string name) => Build(scene, name, Level(name));
 
-    /// <summary>A game level: the school as its data describes it, and the game screen, which the data does not describe, handed to the player.</summary>
-    private static void BuildLevel(Scene scene, string name)
+    /// <summary>
+    /// Builds a scene from a description of it: its objects and components, and for a game level the game
+    /// screen, which the data does not describe, handed to the player.
+    /// </summary>
+    public static BuiltScene Build(Scene scene, string name, SceneDescription level)
     {
-        var build = Build(scene, name);
-        PlayerRigBuilder.Connect(HudBuilder.Create(scene), build.Find("Player")!);
+        var build = GameObjectBuilder.Build(scene, level);
+        if (name is School01 or School02) PlayerRigBuilder.Connect(HudBuilder.Create(scene), build.Find("Player")!);
+        return build;
+    }
+
+    /// <summary>Builds the scene from its description, or shows why its data cannot be built (<see cref="SceneFaultScreen"/>).</summary>
+    public static void Load(Scene scene, string name, Func<SceneDescription> level)
+    {
+        try
+        {
+            Build(scene, name, level());
+        }
+        catch (SceneDataException e)
+        {
+            SceneFaultScreen.Show(scene, e);
+        }
     }
 }
