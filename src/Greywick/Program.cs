@@ -36,11 +36,17 @@ public static class Program
             return 2;
         }
 
+        if (options.Screenshot != null && !options.Screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+        {
+            Console.Error.WriteLine($"greywick: --screenshot saves a PNG picture; give a file name ending in .png, not '{options.Screenshot}'");
+            return 2;
+        }
+
         var paths = AppPaths.ForThisMachine(options.SettingsDirectory);
         using var log = new Log(paths.StateDirectory);
         if (options.ExportSounds != null) return ExportSounds(options.ExportSounds, log);
         var content = GreywickContent.Create();
-        var services = EngineServices.ForPlayer(log, paths.ConfigDirectory, options.Development);
+        var services = EngineServices.ForPlayer(log, paths.ConfigDirectory, options.Development, content.Axes);
         var settings = services.Settings;
         var host = new HostOptions
         {
@@ -49,9 +55,10 @@ public static class Program
             Seed = options.Seed ?? (ulong)Environment.TickCount64,
             ResetSharedState = SharedState.ResetToApplicationStart,
             Content = content,
-            Configure = _ =>
+            Configure = engine =>
             {
-                if (options.Difficulty is { } difficulty) MainMenuManager.currentDifficulty = difficulty;
+                if (!settings.HasKey(SettingsKeys.Graphics)) engine.App.QualityLevel = engine.App.DefaultQualityLevel;
+                MainMenuManager.currentDifficulty = options.Difficulty ?? MainMenuManager.NormalDifficulty;
             },
         };
         log.Info($"Greywick {services.App.Version} starting in '{startScene}'");
@@ -107,7 +114,10 @@ public static class Program
         }
         var faults = new FaultWatch(windowHost.Engine);
         windowHost.Run();
-        return faults.Seen ? faults.Report() : 0;
+        if (faults.Seen) return faults.Report();
+        if (options.Screenshot == null || windowHost.ScreenshotSaved) return 0;
+        Console.Error.WriteLine($"greywick: the screenshot could not be written to '{options.Screenshot}' (the log says why)");
+        return 1;
     }
 
     /// <summary>Notes every scene of the run that could not be built from its data (the one loaded already and any loaded later).</summary>

@@ -37,6 +37,7 @@ public sealed class Engine : IDisposable
         Settings = services.Settings;
         App = services.App;
         Input = services.Input;
+        Input.Bindings.AddAxes(Content.Axes);
         Random = new Rng(seed);
         Scenes = new SceneManager(this, scenes);
         Tweens = new Tweens(this);

@@ -1,4 +1,5 @@
 using Greywick.Platform.Audio;
+using Greywick.Platform.Input;
 
 namespace Greywick.Platform.Core;
 
@@ -10,4 +11,13 @@ public sealed record GameContent
 {
     /// <summary>The game's clips, built from its recipes on first use.</summary>
     public SoundBank Sounds { get; init; } = SoundBank.Empty();
+
+    /// <summary>The game's named input axes with their default bindings (the player may rebind them in input.json).</summary>
+    public IReadOnlyList<(string Name, AxisBinding Default)> Axes { get; init; } = [];
+
+    /// <summary>
+    /// The layer drawn over the world after the depth is cleared: what a first-person player holds, so it
+    /// never sinks into a wall. -1 for none.
+    /// </summary>
+    public int HeldItemLayer { get; init; } = -1;
 }

@@ -7,5 +7,10 @@ namespace Greywick.content;
 public static class GreywickContent
 {
     /// <summary>A fresh set: nothing is built yet; clips are made the first time they are asked for.</summary>
-    public static GameContent Create() => new() { Sounds = GameSounds.NewBank() };
+    public static GameContent Create() => new()
+    {
+        Sounds = GameSounds.NewBank(),
+        Axes = AxisNames.Defaults,
+        HeldItemLayer = GameLayers.HeldItems,
+    };
 }

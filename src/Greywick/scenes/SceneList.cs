@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Greywick.menus;
 using Greywick.Platform.Core;
 using Greywick.player;
 using Greywick.scenes.build;
@@ -28,12 +29,13 @@ public static class SceneList
     public static BuiltScene Build(Scene scene, string name) => Build(scene, name, Level(name));
 
     /// <summary>
-    /// Builds a scene from a description of it: its objects and components, and for a game level the game
-    /// screen, which the data does not describe, handed to the player.
+    /// Builds a scene from a description of it: its objects and components, and the screens the data does not
+    /// describe: the main menu's, and for a game level the game screen, handed to the player.
     /// </summary>
     public static BuiltScene Build(Scene scene, string name, SceneDescription level)
     {
         var build = GameObjectBuilder.Build(scene, level);
+        if (name == MainMenu) MainMenuScreen.Create(scene);
         if (name is School01 or School02) PlayerRigBuilder.Connect(HudBuilder.Create(scene), build.Find("Player")!);
         return build;
     }

@@ -1,3 +1,4 @@
+using Greywick.content;
 using Greywick.Platform.Hosting;
 using Greywick.Platform.Input;
 using Greywick.Platform.Physics;
@@ -56,6 +57,6 @@ public class AimingRayTests
         host.RunFrames(2);
         Assert.False(host.Scene.FindObjectOfType<Crosshair>()!.IsOnTarget);
         Assert.True(CrosshairRay.Cast(host.Scene, 10f, out var hit));
-        Assert.Equal(Layers.Ground, hit.GameObject.Layer);
+        Assert.Equal(GameLayers.Ground, hit.GameObject.Layer);
     }
 }

@@ -1,3 +1,4 @@
+using Greywick.content;
 using Greywick.items;
 using Greywick.Platform.Audio;
 using Greywick.Platform.Hosting;
@@ -22,7 +23,7 @@ public class PlayerInLevelTests
         host.RunFrames(10);
         Assert.True(InventoryManager.shotgunEquiped);
         Assert.True(CrosshairRay.Cast(host.Scene, 100f, out var hit));
-        Assert.NotEqual(Layers.HeldItems, hit.GameObject.Layer);
+        Assert.NotEqual(GameLayers.HeldItems, hit.GameObject.Layer);
         Assert.True(hit.Distance > 2.5f, $"the crosshair ray stopped at {hit.GameObject.Name}, {hit.Distance:F2} away");
 
         Crosshair.hitDistance = 2.5f;

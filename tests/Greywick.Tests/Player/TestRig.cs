@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greywick.content;
 using Greywick.content.sounds;
 using Greywick.Platform.Animation;
 using Greywick.Platform.Audio;
@@ -23,7 +24,7 @@ internal static class TestRig
     {
         var body = scene.CreateObject("Player");
         body.Tag = "Player";
-        body.Layer = Layers.Player;
+        body.Layer = GameLayers.Player;
         body.Transform.Position = feet;
         body.Transform.LocalRotation = Rotation.Euler(0f, yaw, 0f);
         var controller = body.AddComponent<CharacterController>();
@@ -86,14 +87,14 @@ internal static class TestRig
     {
         var scene = rig.Body.Scene!;
         var shotgun = scene.CreateObject("Held Shotgun", rig.ItemsHolder);
-        shotgun.Layer = Layers.HeldItems;
+        shotgun.Layer = GameLayers.HeldItems;
         shotgun.Transform.LocalPosition = new Vector3(0.17f, -0.28f, 0.4f);
         shotgun.Transform.LocalRotation = Rotation.Euler(0f, -4f, 0f);
         var model = WeaponProps.Shotgun();
         foreach (var part in model.Parts)
         {
             var piece = scene.CreateObject(part.Name, shotgun.Transform);
-            piece.Layer = Layers.HeldItems;
+            piece.Layer = GameLayers.HeldItems;
             Matrix4x4.Decompose(model.PoseInModel(part.Name), out var scale, out var rotation, out var position);
             piece.Transform.LocalPosition = position;
             piece.Transform.LocalRotation = rotation;

@@ -1,3 +1,4 @@
+using Greywick.content;
 using Greywick.Platform.Animation;
 using Greywick.Platform.Core;
 using Greywick.Platform.Hosting;
@@ -40,7 +41,7 @@ public sealed class ComponentBindingTests
         var player = host.Scene.Find("Player")!;
         var movement = player.GetComponent<CharacterMovement>()!;
         Assert.Single(player.GetComponents<CharacterMovement>());
-        Assert.Equal((1.5f, 7.25f, Layers.GroundMask), (movement.walkingSpeed, movement.sprintSpeed, movement.groundLayer));
+        Assert.Equal((1.5f, 7.25f, GameLayers.GroundMask), (movement.walkingSpeed, movement.sprintSpeed, movement.groundLayer));
         Assert.Same(player.GetComponent<CharacterController>(), movement.characterController);
         Assert.Same(player.GetComponent<Animator>(), movement.characterAnimator);
         Assert.Same(host.Scene.Find("Crouch Camera")!.Transform, movement.crouchCamera);
