@@ -28,6 +28,7 @@ public static class Program
             Console.WriteLine(CommandLineOptions.Usage);
             return 0;
         }
+        if (options.CheckScenes) return SceneCheck.Run(options.CheckScenesFolder, Console.Out, Console.Error);
         var startScene = options.Scene ?? SceneList.MainMenu;
         if (!SceneList.Exists(startScene))
         {
@@ -86,9 +87,11 @@ public static class Program
     {
         if (options.Screenshot != null) services.Log.Warn("--screenshot needs a window; ignored with --headless");
         using var headless = new HeadlessHost(host, services);
+        var faults = new FaultWatch(headless.Engine);
+        if (faults.Seen) return faults.Report();
         if (options.Frames is { } frames) headless.RunFrames(frames);
         else headless.RunSeconds((float)(options.Seconds ?? 10.0));
-        return 0;
+        return faults.Seen ? faults.Report() : 0;
     }
 
     private static int RunWindow(HostOptions host, EngineServices services, CommandLineOptions options, string screenshotDirectory)
@@ -109,9 +112,38 @@ public static class Program
             Console.Error.WriteLine("greywick: cannot open a window (no display). Run with --headless to play without one.");
             return 1;
         }
+        var faults = new FaultWatch(windowHost.Engine);
         windowHost.Run();
+        if (faults.Seen) return faults.Report();
         if (options.Screenshot == null || windowHost.ScreenshotSaved) return 0;
         Console.Error.WriteLine($"greywick: the screenshot could not be written to '{options.Screenshot}' (the log says why)");
         return 1;
+    }
+
+    /// <summary>Notes every scene of the run that could not be built from its data (the one loaded already and any loaded later).</summary>
+    private sealed class FaultWatch
+    {
+        private readonly List<string> _faults = new();
+
+        public FaultWatch(Engine engine)
+        {
+            if (engine.Scenes.Current is { } current) Note(current);
+            engine.Scenes.SceneLoaded += Note;
+        }
+
+        public bool Seen => _faults.Count > 0;
+
+        /// <summary>Prints the faults on the error stream and gives the run's exit code.</summary>
+        public int Report()
+        {
+            foreach (var fault in _faults) Console.Error.WriteLine(fault);
+            Console.Error.WriteLine($"greywick: a scene could not be built from its data (exit code {SceneFaultScreen.ExitCode}); see greywick --check-scenes");
+            return SceneFaultScreen.ExitCode;
+        }
+
+        private void Note(Scene scene)
+        {
+            if (SceneFaultScreen.Of(scene) is { } screen) _faults.AddRange(screen.faults);
+        }
     }
 }

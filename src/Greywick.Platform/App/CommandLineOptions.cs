@@ -7,7 +7,8 @@ public sealed record CommandLineOptions
         """
         usage: greywick [--windowed|--fullscreen] [--width W --height H] [--settings-dir DIR] [--dev]
                         [--seed N] [--scene NAME] [--difficulty 0-3] [--headless]
-                        [--frames N | --seconds S] [--screenshot FILE] [--export-sounds DIR] [--help]
+                        [--frames N | --seconds S] [--screenshot FILE] [--export-sounds DIR]
+                        [--check-scenes [DIR]] [--help]
 
           --windowed, --fullscreen  how the window opens
           --width W --height H      window size in pixels (both, positive)
@@ -22,6 +23,8 @@ public sealed record CommandLineOptions
           --screenshot FILE         save a screenshot to FILE (.png) when the run ends, creating
                                     missing folders; exit code 1 when it cannot be written
           --export-sounds DIR       write the game's sounds as WAV files to DIR and exit
+          --check-scenes [DIR]      read and build every scene (from DIR if given), print each fault
+                                    as path:line:col: message, exit 1 on any fault, 0 on none
           --help, -h                show this text
         """;
 
@@ -38,6 +41,10 @@ public sealed record CommandLineOptions
     public double? Seconds { get; init; }
     public string? Screenshot { get; init; }
     public string? ExportSounds { get; init; }
+
+    /// <summary>Check the scene data and exit; <see cref="CheckScenesFolder"/> is the data folder to check, null for the game's own.</summary>
+    public bool CheckScenes { get; init; }
+    public string? CheckScenesFolder { get; init; }
     public bool Help { get; init; }
 
     public static CommandLineParseResult Parse(IReadOnlyList<string> args) => CommandLineParser.Parse(args);

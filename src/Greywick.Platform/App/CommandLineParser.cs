@@ -40,6 +40,15 @@ internal static class CommandLineParser
                 continue;
             }
 
+            if (name == "--check-scenes")
+            {
+                var folder = inline;
+                if (folder == null && i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) folder = args[++i];
+                if (folder is "") return Fail("--check-scenes= needs a folder");
+                options = options with { CheckScenes = true, CheckScenesFolder = folder };
+                continue;
+            }
+
             if (!OptionsWithValues.Contains(name)) return Fail($"unknown option {name}");
             var value = inline;
             if (value == null && i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];

@@ -4,6 +4,7 @@ using Greywick.Platform.Core;
 using Greywick.player;
 using Greywick.scenes.build;
 using Greywick.scenes.description;
+using Greywick.scenes.format;
 
 namespace Greywick.scenes;
 
@@ -18,33 +19,42 @@ public static class SceneList
     private static readonly ConcurrentDictionary<string, SceneDescription> Levels = new();
 
     public static IReadOnlyList<SceneDefinition> All { get; } =
-    [
-        new(MainMenu, BuildMainMenu),
-        new(School01, s => BuildLevel(s, School01)),
-        new(School02, s => BuildLevel(s, School02)),
-        new(End, s => Build(s, End)),
-    ];
+        new[] { MainMenu, School01, School02, End }.Select(name => new SceneDefinition(name, s => Load(s, name, () => Level(name)))).ToList();
 
     public static bool Exists(string name) => All.Any(d => d.Name == name);
 
     /// <summary>A scene's description, read from its data once per run.</summary>
     public static SceneDescription Level(string name) => Levels.GetOrAdd(name, n => SceneFolders.Expand(n));
 
-    public static BuiltScene Build(Scene scene, string name) => GameObjectBuilder.Build(scene, Level(name));
+    public static BuiltScene Build(Scene scene, string name) => Build(scene, name, Level(name));
 
-    /// <summary>The main menu: its backdrop from data, and its screen.</summary>
-    private static void BuildMainMenu(Scene scene)
+    /// <summary>
+    /// Builds a scene from a description of it: its objects and components, and the screens the data does not
+    /// describe: the main menu's, and for a game level the game screen, handed to the player.
+    /// </summary>
+    public static BuiltScene Build(Scene scene, string name, SceneDescription level)
     {
-        Build(scene, MainMenu);
-        MainMenuScreen.Create(scene);
+        var build = GameObjectBuilder.Build(scene, level);
+        if (name == MainMenu) MainMenuScreen.Create(scene);
+        if (name is School01 or School02)
+        {
+            var hud = HudBuilder.Create(scene);
+            PlayerRigBuilder.Connect(hud, build.Find("Player")!);
+            GameScreenTexts.Add(scene, hud);
+        }
+        return build;
     }
 
-    /// <summary>A game level: the school as its data describes it, and the game screen, which the data does not describe, handed to the player.</summary>
-    private static void BuildLevel(Scene scene, string name)
+    /// <summary>Builds the scene from its description, or shows why its data cannot be built (<see cref="SceneFaultScreen"/>).</summary>
+    public static void Load(Scene scene, string name, Func<SceneDescription> level)
     {
-        var build = Build(scene, name);
-        var hud = HudBuilder.Create(scene);
-        PlayerRigBuilder.Connect(hud, build.Find("Player")!);
-        GameScreenTexts.Add(scene, hud);
+        try
+        {
+            Build(scene, name, level());
+        }
+        catch (SceneDataException e)
+        {
+            SceneFaultScreen.Show(scene, e);
+        }
     }
 }

@@ -16,6 +16,9 @@ public class CommandLineOptionsTests
         { ["--export-sounds", "sounds", "--seed", "0"], new() { ExportSounds = "sounds", Seed = 0 } },
         { ["--scene", "-odd-name"], new() { Scene = "-odd-name" } },
         { ["--screenshot=a=b.png"], new() { Screenshot = "a=b.png" } },
+        { ["--check-scenes"], new() { CheckScenes = true } },
+        { ["--check-scenes", "/tmp/broken scenes", "--seed", "1"], new() { CheckScenes = true, CheckScenesFolder = "/tmp/broken scenes", Seed = 1 } },
+        { ["--check-scenes=copy"], new() { CheckScenes = true, CheckScenesFolder = "copy" } },
         { ["--unknown", "--help"], new() { Help = true } },
         { ["-h"], new() { Help = true } },
     };
@@ -56,6 +59,7 @@ public class CommandLineOptionsTests
     [InlineData("--settings-dir --dev", "--settings-dir needs a value")]
     [InlineData("--dev=yes", "--dev takes no value")]
     [InlineData("--dev --dev", "--dev is given more than once")]
+    [InlineData("--check-scenes=", "--check-scenes= needs a folder")]
     [InlineData("--seed 1 --seed=2", "--seed is given more than once")]
     public void BadCommandLinesGiveAMessage(string line, string message)
     {

@@ -21,15 +21,8 @@ namespace Greywick.Tests.Scenes;
 /// the line that described it.
 /// </summary>
 [Collection("Game state")]
-public sealed class ComponentBindingTests : IDisposable
+public sealed class ComponentBindingTests
 {
-    private readonly string _copy = Path.Combine(Path.GetTempPath(), $"greywick-bind-{Guid.NewGuid():N}");
-
-    public void Dispose()
-    {
-        if (Directory.Exists(_copy)) Directory.Delete(_copy, true);
-    }
-
     private static HeadlessHost Host(string name, Action<Scene> build) => new(new HostOptions
     {
         Scenes = [new SceneDefinition(name, build)],
@@ -38,26 +31,11 @@ public sealed class ComponentBindingTests : IDisposable
         Content = TestContent.Shared,
     });
 
-    /// <summary>The shipped data with one line of School 01's objects file changed.</summary>
-    private SceneDescription School01With(string line, string changed)
-    {
-        foreach (var file in Directory.EnumerateFiles(SceneFolders.DataFolder, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(_copy, Path.GetRelativePath(SceneFolders.DataFolder, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
-        var objects = Path.Combine(_copy, "school01", SceneFiles.ObjectsFile);
-        var text = File.ReadAllText(objects);
-        Assert.Contains(line, text);
-        File.WriteAllText(objects, text.Replace(line, changed));
-        return SceneFolders.Expand(SceneList.School01, _copy);
-    }
-
     [Fact]
     public void The_players_data_line_sets_the_running_movement_and_its_references()
     {
-        var level = School01With("player \"Player\" at=39.5,55.5 yaw=0", "player \"Player\" at=39.5,55.5 yaw=0 walk=1.5 sprint=7.25");
+        using var data = new SceneDataCopy(("school01/objects.txt", "player \"Player\" at=39.5,55.5 yaw=0", "player \"Player\" at=39.5,55.5 yaw=0 walk=1.5 sprint=7.25"));
+        var level = SceneFolders.Expand(SceneList.School01, data.Folder);
         using var host = Host(SceneList.School01, s => GameObjectBuilder.Build(s, level));
         host.Step();
         var player = host.Scene.Find("Player")!;

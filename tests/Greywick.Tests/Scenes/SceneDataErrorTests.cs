@@ -74,15 +74,48 @@ public sealed class SceneDataErrorTests
     [MemberData(nameof(Broken))]
     public void A_broken_file_names_the_file_and_line(string file, string good, string bad, int line, string problem)
     {
-        string Pick(string name, string text) => name == file ? Replace(text, good, bad) : text;
-        var error = Assert.Throws<SceneDataException>(() =>
-        {
-            var level = SceneFiles.Parse("plan.txt", Pick("plan", Plan), "objects.txt", Pick("objects", Objects), "zones.txt", Pick("zones", Zones));
-            SceneExpander.Expand(level, CommonData.Parse("items.txt", Pick("items", Items), "sprites.txt", Pick("sprites", Sprites)));
-        });
+        var error = Assert.Throws<SceneDataException>(() => Expand(file, good, bad));
         Assert.StartsWith($"{file}.txt:{line}:", error.Message);
         Assert.Contains(problem, error.Message);
         Assert.Equal(line, error.Where.Number);
+    }
+
+    [Theory]
+    [InlineData("objects", "desk \"Desk\" at=3,1.5", "desk \"Desk\" at=3,x", "objects.txt:2:13:")]
+    [InlineData("objects", "desk \"Desk\" at=3,1.5", "desk \"Desk\" at=3,1.5 colour=red", "objects.txt:2:22:")]
+    [InlineData("objects", "item \"Key 02\" on=\"Desk\"", "item \"Key 02\" on=\"Desk", "objects.txt:3:18:")]
+    [InlineData("plan", "#AAAAA#", "#AA?AA#", "plan.txt:9:4:")]
+    public void A_fault_in_a_field_or_a_cell_names_its_column(string file, string good, string bad, string where)
+    {
+        var error = Assert.Throws<SceneDataException>(() => Expand(file, good, bad));
+        Assert.StartsWith(where, error.Message);
+    }
+
+    [Fact]
+    public void Every_object_that_cannot_be_placed_is_reported_at_once()
+    {
+        var objects = Objects.Replace("desk \"Desk\" at=3,1.5", "desk \"Desk\" at=3,x").Replace("player \"Player\" at=3,5", "player \"Player\" at=3,5 walk=fast");
+        var error = Assert.Throws<SceneDataException>(() => SceneExpander.Expand(SceneFiles.Parse("plan.txt", Plan, "objects.txt", objects, "zones.txt", Zones),
+            CommonData.Parse("items.txt", Items, "sprites.txt", Sprites)));
+        // the key that rests on the broken desk has nothing to rest on: a fault of its own line
+        Assert.Equal(["objects.txt:1:24", "objects.txt:2:13", "objects.txt:3:1"], error.Faults.Select(f => f.Where.ToString()));
+    }
+
+    [Fact]
+    public void A_name_other_data_points_at_belongs_to_one_object_only()
+    {
+        var error = Assert.Throws<SceneDataException>(() => Expand("objects", "item \"Key 02\" on=\"Desk\"", "item \"Key 02\" on=\"Desk\"\ndesk \"Desk\" at=3,3.5"));
+        var fault = Assert.Single(error.Faults);
+        Assert.Equal("objects.txt:3:1", fault.Where.ToString());
+        Assert.Contains("the name \"Desk\" is used by 2 objects (objects.txt:2, objects.txt:4)", fault.Problem);
+    }
+
+    [Fact]
+    public void A_quote_inside_a_quoted_text_is_written_twice()
+    {
+        var objects = ObjectsParser.Parse("objects.txt", "desk \"The \"\"Old\"\" Desk\" at=3,1.5 note=\"\"\"\"");
+        Assert.Equal("The \"Old\" Desk", objects[0].Name);
+        Assert.Equal("\"", objects[0].Fields.Text("note"));
     }
 
     [Fact]
@@ -104,6 +137,14 @@ public sealed class SceneDataErrorTests
         Assert.True(objects[5].Fields.Flag("nochair"));
         Assert.False(objects[5].Fields.Has("repeat"));
         Assert.All(objects, o => Assert.Equal(1, o.Source.Number));
+    }
+
+    /// <summary>Expands the fixture with one text of one of its files replaced.</summary>
+    private static void Expand(string file, string good, string bad)
+    {
+        string Pick(string name, string text) => name == file ? Replace(text, good, bad) : text;
+        var level = SceneFiles.Parse("plan.txt", Pick("plan", Plan), "objects.txt", Pick("objects", Objects), "zones.txt", Pick("zones", Zones));
+        SceneExpander.Expand(level, CommonData.Parse("items.txt", Pick("items", Items), "sprites.txt", Pick("sprites", Sprites)));
     }
 
     private static string Replace(string text, string good, string bad)

@@ -24,10 +24,10 @@ public sealed class ComponentBinder
 {
     private readonly BuiltScene _build;
     private readonly Func<string, AudioClip?> _clip;
-    private readonly List<SceneFault> _faults;
+    private readonly SceneFaults _faults;
     private readonly List<(Component Component, SceneNode Node, ComponentSetup Spec)> _created = new();
 
-    public ComponentBinder(BuiltScene build, Func<string, AudioClip?> clip, List<SceneFault> faults)
+    public ComponentBinder(BuiltScene build, Func<string, AudioClip?> clip, SceneFaults faults)
     {
         _build = build;
         _clip = clip;

@@ -32,7 +32,7 @@ public static class GameObjectBuilder
         var build = new BuiltScene(scene, level);
         foreach (var template in level.Templates) Create(build, template, null, asTemplate: true);
         Create(build, level.Root, null, asTemplate: false);
-        var faults = new List<SceneFault>();
+        var faults = new SceneFaults();
         var binder = new ComponentBinder(build, name => Clip(scene.Engine, name), faults);
         foreach (var (node, go) in build.Objects)
             foreach (var spec in node.Components)
@@ -41,7 +41,7 @@ public static class GameObjectBuilder
                 else binder.Create(go, node, spec);
             }
         binder.SetFields();
-        if (faults.Count > 0) throw new SceneDataException(faults);
+        faults.ThrowIfAny();
         foreach (var (node, go) in build.Objects)
             if (!node.Active) go.SetActive(false);
         return build;

@@ -14,6 +14,8 @@ internal sealed class ExpansionContext
 {
     private readonly Dictionary<string, List<SceneNode>> _named = new(StringComparer.Ordinal);
     private readonly List<Action> _later = new();
+    private readonly List<(string Name, SourceLine? At)> _lookups = new();
+    private readonly List<(string Name, SceneNode Place)> _placeOwners = new();
 
     public ExpansionContext(SceneFiles data, CommonData common)
     {
@@ -72,24 +74,60 @@ internal sealed class ExpansionContext
         list.Add(node);
     }
 
+    /// <summary>A drawer, locker or stall that items may be put in (in="Name") by its name.</summary>
+    public void AddItemPlace(string name, SceneNode place)
+    {
+        ItemPlaces[name] = place;
+        _placeOwners.Add((name, place));
+    }
+
     /// <summary>Runs after every object exists: for references to objects written further down the file.</summary>
     public void Later(Action action) => _later.Add(action);
 
-    public void RunLater()
+    public void RunLater(SceneFaults faults)
     {
-        for (var i = 0; i < _later.Count; i++) _later[i]();
+        for (var i = 0; i < _later.Count; i++) faults.Try(_later[i]);
         _later.Clear();
     }
 
-    public SceneNode? TryNamed(string name) =>
-        _named.TryGetValue(name, out var list) && list.Count == 1 ? list[0] : null;
+    /// <summary>The object the game's managers point at by this name (null when there is none).</summary>
+    public SceneNode? TryNamed(string name)
+    {
+        _lookups.Add((name, null));
+        return _named.TryGetValue(name, out var list) ? list[0] : null;
+    }
 
     public SceneNode Named(SourceLine at, string name)
     {
+        _lookups.Add((name, at));
         if (!_named.TryGetValue(name, out var list) || list.Count == 0)
             throw at.Error($"there is no object named \"{name}\" (what a line rests on or lies in must be written above it)");
-        if (list.Count > 1) throw at.Error($"the name \"{name}\" is used by {list.Count} objects; give the one meant its own name");
         return list[0];
+    }
+
+    /// <summary>
+    /// A name that other data points at (on=, in=, a template, the objects the game's managers hold) must
+    /// belong to one object only, also when the second one is written further down.
+    /// </summary>
+    public void CheckNamesInUse(SceneFaults faults)
+    {
+        foreach (var (name, at) in _lookups.DistinctBy(l => l.Name))
+        {
+            var owners = _named.GetValueOrDefault(name)?.ToList() ?? new List<SceneNode>();
+            var places = _placeOwners.Where(p => p.Name == name).Select(p => p.Place).ToList();
+            var shared = places.Count > 1 ? places : owners;
+            if (shared.Count < 2) continue;
+            var lines = shared.Select(SourceOf).Distinct().ToList();
+            faults.Add(new SceneFault(at ?? lines[0],
+                $"the name \"{name}\" is used by {shared.Count} objects ({string.Join(", ", lines.Select(l => $"{l.File}:{l.Number}"))}), and other data points at it by that name; give each its own name"));
+        }
+    }
+
+    private SourceLine SourceOf(SceneNode node)
+    {
+        for (var n = node; n != null; n = n.Parent)
+            if (n.Source is { } source) return source;
+        return new SourceLine(Plan.File, 1);
     }
 
     /// <summary>Names with '*' standing for any text; each entry must match at least one object.</summary>
@@ -100,6 +138,7 @@ internal sealed class ExpansionContext
         {
             if (!pattern.Contains('*'))
             {
+                if (among != null) _lookups.Add((pattern, at));
                 var one = among != null
                     ? among.GetValueOrDefault(pattern) ?? throw at.Error($"\"{pattern}\" is not a drawer, locker or stall")
                     : Named(at, pattern);

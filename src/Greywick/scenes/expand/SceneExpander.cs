@@ -13,11 +13,14 @@ public static class SceneExpander
         ArchitectureBuilder.Build(ctx);
         DoorBuilder.Build(ctx);
         LightingBuilder.Build(ctx);
-        foreach (var o in data.Objects) Prefabs.Build(o, ctx);
-        ZoneBuilder.Build(ctx);
-        CullingBuilder.Build(ctx);
-        ctx.RunLater();
-        GameManagers.Build(ctx);
+        var faults = new SceneFaults();
+        foreach (var o in data.Objects) faults.Try(() => Prefabs.Build(o, ctx));
+        faults.Try(() => ZoneBuilder.Build(ctx));
+        faults.Try(() => CullingBuilder.Build(ctx));
+        ctx.RunLater(faults);
+        faults.Try(() => GameManagers.Build(ctx));
+        ctx.CheckNamesInUse(faults);
+        faults.ThrowIfAny();
         return new SceneDescription(data, common, ctx.Root, ctx.Templates);
     }
 }

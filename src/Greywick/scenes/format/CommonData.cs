@@ -18,9 +18,14 @@ public sealed class CommonData
     public IReadOnlyDictionary<string, ItemInfo> Items { get; }
     public IReadOnlyDictionary<string, SpriteInfo> Sprites { get; }
 
-    public static CommonData Load(string scenesFolder) => Parse(
-        Path.Combine(scenesFolder, ItemsFile), File.ReadAllText(Path.Combine(scenesFolder, ItemsFile)),
-        Path.Combine(scenesFolder, SpritesFile), File.ReadAllText(Path.Combine(scenesFolder, SpritesFile)));
+    /// <param name="scenesFolder">the folder of items.txt and sprites.txt</param>
+    /// <param name="shown">the name a file's faults are reported by (its path as given when null)</param>
+    public static CommonData Load(string scenesFolder, Func<string, string>? shown = null)
+    {
+        string Name(string file) => shown?.Invoke(Path.Combine(scenesFolder, file)) ?? Path.Combine(scenesFolder, file);
+        return Parse(Name(ItemsFile), File.ReadAllText(Path.Combine(scenesFolder, ItemsFile)),
+            Name(SpritesFile), File.ReadAllText(Path.Combine(scenesFolder, SpritesFile)));
+    }
 
     public static CommonData Parse(string itemsFile, string itemsText, string spritesFile, string spritesText) =>
         new(ItemInfo.ParseAll(itemsFile, itemsText), SpriteInfo.ParseAll(spritesFile, spritesText));

@@ -11,6 +11,7 @@ public sealed class FieldSet
 {
     private readonly Dictionary<string, string> _values = new(StringComparer.Ordinal);
     private readonly List<string> _order = new();
+    private readonly Dictionary<string, int> _columns = new(StringComparer.Ordinal);
 
     public FieldSet(SourceLine source) => Source = source;
 
@@ -25,23 +26,27 @@ public sealed class FieldSet
         {
             var token = line.Tokens[i];
             if (token.Key == null && token.Quoted) throw line.Source.Error($"unexpected text \"{token.Value}\"; fields are written key=value");
-            set.Add(token.Key ?? token.Value, token.Key == null ? "true" : token.Value);
+            set.Add(token.Key ?? token.Value, token.Key == null ? "true" : token.Value, token.Column);
         }
         return set;
     }
 
-    public void Add(string key, string value)
+    public void Add(string key, string value, int column = 1)
     {
-        if (_values.ContainsKey(key)) throw Source.Error($"field '{key}' is given twice");
+        if (_values.ContainsKey(key)) throw Source.At(column).Error($"field '{key}' is given twice");
         _values[key] = value;
         _order.Add(key);
+        _columns[key] = column;
     }
+
+    /// <summary>Where a field was written (the line's start for a field the line does not have).</summary>
+    public SourceLine At(string key) => Source.At(_columns.GetValueOrDefault(key, 1));
 
     /// <summary>A copy with one field replaced (or added).</summary>
     public FieldSet With(string key, string value)
     {
         var copy = new FieldSet(Source);
-        foreach (var k in _order) copy.Add(k, k == key ? value : _values[k]);
+        foreach (var k in _order) copy.Add(k, k == key ? value : _values[k], _columns[k]);
         if (!_values.ContainsKey(key)) copy.Add(key, value);
         return copy;
     }
@@ -51,7 +56,7 @@ public sealed class FieldSet
     {
         var copy = new FieldSet(Source);
         foreach (var k in _order)
-            if (!keys.Contains(k)) copy.Add(k, _values[k]);
+            if (!keys.Contains(k)) copy.Add(k, _values[k], _columns[k]);
         return copy;
     }
 
@@ -61,7 +66,7 @@ public sealed class FieldSet
     {
         foreach (var key in _order)
             if (!known.Contains(key))
-                throw Source.Error($"unknown field '{key}' for {what} (known: {string.Join(", ", known.Order())})");
+                throw At(key).Error($"unknown field '{key}' for {what} (known: {string.Join(", ", known.Order())})");
     }
 
     public string? Text(string key) => _values.GetValueOrDefault(key);
@@ -77,7 +82,7 @@ public sealed class FieldSet
         {
             "true" => true,
             "false" => false,
-            _ => throw Source.Error($"field '{key}' must be true or false, not '{v}'"),
+            _ => throw At(key).Error($"field '{key}' must be true or false, not '{v}'"),
         };
     }
 
@@ -89,7 +94,7 @@ public sealed class FieldSet
     {
         if (!_values.TryGetValue(key, out var v)) return fallback;
         if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n))
-            throw Source.Error($"field '{key}' must be a whole number, not '{v}'");
+            throw At(key).Error($"field '{key}' must be a whole number, not '{v}'");
         return n;
     }
 
@@ -99,7 +104,7 @@ public sealed class FieldSet
         var v = RequireText(key);
         var parts = v.Split(',');
         if (parts.Length < min || parts.Length > max)
-            throw Source.Error($"field '{key}' needs {(min == max ? min.ToString(CultureInfo.InvariantCulture) : $"{min} to {max}")} numbers separated by commas, not '{v}'");
+            throw At(key).Error($"field '{key}' needs {(min == max ? min.ToString(CultureInfo.InvariantCulture) : $"{min} to {max}")} numbers separated by commas, not '{v}'");
         return parts.Select(p => ParseFloat(key, p)).ToArray();
     }
 
@@ -125,13 +130,13 @@ public sealed class FieldSet
         if (!_values.TryGetValue(key, out var v)) return fallback;
         if (Enum.TryParse<T>(v, ignoreCase: true, out var result) && Enum.IsDefined(result)) return result;
         var names = Enum.GetNames<T>().Select(n => n.ToLowerInvariant());
-        throw Source.Error($"field '{key}' must be one of {string.Join(", ", names)}, not '{v}'");
+        throw At(key).Error($"field '{key}' must be one of {string.Join(", ", names)}, not '{v}'");
     }
 
     private float ParseFloat(string key, string text)
     {
         if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) || !float.IsFinite(f))
-            throw Source.Error($"field '{key}' must be a number, not '{text}'");
+            throw At(key).Error($"field '{key}' must be a number, not '{text}'");
         return f;
     }
 }

@@ -12,26 +12,34 @@ public static class ObjectsParser
     public static List<PlacedObject> Parse(string file, string text)
     {
         var result = new List<PlacedObject>();
+        var faults = new SceneFaults();
         var lines = text.Replace("\r\n", "\n").Split('\n');
         for (var i = 0; i < lines.Length; i++)
         {
-            var line = DataLine.Parse(new SourceLine(file, i + 1), lines[i]);
-            if (line.IsEmpty) continue;
-            var kind = line.Word(0);
-            if (kind == null || line.Tokens[0].Quoted)
-                throw line.Source.Error("a line starts with the kind of object, e.g. desk \"Desk A\" at=3,20");
-            string? name = null;
-            var first = 1;
-            if (line.Tokens.Count > 1 && line.Tokens[1] is { Key: null, Quoted: true } quoted)
-            {
-                name = quoted.Value;
-                first = 2;
-            }
-            var fields = FieldSet.From(line, first);
-            if (fields.Has("repeat")) result.AddRange(Repeat(kind, name, fields));
-            else result.Add(new PlacedObject(kind, name, fields));
+            var number = i;
+            faults.Try(() => ParseLine(new SourceLine(file, number + 1), lines[number], result));
         }
+        faults.ThrowIfAny();
         return result;
+    }
+
+    private static void ParseLine(SourceLine source, string text, List<PlacedObject> result)
+    {
+        var line = DataLine.Parse(source, text);
+        if (line.IsEmpty) return;
+        var kind = line.Word(0);
+        if (kind == null || line.Tokens[0].Quoted)
+            throw line.Source.Error("a line starts with the kind of object, e.g. desk \"Desk A\" at=3,20");
+        string? name = null;
+        var first = 1;
+        if (line.Tokens.Count > 1 && line.Tokens[1] is { Key: null, Quoted: true } quoted)
+        {
+            name = quoted.Value;
+            first = 2;
+        }
+        var fields = FieldSet.From(line, first);
+        if (fields.Has("repeat")) result.AddRange(Repeat(kind, name, fields));
+        else result.Add(new PlacedObject(kind, name, fields));
     }
 
     private static IEnumerable<PlacedObject> Repeat(string kind, string? name, FieldSet fields)

@@ -89,10 +89,10 @@ public static class PlanParser
             for (var x = 0; x < width; x++)
             {
                 var c = x < rows[r].Length ? rows[r][x] : FloorPlan.OutsideSymbol;
-                if (c == '\t') throw source.Error($"a tab in column {x}; use blanks for outside");
+                if (c == '\t') throw source.At(x + 1).Error($"a tab in column {x}; use blanks for outside");
                 if (c != FloorPlan.WallSymbol && c != FloorPlan.WindowSymbol && c != FloorPlan.OutsideSymbol
                     && !rooms.ContainsKey(c) && !doors.ContainsKey(c))
-                    throw source.Error($"'{c}' in column {x} is not a room or door of the legend");
+                    throw source.At(x + 1).Error($"'{c}' in column {x} is not a room or door of the legend");
                 cells[x, r] = c;
                 if (rooms.TryGetValue(c, out var room)) room.Cells.Add((x, r));
                 if (doors.TryGetValue(c, out var door)) door.Cells.Add((x, r));

@@ -22,31 +22,39 @@ public sealed class SceneFiles
     public IReadOnlyList<PlacedObject> Objects { get; }
     public IReadOnlyList<ZoneData> Zones { get; }
 
-    public static SceneFiles Load(string folder)
+    /// <param name="folder">the scene's data folder</param>
+    /// <param name="shown">the name a file's faults are reported by (its path as given when null)</param>
+    public static SceneFiles Load(string folder, Func<string, string>? shown = null)
     {
         string Read(string name) => File.ReadAllText(Path.Combine(folder, name));
+        string Name(string file) => shown?.Invoke(Path.Combine(folder, file)) ?? Path.Combine(folder, file);
         var zonesPath = Path.Combine(folder, ZonesFile);
-        return Parse(Path.Combine(folder, PlanFile), Read(PlanFile), Path.Combine(folder, ObjectsFile), Read(ObjectsFile),
-            zonesPath, File.Exists(zonesPath) ? File.ReadAllText(zonesPath) : "");
+        return Parse(Name(PlanFile), Read(PlanFile), Name(ObjectsFile), Read(ObjectsFile),
+            Name(ZonesFile), File.Exists(zonesPath) ? File.ReadAllText(zonesPath) : "");
     }
 
     public static SceneFiles Parse(string planFile, string planText, string objectsFile, string objectsText,
         string zonesFile, string zonesText)
     {
-        var plan = PlanParser.Parse(planFile, planText);
-        var objects = ObjectsParser.Parse(objectsFile, objectsText);
-        var zones = ZonesParser.Parse(zonesFile, zonesText);
+        var faults = new SceneFaults();
+        FloorPlan? plan = null;
+        IReadOnlyList<PlacedObject> objects = [];
+        IReadOnlyList<ZoneData> zones = [];
+        faults.Try(() => plan = PlanParser.Parse(planFile, planText));
+        faults.Try(() => objects = ObjectsParser.Parse(objectsFile, objectsText));
+        faults.Try(() => zones = ZonesParser.Parse(zonesFile, zonesText));
+        faults.ThrowIfAny();
         foreach (var zone in zones)
         {
             var boxes = zone.Boxes.ToList();
             foreach (var symbol in zone.Rooms)
             {
-                if (!plan.Rooms.TryGetValue(symbol[0], out var room))
-                    throw zone.Source.Error($"zone {zone.Number} names room '{symbol}', which the plan does not have");
-                boxes.Add(room.Bounds);
+                if (plan!.Rooms.TryGetValue(symbol[0], out var room)) boxes.Add(room.Bounds);
+                else faults.Add(new SceneFault(zone.Source, $"zone {zone.Number} names room '{symbol}', which the plan does not have"));
             }
             zone.Boxes = boxes;
         }
-        return new SceneFiles(plan, objects, zones);
+        faults.ThrowIfAny();
+        return new SceneFiles(plan!, objects, zones);
     }
 }

@@ -84,7 +84,7 @@ internal static class ContainerPrefabs
         Parts.Box(drawer, size, new Vector3(0, size.Y / 2, 0));
         Parts.Audio(drawer, metal ? SoundNames.MetalDrawerOpen : SoundNames.DrawerOpen);
         var place = drawer.Child("Item Place", new Vector3(0, 0.06f, 0));
-        ctx.ItemPlaces[name] = place;
+        ctx.AddItemPlace(name, place);
         ctx.Register(drawer);
         return drawer;
     }
@@ -104,7 +104,7 @@ internal static class ContainerPrefabs
         var door = locker.Child("Locker Door", hinge, open ? -100 : 0);
         Parts.Mesh(door, "locker_door", size, "locker_metal", new Vector3(0, size.Y / 2, 0) - hinge);
         var place = locker.Child("Item Place", new Vector3(0, 1.25f, 0.05f));
-        ctx.ItemPlaces[locker.Name] = place;
+        ctx.AddItemPlace(locker.Name, place);
         ctx.Surfaces[locker] = size.Y;
         ctx.Register(locker);
         if (!o.Fields.Flag("spring")) return;
@@ -132,7 +132,7 @@ internal static class ContainerPrefabs
         var toilet = stall.Child("Toilet", new Vector3(0, 0, -0.7f));
         Parts.Solid(toilet, "toilet", new Vector3(0.6f, 0.9f, 0.9f), "porcelain");
         var place = stall.Child("Item Place", new Vector3(0, 1.15f, -1.05f));
-        ctx.ItemPlaces[stall.Name] = place;
+        ctx.AddItemPlace(stall.Name, place);
 
         var open = o.Fields.Flag("open");
         var hinge = stall.Child($"{stall.Name} Door", new Vector3(-0.7f, 0.15f, depth / 2), open ? 90 : 0);

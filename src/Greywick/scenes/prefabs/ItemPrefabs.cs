@@ -136,7 +136,7 @@ internal static class ItemPrefabs
     {
         var name = o.Name ?? throw o.Source.Error("a place needs a name");
         var node = ctx.Place(o, 0, 0, null).Apply(new SceneNode(name) { Source = o.Source });
-        ctx.ItemPlaces[name] = node;
+        ctx.AddItemPlace(name, node);
         ctx.Register(node);
     }
 

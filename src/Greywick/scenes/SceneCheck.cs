@@ -1,0 +1,75 @@
+using Greywick.content;
+using Greywick.Platform.Core;
+using Greywick.Platform.Hosting;
+using Greywick.scenes.description;
+using Greywick.scenes.format;
+using Greywick.state;
+
+namespace Greywick.scenes;
+
+/// <summary>
+/// <c>greywick --check-scenes [DIR]</c>: reads and builds every scene headless, as the game would, and prints
+/// every fault of the data as "path:line:col: problem". Reads DIR when given, else the source tree's scene data
+/// when the program runs from a build of it, else the copy beside the program.
+/// </summary>
+public static class SceneCheck
+{
+    /// <summary>Prints every fault, one a line, and a summary on <paramref name="summary"/>; 0 when every scene builds, 1 when any has a fault.</summary>
+    public static int Run(string? folder, TextWriter output, TextWriter summary)
+    {
+        var data = Folder(folder);
+        var faults = Faults(data);
+        foreach (var fault in faults) output.WriteLine(fault);
+        summary.WriteLine(faults.Count == 0
+            ? $"greywick: the {SceneFolders.Scenes.Count} scenes in {SceneFolders.Shown(data)} build without a fault"
+            : $"greywick: {faults.Count} fault{(faults.Count == 1 ? "" : "s")} in the scene data in {SceneFolders.Shown(data)}");
+        return faults.Count == 0 ? 0 : 1;
+    }
+
+    /// <summary>The folder a check reads: the one given, else the source tree's scene data, else the copy beside the program.</summary>
+    public static string Folder(string? folder) => folder ?? SceneFolders.SourceFolder ?? SceneFolders.DataFolder;
+
+    /// <summary>Every fault of every scene's data in the folder, each once (a fault of a file every scene reads is listed once).</summary>
+    public static IReadOnlyList<SceneFault> Faults(string folder)
+    {
+        var content = GreywickContent.Create();
+        var faults = new List<SceneFault>();
+        foreach (var (name, _) in SceneFolders.Scenes)
+            foreach (var fault in Check(name, folder, content))
+                if (!faults.Contains(fault)) faults.Add(fault);
+        return faults;
+    }
+
+    private static IReadOnlyList<SceneFault> Check(string name, string folder, GameContent content)
+    {
+        SceneDescription level;
+        try
+        {
+            level = SceneFolders.Expand(name, folder);
+        }
+        catch (SceneDataException e)
+        {
+            return e.Faults;
+        }
+        var faults = new List<SceneFault>();
+        var options = new HostOptions
+        {
+            Scenes = [new SceneDefinition(name, scene =>
+            {
+                try
+                {
+                    SceneList.Build(scene, name, level);
+                }
+                catch (SceneDataException e)
+                {
+                    faults.AddRange(e.Faults);
+                }
+            })],
+            StartScene = name,
+            Content = content,
+            ResetSharedState = SharedState.ResetToApplicationStart,
+        };
+        new HeadlessHost(options).Dispose();
+        return faults;
+    }
+}
