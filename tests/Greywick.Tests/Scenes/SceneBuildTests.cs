@@ -17,9 +17,14 @@ namespace Greywick.Tests.Scenes;
 [Collection("Game state")]
 public sealed class SceneBuildTests
 {
+    /// <summary>The scene on normal difficulty (in ghost mode the hanged girl's volume removes itself).</summary>
     private static HeadlessHost Host(string scene)
     {
-        var host = new HeadlessHost(new HostOptions { Scenes = SceneList.All, StartScene = scene, ResetSharedState = SharedState.ResetToApplicationStart, Content = TestContent.Shared });
+        var host = new HeadlessHost(new HostOptions
+        {
+            Scenes = SceneList.All, StartScene = scene, ResetSharedState = SharedState.ResetToApplicationStart, Content = TestContent.Shared,
+            Configure = _ => Greywick.menus.MainMenuManager.currentDifficulty = 2,
+        });
         host.Step();
         return host;
     }

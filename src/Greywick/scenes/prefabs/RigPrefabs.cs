@@ -81,7 +81,15 @@ internal static class RigPrefabs
             .Set("groundLayer", GameLayers.GroundMask).Set("walkingSpeed", o.Fields.Float("walk", 4f)).Set("sprintSpeed", o.Fields.Float("sprint", 6f));
         player.AddComponent("CharacterCamera").Set("characterCamera", camera);
         player.AddComponent("CharacterStamina").Set("breathingSource", breathing);
-        player.AddComponent("CharacterLife").Set("characterAnimator", player);
+        var heartbeat = camera.Child("Heartbeat");
+        Parts.Audio(heartbeat, SoundNames.Heartbeat, loop: true, volume: 0f, playOnAwake: true);
+        var life = player.AddComponent("CharacterLife").Set("characterAnimator", player).Set("heartbeatSource", heartbeat)
+            .Set("characterCamera", camera).Set("cameraShake", camera);
+        ctx.Later(() =>
+        {
+            if (ctx.Ghost?.FindChild("Sarah Body") is not { } girl) return;
+            life.Set("girlRenderer", girl).Set("sarahRenderer", girl);
+        });
         player.AddComponent("GroundDetection")
             .Set("rightFootRay", feet[0]).Set("leftFootRay", feet[1]).Set("rightFootAudio", feet[0]).Set("leftFootAudio", feet[1])
             .Set("concreteClips", new[] { SoundNames.FootstepConcrete1, SoundNames.FootstepConcrete2, SoundNames.FootstepConcrete3, SoundNames.FootstepConcrete4 })
