@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Greywick.content.props;
 using Greywick.Platform.Rendering.Procedural;
 using Raylib_cs;
 

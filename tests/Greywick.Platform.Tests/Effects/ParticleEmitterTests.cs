@@ -8,6 +8,22 @@ namespace Greywick.Platform.Tests.Effects;
 
 public class ParticleEmitterTests
 {
+    /// <summary>One short burst, like a muzzle flash.</summary>
+    private static readonly ParticleSettings Flash = new()
+    {
+        Duration = 0.05f, Looping = false, Rate = 0f, Burst = 14, MaxParticles = 32, LifetimeMin = 0.04f, LifetimeMax = 0.09f,
+    };
+
+    /// <summary>A burst thrown out in a wide cone that falls and slows.</summary>
+    private static readonly ParticleSettings Sparks = new()
+    {
+        Duration = 0.1f, Looping = false, Rate = 0f, Burst = 24, MaxParticles = 48, SpeedMin = 1.5f, SpeedMax = 4.5f,
+        ConeAngle = 70f, Gravity = new(0f, -9.81f, 0f), Drag = 1.5f,
+    };
+
+    /// <summary>A steady little flame that moves with its emitter.</summary>
+    private static readonly ParticleSettings Flame = new() { Rate = 28f, MaxParticles = 40, LifetimeMin = 0.25f, LifetimeMax = 0.45f, WorldSpace = false };
+
     private static (HeadlessHost Host, ParticleEmitter Emitter) Emitter(ParticleSettings settings, Action<GameObject>? place = null)
     {
         ParticleEmitter? emitter = null;
@@ -24,19 +40,19 @@ public class ParticleEmitterTests
     [Fact]
     public void ABurstComesOutAtOnceThenTheCycleEndsAndEveryParticleDies()
     {
-        var (host, emitter) = Emitter(ParticleSettings.MuzzleFlash);
+        var (host, emitter) = Emitter(Flash);
         using var _ = host;
         Assert.False(emitter.IsPlaying);
         Assert.Equal(0, emitter.ParticleCount);
         emitter.Play();
         Assert.True(emitter.IsPlaying);
-        Assert.Equal(ParticleSettings.MuzzleFlash.Burst, emitter.ParticleCount);
-        host.RunSeconds(ParticleSettings.MuzzleFlash.Duration + 0.02f);
+        Assert.Equal(Flash.Burst, emitter.ParticleCount);
+        host.RunSeconds(Flash.Duration + 0.02f);
         Assert.False(emitter.IsPlaying);
-        host.RunSeconds(ParticleSettings.MuzzleFlash.LifetimeMax);
+        host.RunSeconds(Flash.LifetimeMax);
         Assert.Equal(0, emitter.ParticleCount);
         emitter.Play();
-        Assert.Equal(ParticleSettings.MuzzleFlash.Burst, emitter.ParticleCount);
+        Assert.Equal(Flash.Burst, emitter.ParticleCount);
     }
 
     [Fact]
@@ -70,7 +86,7 @@ public class ParticleEmitterTests
     [Fact]
     public void ParticlesLeaveWithinTheConeAroundTheEmittersTurnedDirection()
     {
-        var settings = ParticleSettings.ImpactSparks with { Gravity = Vector3.Zero, Drag = 0f, Burst = 200, MaxParticles = 200 };
+        var settings = Sparks with { Gravity = Vector3.Zero, Drag = 0f, Burst = 200, MaxParticles = 200 };
         var (host, emitter) = Emitter(settings, go =>
         {
             go.Transform.Position = new Vector3(2f, 1f, 3f);
@@ -90,7 +106,7 @@ public class ParticleEmitterTests
     [Fact]
     public void SparksFallUnderGravity()
     {
-        var (host, emitter) = Emitter(ParticleSettings.ImpactSparks);
+        var (host, emitter) = Emitter(Sparks);
         using var _ = host;
         emitter.Play();
         var before = emitter.Particles.ToArray().Select(p => p.Velocity.Y).Average();
@@ -120,7 +136,7 @@ public class ParticleEmitterTests
     [Fact]
     public void AHiddenEmitterFreezes()
     {
-        var (host, emitter) = Emitter(ParticleSettings.CandleFlame);
+        var (host, emitter) = Emitter(Flame);
         using var _ = host;
         emitter.Play();
         host.RunSeconds(0.5f);

@@ -60,30 +60,41 @@ public sealed class MeshMergerTests
         Assert.Equal(65532, merged[0].VertexCount);
     }
 
+    /// <summary>A small prop: a stone block, a brass handle on it, and a tinted cloth hanging from the handle.</summary>
+    private static PropModel Cabinet()
+    {
+        var prop = new PropAssembler("Cabinet");
+        prop.Part("Block", "Stone").Box(Vector3.Zero, Vector3.One);
+        prop.Part("Handle", "Brass", Matrix4x4.CreateTranslation(0.5f, 0.5f, 1f), "Block").Cylinder(Vector3.Zero, 0.05f, 0.05f, 0.2f, 8);
+        var cloth = prop.Part("Cloth", "Cloth", Matrix4x4.CreateTranslation(0f, -0.3f, 0.05f), "Handle");
+        cloth.Color = new VertexColor(200, 40, 40);
+        cloth.Quad(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, new Vector2(0.3f, 0.5f));
+        return prop.Build();
+    }
+
     [Fact]
     public void Merging_by_material_keeps_materials_apart_and_colours_where_given()
     {
         var parts = new List<(string, MeshData, Matrix4x4)>();
-        foreach (var prop in new[] { StorageProps.Locker(), StorageProps.Locker(), StorageProps.Bookshelf() })
+        foreach (var prop in new[] { Cabinet(), Cabinet(), Cabinet() })
             parts.AddRange(prop.Placed(Matrix4x4.CreateTranslation(parts.Count, 0f, 0f)));
         var merged = MeshMerger.MergeByMaterial(parts);
-        Assert.Equal(["Locker Metal", "Metal", "Paper", "Wood"], merged.Select(m => m.Material));
+        Assert.Equal(["Brass", "Cloth", "Stone"], merged.Select(m => m.Material));
         foreach (var (material, mesh) in merged)
         {
             var expected = parts.Where(p => p.Item1 == material).Sum(p => p.Item2.TriangleCount);
             Assert.Equal(expected, mesh.TriangleCount);
         }
-        var paper = merged.Single(m => m.Material == MaterialNames.Paper).Mesh;
-        Assert.True(paper.HasColors);
+        Assert.True(merged.Single(m => m.Material == "Cloth").Mesh.HasColors);
     }
 
     [Fact]
     public void Placed_parts_follow_their_parents()
     {
-        var door = DoorProps.Door();
+        var cabinet = Cabinet();
         var world = Matrix4x4.CreateTranslation(5f, 0f, 0f);
-        var knob = door.Placed(world).Single(p => p.Mesh == door["Knob"].Mesh).Transform;
-        var expected = door["Knob"].LocalPose * door["Leaf"].LocalPose * world;
-        Assert.Equal(expected, knob);
+        var cloth = cabinet.Placed(world).Single(p => p.Mesh == cabinet["Cloth"].Mesh).Transform;
+        var expected = cabinet["Cloth"].LocalPose * cabinet["Handle"].LocalPose * cabinet["Block"].LocalPose * world;
+        Assert.Equal(expected, cloth);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Greywick.content;
+using Greywick.content.props;
 using Greywick.content.sounds;
 using Greywick.Platform.Animation;
 using Greywick.Platform.Audio;

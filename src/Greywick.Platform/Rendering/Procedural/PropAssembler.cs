@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Greywick.Platform.Rendering.Procedural;
 
 /// <summary>Collects the parts of one prop while its factory builds them.</summary>
-internal sealed class PropAssembler(string name)
+public sealed class PropAssembler(string name)
 {
     private readonly List<(string Name, string Material, MeshBuilder Builder, Matrix4x4 Pose, string? Parent)> parts = [];
 

@@ -1,7 +1,7 @@
 namespace Greywick.Platform.Rendering.Procedural;
 
 /// <summary>A tiny deterministic random sequence (xorshift32) for placing texture marks and prop details.</summary>
-internal struct XorShift32
+public struct XorShift32
 {
     private uint state;
 

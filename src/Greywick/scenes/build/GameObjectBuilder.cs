@@ -138,7 +138,7 @@ public static class GameObjectBuilder
                 break;
             case PlatformComponents.ParticleEmitter:
                 var emitter = go.AddComponent<ParticleEmitter>();
-                emitter.Settings = Effect(spec.Text("effect"));
+                emitter.Settings = ParticlePresets.Named(spec.Text("effect"));
                 emitter.PlayOnAwake = spec.Bool("playOnAwake");
                 break;
             case PlatformComponents.AudioSource:
@@ -171,25 +171,6 @@ public static class GameObjectBuilder
                 break;
         }
     }
-
-    /// <summary>The look of a particle effect named in the data.</summary>
-    private static ParticleSettings Effect(string? name) => name switch
-    {
-        "muzzle_flash" => ParticleSettings.MuzzleFlash,
-        "shot_impact" => ParticleSettings.ImpactSparks,
-        "candle_flame" => ParticleSettings.CandleFlame,
-        "tv_snow" => ParticleSettings.TelevisionSnow,
-        "spray_jet" => ParticleSettings.PaintJet,
-        "ghost_hit" => ParticleSettings.GhostHitBurst,
-        _ => Glint,
-    };
-
-    /// <summary>A faint, slow twinkle that marks the hammer door's knob.</summary>
-    private static readonly ParticleSettings Glint = new()
-    {
-        Rate = 3f, LifetimeMin = 0.4f, LifetimeMax = 0.8f, SpeedMin = 0.02f, SpeedMax = 0.08f, SizeMin = 0.02f, SizeMax = 0.05f,
-        ShapeRadius = 0.08f, StartColor = new Vector4(1f, 0.9f, 0.6f, 0.8f), MaxParticles = 12,
-    };
 
     private static void Collider(Collider collider, ComponentSetup spec)
     {

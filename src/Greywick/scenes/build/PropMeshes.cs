@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greywick.content.props;
 using Greywick.Platform.Rendering.Procedural;
 using Greywick.scenes.prefabs;
 

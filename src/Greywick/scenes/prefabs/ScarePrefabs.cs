@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greywick.content.props;
 using Greywick.content.sounds;
 using Greywick.Platform.Physics;
 using Greywick.Platform.Rendering.Procedural;

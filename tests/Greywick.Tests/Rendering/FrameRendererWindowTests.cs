@@ -1,17 +1,19 @@
 using System.Numerics;
+using Greywick.content;
 using Greywick.Platform.Core;
 using Greywick.Platform.Hosting;
 using Greywick.Platform.Physics;
 using Greywick.Platform.Rendering.Raylib;
+using Greywick.Platform.Tests;
 using Raylib_cs;
 
-namespace Greywick.Platform.Tests.Rendering;
+namespace Greywick.Tests.Rendering;
 
 /// <summary>
 /// The lit corridor drawn for real in a hidden window: the pictures are read back and measured. Set
 /// GREYWICK_TEST_PICTURES to a directory to keep them there for a look.
 /// </summary>
-[Collection("Window")]
+[Collection("Game state")]
 public sealed class FrameRendererWindowTests : IDisposable
 {
     private static readonly string? KeepIn = Environment.GetEnvironmentVariable("GREYWICK_TEST_PICTURES");
@@ -30,7 +32,7 @@ public sealed class FrameRendererWindowTests : IDisposable
         {
             Scenes = [new SceneDefinition("Corridor", _corridor.Build)],
             StartScene = "Corridor",
-            Content = new GameContent { HeldItemLayer = TestLayers.HeldItems },
+            Content = TestContent.Shared,
         };
         var host = new WindowHost(options, new WindowOptions { Hidden = true, Width = width, Height = height }, EngineServices.ForScratch(), e => _renderer = new FrameRenderer(e));
         Assert.True(host.Open());
@@ -134,7 +136,7 @@ public sealed class FrameRendererWindowTests : IDisposable
         var player = host.Engine.Scenes.Current!.Find("Player")!;
         player.Transform.Position = new Vector3(0.2f, 1.65f, LitCorridor.Length - 0.25f);
         var withGun = Shoot(host, "gun at the wall");
-        _corridor.Camera.CullingMask = Layers.AllMask & ~(1 << TestLayers.HeldItems);
+        _corridor.Camera.CullingMask = Layers.AllMask & ~(1 << GameLayers.HeldItems);
         var withoutGun = Shoot(host, "no gun");
         Assert.True(PictureStats.ChangedShare(withGun, withoutGun, bottomRightOnly: true) > 0.01f, "the shotgun vanished into the wall");
     }

@@ -1,4 +1,6 @@
-namespace Greywick.Platform.Rendering.Procedural;
+using Greywick.Platform.Rendering.Procedural;
+
+namespace Greywick.content.props;
 
 /// <summary>World units covered by one repeat of each texture, so props share a texel density.</summary>
 internal static class Tiling

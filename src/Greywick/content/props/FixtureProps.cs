@@ -1,6 +1,7 @@
 using System.Numerics;
+using Greywick.Platform.Rendering.Procedural;
 
-namespace Greywick.Platform.Rendering.Procedural;
+namespace Greywick.content.props;
 
 /// <summary>Fittings on walls and ceilings.</summary>
 public static class FixtureProps

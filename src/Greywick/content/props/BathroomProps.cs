@@ -1,6 +1,7 @@
 using System.Numerics;
+using Greywick.Platform.Rendering.Procedural;
 
-namespace Greywick.Platform.Rendering.Procedural;
+namespace Greywick.content.props;
 
 /// <summary>Toilet stalls. The origin is on the floor at the stall's centre; the door is at +Z.</summary>
 public static class BathroomProps

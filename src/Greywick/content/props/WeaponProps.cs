@@ -1,6 +1,7 @@
 using System.Numerics;
+using Greywick.Platform.Rendering.Procedural;
 
-namespace Greywick.Platform.Rendering.Procedural;
+namespace Greywick.content.props;
 
 /// <summary>
 /// Hand-held tools. The shotgun's origin is its grip and its muzzle points along +Z; the hammer's is

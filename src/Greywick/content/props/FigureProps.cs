@@ -1,6 +1,7 @@
 using System.Numerics;
+using Greywick.Platform.Rendering.Procedural;
 
-namespace Greywick.Platform.Rendering.Procedural;
+namespace Greywick.content.props;
 
 /// <summary>The ghost girl and the hanged girl. Separate "Skin", "Dress" and "Hair" parts take different materials.</summary>
 public static class FigureProps

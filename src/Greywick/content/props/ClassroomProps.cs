@@ -1,6 +1,7 @@
 using System.Numerics;
+using Greywick.Platform.Rendering.Procedural;
 
-namespace Greywick.Platform.Rendering.Procedural;
+namespace Greywick.content.props;
 
 /// <summary>
 /// Classroom furniture. Origins sit on the floor at the centre of the footprint; fronts face +Z

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Greywick.Platform.Rendering.Procedural;
 
-namespace Greywick.Platform.Rendering.Procedural;
+namespace Greywick.content.props;
 
 /// <summary>
 /// The building's surfaces. Plaster maps once over a wall's height (its dark band and skirting at the

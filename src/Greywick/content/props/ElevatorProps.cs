@@ -1,6 +1,7 @@
 using System.Numerics;
+using Greywick.Platform.Rendering.Procedural;
 
-namespace Greywick.Platform.Rendering.Procedural;
+namespace Greywick.content.props;
 
 /// <summary>The elevator car. Its origin is the centre of its floor; the doorway faces +Z.</summary>
 public static class ElevatorProps

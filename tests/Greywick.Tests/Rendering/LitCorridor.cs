@@ -1,11 +1,13 @@
 using System.Numerics;
+using Greywick.content;
+using Greywick.content.props;
 using Greywick.Platform.Core;
 using Greywick.Platform.Effects;
 using Greywick.Platform.Physics;
 using Greywick.Platform.Rendering;
 using Greywick.Platform.Rendering.Procedural;
 
-namespace Greywick.Platform.Tests.Rendering;
+namespace Greywick.Tests.Rendering;
 
 /// <summary>
 /// A school corridor at night for the window tests: lockers, doors, a bookshelf, a poster, a page and grime,
@@ -81,7 +83,7 @@ internal sealed class LitCorridor
         var flameObject = s.CreateObject("Candle flame", candle.Transform);
         flameObject.Transform.LocalPosition = new Vector3(0f, 0.215f, 0f);
         Flame = flameObject.AddComponent<ParticleEmitter>();
-        Flame.Settings = ParticleSettings.CandleFlame;
+        Flame.Settings = ParticlePresets.CandleFlame;
         Flame.PlayOnAwake = true;
         PointLight(s, "Candle light", flameObject.Transform.Position + Vector3.UnitY * 0.05f, 1.2f, 2.5f, new Vector3(1f, 0.6f, 0.25f), flameObject);
 
@@ -96,7 +98,7 @@ internal sealed class LitCorridor
         view.AddComponent<CameraShake>();
         var gun = Movable(s, "Shotgun", WeaponProps.Shotgun(), Vector3.Zero, view);
         gun.Transform.LocalPosition = new Vector3(0.22f, -0.28f, 0.45f);
-        SetLayer(gun, TestLayers.HeldItems);
+        SetLayer(gun, GameLayers.HeldItems);
         var parts = new List<MeshRenderer>();
         gun.GetComponentsInChildren(parts);
         foreach (var part in parts) part.Material = MaterialNames.Gold;

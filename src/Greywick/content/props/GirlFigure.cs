@@ -1,6 +1,7 @@
 using System.Numerics;
+using Greywick.Platform.Rendering.Procedural;
 
-namespace Greywick.Platform.Rendering.Procedural;
+namespace Greywick.content.props;
 
 /// <summary>
 /// Builds the ghost girl, about 1.6 tall, facing +Z with her origin on the floor between her feet:

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Greywick.content.props;
 using Greywick.Platform.Rendering.Procedural;
+using Greywick.Platform.Tests.Rendering;
 
-namespace Greywick.Platform.Tests.Rendering;
+namespace Greywick.Tests.Content;
 
 public sealed class PropModelTests
 {

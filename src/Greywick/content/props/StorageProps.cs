@@ -1,6 +1,7 @@
 using System.Numerics;
+using Greywick.Platform.Rendering.Procedural;
 
-namespace Greywick.Platform.Rendering.Procedural;
+namespace Greywick.content.props;
 
 /// <summary>
 /// Lockers, drawer cabinets and bookshelves. Origins sit on the floor at the centre of the footprint;

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Greywick.Platform.Effects;
+
+namespace Greywick.content;
+
+/// <summary>The game's particle effects: the shotgun's flash and sparks, candle flames, television snow, the paint jet, the ghost's hit.</summary>
+public static class ParticlePresets
+{
+    /// <summary>The shotgun's flash at the muzzle: one short bright burst along the barrel (+Z).</summary>
+    public static ParticleSettings MuzzleFlash { get; } = new()
+    {
+        Duration = 0.05f, Looping = false, Rate = 0f, Burst = 14, MaxParticles = 32,
+        LifetimeMin = 0.04f, LifetimeMax = 0.09f, SpeedMin = 0.5f, SpeedMax = 3f,
+        SizeMin = 0.06f, SizeMax = 0.16f, EndSizeFactor = 1.8f,
+        Direction = Vector3.UnitZ, ConeAngle = 18f, ShapeRadius = 0.01f,
+        StartColor = new(1f, 0.85f, 0.45f, 1f), EndColor = new(1f, 0.35f, 0.05f, 0f),
+    };
+
+    /// <summary>Sparks and grit where a shot lands, thrown out along the surface normal (+Y).</summary>
+    public static ParticleSettings ImpactSparks { get; } = new()
+    {
+        Duration = 0.1f, Looping = false, Rate = 0f, Burst = 24, MaxParticles = 48,
+        LifetimeMin = 0.15f, LifetimeMax = 0.45f, SpeedMin = 1.5f, SpeedMax = 4.5f,
+        SizeMin = 0.01f, SizeMax = 0.025f, EndSizeFactor = 0.5f,
+        Direction = Vector3.UnitY, ConeAngle = 70f, Gravity = new(0f, -9.81f, 0f), Drag = 1.5f,
+        StartColor = new(1f, 0.8f, 0.4f, 1f), EndColor = new(0.9f, 0.25f, 0.05f, 0f), Look = ParticleLook.Spark,
+    };
+
+    /// <summary>A small steady flame over a wick.</summary>
+    public static ParticleSettings CandleFlame { get; } = new()
+    {
+        Duration = 1f, Looping = true, Rate = 28f, MaxParticles = 40,
+        LifetimeMin = 0.25f, LifetimeMax = 0.45f, SpeedMin = 0.08f, SpeedMax = 0.16f,
+        SizeMin = 0.018f, SizeMax = 0.03f, EndSizeFactor = 0.35f,
+        Direction = Vector3.UnitY, ConeAngle = 6f, ShapeRadius = 0.003f, WorldSpace = false,
+        StartColor = new(1f, 0.75f, 0.3f, 0.9f), EndColor = new(1f, 0.3f, 0.05f, 0f),
+    };
+
+    /// <summary>Flecks of static drifting off a television screen (+Z out of the screen).</summary>
+    public static ParticleSettings TelevisionSnow { get; } = new()
+    {
+        Duration = 1f, Looping = true, Rate = 90f, MaxParticles = 120,
+        LifetimeMin = 0.15f, LifetimeMax = 0.4f, SpeedMin = 0.05f, SpeedMax = 0.3f,
+        SizeMin = 0.008f, SizeMax = 0.02f, Direction = Vector3.UnitZ, ConeAngle = 60f, ShapeRadius = 0.25f,
+        StartColor = new(0.85f, 0.9f, 1f, 0.9f), EndColor = new(0.6f, 0.65f, 0.7f, 0f), Look = ParticleLook.Fleck,
+    };
+
+    /// <summary>The spray can's jet of red paint mist (+Z out of the nozzle).</summary>
+    public static ParticleSettings PaintJet { get; } = new()
+    {
+        Duration = 1f, Looping = true, Rate = 120f, MaxParticles = 160,
+        LifetimeMin = 0.25f, LifetimeMax = 0.5f, SpeedMin = 1.5f, SpeedMax = 2.5f,
+        SizeMin = 0.01f, SizeMax = 0.02f, EndSizeFactor = 4f, Direction = Vector3.UnitZ, ConeAngle = 12f, Drag = 2f,
+        StartColor = new(0.75f, 0.05f, 0.05f, 0.8f), EndColor = new(0.5f, 0.02f, 0.02f, 0f), Additive = false, Look = ParticleLook.Fleck,
+    };
+
+    /// <summary>A cold burst of wisps where the ghost is struck.</summary>
+    public static ParticleSettings GhostHitBurst { get; } = new()
+    {
+        Duration = 0.2f, Looping = false, Rate = 0f, Burst = 40, MaxParticles = 64,
+        LifetimeMin = 0.4f, LifetimeMax = 0.9f, SpeedMin = 0.8f, SpeedMax = 2.2f,
+        SizeMin = 0.06f, SizeMax = 0.14f, EndSizeFactor = 2.2f, ConeAngle = 180f, ShapeRadius = 0.3f, Drag = 2.5f,
+        StartColor = new(0.7f, 0.8f, 1f, 0.8f), EndColor = new(0.2f, 0.25f, 0.4f, 0f),
+    };
+
+    /// <summary>The effect a level's data names (a faint glint for a name it does not know).</summary>
+    public static ParticleSettings Named(string? name) => name switch
+    {
+        "muzzle_flash" => MuzzleFlash,
+        "shot_impact" => ImpactSparks,
+        "candle_flame" => CandleFlame,
+        "tv_snow" => TelevisionSnow,
+        "spray_jet" => PaintJet,
+        "ghost_hit" => GhostHitBurst,
+        _ => Glint,
+    };
+
+    /// <summary>A faint, slow twinkle that marks the hammer door's knob.</summary>
+    public static ParticleSettings Glint { get; } = new()
+    {
+        Rate = 3f, LifetimeMin = 0.4f, LifetimeMax = 0.8f, SpeedMin = 0.02f, SpeedMax = 0.08f, SizeMin = 0.02f, SizeMax = 0.05f,
+        ShapeRadius = 0.08f, StartColor = new Vector4(1f, 0.9f, 0.6f, 0.8f), MaxParticles = 12,
+    };
+}
