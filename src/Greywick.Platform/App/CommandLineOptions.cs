@@ -18,7 +18,7 @@ public sealed record CommandLineOptions
           --difficulty 0-3          0 ghost, 1 easy, 2 normal, 3 hard
           --headless                run without a window or sound device
           --frames N                stop after N frames
-          --seconds S               stop after S seconds of game time
+          --seconds S               stop after S seconds (unscaled: slowed or paused play still ends)
           --screenshot FILE         save a screenshot to FILE (PNG) when the run ends
           --export-sounds DIR       write the game's sounds as WAV files to DIR and exit
           --help, -h                show this text

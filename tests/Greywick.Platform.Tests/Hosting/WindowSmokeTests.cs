@@ -22,4 +22,23 @@ public class WindowSmokeTests
         Assert.True(bytes.Length > 100);
         Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, bytes[..4]);
     }
+
+    [WindowFact]
+    public void ARunOfSomeSecondsEndsOnTimeEvenWhenTheGameIsPaused()
+    {
+        var options = new HostOptions
+        {
+            Scenes = [new SceneDefinition("Paused", s => s.CreateObject("thing"))],
+            StartScene = "Paused",
+            Configure = engine =>
+            {
+                engine.Time.TimeScale = 0f;
+                engine.App.TargetFrameRate = 60;
+            },
+        };
+        var window = new WindowOptions { Hidden = true, Width = 320, Height = 180, Seconds = 0.3f, Frames = 300 };
+        using var host = new WindowHost(options, window, EngineServices.ForScratch());
+        host.Run();
+        Assert.InRange(host.Engine.Time.FrameCount, 2, 100);
+    }
 }
