@@ -37,6 +37,7 @@ public sealed class Engine : IDisposable
         App = services.App;
         Input = services.Input;
         Random = new Rng(seed);
+        Log.Info($"random seed {seed} (replay this run with --seed {seed})");
         Scenes = new SceneManager(this, scenes);
         Tweens = new Tweens(this);
         AddModule(Tweens);

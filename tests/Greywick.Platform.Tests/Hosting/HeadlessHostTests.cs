@@ -29,4 +29,14 @@ public class HeadlessHostTests
         host.RunSeconds(3f).Step();
         Assert.Equal(5, quitter.LastUpdate);
     }
+
+    [Theory]
+    [InlineData(1ul)]
+    [InlineData(18446744073709551615ul)]
+    public void EveryRunLogsTheSeedItsRandomSourceUses(ulong seed)
+    {
+        var scenes = new List<SceneDefinition> { new("Test", _ => { }) };
+        using var host = new Greywick.Platform.Hosting.HeadlessHost(new Greywick.Platform.Hosting.HostOptions { Scenes = scenes, StartScene = "Test", Seed = seed });
+        Assert.Contains(host.Engine.Log.Lines, l => l.Contains($"random seed {seed} (replay this run with --seed {seed})"));
+    }
 }
