@@ -3,7 +3,7 @@ using Greywick.Platform.Hosting;
 namespace Greywick.Bench;
 
 /// <summary>
-/// Measures the game: dotnet run -c Release --project bench/Greywick.Bench -- [render|logic|load|nav|procgen|audio|all] [--out FILE] [--png DIR] [--wav DIR]
+/// Measures the game: dotnet run -c Release --project bench/Greywick.Bench -- [render|logic|load|nav|platform|procgen|audio|all] [--out FILE] [--png DIR] [--wav DIR]
 /// </summary>
 public static class Program
 {
@@ -12,13 +12,14 @@ public static class Program
         var mode = args.FirstOrDefault(a => !a.StartsWith("--", StringComparison.Ordinal)) ?? "all";
         var outIndex = Array.IndexOf(args, "--out");
         var output = outIndex >= 0 && outIndex + 1 < args.Length ? args[outIndex + 1] : Path.Combine("bench", "results", "bench.json");
-        if (mode is not ("render" or "logic" or "load" or "nav" or "procgen" or "audio" or "all"))
+        if (mode is not ("render" or "logic" or "load" or "nav" or "platform" or "procgen" or "audio" or "all"))
         {
-            Console.Error.WriteLine("usage: Greywick.Bench [render|logic|load|nav|procgen|audio|all] [--out FILE] [--png DIR] [--wav DIR]");
+            Console.Error.WriteLine("usage: Greywick.Bench [render|logic|load|nav|platform|procgen|audio|all] [--out FILE] [--png DIR] [--wav DIR]");
             return 2;
         }
         var withWindow = DisplayCheck.HasDisplay();
         var report = new BenchReport();
+        if (mode is "platform" or "all") PlatformBench.Run(report);
         if (mode is "logic" or "all") LogicBench.Run(report);
         if (mode is "nav" or "all") NavigationBench.Run(report);
         if (mode is "procgen" or "all")

@@ -7,7 +7,9 @@ namespace Greywick.Platform.Navigation;
 /// A scene's walkable map, baked once at the scene's first frame from the solid static colliders then
 /// present: those on a layer of <see cref="FloorMask"/> are floors, the rest are obstacles. Colliders on a
 /// layer of <see cref="IgnoreMask"/> (doors: the ghost passes through them), trigger volumes, characters and
-/// rigid bodies leave the map alone. A scene without one gets one when its first agent needs it.
+/// rigid bodies leave the map alone. A scene without one gets one when its first agent needs it. When solid
+/// level geometry arrives or goes after the bake (a level built in parts), the map is baked again once the
+/// geometry has stopped changing for a frame, and the agents plan over the new map.
 /// </summary>
 public sealed class NavSurface : Behaviour
 {
@@ -23,6 +25,9 @@ public sealed class NavSurface : Behaviour
 
     internal NavPathfinder? Pathfinder { get; private set; }
 
+    private int _bakedVersion;
+    private int _seenVersion;
+
     /// <summary>The scene's surface, made on the spot if the scene placed none.</summary>
     public static NavSurface For(Scene scene) =>
         scene.FindObjectOfType<NavSurface>() ?? scene.CreateObject("Navigation").AddComponent<NavSurface>();
@@ -30,6 +35,7 @@ public sealed class NavSurface : Behaviour
     /// <summary>Bakes the map from the colliders present now (again, if it was baked before).</summary>
     public NavGrid Bake()
     {
+        _bakedVersion = _seenVersion = GeometryVersion;
         var input = new NavBakeInput();
         foreach (var c in Physics.Colliders)
         {
@@ -60,6 +66,15 @@ public sealed class NavSurface : Behaviour
     }
 
     protected internal override void Start() => EnsureBaked();
+
+    protected internal override void Update()
+    {
+        var version = GeometryVersion;
+        if (version != _bakedVersion && version == _seenVersion) Bake();
+        _seenVersion = version;
+    }
+
+    private int GeometryVersion => Physics.StaticGeometryVersion(~IgnoreMask);
 
     private protected override void ResetForCopy()
     {

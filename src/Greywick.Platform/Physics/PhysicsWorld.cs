@@ -34,6 +34,7 @@ public sealed class PhysicsWorld : IEngineModule
     private readonly List<Collider> _rebuilds = new();
     private readonly List<Collider> _movedColliders = new();
     private readonly List<Rigidbody> _movedBodies = new();
+    private readonly int[] _staticChanges = new int[32];
     private readonly List<(Collider trigger, Collider other)> _enters = new();
     private readonly DynamicTree.RayCastFilterPre _rayPre;
     private readonly DynamicTree.RayCastFilterPost _rayPost;
@@ -283,6 +284,18 @@ public sealed class PhysicsWorld : IEngineModule
         body.SetActivationState(true);
     }
 
+    /// <summary>
+    /// Counts the static solid colliders that came or went on the layers of the mask, so a walkable map knows when
+    /// level geometry has arrived after it was baked.
+    /// </summary>
+    public int StaticGeometryVersion(int layerMask)
+    {
+        var sum = 0;
+        for (var layer = 0; layer < 32; layer++)
+            if (Layers.Contains(layerMask, layer)) sum += _staticChanges[layer];
+        return sum;
+    }
+
     /// <summary>How many colliders and bodies have moved since the physics last caught up with their transforms.</summary>
     internal int PendingMoves => _movedColliders.Count + _movedBodies.Count;
 
@@ -453,6 +466,7 @@ public sealed class PhysicsWorld : IEngineModule
         }
         _owners[c.Shape] = c;
         _solids.Add(c);
+        if (!c.IsMover) _staticChanges[c.GameObject.Layer]++;
         c.MovedHandler ??= () =>
         {
             if (c.IsQueuedForSync) return;
@@ -475,6 +489,7 @@ public sealed class PhysicsWorld : IEngineModule
         {
             _owners.Remove(c.Shape);
             _solids.Remove(c);
+            if (!c.IsMover) _staticChanges[c.GameObject.Layer]++;
             c.Transform.Moved -= c.MovedHandler;
             if (c.OwnBody != null)
             {
