@@ -1,5 +1,7 @@
+using Greywick.Platform.App;
 using Greywick.Platform.Core;
 using Greywick.Platform.Hosting;
+using Raylib_cs;
 
 namespace Greywick.Platform.Tests.Hosting;
 
@@ -40,5 +42,21 @@ public class WindowSmokeTests
         using var host = new WindowHost(options, window, EngineServices.ForScratch());
         host.Run();
         Assert.InRange(host.Engine.Time.FrameCount, 2, 100);
+    }
+
+    [WindowFact]
+    public void RaylibsOwnWarningsGoToTheGamesLog()
+    {
+        var written = new StringWriter();
+        var log = new Log(null, written);
+        var options = new HostOptions { Scenes = [new SceneDefinition("Smoke", s => s.CreateObject("thing"))], StartScene = "Smoke" };
+        using (var host = new WindowHost(options, new WindowOptions { Hidden = true, Width = 320, Height = 180 }, EngineServices.ForScratch(log)))
+        {
+            Assert.True(host.Open());
+            Raylib.TraceLog(TraceLogLevel.Warning, "FONT: a glyph 42 px high");
+            Raylib.TraceLog(TraceLogLevel.Info, "TEXTURE: loaded");
+        }
+        Assert.Contains("[WARN] raylib: FONT: a glyph 42 px high", written.ToString());
+        Assert.DoesNotContain("TEXTURE: loaded", written.ToString());
     }
 }
