@@ -43,6 +43,8 @@ public static class SceneList
     private static void BuildLevel(Scene scene, string name)
     {
         var build = Build(scene, name);
-        PlayerRigBuilder.Connect(HudBuilder.Create(scene), build.Find("Player")!);
+        var hud = HudBuilder.Create(scene);
+        PlayerRigBuilder.Connect(hud, build.Find("Player")!);
+        GameScreenTexts.Add(scene, hud);
     }
 }
