@@ -3,7 +3,7 @@ using Greywick.Platform.Hosting;
 namespace Greywick.Bench;
 
 /// <summary>
-/// Measures the game: dotnet run -c Release --project bench/Greywick.Bench -- [render|logic|load|nav|procgen|audio|shots|all] [--out FILE] [--png DIR] [--wav DIR] [--compare DIR] [--quality 0-2]
+/// Measures the game: dotnet run -c Release --project bench/Greywick.Bench -- [render|logic|load|nav|platform|procgen|audio|shots|all] [--out FILE] [--png DIR] [--wav DIR] [--compare DIR] [--quality 0-2]
 /// </summary>
 public static class Program
 {
@@ -11,13 +11,14 @@ public static class Program
     {
         var mode = args.FirstOrDefault(a => !a.StartsWith("--", StringComparison.Ordinal)) ?? "all";
         var output = Option(args, "--out") ?? Path.Combine("bench", "results", "bench.json");
-        if (mode is not ("render" or "logic" or "load" or "nav" or "procgen" or "audio" or "shots" or "all"))
+        if (mode is not ("render" or "logic" or "load" or "nav" or "platform" or "procgen" or "audio" or "shots" or "all"))
         {
-            Console.Error.WriteLine("usage: Greywick.Bench [render|logic|load|nav|procgen|audio|shots|all] [--out FILE] [--png DIR] [--wav DIR] [--compare DIR] [--quality 0-2]");
+            Console.Error.WriteLine("usage: Greywick.Bench [render|logic|load|nav|platform|procgen|audio|shots|all] [--out FILE] [--png DIR] [--wav DIR] [--compare DIR] [--quality 0-2]");
             return 2;
         }
         var withWindow = DisplayCheck.HasDisplay();
         var report = new BenchReport();
+        if (mode is "platform" or "all") PlatformBench.Run(report);
         if (mode is "logic" or "all") LogicBench.Run(report);
         if (mode is "nav" or "all") NavigationBench.Run(report);
         if (mode is "procgen" or "all")

@@ -19,7 +19,7 @@ public sealed record CommandLineOptions
           --difficulty 0-3          0 ghost, 1 easy, 2 normal, 3 hard; a --scene start without it plays normal
           --headless                run without a window or sound device
           --frames N                stop after N frames
-          --seconds S               stop after S seconds of game time
+          --seconds S               stop after S seconds (unscaled: slowed or paused play still ends)
           --screenshot FILE         save a screenshot to FILE (.png) when the run ends, creating
                                     missing folders; exit code 1 when it cannot be written
           --export-sounds DIR       write the game's sounds as WAV files to DIR and exit

@@ -29,6 +29,13 @@ public sealed class Transform : Component
     /// <summary>Bumped whenever this transform or an ancestor moves; lets followers skip work.</summary>
     public int Version { get; private set; }
 
+    /// <summary>
+    /// Raised when this transform or an ancestor moves, at least once between two reads of its world pose
+    /// (a transform already waiting to be re-read is not told again), so a follower keeps a list of what moved
+    /// instead of visiting everything.
+    /// </summary>
+    internal event Action? Moved;
+
     public Vector3 LocalPosition
     {
         get => _localPosition;
@@ -186,6 +193,7 @@ public sealed class Transform : Component
     private void MarkDirty()
     {
         Version++;
+        Moved?.Invoke();
         if (_dirty) return;
         _dirty = true;
         foreach (var child in _children) child.MarkDirty();

@@ -3,7 +3,10 @@ using Greywick.Platform.Input;
 
 namespace Greywick.Platform.Hosting;
 
-/// <summary>Runs scenes with no window and no sound device, at a fixed frame time.</summary>
+/// <summary>
+/// Runs scenes with no window and no sound device, at a fixed frame time. Once the game asks to quit
+/// (<c>App.Quit()</c>) no more frames run.
+/// </summary>
 public sealed class HeadlessHost : IDisposable
 {
     public HeadlessHost(HostOptions options, EngineServices? services = null, float frameTime = 1f / 60f)
@@ -23,15 +26,14 @@ public sealed class HeadlessHost : IDisposable
     public float FrameTime { get; set; }
     public Scene Scene => Engine.Scenes.Current!;
 
-    public HeadlessHost Step()
-    {
-        Engine.RunFrame(FrameTime);
-        return this;
-    }
+    /// <summary>Whether the game has asked to quit: the run is over.</summary>
+    public bool HasQuit => Engine.App.QuitRequested;
+
+    public HeadlessHost Step() => RunFrames(1);
 
     public HeadlessHost RunFrames(int frames)
     {
-        for (var i = 0; i < frames; i++) Engine.RunFrame(FrameTime);
+        for (var i = 0; i < frames && !HasQuit; i++) Engine.RunFrame(FrameTime);
         return this;
     }
 

@@ -77,7 +77,7 @@ public sealed class WindowHost : IDisposable
             ApplyFrameRate();
             frames++;
             var last = (_window.Frames > 0 && frames >= _window.Frames)
-                       || (_window.Seconds > 0 && Engine.Time.TimeSinceStart >= _window.Seconds);
+                       || (_window.Seconds > 0 && Engine.Time.UnscaledTimeSinceStart >= _window.Seconds);
             _captureTo = last ? _window.ScreenshotPath : null;
             Engine.RunFrame(Raylib.GetFrameTime());
             if (last) break;

@@ -11,7 +11,7 @@ public sealed record WindowOptions
     /// <summary>Ends the run after this many frames (0 = until the window closes).</summary>
     public int Frames { get; init; }
 
-    /// <summary>Ends the run after this much game time (0 = until the window closes).</summary>
+    /// <summary>Ends the run after this much real time, whatever the game's time scale (0 = until the window closes).</summary>
     public float Seconds { get; init; }
 
     /// <summary>Saves the last drawn frame as PNG here when the run ends.</summary>

@@ -8,17 +8,23 @@ namespace Greywick.Platform.Navigation;
 /// brakes so that it halts <see cref="StoppingDistance"/> short of the end (measured along the path), and
 /// turns its facing toward the next waypoint at <see cref="AngularSpeed"/>. Positions are the agent's feet
 /// on the floor; yaw is in degrees about +Y, 0 facing +Z, positive turning right.
-/// Whoever moves the agent by other means calls <see cref="Replan"/> with its new position.
+/// Whoever moves the agent by other means calls <see cref="Rejoin"/> with its new position. A destination that
+/// keeps moving (a chased player) is followed with <see cref="Retarget"/>, which plans anew only when the goal
+/// has gone far or the path no longer leads there in a straight line.
 /// </summary>
 public sealed class NavPathFollower
 {
     private const float ArriveEpsilon = 1e-4f;
+
+    /// <summary>A goal that has moved less than this since the last plan (or a quarter of the way left, when longer) keeps the path.</summary>
+    public const float RepathDistance = 1.5f;
 
     private readonly NavPathfinder _pathfinder;
     private readonly List<Vector3> _waypoints = new();
     private readonly List<float> _lengthAfter = new();
     private int _next;
     private bool _hasDestination;
+    private float _goalDrift;
     private float _speed = 3.5f;
     private float _acceleration = 8f;
     private float _angularSpeed = 120f;
@@ -67,14 +73,60 @@ public sealed class NavPathFollower
     public bool SetDestination(Vector3 position, Vector3 destination)
     {
         Destination = destination;
+        _goalDrift = 0f;
         _hasDestination = true;
         return Replan(position);
+    }
+
+    /// <summary>The pathfinder this follower plans with.</summary>
+    public NavPathfinder Pathfinder => _pathfinder;
+
+    /// <summary>How many full plans this follower has made (each one an A* search when no straight walk exists).</summary>
+    public int PlanCount { get; private set; }
+
+    /// <summary>
+    /// Moves the destination, keeping as much of the path as is still good: a goal that moved only a little is
+    /// reached by bending the path's last leg (or adding one) when that leg is a straight walk; otherwise, or when
+    /// the goal went far, the path is planned again.
+    /// </summary>
+    public bool Retarget(Vector3 position, Vector3 destination)
+    {
+        if (!_hasDestination || !HasPath || PathStatus != NavPathStatus.Complete) return SetDestination(position, destination);
+        // how far the goal has wandered since the last plan: past the limit the bent path may be a long way round
+        _goalDrift += Vector3.Distance(destination, Destination);
+        if (_goalDrift > MathF.Max(RepathDistance, 0.25f * RemainingDistance)) return SetDestination(position, destination);
+        var grid = _pathfinder.Grid;
+        if (!grid.TryGetCell(destination, out var x, out var z) || !grid.IsWalkableCell(x, z) ||
+            grid.ComponentOf(x, z) != grid.ComponentAt(grid.SnapCell(_waypoints[^1], out _)))
+            return SetDestination(position, destination);
+        var goal = grid.OnFloor(destination, z * grid.Width + x);
+        var last = _waypoints.Count - 1;
+        var before = last - 1 >= _next ? _waypoints[last - 1] : position;
+        if (grid.IsSegmentWalkable(before, goal)) _waypoints[last] = goal;
+        else if (grid.IsSegmentWalkable(_waypoints[last], goal)) _waypoints.Add(goal);
+        else return SetDestination(position, destination);
+        Destination = destination;
+        MeasurePath(position);
+        return true;
+    }
+
+    /// <summary>
+    /// After the agent was put somewhere else: keeps the path when the next waypoint is a straight walk from there,
+    /// else plans again.
+    /// </summary>
+    public bool Rejoin(Vector3 position)
+    {
+        if (!HasPath) return Replan(position);
+        if (!_pathfinder.Grid.IsSegmentWalkable(position, _waypoints[_next])) return Replan(position);
+        RemainingDistance = Remaining(position);
+        return true;
     }
 
     /// <summary>Plans again from <paramref name="position"/> to the current destination, keeping the agent's speed.</summary>
     public bool Replan(Vector3 position)
     {
         if (!_hasDestination) return false;
+        PlanCount++;
         PathStatus = _pathfinder.FindPath(position, Destination, _waypoints);
         if (PathStatus == NavPathStatus.None)
         {
@@ -82,16 +134,20 @@ public sealed class NavPathFollower
             return false;
         }
 
+        // a start off the map was moved onto it: walk to that first point before the rest
+        var offset = new Vector2(_waypoints[0].X - position.X, _waypoints[0].Z - position.Z);
+        _next = offset.LengthSquared() > ArriveEpsilon * ArriveEpsilon ? 0 : 1;
+        MeasurePath(position);
+        return true;
+    }
+
+    private void MeasurePath(Vector3 position)
+    {
         _lengthAfter.Clear();
         for (var i = 0; i < _waypoints.Count; i++) _lengthAfter.Add(0f);
         for (var i = _waypoints.Count - 2; i >= 0; i--)
             _lengthAfter[i] = _lengthAfter[i + 1] + Vector3.Distance(_waypoints[i], _waypoints[i + 1]);
-
-        // a start off the map was moved onto it: walk to that first point before the rest
-        var offset = new Vector2(_waypoints[0].X - position.X, _waypoints[0].Z - position.Z);
-        _next = offset.LengthSquared() > ArriveEpsilon * ArriveEpsilon ? 0 : 1;
         RemainingDistance = Remaining(position);
-        return true;
     }
 
     /// <summary>Drops the path and the destination and halts at once.</summary>

@@ -5,19 +5,32 @@ namespace Greywick.Platform.Navigation;
 /// <summary>
 /// Finds walks over a <see cref="NavGrid"/>: A* over the 8 neighbours of each cell (a diagonal only where
 /// both side cells can be stepped on), then shortened by keeping only the turns that a straight walk cannot
-/// skip. Its search buffers are kept between queries, so re-planning every frame costs no garbage once warm.
-/// Not for use from two threads at once.
+/// skip. To keep one plan cheap on a big level of rooms and corridors, the search is guided by landmarks:
+/// a few cells far apart whose walking distance to every cell is measured once; the difference of two cells'
+/// distances to a landmark never exceeds the walk between them, so the search stays exact while it looks at
+/// far fewer cells than a straight-line guess would make it. Its search buffers are kept between queries, so
+/// re-planning costs no garbage once warm. Not for use from two threads at once.
 /// </summary>
 public sealed class NavPathfinder
 {
+    /// <summary>How many landmarks guide the search.</summary>
+    private const int LandmarkCount = 6;
+
+    private const int Directions = 8;
+    private static readonly int[] Dx = [1, -1, 0, 0, 1, -1, 1, -1];
+    private static readonly int[] Dz = [0, 0, 1, -1, 1, 1, -1, -1];
     private static readonly float Diagonal = MathF.Sqrt(2f);
 
     private readonly float[] _cost;
     private readonly int[] _parent;
     private readonly int[] _seen;
     private readonly int[] _closed;
+    private readonly byte[] _moves;
+    private readonly int[] _offsets;
+    private readonly List<float[]> _landmarks = new();
     private readonly PriorityQueue<int, float> _open = new();
     private readonly List<int> _cells = new();
+    private readonly float[] _goalDistances = new float[LandmarkCount];
     private int _generation;
 
     public NavPathfinder(NavGrid grid)
@@ -27,6 +40,22 @@ public sealed class NavPathfinder
         _parent = new int[grid.CellCount];
         _seen = new int[grid.CellCount];
         _closed = new int[grid.CellCount];
+        _offsets = new int[Directions];
+        for (var d = 0; d < Directions; d++) _offsets[d] = Dz[d] * grid.Width + Dx[d];
+        _moves = new byte[grid.CellCount];
+        for (var z = 0; z < grid.Depth; z++)
+        for (var x = 0; x < grid.Width; x++)
+        {
+            var cell = z * grid.Width + x;
+            if (grid.ComponentAt(cell) < 0) continue;
+            for (var d = 0; d < Directions; d++)
+            {
+                int nx = x + Dx[d], nz = z + Dz[d];
+                if ((uint)nx < (uint)grid.Width && (uint)nz < (uint)grid.Depth && CanMove(cell, cell + _offsets[d], Dx[d], Dz[d]))
+                    _moves[cell] |= (byte)(1 << d);
+            }
+        }
+        PlaceLandmarks();
     }
 
     public NavGrid Grid { get; }
@@ -74,11 +103,14 @@ public sealed class NavPathfinder
         NextGeneration();
         var width = Grid.Width;
         int goalX = goalCell % width, goalZ = goalCell / width;
+        var landmarks = 0;
+        foreach (var distances in _landmarks)
+            if (float.IsFinite(distances[goalCell])) _goalDistances[landmarks++] = distances[goalCell];
         _open.Clear();
         _cost[startCell] = 0f;
         _parent[startCell] = -1;
         _seen[startCell] = _generation;
-        _open.Enqueue(startCell, Octile(startCell % width - goalX, startCell / width - goalZ));
+        _open.Enqueue(startCell, 0f);
 
         while (_open.TryDequeue(out var cell, out _))
         {
@@ -86,28 +118,86 @@ public sealed class NavPathfinder
             _closed[cell] = _generation;
             if (cell == goalCell) break;
 
-            int x = cell % width, z = cell / width;
-            for (var dz = -1; dz <= 1; dz++)
-            for (var dx = -1; dx <= 1; dx++)
+            var moves = _moves[cell];
+            for (var d = 0; d < Directions; d++)
             {
-                if (dx == 0 && dz == 0) continue;
-                int nx = x + dx, nz = z + dz;
-                if ((uint)nx >= (uint)width || (uint)nz >= (uint)Grid.Depth) continue;
-                var next = nz * width + nx;
-                if (_closed[next] == _generation || !CanMove(cell, next, dx, dz)) continue;
-
-                var cost = _cost[cell] + (dx != 0 && dz != 0 ? Diagonal : 1f);
+                if ((moves & (1 << d)) == 0) continue;
+                var next = cell + _offsets[d];
+                if (_closed[next] == _generation) continue;
+                var cost = _cost[cell] + (d < 4 ? 1f : Diagonal);
                 if (_seen[next] == _generation && cost >= _cost[next]) continue;
                 _seen[next] = _generation;
                 _cost[next] = cost;
                 _parent[next] = cell;
-                _open.Enqueue(next, cost + Octile(nx - goalX, nz - goalZ));
+                _open.Enqueue(next, cost + Estimate(next, next % width - goalX, next / width - goalZ, landmarks));
             }
         }
 
         _cells.Clear();
         for (var c = goalCell; c >= 0; c = _parent[c]) _cells.Add(c);
         _cells.Reverse();
+    }
+
+    /// <summary>The most any of the guesses says is left: the straight-line walk, or a landmark's difference.</summary>
+    private float Estimate(int cell, int dx, int dz, int landmarks)
+    {
+        var best = Octile(dx, dz);
+        var k = 0;
+        foreach (var distances in _landmarks)
+        {
+            var d = distances[cell];
+            if (!float.IsFinite(d)) continue;
+            if (k >= landmarks) break;
+            var gap = MathF.Abs(_goalDistances[k++] - d);
+            if (gap > best) best = gap;
+        }
+        return best;
+    }
+
+    /// <summary>
+    /// Puts landmarks at the far ends of each region: each new one where the walk to the nearest landmark
+    /// already placed is longest, and measures its walking distance to every cell.
+    /// </summary>
+    private void PlaceLandmarks()
+    {
+        var first = Array.FindIndex(_moves, m => m != 0);
+        if (first < 0) return;
+        var nearest = Distances(first);
+        for (var i = 0; i < LandmarkCount; i++)
+        {
+            var far = -1;
+            for (var c = 0; c < nearest.Length; c++)
+                if (float.IsFinite(nearest[c]) && (far < 0 || nearest[c] > nearest[far])) far = c;
+            if (far < 0 || nearest[far] <= 0f) break;
+            var distances = Distances(far);
+            _landmarks.Add(distances);
+            for (var c = 0; c < nearest.Length; c++) nearest[c] = MathF.Min(nearest[c], distances[c]);
+        }
+    }
+
+    /// <summary>Walking distance in cells from one cell to every other (infinite where it cannot be reached).</summary>
+    private float[] Distances(int from)
+    {
+        var distances = new float[_moves.Length];
+        Array.Fill(distances, float.PositiveInfinity);
+        distances[from] = 0f;
+        _open.Clear();
+        _open.Enqueue(from, 0f);
+        while (_open.TryDequeue(out var cell, out var cost))
+        {
+            if (cost > distances[cell]) continue;
+            var moves = _moves[cell];
+            for (var d = 0; d < Directions; d++)
+            {
+                if ((moves & (1 << d)) == 0) continue;
+                var next = cell + _offsets[d];
+                var step = cost + (d < 4 ? 1f : Diagonal);
+                if (step >= distances[next]) continue;
+                distances[next] = step;
+                _open.Enqueue(next, step);
+            }
+        }
+        return distances;
     }
 
     private bool CanMove(int from, int to, int dx, int dz)

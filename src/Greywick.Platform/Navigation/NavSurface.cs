@@ -8,7 +8,9 @@ namespace Greywick.Platform.Navigation;
 /// present: those on a layer of <see cref="FloorMask"/> are floors, the rest are obstacles. Colliders on a
 /// layer of <see cref="IgnoreMask"/> (doors an agent passes through, say), trigger volumes, characters and
 /// rigid bodies leave the map alone. The scene says which layers are which: with no floor layer the map is
-/// empty. A scene without a surface gets one when its first agent needs it.
+/// empty. A scene without a surface gets one when its first agent needs it. When solid
+/// level geometry arrives or goes after the bake (a level built in parts), the map is baked again once the
+/// geometry has stopped changing for a frame, and the agents plan over the new map.
 /// </summary>
 public sealed class NavSurface : Behaviour
 {
@@ -24,6 +26,9 @@ public sealed class NavSurface : Behaviour
 
     internal NavPathfinder? Pathfinder { get; private set; }
 
+    private int _bakedVersion;
+    private int _seenVersion;
+
     /// <summary>The scene's surface, made on the spot if the scene placed none.</summary>
     public static NavSurface For(Scene scene) =>
         scene.FindObjectOfType<NavSurface>() ?? scene.CreateObject("Navigation").AddComponent<NavSurface>();
@@ -31,6 +36,7 @@ public sealed class NavSurface : Behaviour
     /// <summary>Bakes the map from the colliders present now (again, if it was baked before).</summary>
     public NavGrid Bake()
     {
+        _bakedVersion = _seenVersion = GeometryVersion;
         var input = new NavBakeInput();
         foreach (var c in Physics.Colliders)
         {
@@ -61,6 +67,15 @@ public sealed class NavSurface : Behaviour
     }
 
     protected internal override void Start() => EnsureBaked();
+
+    protected internal override void Update()
+    {
+        var version = GeometryVersion;
+        if (version != _bakedVersion && version == _seenVersion) Bake();
+        _seenVersion = version;
+    }
+
+    private int GeometryVersion => Physics.StaticGeometryVersion(~IgnoreMask);
 
     private protected override void ResetForCopy()
     {

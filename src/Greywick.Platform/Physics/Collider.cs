@@ -66,6 +66,8 @@ public abstract class Collider : Behaviour
     internal Vector3 SyncedOffset { get; set; }
     internal Quaternion SyncedRotation { get; set; }
     internal HashSet<Collider>? Overlaps { get; set; }
+    internal Action? MovedHandler { get; set; }
+    internal bool IsQueuedForSync { get; set; }
 
     /// <summary>A character controller or a collider that moves with a rigid body; static level geometry otherwise.</summary>
     internal virtual bool IsMover => AttachedRigidbody != null;
@@ -97,6 +99,8 @@ public abstract class Collider : Behaviour
         OwnBody = null;
         SyncedVersion = -1;
         Overlaps = null;
+        MovedHandler = null;
+        IsQueuedForSync = false;
     }
 
     internal static float Positive(float value) => float.IsFinite(value) ? MathF.Max(MathF.Abs(value), 1e-3f) : 1e-3f;

@@ -14,6 +14,7 @@ namespace Greywick.Platform.Physics;
 /// The physics of one engine: colliders, rigid bodies and character controllers in a Jitter world stepped at
 /// 50 Hz on the frame thread, the layer collision matrix, ignored pairs, ray and sphere queries and trigger
 /// enters. Static colliders and kinematic bodies follow their transforms; dynamic bodies drive theirs.
+/// Only what moved is brought up to date before a query or a step: transforms report their moves.
 /// </summary>
 public sealed class PhysicsWorld : IEngineModule
 {
@@ -31,6 +32,9 @@ public sealed class PhysicsWorld : IEngineModule
     private readonly int[] _layerCollisions = Enumerable.Repeat(~0, 32).ToArray();
     private readonly List<IDynamicTreeProxy> _candidates = new();
     private readonly List<Collider> _rebuilds = new();
+    private readonly List<Collider> _movedColliders = new();
+    private readonly List<Rigidbody> _movedBodies = new();
+    private readonly int[] _staticChanges = new int[32];
     private readonly List<(Collider trigger, Collider other)> _enters = new();
     private readonly DynamicTree.RayCastFilterPre _rayPre;
     private readonly DynamicTree.RayCastFilterPost _rayPost;
@@ -233,6 +237,13 @@ public sealed class PhysicsWorld : IEngineModule
         rb.Body = body;
         rb.ApplySettings(body);
         rb.SyncedVersion = t.Version;
+        rb.MovedHandler ??= () =>
+        {
+            if (rb.IsQueuedForSync) return;
+            rb.IsQueuedForSync = true;
+            _movedBodies.Add(rb);
+        };
+        t.Moved += rb.MovedHandler;
         _rigidbodies.Add(rb);
         foreach (var c in _solids.Concat(_triggers).ToArray())
             if (c.AttachedRigidbody != rb && c.Transform.IsChildOf(t) && FindRigidbody(c) == rb) Rebuild(c);
@@ -246,6 +257,7 @@ public sealed class PhysicsWorld : IEngineModule
         WakeContacts(rb.Body);
         _world.Remove(rb.Body);
         _rigidbodies.Remove(rb);
+        rb.Transform.Moved -= rb.MovedHandler;
         rb.Body = null;
         rb.World = null;
         foreach (var c in attached)
@@ -272,13 +284,30 @@ public sealed class PhysicsWorld : IEngineModule
         body.SetActivationState(true);
     }
 
-    /// <summary>Brings every static collider and kinematic body to where its transform is now.</summary>
+    /// <summary>
+    /// Counts the static solid colliders that came or went on the layers of the mask, so a walkable map knows when
+    /// level geometry has arrived after it was baked.
+    /// </summary>
+    public int StaticGeometryVersion(int layerMask)
+    {
+        var sum = 0;
+        for (var layer = 0; layer < 32; layer++)
+            if (Layers.Contains(layerMask, layer)) sum += _staticChanges[layer];
+        return sum;
+    }
+
+    /// <summary>How many colliders and bodies have moved since the physics last caught up with their transforms.</summary>
+    internal int PendingMoves => _movedColliders.Count + _movedBodies.Count;
+
+    /// <summary>Brings the static colliders and kinematic bodies that moved since the last time to where their transforms are now.</summary>
     internal void SyncTransforms()
     {
-        foreach (var rb in _rigidbodies)
+        for (var i = 0; i < _movedBodies.Count; i++)
         {
+            var rb = _movedBodies[i];
+            rb.IsQueuedForSync = false;
             var t = rb.Transform;
-            if (t.Version == rb.SyncedVersion || rb.Body == null) continue;
+            if (rb.World != this || t.Version == rb.SyncedVersion || rb.Body == null) continue;
             var position = t.Position;
             var rotation = t.WorldRotation;
             var body = rb.Body;
@@ -289,10 +318,13 @@ public sealed class PhysicsWorld : IEngineModule
             }
             rb.SyncedVersion = t.Version;
         }
-        foreach (var c in _solids)
+        _movedBodies.Clear();
+        for (var i = 0; i < _movedColliders.Count; i++)
         {
+            var c = _movedColliders[i];
+            c.IsQueuedForSync = false;
             var t = c.Transform;
-            if (t.Version == c.SyncedVersion) continue;
+            if (c.World != this || c.Shape == null || c.Overlaps != null || t.Version == c.SyncedVersion) continue;
             c.SyncedVersion = t.Version;
             var scale = t.LossyScale;
             if (c.OwnBody != null)
@@ -312,6 +344,7 @@ public sealed class PhysicsWorld : IEngineModule
                 if (scale != c.SyncedScale || Moved(c.SyncedOffset, c.SyncedRotation, offset, relative)) _rebuilds.Add(c);
             }
         }
+        _movedColliders.Clear();
         if (_rebuilds.Count == 0) return;
         foreach (var c in _rebuilds) Rebuild(c);
         _rebuilds.Clear();
@@ -433,6 +466,14 @@ public sealed class PhysicsWorld : IEngineModule
         }
         _owners[c.Shape] = c;
         _solids.Add(c);
+        if (!c.IsMover) _staticChanges[c.GameObject.Layer]++;
+        c.MovedHandler ??= () =>
+        {
+            if (c.IsQueuedForSync) return;
+            c.IsQueuedForSync = true;
+            _movedColliders.Add(c);
+        };
+        t.Moved += c.MovedHandler;
     }
 
     /// <summary>Takes the collider out of the world; one that is <paramref name="leaving"/> also leaves the trigger volumes it was in.</summary>
@@ -448,6 +489,8 @@ public sealed class PhysicsWorld : IEngineModule
         {
             _owners.Remove(c.Shape);
             _solids.Remove(c);
+            if (!c.IsMover) _staticChanges[c.GameObject.Layer]++;
+            c.Transform.Moved -= c.MovedHandler;
             if (c.OwnBody != null)
             {
                 WakeContacts(c.OwnBody);

@@ -103,6 +103,8 @@ public sealed class Rigidbody : Behaviour
     internal PhysicsWorld? World { get; set; }
     internal RigidBody? Body { get; set; }
     internal int SyncedVersion { get; set; } = -1;
+    internal Action? MovedHandler { get; set; }
+    internal bool IsQueuedForSync { get; set; }
     internal List<Collider> Colliders { get; private set; } = new();
 
     internal void ApplySettings(RigidBody body)
@@ -136,6 +138,8 @@ public sealed class Rigidbody : Behaviour
         World = null;
         Body = null;
         SyncedVersion = -1;
+        MovedHandler = null;
+        IsQueuedForSync = false;
         Colliders = new List<Collider>();
     }
 

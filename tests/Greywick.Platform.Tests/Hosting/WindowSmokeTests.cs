@@ -26,6 +26,25 @@ public class WindowSmokeTests
     }
 
     [WindowFact]
+    public void ARunOfSomeSecondsEndsOnTimeEvenWhenTheGameIsPaused()
+    {
+        var options = new HostOptions
+        {
+            Scenes = [new SceneDefinition("Paused", s => s.CreateObject("thing"))],
+            StartScene = "Paused",
+            Configure = engine =>
+            {
+                engine.Time.TimeScale = 0f;
+                engine.App.TargetFrameRate = 60;
+            },
+        };
+        var window = new WindowOptions { Hidden = true, Width = 320, Height = 180, Seconds = 0.3f, Frames = 300 };
+        using var host = new WindowHost(options, window, EngineServices.ForScratch());
+        host.Run();
+        Assert.InRange(host.Engine.Time.FrameCount, 2, 100);
+    }
+
+    [WindowFact]
     public void RaylibsOwnWarningsGoToTheGamesLog()
     {
         var written = new StringWriter();

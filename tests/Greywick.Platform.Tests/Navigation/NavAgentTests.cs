@@ -17,6 +17,11 @@ public class NavAgentTests
     {
         s.Floor(12f);
         s.Navigation();
+        Walls(s, doorInGap);
+    }
+
+    private static void Walls(Scene s, bool doorInGap = false)
+    {
         s.Box("north wall", new Vector3(0f, 1.5f, 6.25f), new Vector3(13f, 3f, 0.5f));
         s.Box("south wall", new Vector3(0f, 1.5f, -6.25f), new Vector3(13f, 3f, 0.5f));
         s.Box("east wall", new Vector3(6.25f, 1.5f, 0f), new Vector3(0.5f, 3f, 13f));
@@ -117,5 +122,52 @@ public class NavAgentTests
                 $"frame {frame}: the agent at {p} cuts through the wall");
         }
         Assert.True(Vector3.Distance(new Vector3(-3f, 0f, 4f), agent.Transform.Position) < 0.3f, $"ended at {agent.Transform.Position}");
+    }
+
+    [Fact]
+    public void AnAgentChasingAMovingGoalPlansOnlyNowAndThenAndStillCatchesIt()
+    {
+        NavAgent? agent = null;
+        using var host = TestScenes.Host(s =>
+        {
+            Room(s);
+            agent = Ghost(s, new Vector3(-4f, 0f, -5f));
+        });
+        var target = new Vector3(4f, 0f, -5f);
+        for (var frame = 0; frame < 60 * 10; frame++)
+        {
+            // the quarry walks up the east side at 1 unit a second, always beyond the wall
+            target.Z = MathF.Min(-5f + frame / 60f, 5f);
+            agent!.Destination = target;
+            host.Step();
+            var p = agent.Transform.Position;
+            Assert.False(p.X > MiddleWall.min.X - 0.25f && p.X < MiddleWall.max.X + 0.25f && p.Z < MiddleWall.max.Z + 0.25f,
+                $"frame {frame}: the agent at {p} cuts through the wall");
+        }
+        Assert.True(Vector3.Distance(target, agent!.Transform.Position) < 0.3f, $"ended at {agent.Transform.Position}, the goal is at {target}");
+        Assert.InRange(agent.PlanCount, 1, 15);
+    }
+
+    [Fact]
+    public void WallsThatArriveAfterTheFirstFrameAreWalkedAround()
+    {
+        NavAgent? agent = null;
+        using var host = TestScenes.Host(s =>
+        {
+            s.Floor(12f);
+            s.Navigation();
+            agent = Ghost(s, new Vector3(-4f, 0f, -4f));
+        });
+        host.Step();
+        Walls(host.Scene);
+        agent!.Destination = new Vector3(4f, 0f, -4f);
+        for (var frame = 0; frame < 60 * 12; frame++)
+        {
+            host.Step();
+            var p = agent.Transform.Position;
+            Assert.False(p.X > MiddleWall.min.X - 0.25f && p.X < MiddleWall.max.X + 0.25f && p.Z < MiddleWall.max.Z + 0.25f,
+                $"frame {frame}: the agent at {p} walks through the wall that came later");
+        }
+        Assert.True(Vector3.Distance(new Vector3(4f, 0f, -4f), agent.Transform.Position) < 0.3f, $"ended at {agent.Transform.Position}");
     }
 }

@@ -139,4 +139,46 @@ public class QueryTests
         using var host = TestScenes.Host(s => s.Box("wall", new Vector3(0f, 0f, 5f), new Vector3(4f, 4f, 2f)));
         Assert.False(host.Engine.Physics.Raycast(Vector3.Zero, new Vector3(dx, dy, dz), out _, distance));
     }
+
+    public static TheoryData<string> Moves => new() { "self", "parent", "grandparent", "scale", "reparent" };
+
+    /// <summary>A level of many walls where one door moves: queries see it where it went, and only it is brought up to date.</summary>
+    [Theory]
+    [MemberData(nameof(Moves))]
+    public void QueriesFollowWhatMovedAndCatchUpOnlyWithThat(string how)
+    {
+        BoxCollider? door = null;
+        Greywick.Platform.Core.GameObject? hinge = null;
+        Greywick.Platform.Core.GameObject? frame = null;
+        using var host = TestScenes.Host(s =>
+        {
+            for (var i = 0; i < 300; i++) s.Box($"wall {i}", new Vector3(100f + i, 1f, 0f), Vector3.One);
+            frame = s.CreateObject("frame");
+            hinge = s.CreateObject("hinge", frame.Transform);
+            door = s.Box("door", new Vector3(0f, 1f, 20f), new Vector3(2f, 2f, 0.2f));
+            door.Transform.SetParent(hinge.Transform);
+        });
+        host.Step();
+        var physics = host.Engine.Physics;
+        Assert.Equal(0, physics.PendingMoves);
+
+        switch (how)
+        {
+            case "self": door!.Transform.Position = new Vector3(0f, 1f, 5f); break;
+            case "parent": hinge!.Transform.Position = new Vector3(0f, 0f, -15f); break;
+            case "grandparent": frame!.Transform.Position = new Vector3(0f, 0f, -15f); break;
+            case "scale": hinge!.Transform.LocalScale = new Vector3(1f, 1f, 0.25f); break;
+            default:
+                var mover = host.Scene.CreateObject("mover");
+                mover.Transform.Position = new Vector3(0f, 0f, -15f);
+                door!.Transform.SetParent(mover.Transform, false);
+                door.Transform.LocalPosition = new Vector3(0f, 1f, 20f);
+                break;
+        }
+        Assert.Equal(1, physics.PendingMoves);
+        Assert.True(physics.Raycast(new Vector3(0f, 1f, 0f), Vector3.UnitZ, out var hit));
+        Assert.Equal("door", hit.Collider.Name);
+        Assert.InRange(hit.Distance, 4.85f, 5f); // the door's near face, 5 units out
+        Assert.Equal(0, physics.PendingMoves);
+    }
 }
