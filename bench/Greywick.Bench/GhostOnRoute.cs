@@ -3,13 +3,15 @@ using Greywick.Platform.Animation;
 using Greywick.Platform.Core;
 using Greywick.Platform.Effects;
 using Greywick.Platform.Rendering;
+using Greywick.player;
 
 namespace Greywick.Bench;
 
 /// <summary>
 /// Keeps the level's ghost on screen along the camera route: her own body and hit burst, a few units ahead of
 /// the camera and facing it, bursting once a second. Her behaviours are switched off, so she neither hunts the
-/// resting player nor hides; what she costs to draw is what the game pays when she is in view.
+/// resting player nor hides; what she costs to draw is what the game pays when she is in view (the blood
+/// over the view included). The player's life is held full, so seeing her never kills him mid-route.
 /// </summary>
 internal sealed class GhostOnRoute : Behaviour
 {
@@ -48,6 +50,7 @@ internal sealed class GhostOnRoute : Behaviour
         var facing = toEye.LengthSquared() < 1e-6f ? Quaternion.Identity : Rotation.LookRotation(toEye);
         _ghost.Transform.SetPositionAndRotation(feet, facing);
         foreach (var r in _body) r.Enabled = true;
+        CharacterLife.characterLife = 1f;
         if (_hit != null && _frames++ % BurstEvery == 0) _hit.Emit(_hit.Settings.Burst);
     }
 }

@@ -43,6 +43,14 @@ public sealed class FrameRenderer : IFrameRenderer
     private readonly List<QueuedDraw> _solids = new();
     private readonly List<QueuedDraw> _blended = new();
     private readonly List<DebugLine> _debugLines = new();
+    private readonly List<Camera> _cameras = new();
+    private readonly List<MeshRenderer> _renderers = new();
+    private readonly List<SpriteRenderer> _spriteRenderers = new();
+    private readonly List<ParticleEmitter> _emitters = new();
+    private readonly List<ParticleEmitter> _passEmitters = new();
+    private readonly List<GlitchEffect> _glitches = new();
+    private readonly Dictionary<string, SurfaceLook> _looks = new(StringComparer.Ordinal);
+    private int _syncedBatches = -1;
     private readonly HashSet<string> _warned = new(StringComparer.Ordinal);
     private Material _material;
     private Material _depthMaterial;
@@ -116,7 +124,8 @@ public sealed class FrameRenderer : IFrameRenderer
 
     private void DrawWorld(Engine engine, Scene scene, Camera camera, int width, int height)
     {
-        foreach (var c in scene.FindObjectsOfType<Camera>())
+        scene.FindObjectsOfType(_cameras);
+        foreach (var c in _cameras)
         {
             c.PixelWidth = width;
             c.PixelHeight = height;
@@ -150,7 +159,8 @@ public sealed class FrameRenderer : IFrameRenderer
 
         SetLights(scene, eye, frustum);
         _drawCalls = 0;
-        var all = scene.FindObjectsOfType<MeshRenderer>(true);
+        scene.FindObjectsOfType(_renderers, includeInactive: true);
+        var all = _renderers;
         _batcher.Update(all);
         SyncBatches();
 
@@ -164,7 +174,7 @@ public sealed class FrameRenderer : IFrameRenderer
         DrawSolids();
         var sprites = DrawSprites(scene, mask, frustum, heldItems: false);
         DrawBlended();
-        var emitters = scene.FindObjectsOfType<ParticleEmitter>().Where(e => e.IsActiveAndEnabled && Layers.Contains(mask, e.GameObject.Layer)).ToList();
+        var emitters = EmittersSeenBy(scene, mask);
         var particleBatches = DrawParticles(emitters, rotation, frustum, heldItems: false);
         if (engine.Physics.ShowDebugView) DrawDebugLines(engine, scene);
         EndMode3D();
@@ -184,8 +194,7 @@ public sealed class FrameRenderer : IFrameRenderer
         }
         EndTextureMode();
 
-        var glitch = scene.FindObjectsOfType<GlitchEffect>().FirstOrDefault(g => g.IsActiveAndEnabled);
-        _post.Present(width, height, _quality.Fxaa, glitch?.Intensity ?? 0f, (float)engine.Time.UnscaledTimeSinceStart, Vignette);
+        _post.Present(width, height, _quality.Fxaa, GlitchIntensity(scene), (float)engine.Time.UnscaledTimeSinceStart, Vignette);
         Stats = new FrameStats(_drawCalls + 1, batches, meshes, sprites, particleBatches, _frameLights.Count, tw, th);
     }
 
@@ -208,8 +217,8 @@ public sealed class FrameRenderer : IFrameRenderer
         {
             if (!batch.IsShown || batch.Layer == _heldItemLayer || !Layers.Contains(mask, batch.Layer) || !frustum.Sees(batch.Bounds)) continue;
             if (!_gpuBatches.TryGetValue(batch, out var gpu)) continue;
-            var look = SurfaceLook.For(batch.Material);
-            var glow = look.FollowsLamps ? batch.PartCentres.Select(TubeGlow).DefaultIfEmpty(0f).Max() : 1f;
+            var look = Look(batch.Material);
+            var glow = look.FollowsLamps ? BrightestTubeGlow(batch.PartCentres) : 1f;
             foreach (var mesh in gpu.Meshes)
             {
                 (look.Blended ? _blended : _solids).Add(new QueuedDraw(NearestDistance(batch.Bounds, eye), mesh, Matrix4x4.Identity, batch.Material, glow, LightsReaching(batch.Bounds)));
@@ -232,13 +241,13 @@ public sealed class FrameRenderer : IFrameRenderer
             var bounds = local.Transformed(world);
             if (!heldItems && !frustum.Sees(bounds)) continue;
             RendererParts.Collect(r, _parts);
-            var glow = _parts.Exists(p => SurfaceLook.For(p.Material).FollowsLamps) ? TubeGlow(bounds.Center) : 1f;
+            var glow = FollowsLamps(_parts) ? TubeGlow(bounds.Center) : 1f;
             var lights = LightsReaching(bounds);
             foreach (var part in _parts)
             {
                 var mesh = _meshes.Get(part.Mesh, _frame);
                 var placed = part.Pose * world;
-                (SurfaceLook.For(part.Material).Blended ? _blended : _solids).Add(new QueuedDraw(NearestDistance(bounds, eye), mesh, placed, part.Material, glow, lights));
+                (Look(part.Material).Blended ? _blended : _solids).Add(new QueuedDraw(NearestDistance(bounds, eye), mesh, placed, part.Material, glow, lights));
             }
             drawn++;
         }
@@ -248,7 +257,8 @@ public sealed class FrameRenderer : IFrameRenderer
     private int DrawSprites(Scene scene, int mask, ViewFrustum frustum, bool heldItems)
     {
         var drawn = 0;
-        foreach (var s in scene.FindObjectsOfType<SpriteRenderer>())
+        scene.FindObjectsOfType(_spriteRenderers);
+        foreach (var s in _spriteRenderers)
         {
             if (!s.IsActiveAndEnabled || s.Sprite == null) continue;
             var layer = s.GameObject.Layer;
@@ -272,7 +282,10 @@ public sealed class FrameRenderer : IFrameRenderer
     /// <summary>The particle effects of the world, or of the held item (a muzzle flash must not vanish into a wall).</summary>
     private int DrawParticles(List<ParticleEmitter> emitters, Quaternion rotation, ViewFrustum frustum, bool heldItems)
     {
-        var these = emitters.FindAll(e => (e.GameObject.Layer == _heldItemLayer) == heldItems);
+        _passEmitters.Clear();
+        foreach (var e in emitters)
+            if ((e.GameObject.Layer == _heldItemLayer) == heldItems) _passEmitters.Add(e);
+        var these = _passEmitters;
         (heldItems ? Recording?.HeldParticles : Recording?.WorldParticles)?.AddRange(these);
         var batches = these.Count == 0 ? 0 : _particles.Draw(these, rotation, frustum);
         _drawCalls += batches;
@@ -297,7 +310,7 @@ public sealed class FrameRenderer : IFrameRenderer
         Rlgl.ColorMask(false, false, false, false);
         foreach (var d in _solids)
         {
-            if (SurfaceLook.For(d.Material).AlphaCutoff > 0f) continue;
+            if (Look(d.Material).AlphaCutoff > 0f) continue;
             DrawMesh(d.Mesh, _depthMaterial, RaylibSpace.ModelMatrix(d.World));
             _drawCalls++;
         }
@@ -305,11 +318,11 @@ public sealed class FrameRenderer : IFrameRenderer
         Rlgl.ColorMask(true, true, true, true);
         Rlgl.DisableDepthMask();
         foreach (var d in _solids)
-            if (SurfaceLook.For(d.Material).AlphaCutoff <= 0f) Draw(d);
+            if (Look(d.Material).AlphaCutoff <= 0f) Draw(d);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         foreach (var d in _solids)
-            if (SurfaceLook.For(d.Material).AlphaCutoff > 0f) Draw(d);
+            if (Look(d.Material).AlphaCutoff > 0f) Draw(d);
         _solids.Clear();
     }
 
@@ -345,7 +358,7 @@ public sealed class FrameRenderer : IFrameRenderer
 
     private void Draw(QueuedDraw d)
     {
-        var look = SurfaceLook.For(d.Material);
+        var look = Look(d.Material);
         var offset = look.Flicker ? new Vector2((_frame * 0.618034f) % 1f, (_frame * 0.414214f) % 1f) : Vector2.Zero;
         Use(look, d.Lights).SetSurface(look.Emission * d.Glow, look.Specular, look.AlphaCutoff, offset);
         SetMaterial(_textures.Material(d.Material), Vector4.One);
@@ -395,9 +408,53 @@ public sealed class FrameRenderer : IFrameRenderer
             (byte)(Math.Clamp(tint.Z, 0f, 1f) * 255f), (byte)(Math.Clamp(tint.W, 0f, 1f) * 255f));
     }
 
-    /// <summary>Uploads batches that are new or were rebuilt, and frees those that are gone.</summary>
+    /// <summary>How a material takes light, looked up once per name.</summary>
+    private SurfaceLook Look(string material)
+    {
+        if (!_looks.TryGetValue(material, out var look)) _looks[material] = look = SurfaceLook.For(material);
+        return look;
+    }
+
+    private bool FollowsLamps(List<DrawPart> parts)
+    {
+        foreach (var part in parts)
+            if (Look(part.Material).FollowsLamps) return true;
+        return false;
+    }
+
+    /// <summary>A batch of lamp tubes glows as its brightest tube.</summary>
+    private float BrightestTubeGlow(IReadOnlyList<Vector3> tubes)
+    {
+        var glow = 0f;
+        foreach (var at in tubes) glow = MathF.Max(glow, TubeGlow(at));
+        return glow;
+    }
+
+    /// <summary>The scene's playing particle emitters on the layers the camera sees.</summary>
+    private List<ParticleEmitter> EmittersSeenBy(Scene scene, int mask)
+    {
+        scene.FindObjectsOfType(_emitters);
+        var kept = 0;
+        for (var i = 0; i < _emitters.Count; i++)
+            if (_emitters[i] is var e && e.IsActiveAndEnabled && Layers.Contains(mask, e.GameObject.Layer)) _emitters[kept++] = e;
+        _emitters.RemoveRange(kept, _emitters.Count - kept);
+        return _emitters;
+    }
+
+    /// <summary>The intensity of the first enabled glitch in the scene (0 when none).</summary>
+    private float GlitchIntensity(Scene scene)
+    {
+        scene.FindObjectsOfType(_glitches);
+        foreach (var glitch in _glitches)
+            if (glitch.IsActiveAndEnabled) return glitch.Intensity;
+        return 0f;
+    }
+
+    /// <summary>Uploads batches that are new or were rebuilt, and frees those that are gone (only when the batcher changed).</summary>
     private void SyncBatches()
     {
+        if (_syncedBatches == _batcher.Changes) return;
+        _syncedBatches = _batcher.Changes;
         var live = new HashSet<StaticBatch>(_batcher.Batches, ReferenceEqualityComparer.Instance);
         foreach (var gone in _gpuBatches.Keys.Where(b => !live.Contains(b)).ToList())
         {

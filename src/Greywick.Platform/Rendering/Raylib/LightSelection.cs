@@ -13,11 +13,15 @@ public static class LightSelection
     /// <summary>Fraction of the cut-off distance over which a lamp fades out.</summary>
     public const float FadeBand = 0.25f;
 
+    /// <summary>Reused from frame to frame, one per thread.</summary>
+    [ThreadStatic] private static List<(float Key, LightSample Light)>? _ranked;
+
     public static void Select(IReadOnlyList<LightSample> candidates, Vector3 eye, int max, List<LightSample> selected)
     {
         selected.Clear();
         if (max <= 0) return;
-        var ranked = new List<(float Key, LightSample Light)>(candidates.Count);
+        var ranked = _ranked ??= new List<(float Key, LightSample Light)>();
+        ranked.Clear();
         foreach (var light in candidates)
         {
             if (light.Brightness <= 0f || light.Range <= 0f) continue;

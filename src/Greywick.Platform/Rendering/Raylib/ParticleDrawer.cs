@@ -10,6 +10,7 @@ internal sealed class ParticleDrawer : IDisposable
 {
     private readonly Texture2D _glow;
     private readonly Texture2D _fleck;
+    private static readonly bool[] AdditiveFirst = [true, false];
 
     public ParticleDrawer()
     {
@@ -30,7 +31,7 @@ internal sealed class ParticleDrawer : IDisposable
         var batches = 0;
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        foreach (var additive in new[] { true, false })
+        foreach (var additive in AdditiveFirst)
         {
             BeginBlendMode(additive ? BlendMode.Additive : BlendMode.Alpha);
             foreach (var emitter in emitters)

@@ -12,13 +12,19 @@ namespace Greywick.Platform.Rendering.Raylib;
 /// </summary>
 public static class SceneLights
 {
+    /// <summary>Lists reused from frame to frame (one set per thread: tests build scenes side by side).</summary>
+    [ThreadStatic] private static Scratch? _scratch;
+
     /// <returns>The even light (linear RGB) the scene's ambient lights add to <see cref="LightLevels.Ambient"/>.</returns>
     public static Vector3 Collect(Scene scene, List<LightSample> samples)
     {
         samples.Clear();
         var ambient = Vector3.Zero;
-        var groups = new Dictionary<string, Light>(StringComparer.Ordinal);
-        foreach (var light in scene.FindObjectsOfType<Light>())
+        var scratch = _scratch ??= new Scratch();
+        var groups = scratch.Groups;
+        groups.Clear();
+        scene.FindObjectsOfType(scratch.Lights);
+        foreach (var light in scratch.Lights)
         {
             if (!light.IsActiveAndEnabled) continue;
             if (light.Group.Length > 0) groups.TryAdd(light.Group, light);
@@ -37,7 +43,8 @@ public static class SceneLights
             }
         }
         if (groups.Count == 0) return ambient;
-        foreach (var lamp in scene.FindObjectsOfType<Lamp>())
+        scene.FindObjectsOfType(scratch.Lamps);
+        foreach (var lamp in scratch.Lamps)
         {
             if (!lamp.IsActiveAndEnabled || !groups.TryGetValue(lamp.Group, out var light) || light.Kind == LightKind.Ambient) continue;
             samples.Add(Sample(light, lamp.Transform, lamp.Range > 0f ? lamp.Range : light.Range));
@@ -51,5 +58,12 @@ public static class SceneLights
         var angle = spot ? Math.Clamp(light.SpotAngle, 1f, 179f) : 0f;
         return new LightSample(at.Position, light.Color, LightLevels.Brightness(light.Intensity), range,
             spot ? at.Forward : default, angle, angle * 0.6f);
+    }
+
+    private sealed class Scratch
+    {
+        public readonly Dictionary<string, Light> Groups = new(StringComparer.Ordinal);
+        public readonly List<Light> Lights = new();
+        public readonly List<Lamp> Lamps = new();
     }
 }

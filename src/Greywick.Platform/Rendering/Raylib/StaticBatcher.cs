@@ -22,8 +22,13 @@ public sealed class StaticBatcher
     private readonly Dictionary<StaticBatchKey, StaticBatch> _batches = new();
     private readonly HashSet<MeshRenderer> _seen = new(ReferenceEqualityComparer.Instance);
     private readonly List<DrawPart> _parts = new();
+    private readonly List<MeshRenderer> _gone = new();
+    private readonly List<StaticBatchKey> _empty = new();
 
     public IReadOnlyCollection<StaticBatch> Batches => _batches.Values;
+
+    /// <summary>Bumped whenever a batch is made, rebuilt or dropped, so a user of <see cref="Batches"/> knows when to look again.</summary>
+    public int Changes { get; private set; }
 
     /// <summary>True when the renderer is drawn through a batch (so not by itself).</summary>
     public bool IsBatched(MeshRenderer renderer) => _members.ContainsKey(renderer);
@@ -53,10 +58,23 @@ public sealed class StaticBatcher
             }
         }
         if (_seen.Count != _members.Count)
-            foreach (var gone in _members.Keys.Where(r => !_seen.Contains(r)).ToList()) Leave(gone);
-        foreach (var key in _batches.Where(b => b.Value.PartCount == 0).Select(b => b.Key).ToList()) _batches.Remove(key);
+        {
+            _gone.Clear();
+            foreach (var r in _members.Keys)
+                if (!_seen.Contains(r)) _gone.Add(r);
+            foreach (var gone in _gone) Leave(gone);
+        }
+        _empty.Clear();
+        foreach (var (key, batch) in _batches)
+            if (batch.PartCount == 0) _empty.Add(key);
+        foreach (var key in _empty) _batches.Remove(key);
+        if (_empty.Count > 0) Changes++;
         foreach (var batch in _batches.Values)
-            if (batch.IsDirty) batch.Rebuild();
+        {
+            if (!batch.IsDirty) continue;
+            batch.Rebuild();
+            Changes++;
+        }
     }
 
     private void Join(MeshRenderer r)
