@@ -125,6 +125,8 @@ public sealed class PickupItems : Behaviour
             return;
         }
         if (UseUp(marker.objectName) is { } clip) PlayClip(clip);
+        // the camera's on-screen switch is offered from the moment the camera is carried
+        if (getCamera) cameraButton?.SetActive(true);
         Destroy(item);
     }
 
