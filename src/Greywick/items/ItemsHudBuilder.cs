@@ -1,7 +1,6 @@
 using System.Numerics;
 using Greywick.Platform.Animation;
 using Greywick.Platform.Core;
-using Greywick.Platform.Rendering;
 using Greywick.Platform.UI;
 using Greywick.player;
 using Item = Greywick.items.OrganizeInventoryIcons.Item;
@@ -122,7 +121,6 @@ public static class ItemsHudBuilder
             video.sprayButtons = sprayButtons;
             video.pauseButton = hud.PauseButton.GameObject;
             video.zoomSlider = camera.Zoom;
-            if (video.cameras.Length == 0 && Camera.FindMain(scene) is { } main) video.cameras = [main];
             camera.Button.OnClick.AddListener(video.CameraOnOff);
             camera.Change.OnClick.AddListener(video.ReloadCamera);
         }

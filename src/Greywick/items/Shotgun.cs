@@ -63,6 +63,14 @@ public sealed class Shotgun : Behaviour
         var showReload = ammunitionAmount == 0 && ammunitionComb >= 1;
         if (reloadButton != null && reloadButton.ActiveSelf != showReload) reloadButton.SetActive(showReload);
         WriteLabel();
+    }
+
+    /// <summary>
+    /// The controls are read late in the frame, after the timed sequences, so a held trigger fires again in
+    /// the very frame the last shot ends.
+    /// </summary>
+    protected override void LateUpdate()
+    {
         if (Input.GetButton(5) && canShoot()) Shot();
         if (GamepadSupport.isUsingGamepad && Input.GetButtonDown(0)) Reload();
         if (GetPlatform.isKeyboardMouseControl(Engine.App))

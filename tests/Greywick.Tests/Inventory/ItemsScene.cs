@@ -75,6 +75,14 @@ internal sealed class ItemsScene : IDisposable
         return this;
     }
 
+    /// <summary>Runs frames until the condition holds; fails after the given game seconds.</summary>
+    public ItemsScene RunUntilDone(Func<bool> condition, float seconds)
+    {
+        for (var frame = 0; frame < seconds * 60f && !condition(); frame++) Host.Step();
+        Assert.True(condition(), $"still waiting after {seconds} s");
+        return this;
+    }
+
     /// <summary>Runs the one frame in which the key goes down, then lets it go.</summary>
     public ItemsScene Tap(Key key)
     {
@@ -155,6 +163,7 @@ internal sealed class ItemsScene : IDisposable
         var video = game.AddComponent<CameraUI>();
         video.cameraSource = game.AddComponent<AudioSource>();
         video.cameraClips = Clips(SoundNames.CameraOn, SoundNames.CameraOff, SoundNames.BatteryChange);
+        video.cameras = [rig.Camera.GameObject.GetComponent<Platform.Rendering.Camera>()];
         video.objectsCameraSee = scene.CreateObject("Camera Only Objects");
         video.objectsCameraSee.SetActive(false);
 
