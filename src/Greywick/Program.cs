@@ -1,3 +1,5 @@
+using Greywick.content;
+using Greywick.content.sounds;
 using Greywick.menus;
 using Greywick.Platform.App;
 using Greywick.Platform.Audio;
@@ -36,6 +38,7 @@ public static class Program
         var paths = AppPaths.ForThisMachine(options.SettingsDirectory);
         using var log = new Log(paths.StateDirectory);
         if (options.ExportSounds != null) return ExportSounds(options.ExportSounds, log);
+        var content = GreywickContent.Create();
         var services = EngineServices.ForPlayer(log, paths.ConfigDirectory, options.Development);
         var settings = services.Settings;
         var host = new HostOptions
@@ -44,6 +47,7 @@ public static class Program
             StartScene = startScene,
             Seed = options.Seed ?? (ulong)Environment.TickCount64,
             ResetSharedState = SharedState.ResetToApplicationStart,
+            Content = content,
             Configure = _ =>
             {
                 if (options.Difficulty is { } difficulty) MainMenuManager.currentDifficulty = difficulty;
@@ -60,7 +64,7 @@ public static class Program
     {
         try
         {
-            var written = SoundBankExport.ExportAll(directory);
+            var written = SoundBankExport.ExportAll(directory, GameSounds.NewBank());
             log.Info($"wrote {written.Count} sounds to {Path.GetFullPath(directory)}");
             return 0;
         }

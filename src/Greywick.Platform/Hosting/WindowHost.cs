@@ -28,7 +28,7 @@ public sealed class WindowHost : IDisposable
         _window = window;
         _createRenderer = createRenderer ?? (engine => new FrameRenderer(engine));
         options.ResetSharedState?.Invoke();
-        Engine = new Engine(options.Scenes, services, options.Seed);
+        Engine = new Engine(options.Scenes, services, options.Seed, options.Content);
         Options = options;
     }
 

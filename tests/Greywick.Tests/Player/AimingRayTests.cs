@@ -18,7 +18,7 @@ public class AimingRayTests
     {
         using var host = new HeadlessHost(new HostOptions
         {
-            Scenes = SceneList.All, StartScene = SceneList.School01, ResetSharedState = SharedState.ResetToApplicationStart,
+            Scenes = SceneList.All, StartScene = SceneList.School01, ResetSharedState = SharedState.ResetToApplicationStart, Content = TestContent.Shared,
         });
         host.RunFrames(5);
         if (crouched)
@@ -46,7 +46,7 @@ public class AimingRayTests
     {
         using var host = new HeadlessHost(new HostOptions
         {
-            Scenes = SceneList.All, StartScene = SceneList.School01, ResetSharedState = SharedState.ResetToApplicationStart,
+            Scenes = SceneList.All, StartScene = SceneList.School01, ResetSharedState = SharedState.ResetToApplicationStart, Content = TestContent.Shared,
         });
         host.RunFrames(5);
         // 30° down from an eye 2.25 high the floor is 4.5 away, out of the 2.5 reach

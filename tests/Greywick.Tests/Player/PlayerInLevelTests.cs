@@ -13,7 +13,7 @@ namespace Greywick.Tests.Player;
 public class PlayerInLevelTests
 {
     private static HeadlessHost School01() =>
-        new(new HostOptions { Scenes = SceneList.All, StartScene = SceneList.School01, ResetSharedState = SharedState.ResetToApplicationStart });
+        new(new HostOptions { Scenes = SceneList.All, StartScene = SceneList.School01, ResetSharedState = SharedState.ResetToApplicationStart, Content = TestContent.Shared });
 
     [Fact]
     public void TheHeldShotgunNeverBlocksTheCrosshairRayInTheLevel()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greywick.content.sounds;
 using Greywick.Platform.Animation;
 using Greywick.Platform.Audio;
 using Greywick.Platform.Hosting;
@@ -17,7 +18,7 @@ public sealed class SceneBuildTests
 {
     private static HeadlessHost Host(string scene)
     {
-        var host = new HeadlessHost(new HostOptions { Scenes = SceneList.All, StartScene = scene, ResetSharedState = SharedState.ResetToApplicationStart });
+        var host = new HeadlessHost(new HostOptions { Scenes = SceneList.All, StartScene = scene, ResetSharedState = SharedState.ResetToApplicationStart, Content = TestContent.Shared });
         host.Step();
         return host;
     }

@@ -8,32 +8,38 @@ using Greywick.Platform.Physics;
 using Greywick.Platform.Rendering;
 using Greywick.Platform.Rendering.Procedural;
 using Greywick.scenes.description;
+using Greywick.scenes.format;
 using Greywick.scenes.prefabs;
 
 namespace Greywick.scenes.build;
 
 /// <summary>
 /// Builds a level's description into a scene: one game object per described object (name, tag, layer,
-/// pose, active flag), with the engine's components and their field values. The game's own components
-/// stay as descriptions in the result, for the game's subsystems to attach. A multi-part prop is drawn by
+/// pose, active flag), with the engine's components and their field values, and the game's own components
+/// made and filled in by <see cref="ComponentBinder"/>. A multi-part prop is drawn by
 /// one child object per part, except where the renderer starts switched off (a candle waiting on its spot,
 /// the hidden ghost): that one is drawn by a single renderer on the object itself, so switching it on shows it all.
 /// </summary>
 public static class GameObjectBuilder
 {
-    private static readonly Lazy<SoundBank> Sounds = new(() => new SoundBank());
-
-    /// <summary>A clip of the sound bank by name; null (and nothing played) for a name it does not have.</summary>
-    public static AudioClip? Clip(string name) => Sounds.Value.TryGet(name, out var clip) ? clip : null;
+    /// <summary>A clip of the engine's sound bank by name; null (and nothing played) for a name it does not have.</summary>
+    public static AudioClip? Clip(Engine engine, string name) => engine.Sounds.TryGet(name, out var clip) ? clip : null;
 
     public static BuiltScene Build(Scene scene, SceneDescription level)
     {
         var build = new BuiltScene(scene, level);
         foreach (var template in level.Templates) Create(build, template, null, asTemplate: true);
         Create(build, level.Root, null, asTemplate: false);
+        var faults = new List<SceneFault>();
+        var binder = new ComponentBinder(build, name => Clip(scene.Engine, name), faults);
         foreach (var (node, go) in build.Objects)
-            foreach (var spec in node.Components.Where(c => c.IsPlatform))
-                Attach(go, node, spec, level, scene.Engine);
+            foreach (var spec in node.Components)
+            {
+                if (spec.IsPlatform) Attach(go, node, spec, level, scene.Engine);
+                else binder.Create(go, node, spec);
+            }
+        binder.SetFields();
+        if (faults.Count > 0) throw new SceneDataException(faults);
         foreach (var (node, go) in build.Objects)
             if (!node.Active) go.SetActive(false);
         return build;
@@ -133,7 +139,7 @@ public static class GameObjectBuilder
                 break;
             case PlatformComponents.AudioSource:
                 var source = go.AddComponent<AudioSource>();
-                if (spec.Text("clip") is { } clip && Sounds.Value.TryGet(clip, out var sound)) source.Clip = sound;
+                if (spec.Text("clip") is { } clip && engine.Sounds.TryGet(clip, out var sound)) source.Clip = sound;
                 else engine.Log.Warn($"{node.Path}: no sound named '{spec.Text("clip")}'");
                 source.Loop = spec.Bool("loop");
                 source.Volume = spec.Float("volume", 1f);

@@ -1,4 +1,4 @@
-using Greywick.Platform.Audio;
+using Greywick.content.sounds;
 using Greywick.Platform.Physics;
 using Greywick.scenes.description;
 using Greywick.scenes.format;

@@ -1,6 +1,7 @@
+using Greywick.Platform.Audio;
 using Greywick.Platform.Audio.Synthesis;
 
-namespace Greywick.Platform.Audio.Sounds;
+namespace Greywick.content.sounds;
 
 /// <summary>The building's power: the electrical panel, the mains hum and the elevator.</summary>
 internal static class Machines

@@ -1,4 +1,4 @@
-namespace Greywick.Platform.Audio;
+namespace Greywick.content.sounds;
 
 /// <summary>The names of every clip in the <see cref="SoundBank"/>, so callers never type them.</summary>
 public static class SoundNames

@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using Greywick.Platform.Audio.Synthesis;
 
-namespace Greywick.Platform.Audio.Sounds;
+namespace Greywick.content.sounds;
 
 /// <summary>A small bowed string section: each note two detuned saws with vibrato and bow noise.</summary>
 internal static class Strings

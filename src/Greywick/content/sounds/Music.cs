@@ -1,7 +1,8 @@
 using System.Runtime.CompilerServices;
+using Greywick.Platform.Audio;
 using Greywick.Platform.Audio.Synthesis;
 
-namespace Greywick.Platform.Audio.Sounds;
+namespace Greywick.content.sounds;
 
 /// <summary>The exorcism's piano and the main menu's music.</summary>
 internal static class Music

@@ -1,6 +1,7 @@
+using Greywick.Platform.Audio;
 using Greywick.Platform.Audio.Synthesis;
 
-namespace Greywick.Platform.Audio.Sounds;
+namespace Greywick.content.sounds;
 
 /// <summary>Handling things: picking up, equipping, dropping, the spray can, the lighter, pages and the video camera.</summary>
 internal static class Items

@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using Greywick.Platform.Audio.Synthesis;
 
-namespace Greywick.Platform.Audio.Sounds;
+namespace Greywick.content.sounds;
 
 /// <summary>The ghost girl's voice: screams from a buzzing glottal tone, whispers from breath noise, both shaped by formants.</summary>
 internal static class Voice
@@ -10,6 +10,9 @@ internal static class Voice
 
     // pitch and loudness curves are read this often and interpolated in between
     private const int ControlStep = 32;
+
+    /// <summary>The open, strained "aah" of a scream: the first formant pushed up by the wide-open jaw.</summary>
+    public static Vowel ScreamVowel { get; } = new(new(1050, 140, 1.0), new(1650, 160, 0.7), new(3000, 200, 0.45), new(4200, 250, 0.25));
 
     /// <param name="seconds">length of the buffer</param>
     /// <param name="pitch">voice pitch in Hz over time</param>

@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using Greywick.Platform.Audio.Synthesis;
 
-namespace Greywick.Platform.Audio.Sounds;
+namespace Greywick.content.sounds;
 
 /// <summary>
 /// An additive piano: each partial a pair of slightly detuned strings, stretched above the

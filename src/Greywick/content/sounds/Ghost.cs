@@ -1,6 +1,7 @@
+using Greywick.Platform.Audio;
 using Greywick.Platform.Audio.Synthesis;
 
-namespace Greywick.Platform.Audio.Sounds;
+namespace Greywick.content.sounds;
 
 /// <summary>Sarah: the stings of her appearances, her screams, whispers and steps' companions.</summary>
 internal static class Ghost
@@ -75,7 +76,7 @@ internal static class Ghost
             1.9,
             t => t < 0.15 ? Slide.Exponential(620, 1050, t, 0.15) : t < 1.45 ? Slide.Exponential(1050, 880, t - 0.15, 1.3) : Slide.Exponential(880, 480, t - 1.45, 0.45),
             t => Envelope.SmoothStep(t, 0.0, 0.07) * (1.0 - Envelope.SmoothStep(t, 1.35, 1.88)),
-            t => Vowel.Lerp(Vowel.Scream, Vowel.A, Envelope.SmoothStep(t, 1.0, 1.8)),
+            t => Vowel.Lerp(Voice.ScreamVowel, Vowel.A, Envelope.SmoothStep(t, 1.0, 1.8)),
             roughness: 0.35,
             breath: 0.15,
             random);
@@ -92,7 +93,7 @@ internal static class Ghost
             2.2,
             t => t < 0.3 ? Slide.Exponential(850, 1350, t, 0.3) : t < 1.3 ? 1350 - 60 * Math.Sin(3.0 * t) : Slide.Exponential(1300, 560, t - 1.3, 0.85),
             t => Envelope.SmoothStep(t, 0.0, 0.06) * (1.0 - 0.35 * Envelope.Hump(t, 1.25, 1.3, 1.4)) * (1.0 - Envelope.SmoothStep(t, 1.7, 2.18)),
-            t => Vowel.Lerp(Vowel.I, Vowel.Scream, Envelope.SmoothStep(t, 0.2, 1.3)),
+            t => Vowel.Lerp(Vowel.I, Voice.ScreamVowel, Envelope.SmoothStep(t, 0.2, 1.3)),
             roughness: 0.5,
             breath: 0.2,
             random);
@@ -151,7 +152,7 @@ internal static class Ghost
             hiss[i] = (float)sweep.Process(hiss[i]);
         }
         Foley.Add(output, hiss, 0.0, 1.2);
-        var shriek = Voice.Scream(0.8, t => Slide.Exponential(1400, 320, t, 0.7), t => Envelope.Percussive(t, 0.01, 0.2), _ => Vowel.Scream, 0.6, 0.2, random);
+        var shriek = Voice.Scream(0.8, t => Slide.Exponential(1400, 320, t, 0.7), t => Envelope.Percussive(t, 0.01, 0.2), _ => Voice.ScreamVowel, 0.6, 0.2, random);
         Foley.Add(output, shriek, 0.01, 0.6);
         Dynamics.SoftClip(output, 2.0);
         var room = Foley.Room(output, decay: 2.0, wet: 0.3, tail: 1.0);
@@ -164,7 +165,7 @@ internal static class Ghost
         var random = Foley.RandomFor(name);
         Func<double, double> pitch = t => t < 0.2 ? Slide.Exponential(700, 1000, t, 0.2) : Slide.Exponential(1000, 760, t - 0.2, 1.9);
         Func<double, double> loudness = t => Envelope.SmoothStep(t, 0.0, 0.08) * (1.0 - Envelope.SmoothStep(t, 1.6, 2.2));
-        var output = Voice.Scream(2.2, pitch, loudness, t => Vowel.Lerp(Vowel.Scream, Vowel.O, Envelope.SmoothStep(t, 0.8, 2.0)), 0.6, 0.2, random);
+        var output = Voice.Scream(2.2, pitch, loudness, t => Vowel.Lerp(Voice.ScreamVowel, Vowel.O, Envelope.SmoothStep(t, 0.8, 2.0)), 0.6, 0.2, random);
         Foley.Add(output, Voice.Scream(2.2, t => pitch(t) * 0.5, loudness, _ => Vowel.A, 0.9, 0.1, random), 0.0, 0.7);
         Foley.Add(output, Foley.Swell(random, NoiseColor.Pink, 300, 2500, 2.1, 0.3), 0.0, 0.35);
         Dynamics.SoftClip(output, 3.0);
@@ -178,7 +179,7 @@ internal static class Ghost
         var random = Foley.RandomFor(name);
         Func<double, double> pitch = t => t < 0.15 ? Slide.Exponential(900, 1250, t, 0.15) : Slide.Exponential(1250, 190, t - 0.15, 2.2);
         Func<double, double> loudness = t => Envelope.SmoothStep(t, 0.0, 0.06) * (1.0 - Envelope.SmoothStep(t, 1.4, 2.4));
-        var output = Voice.Scream(2.5, pitch, loudness, t => Vowel.Lerp(Vowel.Scream, Vowel.U, Envelope.SmoothStep(t, 0.5, 2.3)), 0.7, 0.25, random);
+        var output = Voice.Scream(2.5, pitch, loudness, t => Vowel.Lerp(Voice.ScreamVowel, Vowel.U, Envelope.SmoothStep(t, 0.5, 2.3)), 0.7, 0.25, random);
         Foley.Add(output, Voice.Scream(2.5, t => pitch(t) * 0.5, loudness, _ => Vowel.O, 1.0, 0.1, random), 0.0, 0.6);
         Foley.Add(output, Foley.Swell(random, NoiseColor.White, 800, 5000, 1.2, 0.5), 1.3, 0.3);
         Dynamics.SoftClip(output, 3.0);

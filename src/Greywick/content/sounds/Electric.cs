@@ -1,6 +1,7 @@
+using Greywick.Platform.Audio;
 using Greywick.Platform.Audio.Synthesis;
 
-namespace Greywick.Platform.Audio.Sounds;
+namespace Greywick.content.sounds;
 
 /// <summary>Television static and failing lights.</summary>
 internal static class Electric

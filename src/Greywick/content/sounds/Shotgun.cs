@@ -1,6 +1,7 @@
+using Greywick.Platform.Audio;
 using Greywick.Platform.Audio.Synthesis;
 
-namespace Greywick.Platform.Audio.Sounds;
+namespace Greywick.content.sounds;
 
 /// <summary>The pump-action shotgun.</summary>
 internal static class Shotgun

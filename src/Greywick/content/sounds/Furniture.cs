@@ -1,6 +1,7 @@
+using Greywick.Platform.Audio;
 using Greywick.Platform.Audio.Synthesis;
 
-namespace Greywick.Platform.Audio.Sounds;
+namespace Greywick.content.sounds;
 
 /// <summary>Steel lockers, wooden and metal drawers, and the doorknob broken by the hammer.</summary>
 internal static class Furniture

@@ -1,7 +1,8 @@
 using System.Runtime.CompilerServices;
+using Greywick.Platform.Audio;
 using Greywick.Platform.Audio.Synthesis;
 
-namespace Greywick.Platform.Audio.Sounds;
+namespace Greywick.content.sounds;
 
 /// <summary>
 /// The building blocks the sound recipes share: noise bursts, thumps, strikes of wood and metal,

@@ -1,6 +1,7 @@
+using Greywick.Platform.Audio;
 using Greywick.Platform.Audio.Synthesis;
 
-namespace Greywick.Platform.Audio.Sounds;
+namespace Greywick.content.sounds;
 
 /// <summary>The player's own body: tired breathing and the heartbeat of low life.</summary>
 internal static class Body
