@@ -3,7 +3,10 @@ using Greywick.Platform.Rendering;
 
 namespace Greywick.items;
 
-/// <summary>Gives the shotgun its gold finish when the level starts.</summary>
+/// <summary>
+/// Gives the shotgun its gold finish when the level starts: on the renderers listed, or, with none listed, on
+/// every renderer of the gun's model (its parts are made when the level is built).
+/// </summary>
 public sealed class SkinManager : Behaviour
 {
     public Renderer?[] shotgunRenderers = [];
@@ -15,6 +18,12 @@ public sealed class SkinManager : Behaviour
         {
             Engine.Log.Warn($"{Name}: the shotgun needs two finishes, it has {shotgunMats.Length}; it keeps its own");
             return;
+        }
+        if (shotgunRenderers.Length == 0)
+        {
+            var parts = new List<Renderer>();
+            GameObject.GetComponentsInChildren(parts, includeInactive: true);
+            shotgunRenderers = parts.ToArray();
         }
         foreach (var renderer in shotgunRenderers)
             if (renderer != null) renderer.Material = shotgunMats[1];

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Greywick.Platform.Core;
+using Greywick.items;
 using Greywick.player;
 using Greywick.scenes.build;
 using Greywick.scenes.description;
@@ -35,6 +36,8 @@ public static class SceneList
     private static void BuildLevel(Scene scene, string name)
     {
         var build = Build(scene, name);
-        PlayerRigBuilder.Connect(HudBuilder.Create(scene), build.Find("Player")!);
+        var hud = HudBuilder.Create(scene);
+        PlayerRigBuilder.Connect(hud, build.Find("Player")!);
+        ItemsHudBuilder.Attach(scene, hud);
     }
 }

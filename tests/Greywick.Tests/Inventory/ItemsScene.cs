@@ -10,6 +10,7 @@ using Greywick.Platform.Physics;
 using Greywick.Platform.Tests.Physics;
 using Greywick.Platform.UI;
 using Greywick.player;
+using SoundNames = Greywick.content.sounds.SoundNames;
 using Greywick.state;
 using Greywick.Tests.Player;
 
@@ -58,6 +59,7 @@ internal sealed class ItemsScene : IDisposable
             Scenes = [new SceneDefinition("Items Test", scene => Build(scene, extra))],
             StartScene = "Items Test",
             ResetSharedState = SharedState.ResetToApplicationStart,
+            Content = TestContent.Shared,
             Configure = _ => beforeStart?.Invoke(),
         };
         return new ItemsScene(new HeadlessHost(options));
@@ -146,23 +148,23 @@ internal sealed class ItemsScene : IDisposable
         scene.Box("Floor", new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 40f), Layers.Ground, "Concrete");
         scene.Box("Wall", new Vector3(0f, 1.5f, WallFace + 0.5f), new Vector3(40f, 3f, 1f), Layers.Default, "Concrete");
         var rig = TestRig.CreateObjects(scene, Vector3.Zero);
-        PlayerRigBuilder.Attach(rig);
+        TestRig.AttachComponents(rig);
         var pickup = rig.Body.AddComponent<PickupItems>();
         pickup.cameraParent = rig.ItemsHolder;
         pickup.pickupSource = rig.Body.AddComponent<AudioSource>();
-        pickup.pickupClips = Clips(SoundNames.PickupItem, SoundNames.PickupItem, SoundNames.PickupItem, SoundNames.PickupCandle,
+        pickup.pickupClips = Clips(scene, SoundNames.PickupItem, SoundNames.PickupItem, SoundNames.PickupItem, SoundNames.PickupCandle,
             SoundNames.PickupBattery, SoundNames.PickupKey, SoundNames.PickupMedicine);
 
         var game = scene.CreateObject("Game");
         var inventory = game.AddComponent<InventoryManager>();
         inventory.equipItemSource = game.AddComponent<AudioSource>();
-        inventory.equipItemClips = Clips(SoundNames.EquipShotgun, SoundNames.EquipSpray, SoundNames.EquipHammer, SoundNames.EquipSmall);
+        inventory.equipItemClips = Clips(scene, SoundNames.EquipShotgun, SoundNames.EquipSpray, SoundNames.EquipHammer, SoundNames.EquipSmall);
         var shotgun = HeldShotgun(scene, rig.ItemsHolder);
         inventory.shotgunItem = shotgun;
         inventory.shotgunReloadObj = shotgun.Transform.Find("Shotgun Reload")!.GameObject;
         var video = game.AddComponent<CameraUI>();
         video.cameraSource = game.AddComponent<AudioSource>();
-        video.cameraClips = Clips(SoundNames.CameraOn, SoundNames.CameraOff, SoundNames.BatteryChange);
+        video.cameraClips = Clips(scene, SoundNames.CameraOn, SoundNames.CameraOff, SoundNames.BatteryChange);
         video.cameras = [rig.Camera.GameObject.GetComponent<Platform.Rendering.Camera>()];
         video.objectsCameraSee = scene.CreateObject("Camera Only Objects");
         video.objectsCameraSee.SetActive(false);
@@ -189,9 +191,8 @@ internal sealed class ItemsScene : IDisposable
         extra?.Invoke(scene);
     }
 
-    private static readonly SoundBank Sounds = new();
-
-    private static AudioClip?[] Clips(params string[] names) => names.Select(Sounds.Get).ToArray<AudioClip?>();
+    private static AudioClip?[] Clips(Scene scene, params string[] names) =>
+        names.Select(n => scene.Engine.Sounds.TryGet(n, out var clip) ? clip : null).ToArray();
 
     private static GameObject HeldShotgun(Scene scene, Transform holder)
     {
@@ -214,8 +215,8 @@ internal sealed class ItemsScene : IDisposable
         gun.shotgunSource = shotgun.AddComponent<AudioSource>();
         gun.reloadSource = scene.CreateObject("Shotgun Pump", shotgun.Transform).AddComponent<AudioSource>();
         gun.capsulesSource = scene.CreateObject("Shotgun Casing", shotgun.Transform).AddComponent<AudioSource>();
-        gun.shotgunClips = Clips(SoundNames.ShotgunShot, SoundNames.ShotgunPump, SoundNames.ShellInsert, SoundNames.ShotgunPump, SoundNames.EmptyClick);
-        gun.capsuleClips = Clips(SoundNames.ShellCasing);
+        gun.shotgunClips = Clips(scene, SoundNames.ShotgunShot, SoundNames.ShotgunPump, SoundNames.ShellInsert, SoundNames.ShotgunPump, SoundNames.EmptyClick);
+        gun.capsuleClips = Clips(scene, SoundNames.ShellCasing);
         gun.shotgunAnimator = shotgun.GetComponent<Animator>();
         gun.muzzle = scene.CreateObject("Muzzle Flash", shotgun.Transform).AddComponent<ParticleEmitter>();
         gun.muzzle.Settings = ParticleSettings.MuzzleFlash;
