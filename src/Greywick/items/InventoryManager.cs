@@ -1,25 +1,324 @@
+using System.Collections;
+using System.Numerics;
+using Greywick.Platform.Animation;
+using Greywick.Platform.Audio;
 using Greywick.Platform.Core;
+using Greywick.Platform.Input;
+using Greywick.Platform.Physics;
+using Greywick.Platform.Rendering;
+using Greywick.Platform.UI;
+using Greywick.player;
+using Greywick.ritual;
 using Greywick.state;
+using Item = Greywick.items.OrganizeInventoryIcons.Item;
 
 namespace Greywick.items;
 
+/// <summary>
+/// The two hands: which carried item is in hand, the nine equip operations (shown by the item's icon, the
+/// 1 and 2 keys and the gamepad's left-right axis), a half-second cool-down between equips, and dropping
+/// the item in hand, after which the other carried item takes its place.
+/// </summary>
 public sealed class InventoryManager : Behaviour
 {
-    [SharedState] public static bool shotgunEquiped;
-    [SharedState] public static bool sprayEquiped;
-    [SharedState] public static bool hammerEquiped;
-    [SharedState] public static bool candle01Equiped;
-    [SharedState] public static bool candle02Equiped;
-    [SharedState] public static bool candle03Equiped;
-    [SharedState] public static bool candle04Equiped;
-    [SharedState] public static bool candle05Equiped;
-    [SharedState] public static bool lighterEquiped;
+    internal const float EquipCoolDown = 0.5f;
+    internal const float ReslotDelay = 0.3f;
+    internal const float ThrowStrength = 100f;
+    internal const int EquippedShotgunLayer = Layers.HeldItems;
+    internal const int DroppedShotgunLayer = Layers.Items;
 
-    /// <summary>Every level starts with the shotgun in the hands.</summary>
+    /// <summary>Every hand-held item in the order the re-slotting walks them.</summary>
+    internal static readonly Item[] Order =
+        [Item.shotgun, Item.spray, Item.hammer, Item.candle1, Item.candle2, Item.candle3, Item.candle4, Item.candle5, Item.lighter];
+
+    public GameObject? shotgunItem;
+    public GameObject? shotgunReloadObj;
+    public GameObject? shotgunUIButtons;
+    public Button? shotgunIconButton;
+    [SharedState] public static bool shotgunEquiped;
+    public GameObject? sprayItem;
+    public GameObject? sprayUIButtons;
+    public Button? sprayIconButton;
+    [SharedState] public static bool sprayEquiped;
+    public GameObject? hammerItem;
+    public Button? hammerIconButton;
+    [SharedState] public static bool hammerEquiped;
+    public GameObject? candle01Item;
+    public Button? candle01IconButton;
+    [SharedState] public static bool candle01Equiped;
+    public GameObject? candle02Item;
+    public Button? candle02IconButton;
+    [SharedState] public static bool candle02Equiped;
+    public GameObject? candle03Item;
+    public Button? candle03IconButton;
+    [SharedState] public static bool candle03Equiped;
+    public GameObject? candle04Item;
+    public Button? candle04IconButton;
+    [SharedState] public static bool candle04Equiped;
+    public GameObject? candle05Item;
+    public Button? candle05IconButton;
+    [SharedState] public static bool candle05Equiped;
+    public GameObject? lighterItem;
+    public Button? lighterIconButton;
+    [SharedState] public static bool lighterEquiped;
+    public AudioSource? equipItemSource;
+    public AudioClip?[] equipItemClips = [];
+    public GameObject? dropItemButton;
+    private bool canEquipItem;
+    private OrganizeInventoryIcons? organizeInventoryIcons;
+    private Item? pendingEquip;
+
+    /// <summary>Whether an equip would be taken now (false during the cool-down).</summary>
+    internal bool CanEquip => canEquipItem;
+
     protected override void Start()
     {
-        shotgunEquiped = true;
-        sprayEquiped = hammerEquiped = lighterEquiped = false;
-        candle01Equiped = candle02Equiped = candle03Equiped = candle04Equiped = candle05Equiped = false;
+        canEquipItem = true;
+        foreach (var item in Order) Equipped(item) = item == Item.shotgun;
+        organizeInventoryIcons = FindObjectOfType<OrganizeInventoryIcons>();
+    }
+
+    protected override void Update()
+    {
+        var gamepad = GamepadSupport.isUsingGamepad;
+        var keyboard = GetPlatform.isKeyboardMouseControl(Engine.App);
+        if (gamepad && Input.GetButtonDown(1)) DropItem();
+        if (keyboard && Input.GetKeyDown(Key.G)) DropItem();
+
+        if (Shotgun.isReloading || Shotgun.isShooting || Spray.isUsingSpray || !canEquipItem) return;
+        if (gamepad)
+        {
+            var axis = Input.GetAxis(AxisNames.RighLeftArrow);
+            if (axis < -0.1f && DetectInventoryIsEmpty.inventory01IsFull) Press(DetectInventoryIsEmpty.itemButton01);
+            else if (axis > 0.1f && DetectInventoryIsEmpty.inventory02IsFull) Press(DetectInventoryIsEmpty.itemButton02);
+        }
+        if (keyboard)
+        {
+            if (Input.GetKeyDown(Key.Digit1) && DetectInventoryIsEmpty.inventory01IsFull) Press(DetectInventoryIsEmpty.itemButton01);
+            if (Input.GetKeyDown(Key.Digit2) && DetectInventoryIsEmpty.inventory02IsFull) Press(DetectInventoryIsEmpty.itemButton02);
+        }
+    }
+
+    /// <summary>Runs an icon's press handlers directly, interactable or not: a key re-equips even the item in hand.</summary>
+    private static void Press(GameObject? icon) => icon?.GetComponent<Button>()?.OnClick.Invoke();
+
+    public void EquipShotgun() => Equip(Item.shotgun);
+    public void EquipSpray() => Equip(Item.spray);
+    public void EquipHammer() => Equip(Item.hammer);
+    public void EquipCandle01() => Equip(Item.candle1);
+    public void EquipCandle02() => Equip(Item.candle2);
+    public void EquipCandle03() => Equip(Item.candle3);
+    public void EquipCandle04() => Equip(Item.candle4);
+    public void EquipCandle05() => Equip(Item.candle5);
+    public void EquipLighter() => Equip(Item.lighter);
+
+    /// <summary>
+    /// The equip that follows a pickup. Within the cool-down the new item waits out of sight and is put in
+    /// hand as soon as the cool-down ends, so two held models are never in view at once.
+    /// </summary>
+    internal void EquipPicked(Item item)
+    {
+        if (canEquipItem)
+        {
+            Equip(item);
+            return;
+        }
+        ObjectOf(item)?.SetActive(false);
+        pendingEquip = item;
+    }
+
+    internal void Equip(Item item)
+    {
+        if (!canEquipItem) return;
+        pendingEquip = null;
+        foreach (var other in Order) Equipped(other) = other == item;
+        shotgunUIButtons?.SetActive(item == Item.shotgun);
+        sprayUIButtons?.SetActive(item == Item.spray);
+        if (!GamepadSupport.isUsingGamepad) dropItemButton?.SetActive(true);
+        var held = ObjectOf(item);
+        if (item == Item.lighter && held != null) held.Transform.LocalScale = new Vector3(1.6f);
+        held?.SetActive(true);
+        foreach (var other in Order)
+            if (other != item && Carried(other)) ObjectOf(other)?.SetActive(false);
+        if (held != null) Place(held, HeldPose(item));
+        if (item != Item.shotgun && PickupItems.getShotgun && shotgunItem != null) Place(shotgunItem, HeldPose(Item.shotgun));
+        if (equipItemSource != null)
+        {
+            var k = EquipClip(item);
+            equipItemSource.Clip = k < equipItemClips.Length ? equipItemClips[k] : null;
+            equipItemSource.Stop();
+            equipItemSource.Play();
+        }
+        if (item == Item.shotgun) SetShotgunLayer(EquippedShotgunLayer);
+        foreach (var other in Order)
+            if (IconButtonOf(other) is { } button) button.Interactable = other != item;
+        StartSequence(CanEquipItem());
+    }
+
+    /// <summary>Throws the item in hand to the floor and frees its slot; the other carried item is put in hand 0.3 s later (not after the hammer).</summary>
+    public void DropItem()
+    {
+        dropItemButton?.SetActive(false);
+        if (shotgunEquiped && !Shotgun.isReloading && !Shotgun.isShooting)
+        {
+            organizeInventoryIcons?.SetItemToSlot(Item.shotgun, false);
+            _dropItem(shotgunItem, ref shotgunEquiped, ref PickupItems.getShotgun);
+            shotgunUIButtons?.SetActive(false);
+            SetShotgunLayer(DroppedShotgunLayer);
+        }
+        if (sprayEquiped && !Spray.isUsingSpray)
+        {
+            organizeInventoryIcons?.SetItemToSlot(Item.spray, false);
+            _dropItem(sprayItem, ref sprayEquiped, ref PickupItems.getSpray);
+            sprayUIButtons?.SetActive(false);
+        }
+        if (hammerEquiped)
+        {
+            organizeInventoryIcons?.SetItemToSlot(Item.hammer, false);
+            _dropItem(hammerItem, ref hammerEquiped, ref PickupItems.getHammer);
+            return;
+        }
+        foreach (var candle in Order.Where(i => i is >= Item.candle1 and <= Item.candle5))
+        {
+            if (!Equipped(candle)) continue;
+            organizeInventoryIcons?.SetItemToSlot(candle, false);
+            _dropItem(ObjectOf(candle), ref Equipped(candle), ref Carried(candle));
+        }
+        if (lighterEquiped)
+        {
+            organizeInventoryIcons?.SetItemToSlot(Item.lighter, false);
+            _dropItem(lighterItem, ref lighterEquiped, ref PickupItems.getLighter);
+            if (lighterItem != null) lighterItem.Transform.LocalScale = new Vector3(2f);
+        }
+        StartSequence(OrganizeItemsIcon());
+    }
+
+    private void _dropItem(GameObject? item, ref bool isEquiped, ref bool pickupItems)
+    {
+        isEquiped = false;
+        pickupItems = false;
+        if (item == null) return;
+        if (item.GetComponent<Animator>() is { } animator) animator.Enabled = false;
+        var view = Camera.FindMain(Scene)?.Transform;
+        var push = ThrowStrength * Time.DeltaTime;
+        if (item.GetComponent<Rigidbody>() is { } body)
+        {
+            body.UseGravity = true;
+            body.IsKinematic = false;
+            if (view != null)
+            {
+                body.AddImpulse(view.Forward * push);
+                body.AddImpulse(view.Up * push);
+            }
+        }
+        item.Transform.DetachFromParent();
+    }
+
+    private IEnumerator OrganizeItemsIcon()
+    {
+        yield return Wait.Seconds(ReslotDelay);
+        foreach (var item in Order)
+        {
+            if (!Carried(item)) continue;
+            organizeInventoryIcons?.SetItemToSlot(item, true);
+            Equip(item);
+        }
+    }
+
+    private IEnumerator CanEquipItem()
+    {
+        canEquipItem = false;
+        yield return Wait.Seconds(EquipCoolDown);
+        canEquipItem = true;
+        if (pendingEquip is { } waiting && Carried(waiting)) Equip(waiting);
+    }
+
+    private void SetShotgunLayer(int layer)
+    {
+        foreach (var go in new[] { shotgunItem, shotgunReloadObj })
+            if (go != null) go.Layer = layer;
+    }
+
+    private static void Place(GameObject item, (Vector3 Position, Vector3 Euler) pose)
+    {
+        item.Transform.LocalPosition = pose.Position;
+        item.Transform.LocalEulerAngles = pose.Euler;
+    }
+
+    /// <summary>Where each item sits in the view while in hand (position, Euler degrees); the candles are held as the hammer is.</summary>
+    internal static (Vector3 Position, Vector3 Euler) HeldPose(Item item) => item switch
+    {
+        Item.shotgun => (new Vector3(0.17f, -0.28f, 0.4f), new Vector3(0f, 86f, 2f)),
+        Item.spray => (new Vector3(0.2f, -0.48f, 0.4f), new Vector3(15f, -12f, 0f)),
+        Item.lighter => (new Vector3(0.1f, -0.19f, 0.2f), new Vector3(12f, -5f, 0f)),
+        _ => (new Vector3(0.18f, -0.28f, 0.45f), new Vector3(35f, -12f, 0f)),
+    };
+
+    private static int EquipClip(Item item) => item switch
+    {
+        Item.shotgun => 0,
+        Item.spray => 1,
+        Item.hammer => 2,
+        _ => 3,
+    };
+
+    internal GameObject? ObjectOf(Item item) => item switch
+    {
+        Item.shotgun => shotgunItem,
+        Item.spray => sprayItem,
+        Item.hammer => hammerItem,
+        Item.candle1 => candle01Item,
+        Item.candle2 => candle02Item,
+        Item.candle3 => candle03Item,
+        Item.candle4 => candle04Item,
+        Item.candle5 => candle05Item,
+        _ => lighterItem,
+    };
+
+    internal Button? IconButtonOf(Item item) => item switch
+    {
+        Item.shotgun => shotgunIconButton,
+        Item.spray => sprayIconButton,
+        Item.hammer => hammerIconButton,
+        Item.candle1 => candle01IconButton,
+        Item.candle2 => candle02IconButton,
+        Item.candle3 => candle03IconButton,
+        Item.candle4 => candle04IconButton,
+        Item.candle5 => candle05IconButton,
+        _ => lighterIconButton,
+    };
+
+    /// <summary>The item's equipped flag.</summary>
+    internal static ref bool Equipped(Item item)
+    {
+        switch (item)
+        {
+            case Item.shotgun: return ref shotgunEquiped;
+            case Item.spray: return ref sprayEquiped;
+            case Item.hammer: return ref hammerEquiped;
+            case Item.candle1: return ref candle01Equiped;
+            case Item.candle2: return ref candle02Equiped;
+            case Item.candle3: return ref candle03Equiped;
+            case Item.candle4: return ref candle04Equiped;
+            case Item.candle5: return ref candle05Equiped;
+            default: return ref lighterEquiped;
+        }
+    }
+
+    /// <summary>The item's carried flag, owned by the pickup.</summary>
+    internal static ref bool Carried(Item item)
+    {
+        switch (item)
+        {
+            case Item.shotgun: return ref PickupItems.getShotgun;
+            case Item.spray: return ref PickupItems.getSpray;
+            case Item.hammer: return ref PickupItems.getHammer;
+            case Item.candle1: return ref PickupItems.getCandle01;
+            case Item.candle2: return ref PickupItems.getCandle02;
+            case Item.candle3: return ref PickupItems.getCandle03;
+            case Item.candle4: return ref PickupItems.getCandle04;
+            case Item.candle5: return ref PickupItems.getCandle05;
+            default: return ref PickupItems.getLighter;
+        }
     }
 }

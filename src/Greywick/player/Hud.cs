@@ -19,7 +19,8 @@ public sealed record Hud(
     Slider SensitivitySlider,
     Image BlackPanel,
     PauseMenuCaptions Captions,
-    LifeScreen Life);
+    LifeScreen Life,
+    Transform ItemsControls);
 
 /// <summary>The pause menu's fixed captions, for the game's translation of them.</summary>
 public sealed record PauseMenuCaptions(Label Continue, Label MainMenu, Label Opacity, Label Sensitivity);

@@ -46,6 +46,8 @@ public static class HudBuilder
         var crouchButton = IconButton(root, "Crouch Button", new Vector2(-200f, 70f), 120f, HudIcons.Standing);
         var pauseButton = IconButton(root, "Pause Button", new Vector2(-30f, -30f), 72f, HudIcons.Pause, new Vector2(1f, 1f));
 
+        // the items' controls (slots, drop, shotgun, video camera) lie above the player's and below the pause menu
+        var itemsControls = UiBuilder.CreateStretched(root, "Items Controls").Transform;
         var life = LifeScreen.Create(root);
         var (pauseMenu, opacity, opacityLabel, sensitivity, sensitivityLabel, continueButton, mainMenuButton, captions) = CreatePauseMenu(root);
         var blackPanel = CreateBlackPanel(scene);
@@ -70,7 +72,7 @@ public static class HudBuilder
         gamepadHides.UI.Add(joystick.Handle!.GetComponent<Image>()!);
 
         return new Hud(canvas, crosshair, staminaBar, runButton, crouchButton, joystick, lookPad, pauseButton, menu, pauseMenu,
-            opacity, sensitivity, blackPanel, captions, life);
+            opacity, sensitivity, blackPanel, captions, life, itemsControls);
     }
 
     private static Crosshair CreateCrosshair(Transform root)

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using Greywick.menus;
 using Greywick.Platform.Core;
+using Greywick.items;
 using Greywick.player;
 using Greywick.scenes.build;
 using Greywick.scenes.description;
@@ -41,6 +42,7 @@ public static class SceneList
             var hud = HudBuilder.Create(scene);
             PlayerRigBuilder.Connect(hud, build.Find("Player")!);
             GameScreenTexts.Add(scene, hud);
+            ItemsHudBuilder.Attach(scene, hud);
         }
         return build;
     }

@@ -73,7 +73,11 @@ internal static class GameManagers
         game.AddComponent("LightsFlick").Set("lightFlickSource", game)
             .Set("mainLight", ctx.TryNamed("Main Light")).Set("itemsLight", ctx.TryNamed("Items Light"))
             .Set("ceilingLampLight", ctx.TryNamed("Ceiling Lamps"));
-        game.AddComponent("CameraUI").Set("objectsCameraSee", ctx.TryNamed("Camera Only Objects"));
+        var videoCamera = game.Child("Video Camera");
+        Parts.Audio(videoCamera, SoundNames.CameraOn);
+        game.AddComponent("CameraUI").Set("objectsCameraSee", ctx.TryNamed("Camera Only Objects"))
+            .Set("cameraSource", videoCamera).Set("cameraClips", new[] { SoundNames.CameraOn, SoundNames.CameraOff, SoundNames.BatteryChange })
+            .Set("cameras", ctx.Player.SelfAndDescendants().Where(n => n.Name == "Main Camera"));
 
         // The ghost's walkable map: floors bake it; doors, items and the bodies of the player and the ghost stay out of it.
         var navigation = ctx.Root.Child("Navigation");

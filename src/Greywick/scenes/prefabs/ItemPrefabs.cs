@@ -72,14 +72,22 @@ internal static class ItemPrefabs
                 var reload = node.Child("Shotgun Reload", new Vector3(0, -0.05f, 0.1f));
                 reload.Layer = GameLayers.HeldItems;
                 Parts.Mesh(reload, "shotgun_shells", new Vector3(0.1f, 0.1f, 0.3f), "shell");
-                var muzzle = node.Child("Muzzle Flash", new Vector3(0, 0.05f, 0.9f));
+                var muzzle = node.Child("Muzzle Flash", new Vector3(-0.62f, 0.06f, 0));
                 Parts.Particles(muzzle, "muzzle_flash");
                 var impact = node.Child("Shot Impact");
                 Parts.Particles(impact, "shot_impact");
-                Parts.Audio(node, SoundNames.ShotgunShot);
-                node.AddComponent("Shotgun").Set("ammunitionAmount", 5).Set("muzzleFlash", muzzle).Set("impactParticle", impact);
-                node.AddComponent("SkinManager").Set("shotgunRenderers", new[] { node })
-                    .Set("shotgunMats", new[] { "shotgun_black", "shotgun_gold" });
+                var shot = node.Child("Shotgun Shot");
+                Parts.Audio(shot, SoundNames.ShotgunShot);
+                var pump = node.Child("Shotgun Pump");
+                Parts.Audio(pump, SoundNames.ShotgunPump);
+                var casing = node.Child("Shotgun Casing", new Vector3(0, 0, 0.1f));
+                Parts.Audio(casing, SoundNames.ShellCasing, volume: 0.6f);
+                node.AddComponent("Shotgun").Set("shotgunSource", shot).Set("reloadSource", pump).Set("capsulesSource", casing)
+                    .Set("shotgunClips", new[] { SoundNames.ShotgunShot, SoundNames.ShotgunPump, SoundNames.ShellInsert, SoundNames.ReloadEnd, SoundNames.EmptyClick })
+                    .Set("capsuleClips", new[] { SoundNames.ShellCasing })
+                    .Set("shotgunAnimator", node).Set("muzzle", muzzle).Set("hitParticle", impact);
+                // the renderers are the model's parts, made when the level is built: the finish goes on every one of them
+                node.AddComponent("SkinManager").Set("shotgunMats", new[] { "shotgun_black", "shotgun_gold" });
                 break;
         }
         return node;
