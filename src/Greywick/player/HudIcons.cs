@@ -54,7 +54,7 @@ internal static class HudIcons
     public static Sprite Pause => PauseIcon.Value;
 
     /// <summary>A ring around the picture so each control reads as a button.</summary>
-    private static Sprite Draw(string name, Action<Painter> shape)
+    internal static Sprite Draw(string name, Action<Painter> shape)
     {
         var painter = new Painter();
         painter.Ring(46, 4);
@@ -62,7 +62,7 @@ internal static class HudIcons
         return new Sprite(name, Size, Size, painter.Pixels);
     }
 
-    private sealed class Painter
+    internal sealed class Painter
     {
         public readonly byte[] Pixels = new byte[Size * Size * 4];
 

@@ -1,0 +1,29 @@
+using Greywick.Platform.Audio;
+using Greywick.Platform.Core;
+
+namespace Greywick.world;
+
+/// <summary>What every interactable of the school does the same way: its on-screen button and its sounds.</summary>
+public static class Interactables
+{
+    /// <summary>Reach of a ray cast "with no distance limit".</summary>
+    public const float Unlimited = float.PositiveInfinity;
+
+    /// <summary>Shows or hides an action button (a level without a game screen has none).</summary>
+    public static void Show(GameObject? button, bool shown) => button?.SetActive(shown);
+
+    /// <summary>Sets clip <paramref name="index"/> of <paramref name="clips"/> on the source and plays it; a missing clip plays nothing.</summary>
+    public static void Play(AudioSource? source, AudioClip?[] clips, int index)
+    {
+        if (source == null || (uint)index >= clips.Length || clips[index] == null) return;
+        source.Clip = clips[index];
+        source.Play();
+    }
+
+    public static void Play(AudioSource? source, AudioClip? clip)
+    {
+        if (source == null || clip == null) return;
+        source.Clip = clip;
+        source.Play();
+    }
+}
