@@ -14,19 +14,12 @@ public sealed class Tweens : IEngineModule
     private readonly Dictionary<TweenKey, Tween> _running = new();
     private readonly List<TweenKey> _finished = new();
 
-    private Tweens(Engine engine)
+    internal Tweens(Engine engine)
     {
         _engine = engine;
     }
 
-    public static Tweens Of(Engine engine)
-    {
-        var tweens = engine.GetModule<Tweens>();
-        if (tweens != null) return tweens;
-        tweens = new Tweens(engine);
-        engine.AddModule(tweens);
-        return tweens;
-    }
+    public static Tweens Of(Engine engine) => engine.Tweens;
 
     public int Count => _running.Count;
 

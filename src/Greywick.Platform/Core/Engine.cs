@@ -1,8 +1,10 @@
+using Greywick.Platform.Animation;
 using Greywick.Platform.App;
 using Greywick.Platform.Audio;
 using Greywick.Platform.Physics;
 using Greywick.Platform.Input;
 using Greywick.Platform.Storage;
+using Greywick.Platform.UI;
 using InputService = Greywick.Platform.Input.Input;
 
 namespace Greywick.Platform.Core;
@@ -12,11 +14,18 @@ namespace Greywick.Platform.Core;
 /// global, so two hosts can run side by side in one process.
 /// Frame order: pending Starts → fixed physics steps → Update → sequences → LateUpdate → modules →
 /// draw → end-of-frame sequences → destroys → scene change.
+/// The engine's own modules are made with it and run in this order, in the fixed steps and after LateUpdate:
+/// tweens (doors and lifts reach this frame's pose), physics (controllers ride what moved), audio (the
+/// listener and sources follow where everything now is), user interface (pointers press the controls where
+/// they are drawn). Modules a host or game adds come after them, in the order added.
 /// </summary>
 public sealed class Engine : IDisposable
 {
-    /// <summary>At most this many fixed steps catch up in one frame; older time is dropped.</summary>
-    public const int MaxFixedStepsPerFrame = 8;
+    /// <summary>
+    /// At most this many fixed steps catch up in one frame: enough for the longest frame the clock lets through
+    /// plus the part of a step left over from the frame before, so physics never falls behind the updates.
+    /// </summary>
+    public static readonly int MaxFixedStepsPerFrame = (int)(GameTime.MaxDeltaTime / GameTime.FixedDeltaTime) + 1;
 
     private readonly List<IEngineModule> _modules = new();
     private float _fixedAccumulator;
@@ -29,10 +38,14 @@ public sealed class Engine : IDisposable
         Input = services.Input;
         Random = new Rng(seed);
         Scenes = new SceneManager(this, scenes);
+        Tweens = new Tweens(this);
+        AddModule(Tweens);
         Physics = new PhysicsWorld(this);
         AddModule(Physics);
         Audio = new AudioSystem(this);
         AddModule(Audio);
+        Ui = new UiSystem(this);
+        AddModule(Ui);
     }
 
     public GameTime Time { get; } = new();
@@ -40,6 +53,12 @@ public sealed class Engine : IDisposable
     public SceneManager Scenes { get; }
     public Log Log { get; }
     public PhysicsWorld Physics { get; }
+
+    /// <summary>The running tweens (turns and moves over time).</summary>
+    public Tweens Tweens { get; }
+
+    /// <summary>Canvases, pointers and the development panel.</summary>
+    public UiSystem Ui { get; }
 
     /// <summary>Sound: silent until a host gives it a sound device.</summary>
     public AudioSystem Audio { get; }
@@ -92,7 +111,6 @@ public sealed class Engine : IDisposable
             scene.RunLateUpdate();
             scene.ApplyDestroys();
             t.End(FrameTimings.Phase.LateUpdate);
-            // by index: a module may add another one from inside its callback (the first tween, the first canvas)
             for (var i = 0; i < _modules.Count; i++) _modules[i].AfterLateUpdate();
             t.End(FrameTimings.Phase.Modules);
             Draw?.Invoke();

@@ -3,7 +3,12 @@ using System.Reflection;
 
 namespace Greywick.Platform.Core;
 
-/// <summary>Points the references of a copied component at the copies of the objects it referred to.</summary>
+/// <summary>
+/// Makes a copied component independent of its template: every collection it holds (arrays, lists, sets,
+/// dictionaries, also in readonly fields and nested in one another) is copied, and every reference to an
+/// object or component of the copied hierarchy, wherever it sits in those collections, is pointed at the copy.
+/// References outside the hierarchy and other objects (meshes, clips, settings) stay shared.
+/// </summary>
 internal static class ObjectCloner
 {
     private static readonly Dictionary<Type, FieldInfo[]> FieldCache = new();
@@ -13,32 +18,57 @@ internal static class ObjectCloner
         foreach (var field in ReferenceFields(component.GetType()))
         {
             var value = field.GetValue(component);
-            switch (value)
-            {
-                case null:
-                    continue;
-                case GameObject or Component:
-                    if (map.TryGetValue(value, out var mapped)) field.SetValue(component, mapped);
-                    break;
-                case Array array when IsSceneReference(array.GetType().GetElementType()!):
-                    var copy = (Array)array.Clone();
-                    for (var i = 0; i < copy.Length; i++)
-                    {
-                        var item = copy.GetValue(i);
-                        if (item != null && map.TryGetValue(item, out var m)) copy.SetValue(m, i);
-                    }
-                    field.SetValue(component, copy);
-                    break;
-                case IList list when value.GetType().IsGenericType && IsSceneReference(value.GetType().GetGenericArguments()[0]):
-                    var listCopy = (IList)Activator.CreateInstance(value.GetType())!;
-                    foreach (var item in list) listCopy.Add(item != null && map.TryGetValue(item, out var li) ? li : item);
-                    field.SetValue(component, listCopy);
-                    break;
-            }
+            if (value == null) continue;
+            var copy = Copy(value, map);
+            if (!ReferenceEquals(copy, value)) field.SetValue(component, copy);
         }
     }
 
-    private static bool IsSceneReference(Type t) => typeof(GameObject).IsAssignableFrom(t) || typeof(Component).IsAssignableFrom(t);
+    private static object? Copy(object? value, Dictionary<object, object> map)
+    {
+        switch (value)
+        {
+            case null:
+                return null;
+            case GameObject or Component:
+                return map.GetValueOrDefault(value, value);
+            case Array array:
+                var arrayCopy = (Array)array.Clone();
+                if (!array.GetType().GetElementType()!.IsValueType)
+                    for (var i = 0; i < arrayCopy.Length; i++) arrayCopy.SetValue(Copy(arrayCopy.GetValue(i), map), i);
+                return arrayCopy;
+        }
+        var type = value.GetType();
+        if (!type.IsGenericType || type.Assembly != typeof(List<>).Assembly) return value;
+        var definition = type.GetGenericTypeDefinition();
+        if (definition == typeof(List<>))
+        {
+            var list = (IList)Activator.CreateInstance(type, ((ICollection)value).Count)!;
+            foreach (var item in (IList)value) list.Add(Copy(item, map));
+            return list;
+        }
+        if (definition == typeof(Dictionary<,>))
+        {
+            var source = (IDictionary)value;
+            var comparer = type.GetProperty(nameof(Dictionary<int, int>.Comparer))!.GetValue(value);
+            var dictionary = (IDictionary)Activator.CreateInstance(type, comparer)!;
+            foreach (DictionaryEntry entry in source) dictionary[Copy(entry.Key, map)!] = Copy(entry.Value, map);
+            return dictionary;
+        }
+        if (definition == typeof(HashSet<>) || definition == typeof(Queue<>) || definition == typeof(Stack<>))
+        {
+            var items = new List<object?>();
+            foreach (var item in (IEnumerable)value) items.Add(Copy(item, map));
+            if (definition == typeof(Stack<>)) items.Reverse();
+            var elementType = type.GetGenericArguments()[0];
+            var typed = (IList)Activator.CreateInstance(typeof(List<>).MakeGenericType(elementType))!;
+            foreach (var item in items) typed.Add(item);
+            return definition == typeof(HashSet<>)
+                ? Activator.CreateInstance(type, typed, type.GetProperty("Comparer")!.GetValue(value))
+                : Activator.CreateInstance(type, typed);
+        }
+        return value;
+    }
 
     private static FieldInfo[] ReferenceFields(Type type)
     {
@@ -48,7 +78,7 @@ internal static class ObjectCloner
             var fields = new List<FieldInfo>();
             for (var t = type; t != null && t != typeof(Component); t = t.BaseType)
                 foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                    if (!f.FieldType.IsValueType && f.FieldType != typeof(string) && !f.IsInitOnly) fields.Add(f);
+                    if (!f.FieldType.IsValueType && f.FieldType != typeof(string)) fields.Add(f);
             var result = fields.ToArray();
             FieldCache[type] = result;
             return result;

@@ -217,6 +217,8 @@ public sealed class PhysicsWorld : IEngineModule
         if (!c.IsActiveAndEnabled) return;
         Attach(c);
         if (!flipped && overlaps != null) c.Overlaps = overlaps;
+        // a solid turned into a volume around whoever stands against it: they were already there, nobody entered
+        else if (flipped && c.IsTrigger) CollectOverlaps(c, c.Overlaps!);
     }
 
     internal void Register(Rigidbody rb)
@@ -528,35 +530,20 @@ public sealed class PhysicsWorld : IEngineModule
         }
     }
 
+    /// <summary>
+    /// Every trigger volume looks for what overlaps it now. An object enters a volume when none of its colliders
+    /// overlapped it in the step before, so an object made of several colliders (a capsule and a controller)
+    /// enters once, and its components hear it once.
+    /// </summary>
     private void UpdateTriggers()
     {
         _enters.Clear();
         foreach (var trigger in _triggers)
         {
-            var t = trigger.Transform;
-            var scale = t.LossyScale;
-            if (scale != trigger.SyncedScale)
-            {
-                trigger.Shape = trigger.CreateShape(scale);
-                trigger.SyncedScale = scale;
-            }
-            var shape = trigger.Shape!;
-            var position = (JVector)trigger.WorldCenter;
-            var rotation = (JQuaternion)t.WorldRotation;
-            shape.CalculateBoundingBox(rotation, position, out var box);
-            _candidates.Clear();
-            _world.DynamicTree.Query(_candidates, box);
-            foreach (var proxy in _candidates)
-            {
-                if (proxy is not RigidBodyShape other || Owner(other) is not { } collider || !TriggerSees(trigger, collider)) continue;
-                var body = other.RigidBody;
-                var bodyOrientation = body.Orientation;
-                var bodyPosition = body.Position;
-                if (NarrowPhase.Overlap(shape, other, rotation, bodyOrientation, position, bodyPosition)) _scratch.Add(collider);
-            }
+            CollectOverlaps(trigger, _scratch);
             var previous = trigger.Overlaps!;
             foreach (var collider in _scratch)
-                if (!previous.Contains(collider)) _enters.Add((trigger, collider));
+                if (!HoldsObject(previous, collider.GameObject) && !Entered(trigger, collider.GameObject)) _enters.Add((trigger, collider));
             previous.Clear();
             trigger.Overlaps = _scratch;
             _scratch = previous;
@@ -577,6 +564,47 @@ public sealed class PhysicsWorld : IEngineModule
                 }
             }
         }
+    }
+
+    /// <summary>The colliders that overlap the trigger volume where its transform stands now.</summary>
+    private void CollectOverlaps(Collider trigger, HashSet<Collider> into)
+    {
+        into.Clear();
+        var t = trigger.Transform;
+        var scale = t.LossyScale;
+        if (scale != trigger.SyncedScale)
+        {
+            trigger.Shape = trigger.CreateShape(scale);
+            trigger.SyncedScale = scale;
+        }
+        var shape = trigger.Shape!;
+        var position = (JVector)trigger.WorldCenter;
+        var rotation = (JQuaternion)t.WorldRotation;
+        shape.CalculateBoundingBox(rotation, position, out var box);
+        _candidates.Clear();
+        _world.DynamicTree.Query(_candidates, box);
+        foreach (var proxy in _candidates)
+        {
+            if (proxy is not RigidBodyShape other || Owner(other) is not { } collider || !TriggerSees(trigger, collider)) continue;
+            var body = other.RigidBody;
+            var bodyOrientation = body.Orientation;
+            var bodyPosition = body.Position;
+            if (NarrowPhase.Overlap(shape, other, rotation, bodyOrientation, position, bodyPosition)) into.Add(collider);
+        }
+    }
+
+    private static bool HoldsObject(HashSet<Collider> colliders, GameObject go)
+    {
+        foreach (var c in colliders)
+            if (c.GameObject == go) return true;
+        return false;
+    }
+
+    private bool Entered(Collider trigger, GameObject go)
+    {
+        foreach (var (t, other) in _enters)
+            if (t == trigger && other.GameObject == go) return true;
+        return false;
     }
 
     private bool TriggerSees(Collider trigger, Collider other)

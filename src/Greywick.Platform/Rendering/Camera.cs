@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Greywick.Platform.Core;
 using Greywick.Platform.Physics;
 
@@ -12,6 +13,8 @@ namespace Greywick.Platform.Rendering;
 public sealed class Camera : Behaviour
 {
     public const string MainCameraTag = "MainCamera";
+
+    private static readonly ConditionalWeakTable<Scene, List<Camera>> EnabledCameras = new();
 
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;
@@ -30,18 +33,27 @@ public sealed class Camera : Behaviour
 
     public float Aspect => PixelHeight > 0 && PixelWidth > 0 ? (float)PixelWidth / PixelHeight : 16f / 9f;
 
-    /// <summary>The enabled camera tagged "MainCamera" of the scene, else its first enabled camera.</summary>
+    /// <summary>
+    /// The camera the view is drawn from: the enabled one with the highest <see cref="Depth"/>. Between cameras of
+    /// equal depth the one tagged "MainCamera" wins, then the one enabled first.
+    /// </summary>
     public static Camera? FindMain(Scene scene)
     {
-        Camera? first = null;
-        foreach (var camera in scene.FindObjectsOfType<Camera>())
+        Camera? best = null;
+        foreach (var camera in EnabledIn(scene))
         {
-            if (!camera.IsActiveAndEnabled) continue;
-            if (camera.CompareTag(MainCameraTag)) return camera;
-            first ??= camera;
+            if (best == null || camera.Depth > best.Depth ||
+                (camera.Depth == best.Depth && camera.CompareTag(MainCameraTag) && !best.CompareTag(MainCameraTag))) best = camera;
         }
-        return first;
+        return best;
     }
+
+    /// <summary>The scene's enabled cameras on active objects, in the order they were enabled (kept as they come and go).</summary>
+    internal static List<Camera> EnabledIn(Scene scene) => EnabledCameras.GetOrCreateValue(scene);
+
+    protected internal override void OnEnable() => EnabledIn(Scene).Add(this);
+
+    protected internal override void OnDisable() => EnabledIn(Scene).Remove(this);
 
     /// <summary>The ray from the camera through a screen point in pixels (origin at the bottom left, y up).</summary>
     public Ray ScreenPointToRay(Vector2 screenPoint)

@@ -20,9 +20,9 @@ internal static class Visibility
         if (!renderer.IsActiveAndEnabled) return false;
         var bounds = renderer.Bounds;
         var layer = renderer.GameObject.Layer;
-        foreach (var camera in renderer.Scene.FindObjectsOfType<Camera>())
+        foreach (var camera in Camera.EnabledIn(renderer.Scene))
         {
-            if (!camera.IsActiveAndEnabled || !Layers.Contains(camera.CullingMask, layer) || !camera.Sees(bounds)) continue;
+            if (!Layers.Contains(camera.CullingMask, layer) || !camera.Sees(bounds)) continue;
             if (HasClearSample(renderer, camera, bounds)) return true;
         }
         return false;

@@ -22,22 +22,15 @@ public sealed class UiSystem : IEngineModule
     private int _registrations;
     private Vector2? _screenSize;
 
-    private UiSystem(Engine engine)
+    internal UiSystem(Engine engine)
     {
         _engine = engine;
         DevPanel = new DevPanel(() => engine.App.IsDevelopment);
         PointerSource = new InputPointerSource(engine.Input);
     }
 
-    /// <summary>The engine's user interface, made on first use.</summary>
-    public static UiSystem Of(Engine engine)
-    {
-        var ui = engine.GetModule<UiSystem>();
-        if (ui != null) return ui;
-        ui = new UiSystem(engine);
-        engine.AddModule(ui);
-        return ui;
-    }
+    /// <summary>The engine's user interface.</summary>
+    public static UiSystem Of(Engine engine) => engine.Ui;
 
     /// <summary>
     /// The screen in pixels: as set, else the size the engine's input reports (the window's), else 1280×720.

@@ -14,15 +14,19 @@ public static class CrosshairRay
 {
     private static readonly ConditionalWeakTable<Scene, Aim> Aims = new();
 
+    /// <summary>The player's own colliders: the capsule, the view camera's body and what the player holds.</summary>
+    private const int PlayersOwnLayers = (1 << Layers.Player) | (1 << Layers.PlayerCamera) | (1 << Layers.HeldItems);
+
     /// <summary>
     /// The first solid collider along the ray within <paramref name="maxDistance"/> on a layer of the mask.
-    /// What the player holds never blocks their own aim: the held-items layer is always left out.
+    /// The player's own body never blocks their aim, at any pitch, standing or crouched: the layers of the
+    /// capsule, the camera and the held items are always left out.
     /// </summary>
     public static bool Cast(Scene scene, float maxDistance, out RaycastHit hit, int layerMask = Layers.DefaultRaycastMask)
     {
         hit = default;
         return TryGetRay(scene, out var ray)
-               && scene.Engine.Physics.Raycast(ray, out hit, maxDistance, layerMask & ~(1 << Layers.HeldItems));
+               && scene.Engine.Physics.Raycast(ray, out hit, maxDistance, layerMask & ~PlayersOwnLayers);
     }
 
     /// <summary>The ray itself; false when the scene has no enabled camera.</summary>

@@ -128,6 +128,51 @@ public class LifecycleTests
         Assert.Null(template.Scene);
     }
 
+    [Fact]
+    public void InstantiateCopiesCollectionsAndPointsEveryInnerReferenceAtTheCopies()
+    {
+        var template = GameObject.CreateTemplate("spawner");
+        var bag = template.AddComponent<Bag>();
+        var part = GameObject.CreateTemplate("part");
+        part.Transform.SetParent(template.Transform);
+        var outside = GameObject.CreateTemplate("outside");
+        bag.Counts.AddRange([1, 2]);
+        bag.Scores["a"] = 1;
+        bag.Parts.AddRange([part, outside]);
+        bag.ByName["part"] = part;
+        bag.Nested.Add([part]);
+        bag.Seen.Add(part.Transform);
+        bag.Numbers = [5, 6];
+        using var host = TestScenes.Host(_ => { });
+        var copy = host.Scene.Instantiate(template).GetComponent<Bag>()!;
+        var copiedPart = copy.Transform.GetChild(0).GameObject;
+
+        copy.Counts.Add(3);
+        copy.Scores["b"] = 2;
+        copy.Numbers[0] = 9;
+        Assert.Equal(new[] { 1, 2 }, bag.Counts);
+        Assert.Equal(new[] { "a" }, bag.Scores.Keys);
+        Assert.Equal(5, bag.Numbers[0]);
+
+        Assert.Equal(new[] { copiedPart, outside }, copy.Parts);
+        Assert.Same(copiedPart, copy.ByName["part"]);
+        Assert.Same(copiedPart, copy.Nested[0][0]);
+        Assert.Same(copiedPart.Transform, Assert.Single(copy.Seen));
+        Assert.Equal(new[] { part, outside }, bag.Parts);
+        Assert.Same(part, bag.ByName["part"]);
+    }
+
+    private sealed class Bag : Behaviour
+    {
+        public readonly List<int> Counts = new();
+        public readonly Dictionary<string, int> Scores = new();
+        public readonly List<GameObject> Parts = new();
+        public readonly Dictionary<string, GameObject> ByName = new();
+        public readonly List<GameObject[]> Nested = new();
+        public readonly HashSet<Transform> Seen = new();
+        public int[] Numbers = [];
+    }
+
     private sealed class Holder : Behaviour
     {
         public GameObject? Part;

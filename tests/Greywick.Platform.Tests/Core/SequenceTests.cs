@@ -16,6 +16,19 @@ public class SequenceTests
             Steps.Add(label + ":end@" + Time.FrameCount);
         }
 
+        public IEnumerator Outer(Func<IEnumerator, object> wrap)
+        {
+            Steps.Add("outer:begin@" + Time.FrameCount);
+            yield return wrap(Timed("inner", Wait.Seconds(0.1f)));
+            Steps.Add("outer:end@" + Time.FrameCount);
+        }
+
+        public IEnumerator Yields(object value, int times)
+        {
+            for (var i = 0; i < times; i++) yield return value;
+            Steps.Add("done@" + Time.FrameCount);
+        }
+
         public IEnumerator Forever()
         {
             while (true)
@@ -135,6 +148,31 @@ public class SequenceTests
         open = true;
         t.Host.Step();
         Assert.Equal("u:end@7", r.Steps[1]);
+    }
+
+    public static TheoryData<string> NestedForms => new() { "sequence", "iterator" };
+
+    [Theory]
+    [MemberData(nameof(NestedForms))]
+    public void AnOuterSequenceWaitsForWhatItYieldsToEnd(string form)
+    {
+        var (t, r) = Make();
+        using var _ = t;
+        r.StartSequence(r.Outer(inner => form == "sequence" ? r.StartSequence(inner) : inner));
+        t.Host.RunFrames(10);
+        // 0.1 s at 60 frames a second ends in frame 7; the outer body goes on in that frame
+        Assert.Equal(new[] { "outer:begin@1", "inner:begin@1", "inner:end@7", "outer:end@7" }, r.Steps);
+    }
+
+    [Fact]
+    public void AYieldedValueThatIsNoWaitIsReportedOnceAndWaitsAFrame()
+    {
+        var (t, r) = Make();
+        using var _ = t;
+        r.StartSequence(r.Yields(42, 3));
+        t.Host.RunFrames(5);
+        Assert.Equal(new[] { "done@4" }, r.Steps);
+        Assert.Single(t.Host.Engine.Log.Lines, l => l.Contains("yielded Int32 '42'"));
     }
 }
 

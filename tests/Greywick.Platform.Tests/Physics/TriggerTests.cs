@@ -110,4 +110,51 @@ public class TriggerTests
         host.RunFrames(2);
         Assert.Equal(new[] { "player" }, log!.Entered);
     }
+
+    [Fact]
+    public void AnObjectMadeOfSeveralCollidersEntersOncePerStep()
+    {
+        EnterLog? log = null;
+        using var host = TestScenes.Host(s =>
+        {
+            s.Floor(60f);
+            log = s.Trigger("zone", new Vector3(4f, 1f, 0f), new Vector3(2f, 2f, 2f)).GameObject.AddComponent<EnterLog>();
+            var ghost = s.Walker("ghost", Vector3.Zero, layer: Layers.Ghost);
+            var body = ghost.GameObject.AddComponent<Rigidbody>();
+            body.IsKinematic = true;
+            body.UseGravity = false;
+            var capsule = ghost.GameObject.AddComponent<CapsuleCollider>();
+            capsule.Radius = 0.4f;
+            capsule.Center = new Vector3(0f, 1f, 0f);
+            ghost.GameObject.AddComponent<WalkForward>();
+        });
+        host.RunSeconds(4f);
+        Assert.Equal(new[] { "ghost" }, log!.Entered);
+    }
+
+    [Fact]
+    public void ASolidTurnedIntoATriggerAroundSomeoneDoesNotReportThemUntilTheyReallyEnter()
+    {
+        EnterLog? log = null;
+        BoxCollider? door = null;
+        CharacterController? player = null;
+        using var host = TestScenes.Host(s =>
+        {
+            s.Floor(60f);
+            door = s.Box("door", new Vector3(0f, 1f, 0f), new Vector3(1f, 2f, 3f));
+            log = door.GameObject.AddComponent<EnterLog>();
+            player = s.Walker("player", Vector3.Zero);
+        });
+        host.RunFrames(5);
+        door!.IsTrigger = true;
+        host.RunSeconds(0.5f);
+        Assert.Empty(log!.Entered);
+
+        var walk = player!.GameObject.AddComponent<WalkForward>();
+        walk.Speed = 3f;
+        host.RunSeconds(1f);
+        walk.Speed = -3f;
+        host.RunSeconds(1f);
+        Assert.Equal(new[] { "player" }, log.Entered);
+    }
 }

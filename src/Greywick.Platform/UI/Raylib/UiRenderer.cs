@@ -29,8 +29,7 @@ public sealed class UiRenderer : IDisposable
 
     public void Render(Engine engine)
     {
-        var ui = engine.GetModule<UiSystem>();
-        if (ui == null) return;
+        var ui = engine.Ui;
         _screenHeight = ui.ScreenSize.Y;
         foreach (var entry in ui.Layout())
         {

@@ -1,0 +1,61 @@
+using Greywick.Platform.Hosting;
+using Greywick.Platform.Input;
+using Greywick.Platform.Physics;
+using Greywick.player;
+using Greywick.scenes;
+using Greywick.state;
+
+namespace Greywick.Tests.Player;
+
+/// <summary>The crosshair ray of the real level never stops on the player's own body, wherever the player looks.</summary>
+[Collection("Game state")]
+public class AimingRayTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheRayNeverHitsThePlayersOwnCollidersAtAnyPitch(bool crouched)
+    {
+        using var host = new HeadlessHost(new HostOptions
+        {
+            Scenes = SceneList.All, StartScene = SceneList.School01, ResetSharedState = SharedState.ResetToApplicationStart,
+        });
+        host.RunFrames(5);
+        if (crouched)
+        {
+            host.Input.Press(Key.C);
+            host.RunSeconds(1f);
+            Assert.True(CharacterMovement.isCrouching);
+        }
+        var player = host.Scene.Find("Player")!.Transform;
+        // the mouse turns the view 0.2° a pixel: from 80° up to 80° down in steps of 4°
+        host.Input.HoldMouse(MouseButton.Right).MoveMouse(0f, 400f);
+        host.Step();
+        for (var step = 0; step <= 40; step++)
+        {
+            Assert.True(CrosshairRay.Cast(host.Scene, 100f, out var hit), $"nothing hit at step {step}");
+            Assert.False(hit.Transform.IsChildOf(player) || hit.Transform == player,
+                $"the ray hit the player's own {hit.GameObject.Name} ({hit.Distance:F2} away) at pitch {host.Scene.Find("Main Camera")!.Transform.LocalEulerAngles.X:F0}");
+            host.Input.MoveMouse(0f, -20f);
+            host.Step();
+        }
+    }
+
+    [Fact]
+    public void LookingAtTheFloorOutOfReachLeavesTheCrosshairOffTarget()
+    {
+        using var host = new HeadlessHost(new HostOptions
+        {
+            Scenes = SceneList.All, StartScene = SceneList.School01, ResetSharedState = SharedState.ResetToApplicationStart,
+        });
+        host.RunFrames(5);
+        // 30° down from an eye 2.25 high the floor is 4.5 away, out of the 2.5 reach
+        host.Input.HoldMouse(MouseButton.Right).MoveMouse(0f, -150f);
+        host.Step();
+        Crosshair.hitDistance = 2.5f;
+        host.RunFrames(2);
+        Assert.False(host.Scene.FindObjectOfType<Crosshair>()!.IsOnTarget);
+        Assert.True(CrosshairRay.Cast(host.Scene, 10f, out var hit));
+        Assert.Equal(Layers.Ground, hit.GameObject.Layer);
+    }
+}
