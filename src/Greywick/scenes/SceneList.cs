@@ -1,11 +1,8 @@
 using System.Collections.Concurrent;
-using Greywick.items;
-using Greywick.Platform.Animation;
 using Greywick.Platform.Core;
 using Greywick.player;
 using Greywick.scenes.build;
 using Greywick.scenes.description;
-using Greywick.world;
 
 namespace Greywick.scenes;
 
@@ -34,18 +31,10 @@ public static class SceneList
 
     public static BuiltScene Build(Scene scene, string name) => GameObjectBuilder.Build(scene, Level(name));
 
-    /// <summary>A game level: the school as its data describes it, and the player's components on its rig.</summary>
+    /// <summary>A game level: the school as its data describes it, and the game screen, which the data does not describe, handed to the player.</summary>
     private static void BuildLevel(Scene scene, string name)
     {
         var build = Build(scene, name);
-        var player = build.Find("Player")!;
-        var rig = new PlayerRig(player, build.Find("Crouch Camera")!.Transform, build.Find("Main Camera")!.Transform,
-            build.Find("Items Holder")!.Transform, build.Find("Right Foot")!.Transform, build.Find("Left Foot")!.Transform);
-        PlayerRigBuilder.Attach(rig);
-        if (player.GetComponent<ItemsAnimation>() is { } items) items.shotgunAnimator = build.Find("Shotgun")!.GetComponent<Animator>();
-        player.AddComponent<PickupItems>();
-        player.AddComponent<InventoryManager>();
-        PlayerRigBuilder.Connect(HudBuilder.Create(scene), player);
-        WorldBuilder.Attach(build);
+        PlayerRigBuilder.Connect(HudBuilder.Create(scene), build.Find("Player")!);
     }
 }

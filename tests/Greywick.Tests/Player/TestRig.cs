@@ -1,5 +1,6 @@
 using System.Numerics;
 using Greywick.Platform.Animation;
+using Greywick.Platform.Audio;
 using Greywick.Platform.Core;
 using Greywick.Platform.Physics;
 using Greywick.Platform.Rendering;
@@ -39,6 +40,43 @@ internal static class TestRig
         var rightFoot = Foot(scene, body.Transform, "Right Foot", 0.2f);
         var leftFoot = Foot(scene, body.Transform, "Left Foot", -0.2f);
         return new PlayerRig(body, crouchCamera, camera, items, rightFoot, leftFoot);
+    }
+
+    /// <summary>The synthesized clips the rig plays, made once for all the player tests.</summary>
+    private static readonly SoundBank Sounds = new();
+
+    /// <summary>
+    /// The player's components on the bare rig, as the level's data gives them: movement, look, stamina with its
+    /// breathing, footsteps, the held-item animations and the held-item sway.
+    /// </summary>
+    public static void AttachComponents(PlayerRig rig)
+    {
+        var body = rig.Body;
+        var animator = body.AddComponent<Animator>();
+        animator.Controller = AnimatorControllers.Walk("Player", "isWalking", "isRunning", PlayerRigBuilder.StrideSeconds, ["RightFootstep", "LeftFootstep"]);
+
+        var movement = body.AddComponent<CharacterMovement>();
+        movement.characterController = body.GetComponent<CharacterController>();
+        movement.characterAnimator = animator;
+        movement.crouchCamera = rig.CrouchCamera;
+        body.AddComponent<CharacterCamera>().characterCamera = rig.Camera;
+
+        var breathing = body.AddComponent<AudioSource>();
+        breathing.Clip = Sounds.Get(SoundNames.Breathing);
+        breathing.Loop = true;
+        breathing.Volume = 0f;
+        breathing.PlayOnStart = true;
+        body.AddComponent<CharacterStamina>().breathingSource = breathing;
+
+        var steps = body.AddComponent<GroundDetection>();
+        steps.rightFootRay = rig.RightFoot;
+        steps.leftFootRay = rig.LeftFoot;
+        steps.rightFootAudio = rig.RightFoot.GameObject.AddComponent<AudioSource>();
+        steps.leftFootAudio = rig.LeftFoot.GameObject.AddComponent<AudioSource>();
+        steps.concreteClips = SoundNames.FootstepsConcrete.Select(Sounds.Get).ToList();
+        steps.carpetClips = SoundNames.FootstepsCarpet.Select(Sounds.Get).ToList();
+        body.AddComponent<ItemsAnimation>();
+        rig.ItemsHolder.GameObject.AddComponent<SwayItems>();
     }
 
     /// <summary>

@@ -6,7 +6,7 @@ namespace Greywick.Tests.Scenes;
 /// <summary>Broken scene data stops with a message that starts with the file and line at fault.</summary>
 public sealed class SceneDataErrorTests
 {
-    private const string Plan = """
+    internal const string Plan = """
         level "Test" ceiling=4
         rooms
           A "Room A" kind=classroom floor=Carpet
@@ -23,23 +23,23 @@ public sealed class SceneDataErrorTests
         #######
         """;
 
-    private const string Objects = """
+    internal const string Objects = """
         player "Player" at=3,5
         desk "Desk" at=3,1.5
         item "Key 02" on="Desk"
         """;
 
-    private const string Zones = """
+    internal const string Zones = """
         zone 0 "A" room=A spots=1,1
         zone 1 "B" room=B spots=1,5
         """;
 
-    private const string Items = """
+    internal const string Items = """
         item "Key 02" held=false mesh=key en="Key" pt="Chave" es="Llave" ru="Ключ" de="Schlüssel"
         item "Shotgun" held=true mesh=shotgun en="Shotgun" pt="Espingarda" es="Escopeta" ru="Дробовик" de="Schrotflinte"
         """;
 
-    private const string Sprites = """
+    internal const string Sprites = """
         sprite poster_1 style=poster en="A"
         sprite page_01 style=page en="B"
         """;
@@ -80,7 +80,7 @@ public sealed class SceneDataErrorTests
             var level = SceneFiles.Parse("plan.txt", Pick("plan", Plan), "objects.txt", Pick("objects", Objects), "zones.txt", Pick("zones", Zones));
             SceneExpander.Expand(level, CommonData.Parse("items.txt", Pick("items", Items), "sprites.txt", Pick("sprites", Sprites)));
         });
-        Assert.StartsWith($"{file}.txt:{line}: ", error.Message);
+        Assert.StartsWith($"{file}.txt:{line}:", error.Message);
         Assert.Contains(problem, error.Message);
         Assert.Equal(line, error.Where.Number);
     }

@@ -4,8 +4,8 @@ using Greywick.scenes.description;
 namespace Greywick.scenes.build;
 
 /// <summary>
-/// A level as built into a scene: the game object of every described object, and the game's own
-/// component descriptions still to be attached (by the builders of the game's subsystems).
+/// A level as built into a scene: the game object of every described object (templates included), for the
+/// builders that add what the data cannot say (the game screen) and for the binder's object references.
 /// </summary>
 public sealed class BuiltScene
 {
@@ -30,15 +30,6 @@ public sealed class BuiltScene
         var nodes = Level.FindAll(name).Concat(Level.Templates.SelectMany(t => t.SelfAndDescendants()).Where(n => n.Name == name)).ToList();
         return nodes.Count == 1 ? _objects[nodes[0]] : null;
     }
-
-    /// <summary>Every object described with a component of this type, with that component's field values.</summary>
-    public IEnumerable<(GameObject Object, ComponentSetup Spec)> Components(string type) =>
-        _objects.SelectMany(p => p.Key.ComponentsOf(type).Select(spec => (p.Value, spec)));
-
-    /// <summary>The object a reference field points at (null when the field is empty).</summary>
-    public GameObject? Ref(ComponentSetup spec, string field) => spec.Ref(field) is { } node ? Object(node) : null;
-
-    public IReadOnlyList<GameObject> Refs(ComponentSetup spec, string field) => spec.Refs(field).Select(Object).ToList();
 
     internal void Add(SceneNode node, GameObject go) => _objects[node] = go;
 }

@@ -8,14 +8,15 @@ using Greywick.Platform.Physics;
 using Greywick.Platform.Rendering;
 using Greywick.Platform.Rendering.Procedural;
 using Greywick.scenes.description;
+using Greywick.scenes.format;
 using Greywick.scenes.prefabs;
 
 namespace Greywick.scenes.build;
 
 /// <summary>
 /// Builds a level's description into a scene: one game object per described object (name, tag, layer,
-/// pose, active flag), with the engine's components and their field values. The game's own components
-/// stay as descriptions in the result, for the game's subsystems to attach. A multi-part prop is drawn by
+/// pose, active flag), with the engine's components and their field values, and the game's own components
+/// made and filled in by <see cref="ComponentBinder"/>. A multi-part prop is drawn by
 /// one child object per part, except where the renderer starts switched off (a candle waiting on its spot,
 /// the hidden ghost): that one is drawn by a single renderer on the object itself, so switching it on shows it all.
 /// </summary>
@@ -31,9 +32,16 @@ public static class GameObjectBuilder
         var build = new BuiltScene(scene, level);
         foreach (var template in level.Templates) Create(build, template, null, asTemplate: true);
         Create(build, level.Root, null, asTemplate: false);
+        var faults = new List<SceneFault>();
+        var binder = new ComponentBinder(build, Clip, faults);
         foreach (var (node, go) in build.Objects)
-            foreach (var spec in node.Components.Where(c => c.IsPlatform))
-                Attach(go, node, spec, level, scene.Engine);
+            foreach (var spec in node.Components)
+            {
+                if (spec.IsPlatform) Attach(go, node, spec, level, scene.Engine);
+                else binder.Create(go, node, spec);
+            }
+        binder.SetFields();
+        if (faults.Count > 0) throw new SceneDataException(faults);
         foreach (var (node, go) in build.Objects)
             if (!node.Active) go.SetActive(false);
         return build;

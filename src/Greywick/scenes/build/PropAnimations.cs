@@ -9,7 +9,8 @@ namespace Greywick.scenes.build;
 /// <summary>
 /// The animation controllers of the level's props, by the controller name in the scene data: the states
 /// behind the parameters that the game's components set ("isOpen", "isTrying", "OpenDoor", "Trigger",
-/// "Play Hanged", "Death01", "Death02", "isWalking", "isRunning", "isAttacking").
+/// "Play Hanged", "Death01", "Death02", "isWalking", "isRunning", "isAttacking"), and the player's walk, whose
+/// steps call the footsteps ("RightFootstep", "LeftFootstep").
 /// </summary>
 public static class PropAnimations
 {
@@ -24,6 +25,7 @@ public static class PropAnimations
         "lights_switch" => Once("Lights Switch", "Trigger", new TurnMotion("", new Vector3(-70f, 0f, 0f))),
         "tv_static" => Looping("TV Static", new ShakeMotion("", new Vector3(0.4f, 0.4f, 0f), 30f)),
         "hanged" => Once("Hanged", "Play Hanged", new ShakeMotion("", new Vector3(3f, 25f, 6f), 2.2f), 1.6f),
+        "player" => AnimatorControllers.Walk("Player", "isWalking", "isRunning", PlayerRigBuilder.StrideSeconds, ["RightFootstep", "LeftFootstep"]),
         "sarah" => AnimatorControllers.Walk("Sarah", "isWalking", null, 1.1f, ["PlayFootsteps", "PlayFootsteps"]),
         "sarah_exorcism" => AnimatorControllers.OneShots("Sarah Exorcism",
             ("Death01", "Death 01", 3.4f, [new ShakeMotion("", new Vector3(6f, 10f, 8f), 7f)]),
@@ -35,7 +37,7 @@ public static class PropAnimations
     };
 
     public static bool IsKnown(string name) => name is "locker" or "door" or "stall" or "elevator_doors" or "panel_door"
-        or "lights_switch" or "tv_static" or "hanged" or "sarah" or "sarah_exorcism" or "books_fall" or "hammer"
+        or "lights_switch" or "tv_static" or "hanged" or "player" or "sarah" or "sarah_exorcism" or "books_fall" or "hammer"
         or "shotgun" or "spray" or "candle" or "lighter";
 
     /// <summary>The door swings on "isOpen" (the backdrop and the lockers' interaction) and on "OpenDoor" (the one that springs open); "isTrying" rattles it shut.</summary>

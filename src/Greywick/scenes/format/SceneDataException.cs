@@ -1,15 +1,21 @@
 namespace Greywick.scenes.format;
 
-/// <summary>A scene data file that cannot be used; the message starts with the file and line at fault.</summary>
+/// <summary>Scene data that cannot be used: one or more faults, each starting with the file, line and column at fault.</summary>
 public sealed class SceneDataException : Exception
 {
     public SceneDataException(SourceLine source, string problem)
-        : base($"{source.File}:{source.Number}: {problem}")
+        : this([new SceneFault(source, problem)])
     {
-        Where = source;
-        Problem = problem;
     }
 
-    public SourceLine Where { get; }
-    public string Problem { get; }
+    public SceneDataException(IReadOnlyList<SceneFault> faults)
+        : base(string.Join("\n", faults))
+    {
+        if (faults.Count == 0) throw new ArgumentException("a scene data error has at least one fault", nameof(faults));
+        Faults = faults;
+    }
+
+    public IReadOnlyList<SceneFault> Faults { get; }
+    public SourceLine Where => Faults[0].Where;
+    public string Problem => Faults[0].Problem;
 }

@@ -71,11 +71,15 @@ internal static class RigPrefabs
             return foot;
         }).ToArray();
 
+        Parts.Animator(player, "player");
+        var breathing = camera.Child("Breathing");
+        Parts.Audio(breathing, SoundNames.Breathing, loop: true, volume: 0f, playOnAwake: true);
+
         player.AddComponent("CharacterMovement")
             .Set("characterController", player).Set("characterAnimator", player).Set("crouchCamera", holder)
             .Set("groundLayer", Layers.GroundMask).Set("walkingSpeed", o.Fields.Float("walk", 4f)).Set("sprintSpeed", o.Fields.Float("sprint", 6f));
         player.AddComponent("CharacterCamera").Set("characterCamera", camera);
-        player.AddComponent("CharacterStamina");
+        player.AddComponent("CharacterStamina").Set("breathingSource", breathing);
         player.AddComponent("CharacterLife").Set("characterAnimator", player);
         player.AddComponent("GroundDetection")
             .Set("rightFootRay", feet[0]).Set("leftFootRay", feet[1]).Set("rightFootAudio", feet[0]).Set("leftFootAudio", feet[1])
@@ -84,7 +88,7 @@ internal static class RigPrefabs
         Parts.Audio(player, SoundNames.PickupItem);
         player.AddComponent("PickupItems").Set("pickupSource", player).Set("cameraParent", itemsHolder).Set("itemsLayer", Layers.Mask(Layers.Items))
             .Set("pickupClips", new[] { SoundNames.PickupItem, SoundNames.PickupItem, SoundNames.PickupItem, SoundNames.PickupCandle, SoundNames.PickupBattery, SoundNames.PickupKey, SoundNames.PickupMedicine });
-        player.AddComponent("ItemsAnimation");
+        player.AddComponent("ItemsAnimation").Set("shotgunAnimator", shotgun);
     }
 
     private static void Ghost(PlacedObject o, ExpansionContext ctx)

@@ -1,0 +1,207 @@
+using System.Collections;
+using System.Numerics;
+using System.Reflection;
+using Greywick.Platform.Audio;
+using Greywick.Platform.Core;
+using Greywick.Platform.UI;
+using Greywick.scenes.description;
+using Greywick.scenes.format;
+
+namespace Greywick.scenes.build;
+
+/// <summary>
+/// Makes the game's components that a scene's description names and sets their public fields by name, the
+/// way an editor's saved scene is loaded. First every described component is created on its object
+/// (<see cref="Create"/>), then the fields are set (<see cref="SetFields"/>), so a reference may point at a
+/// component written further down. Field values: numbers, bools, texts, enums (by name), vectors, colours
+/// (a Vector4 from r,g,b), objects by name (a field of type GameObject, Transform or any component type
+/// gets that object or its component), sound clips and printed sprites by name, and arrays or lists of
+/// these. Every unknown type, unknown field or value of the wrong kind becomes a fault at the data line that
+/// described the object.
+/// </summary>
+public sealed class ComponentBinder
+{
+    private readonly BuiltScene _build;
+    private readonly Func<string, AudioClip?> _clip;
+    private readonly List<SceneFault> _faults;
+    private readonly List<(Component Component, SceneNode Node, ComponentSetup Spec)> _created = new();
+
+    public ComponentBinder(BuiltScene build, Func<string, AudioClip?> clip, List<SceneFault> faults)
+    {
+        _build = build;
+        _clip = clip;
+        _faults = faults;
+    }
+
+    /// <summary>
+    /// Creates the described component on its object. A type on the not-yet-built list gets no fields from the
+    /// data: it is skipped when it has no class, and made with its defaults when its class so far holds only
+    /// its shared flags (so they still reset when the scene starts).
+    /// </summary>
+    public void Create(GameObject go, SceneNode node, ComponentSetup spec)
+    {
+        var listed = ComponentTypes.NotYetBuilt.Contains(spec.Type);
+        var type = ComponentTypes.Find(spec.Type);
+        if (type == null)
+        {
+            if (!listed) Fault(node, $"there is no component class named {spec.Type} (write it, or add its name to scenes/{ComponentTypes.NotYetBuiltFile})");
+            return;
+        }
+        var component = ComponentTypes.Add(go, type);
+        if (!listed) _created.Add((component, node, spec));
+    }
+
+    /// <summary>Sets the fields of every component made by <see cref="Create"/>.</summary>
+    public void SetFields()
+    {
+        foreach (var (component, node, spec) in _created)
+            foreach (var (name, value) in spec.Values)
+            {
+                var field = component.GetType().GetField(name, BindingFlags.Public | BindingFlags.Instance);
+                if (field == null || field.IsInitOnly)
+                {
+                    var known = component.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance).Where(f => !f.IsInitOnly).Select(f => f.Name);
+                    Fault(node, $"{spec.Type} has no public field '{name}' (its fields: {string.Join(", ", known.Order(StringComparer.Ordinal))})");
+                    continue;
+                }
+                if (Convert(value, field.FieldType, out var converted, out var problem)) field.SetValue(component, converted);
+                else Fault(node, $"{spec.Type}.{name}: {problem}");
+            }
+    }
+
+    private bool Convert(object? value, Type target, out object? result, out string problem)
+    {
+        result = null;
+        problem = "";
+        var plain = Nullable.GetUnderlyingType(target) ?? target;
+        if (value == null)
+        {
+            if (!target.IsValueType || plain != target) return true;
+            problem = $"needs {Describe(target)}, but the data gives nothing";
+            return false;
+        }
+        if (plain.IsInstanceOfType(value) && value is not SceneNode && !IsList(plain))
+        {
+            result = value;
+            return true;
+        }
+        switch (value)
+        {
+            case int i when plain == typeof(float):
+                result = (float)i;
+                return true;
+            case int i when plain == typeof(long):
+                result = (long)i;
+                return true;
+            case int i when plain == typeof(double):
+                result = (double)i;
+                return true;
+            case float f when plain == typeof(double):
+                result = (double)f;
+                return true;
+            case string s when plain.IsEnum:
+                if (Enum.TryParse(plain, s, ignoreCase: true, out var e) && Enum.IsDefined(plain, e!))
+                {
+                    result = e;
+                    return true;
+                }
+                problem = $"'{s}' is not one of {string.Join(", ", Enum.GetNames(plain))}";
+                return false;
+            case Vector3 v when plain == typeof(Vector4):
+                result = new Vector4(v, 1f);
+                return true;
+            case Vector3 v when plain == typeof(UiColor):
+                result = new UiColor(v.X, v.Y, v.Z);
+                return true;
+            case string s when plain == typeof(AudioClip):
+                result = _clip(s);
+                if (result != null) return true;
+                problem = $"there is no sound named '{s}'";
+                return false;
+            case string s when typeof(Sprite).IsAssignableFrom(plain):
+                result = SceneSprites.Printed(_build.Level.Common, s);
+                if (result != null) return true;
+                problem = $"there is no picture named '{s}' in sprites.txt";
+                return false;
+            case SceneNode node:
+                return Reference(node, plain, out result, out problem);
+            case IEnumerable items and not string when IsList(plain):
+                return List(items.Cast<object?>().ToList(), plain, out result, out problem);
+        }
+        problem = $"needs {Describe(target)}, but the data gives {Describe(value)}";
+        return false;
+    }
+
+    private bool Reference(SceneNode node, Type target, out object? result, out string problem)
+    {
+        result = null;
+        problem = "";
+        var go = _build.Object(node);
+        if (target == typeof(GameObject)) result = go;
+        else if (target == typeof(Transform)) result = go.Transform;
+        else if (typeof(Component).IsAssignableFrom(target))
+        {
+            result = go.Components.FirstOrDefault(target.IsInstanceOfType);
+            if (result == null) problem = $"'{node.Name}' has no {target.Name}";
+        }
+        else problem = $"needs {Describe(target)}, but the data gives the object '{node.Name}'";
+        return result != null;
+    }
+
+    private bool List(List<object?> items, Type target, out object? result, out string problem)
+    {
+        result = null;
+        problem = "";
+        var element = target.IsArray ? target.GetElementType()! : target.GetGenericArguments()[0];
+        var values = Array.CreateInstance(element, items.Count);
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (!Convert(items[i], element, out var one, out var why))
+            {
+                problem = $"entry {i + 1}: {why}";
+                return false;
+            }
+            values.SetValue(one, i);
+        }
+        if (target.IsArray) result = values;
+        else
+        {
+            var list = (IList)Activator.CreateInstance(target)!;
+            foreach (var v in values) list.Add(v);
+            result = list;
+        }
+        return true;
+    }
+
+    private static bool IsList(Type t) => t.IsArray || (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>));
+
+    private static string Describe(Type t) => t switch
+    {
+        _ when t == typeof(float) || t == typeof(double) => "a number",
+        _ when t == typeof(int) || t == typeof(long) => "a whole number",
+        _ when t == typeof(bool) => "true or false",
+        _ when t == typeof(string) => "a text",
+        _ when t.IsArray => $"a list of {Describe(t.GetElementType()!)}",
+        _ when t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>) => $"a list of {Describe(t.GetGenericArguments()[0])}",
+        _ when Nullable.GetUnderlyingType(t) is { } inner => Describe(inner),
+        _ => $"a {t.Name}",
+    };
+
+    private static string Describe(object value) => value switch
+    {
+        string s => $"the text '{s}'",
+        SceneNode n => $"the object '{n.Name}'",
+        IEnumerable => "a list",
+        _ => $"{Describe(value.GetType())} ({value})",
+    };
+
+    private void Fault(SceneNode node, string problem) =>
+        _faults.Add(new SceneFault(SourceOf(node), $"{node.Path}: {problem}"));
+
+    private SourceLine SourceOf(SceneNode node)
+    {
+        for (var n = node; n != null; n = n.Parent)
+            if (n.Source is { } source) return source;
+        return new SourceLine(_build.Level.Data.Plan.File, 1);
+    }
+}

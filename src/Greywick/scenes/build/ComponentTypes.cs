@@ -1,0 +1,49 @@
+using System.Reflection;
+using Greywick.Platform.Core;
+
+namespace Greywick.scenes.build;
+
+/// <summary>
+/// The game's component classes by the type names scene data uses (the class name, as in
+/// <c>CharacterMovement</c>), and the names the data uses for components that are not written yet:
+/// scenes/not-yet-built.txt, one type name per line, sorted. A type on that list gets no fields when a scene
+/// is built (its field values stay in the scene's description for the class that comes later).
+/// </summary>
+public static class ComponentTypes
+{
+    public const string NotYetBuiltFile = "not-yet-built.txt";
+
+    private static readonly Lazy<IReadOnlyDictionary<string, Type>> Game = new(FindGameComponents);
+    private static readonly Lazy<IReadOnlySet<string>> Listed = new(() => ReadList(Path.Combine(SceneFolders.DataFolder, NotYetBuiltFile)));
+
+    /// <summary>Every component class of the game by its name.</summary>
+    public static IReadOnlyDictionary<string, Type> All => Game.Value;
+
+    /// <summary>The component types the scene data describes whose classes do not exist yet.</summary>
+    public static IReadOnlySet<string> NotYetBuilt => Listed.Value;
+
+    public static Type? Find(string name) => Game.Value.GetValueOrDefault(name);
+
+    /// <summary>The names of a not-yet-built list: one per line; blank lines and lines starting with '#' are skipped.</summary>
+    public static IReadOnlySet<string> ReadList(string path) =>
+        File.ReadAllLines(path).Select(l => l.Trim()).Where(l => l.Length > 0 && !l.StartsWith('#')).ToHashSet(StringComparer.Ordinal);
+
+    private static IReadOnlyDictionary<string, Type> FindGameComponents()
+    {
+        var types = new Dictionary<string, Type>(StringComparer.Ordinal);
+        foreach (var type in typeof(ComponentTypes).Assembly.GetTypes())
+        {
+            if (!type.IsSubclassOf(typeof(Component)) || type.IsAbstract || type.GetConstructor(Type.EmptyTypes) == null) continue;
+            if (types.TryGetValue(type.Name, out var other))
+                throw new InvalidOperationException($"two component classes are named {type.Name}: {other.FullName} and {type.FullName}; scene data names components by class name");
+            types[type.Name] = type;
+        }
+        return types;
+    }
+
+    /// <summary>Adds a component of a type known only at run time, as <see cref="GameObject.AddComponent{T}"/> does.</summary>
+    public static Component Add(GameObject go, Type type) =>
+        (Component)AddMethod.MakeGenericMethod(type).Invoke(go, null)!;
+
+    private static readonly MethodInfo AddMethod = typeof(GameObject).GetMethod(nameof(GameObject.AddComponent))!;
+}
