@@ -3,6 +3,7 @@ using Greywick.Platform.Core;
 using Greywick.player;
 using Greywick.scenes.build;
 using Greywick.scenes.description;
+using Greywick.world;
 
 namespace Greywick.scenes;
 
@@ -31,10 +32,12 @@ public static class SceneList
 
     public static BuiltScene Build(Scene scene, string name) => GameObjectBuilder.Build(scene, Level(name));
 
-    /// <summary>A game level: the school as its data describes it, and the game screen, which the data does not describe, handed to the player.</summary>
+    /// <summary>A game level: the school as its data describes it, and the game screen, which the data does not describe, handed to the player and the world's interactables.</summary>
     private static void BuildLevel(Scene scene, string name)
     {
         var build = Build(scene, name);
-        PlayerRigBuilder.Connect(HudBuilder.Create(scene), build.Find("Player")!);
+        var hud = HudBuilder.Create(scene);
+        PlayerRigBuilder.Connect(hud, build.Find("Player")!);
+        WorldScreen.Connect(hud, scene);
     }
 }

@@ -12,6 +12,8 @@ using Greywick.world;
 
 namespace Greywick.Tests.World;
 
+using Scenario = Greywick.scenario.Scenario;
+
 /// <summary>The doors of "School 01", used from the Entrance Hall where the player starts.</summary>
 [Collection("Game state")]
 public class DoorTests
@@ -53,21 +55,45 @@ public class DoorTests
     }
 
     [Fact]
+    public void ADoorSwingsOpenAndShutInHalfASecondWithItsSounds()
+    {
+        using var game = Scenario.Start("School 01", difficulty: 0);
+        const string door = "Classroom 1 Door";
+        var leaf = game.Get<DoorState>(door);
+        game.WalkTo(new Vector3(14.5f, 0f, -30f)).StandBefore(door, new Vector3(14.5f, 0f, -24.5f), 1.3f).Use(door);
+        Assert.True(leaf.isOpen);
+        Assert.Equal(1, game.Played(SoundNames.DoorOpen, door));
+        game.RunSeconds(DoorInteraction.TurnSeconds / 2);
+        Assert.NotEqual(leaf.openRotation, leaf.Transform.LocalEulerAngles.Y, 5f);
+        game.RunSeconds(DoorInteraction.TurnSeconds / 2 + 0.02f);
+        Assert.Equal(leaf.openRotation, leaf.Transform.LocalEulerAngles.Y, 0.5f);
+
+        // into the classroom past the open leaf, and shut it from there
+        game.RunSeconds(0.4f).WalkTo(new Vector3(10.8f, 0f, -24.9f)).Use(door);
+        Assert.False(leaf.isOpen);
+        Assert.Equal(1, game.Played(SoundNames.DoorClose, door));
+        game.RunSeconds(DoorInteraction.TurnSeconds + 0.02f);
+        Assert.Equal(leaf.closeRotation, leaf.Transform.LocalEulerAngles.Y, 0.5f);
+    }
+
+    [Fact]
     public void AUsedLeafRestsHalfASecondAndLetsThePlayerThroughForPointEightSeconds()
     {
-        using var game = Scenario.Start("School 01");
-        game.StandBefore(Leaf1, Hall).GiveKey(2).Use(Leaf1).RunSeconds(0.1f);
-        var first = game.Get<DoorState>(Leaf1);
-        var second = game.Get<DoorState>(Leaf2);
-        var collider = game.Get<BoxCollider>(Leaf1);
+        using var game = Scenario.Start("School 01", difficulty: 0);
+        const string left = "Hall Door 03 Leaf 1";
+        const string right = "Hall Door 03 Leaf 2";
+        game.StandBefore(Leaf1, Hall).GiveKey(2).GiveKey(3).Use(Leaf1).RunSeconds(0.1f).Use(Leaf1).RunSeconds(0.9f);
+        game.WalkTo(new Vector3(69.5f, 0f, -20.2f)).Use(left);
+        var first = game.Get<DoorState>(left);
+        var second = game.Get<DoorState>(right);
+        Assert.False(first.isLocked || second.isLocked);
+        var collider = game.Get<BoxCollider>(left);
 
-        game.Use(Leaf1);
+        game.RunSeconds(0.1f).Use(left);
         var used = game.Engine.Time.TimeSinceStart;
         Assert.True(first.isOpen);
         Assert.True(collider.IsTrigger);
-        Assert.Equal(1, game.Played(SoundNames.DoorOpen, Leaf1));
-
-        game.AimAt(Leaf2, 1.5f);
+        game.AimAt(right, 1.5f);
         Assert.True(game.Engine.Time.TimeSinceStart - used < DoorInteraction.InteractCooldown);
         Assert.False(game.Shown("Door Button"));
         game.Press(Key.E);
@@ -78,23 +104,9 @@ public class DoorTests
         Assert.True(collider.IsTrigger);
         game.RunUntil(() => game.Engine.Time.TimeSinceStart - used > DoorInteraction.PassableSeconds + 0.02f);
         Assert.False(collider.IsTrigger);
-        Assert.Equal(first.openRotation, first.Transform.LocalEulerAngles.Y, 0.5f);
-
         game.Press(Key.E);
         Assert.True(second.isOpen);
-        Assert.Equal(1, game.Played(SoundNames.DoorOpen, Leaf2));
-    }
-
-    [Fact]
-    public void AClosingLeafSwingsBackWithTheCloseSound()
-    {
-        using var game = Scenario.Start("School 01");
-        game.StandBefore(Leaf1, Hall).GiveKey(2).Use(Leaf1).RunSeconds(0.1f).Use(Leaf1).RunSeconds(1f);
-        var leaf = game.Get<DoorState>(Leaf1);
-        game.Use(Leaf1).RunSeconds(0.6f);
-        Assert.False(leaf.isOpen);
-        Assert.Equal(leaf.closeRotation, leaf.Transform.LocalEulerAngles.Y, 0.5f);
-        Assert.Equal(1, game.Played(SoundNames.DoorClose, Leaf1));
+        Assert.Equal(1, game.Played(SoundNames.DoorOpen, right));
     }
 
     [Fact]

@@ -7,6 +7,8 @@ using Greywick.world;
 
 namespace Greywick.Tests.World;
 
+using Scenario = Greywick.scenario.Scenario;
+
 /// <summary>Steps the world's tests share: using what the crosshair rests on, the keys a pickup would give, the sounds heard.</summary>
 internal static class WorldPlay
 {
