@@ -23,7 +23,7 @@ public static class WorldScreen
         var root = hud.Canvas.Transform;
         if (scene.FindObjectOfType<DoorInteraction>() is { } doors)
         {
-            doors.openDoorButton = Button(root, "Door Button", WorldIcons.Door, doors.OpenDoor);
+            doors.openDoorButton = Button(root, "Door Action", WorldIcons.Door, doors.OpenDoor);
             doors.keysTexts = Message(root, "Locked Text", -90f);
             doors.rusFont = UiFont.Russian;
             doors.defaultFont = UiFont.Default;
@@ -36,20 +36,20 @@ public static class WorldScreen
             keys.DefaultFont = UiFont.Default;
         }
         if (scene.FindObjectOfType<LockerInteraction>() is { } lockers)
-            lockers.openLockerButton = Button(root, "Locker Button", WorldIcons.Door, lockers.OpenLocker);
+            lockers.openLockerButton = Button(root, "Locker Action", WorldIcons.Door, lockers.OpenLocker);
         if (scene.FindObjectOfType<DrawerInteraction>() is { } drawers)
-            drawers.openDrawerButton = Button(root, "Drawer Button", WorldIcons.Drawer, drawers.OpenDrawer);
+            drawers.openDrawerButton = Button(root, "Drawer Action", WorldIcons.Drawer, drawers.OpenDrawer);
         if (scene.FindObjectOfType<BathStallInteraction>() is { } stalls)
-            stalls.openStallButton = Button(root, "Stall Button", WorldIcons.Door, stalls.OpenStall);
+            stalls.openStallButton = Button(root, "Stall Action", WorldIcons.Door, stalls.OpenStall);
         foreach (var knob in scene.FindObjectsOfType<UnlockHammerDoor>())
-            knob.unlockDoorButton = Button(root, "Hammer Button", WorldIcons.Hammer, knob.UnlockDoor);
+            knob.unlockDoorButton = Button(root, "Hammer Action", WorldIcons.Hammer, knob.UnlockDoor);
         if (scene.FindObjectOfType<TurnOnLights>() is { } panel)
         {
-            panel.openDoorButton = Button(root, "Lights Door Button", WorldIcons.Door, panel.OpenDoor);
-            panel.lightsButton = Button(root, "Lights Button", WorldIcons.Switch, panel.TurnOnLightsButton);
+            panel.openDoorButton = Button(root, "Lights Door Action", WorldIcons.Door, panel.OpenDoor);
+            panel.lightsButton = Button(root, "Lights Action", WorldIcons.Switch, panel.TurnOnLightsButton);
         }
         if (scene.FindObjectOfType<UseElevator>() is { } elevator)
-            elevator.useElevatorButton = Button(root, "Elevator Button", WorldIcons.Elevator, elevator.UseElevatorButton);
+            elevator.useElevatorButton = Button(root, "Elevator Action", WorldIcons.Elevator, elevator.UseElevatorButton);
     }
 
     private static GameObject Button(Transform root, string name, Sprite icon, Action press)

@@ -28,12 +28,12 @@ public class ContainerTests
         Assert.True(locker.isOpen);
         Assert.True(animator.GetBool("isOpen"));
         Assert.Equal(1, game.Played(SoundNames.LockerOpen, name));
-        Assert.False(game.RunFrames(1).Shown("Locker Button"));
+        Assert.False(game.RunFrames(1).Shown("Locker Action"));
 
         game.RunSeconds(0.3f).Press(Key.E);
         Assert.True(locker.isOpen);
         game.RunSeconds(0.25f);
-        Assert.True(game.Shown("Locker Button"));
+        Assert.True(game.Shown("Locker Action"));
         game.Press(Key.E);
         Assert.False(locker.isOpen);
         Assert.False(animator.GetBool("isOpen"));
@@ -90,12 +90,12 @@ public class ContainerTests
         Assert.True(drawer.drawerIsOpen);
         Assert.Equal(1, game.Played(SoundNames.DrawerOpen, name));
         game.RunSeconds(0.15f);
-        Assert.False(game.Shown("Drawer Button"));
+        Assert.False(game.Shown("Drawer Action"));
         game.PressButton(2);
         Assert.True(drawer.drawerIsOpen);
         game.RunSeconds(0.15f);
         Assert.Equal(drawer.openPositionZ, at.LocalPosition.Z, 0.01f);
-        Assert.True(game.Shown("Drawer Button"));
+        Assert.True(game.Shown("Drawer Action"));
 
         game.AimAt(name).Press(Key.E);
         Assert.False(drawer.drawerIsOpen);
@@ -131,7 +131,7 @@ public class ContainerTests
         GameMenu.isPaused = true;
         game.PressButton(2).Press(Key.E);
         Assert.False(stall.isOpen);
-        Assert.False(game.Shown("Door Button"));
+        Assert.False(game.Shown("Door Action"));
         GameMenu.isPaused = false;
 
         game.PressButton(2);

@@ -95,12 +95,12 @@ public class DoorTests
         Assert.True(collider.IsTrigger);
         game.AimAt(right, 1.5f);
         Assert.True(game.Engine.Time.TimeSinceStart - used < DoorInteraction.InteractCooldown);
-        Assert.False(game.Shown("Door Button"));
+        Assert.False(game.Shown("Door Action"));
         game.Press(Key.E);
         Assert.False(second.isOpen);
 
         game.RunUntil(() => game.Engine.Time.TimeSinceStart - used > DoorInteraction.InteractCooldown + 0.02f);
-        Assert.True(game.Shown("Door Button"));
+        Assert.True(game.Shown("Door Action"));
         Assert.True(collider.IsTrigger);
         game.RunUntil(() => game.Engine.Time.TimeSinceStart - used > DoorInteraction.PassableSeconds + 0.02f);
         Assert.False(collider.IsTrigger);

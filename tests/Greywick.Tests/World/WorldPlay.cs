@@ -30,6 +30,19 @@ internal static class WorldPlay
         return game.WalkTo(spot with { Y = 0f });
     }
 
+    /// <summary>
+    /// From the start in "School 01" to the North Corridor (west of Hall Door 03): opens both hall doors on
+    /// the way with their keys.
+    /// </summary>
+    public static Scenario ToNorthCorridor(this Scenario game)
+    {
+        game.StandBefore("Hall Door 02 Leaf 1", new Vector3(40f, 0f, -52f)).GiveKey(2).Use("Hall Door 02 Leaf 1").RunSeconds(0.1f)
+            .Use("Hall Door 02 Leaf 1").RunSeconds(0.9f);
+        game.WalkTo(new Vector3(69.5f, 0f, -20.2f)).GiveKey(3).Use("Hall Door 03 Leaf 1").RunSeconds(0.1f)
+            .Use("Hall Door 03 Leaf 1").RunSeconds(0.9f);
+        return game.WalkTo(new Vector3(68.8f, 0f, -16f)).WalkTo(new Vector3(65f, 0f, -16f));
+    }
+
     /// <summary>What picking up key <paramref name="key"/> does to the shared state.</summary>
     public static Scenario GiveKey(this Scenario game, int key)
     {
