@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Greywick.content.sounds;
 using Greywick.Platform.Audio;
 
 namespace Greywick.Bench;
@@ -15,7 +16,7 @@ internal static class AudioBench
     public static void Run(BenchReport report, string? wavFolder)
     {
         var cold = Stopwatch.StartNew();
-        var first = new SoundBank();
+        var first = GameSounds.NewBank();
         var perClip = SoundNames.All.Select(name =>
         {
             var watch = Stopwatch.StartNew();
@@ -29,11 +30,11 @@ internal static class AudioBench
         for (var run = 0; run < Runs; run++)
         {
             var watch = Stopwatch.StartNew();
-            var bank = new SoundBank();
+            var bank = GameSounds.NewBank();
             foreach (var name in SoundNames.All) bank.Get(name);
             sequential.Add(watch.Elapsed.TotalMilliseconds);
             watch.Restart();
-            new SoundBank().BuildAll();
+            GameSounds.NewBank().BuildAll();
             parallel.Add(watch.Elapsed.TotalMilliseconds);
         }
         report.Add("audio", $"all clips one by one (median of {Runs})", Stats.Median(sequential), "ms");

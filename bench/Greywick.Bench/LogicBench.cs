@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Greywick.content;
 using Greywick.Platform.Core;
 using Greywick.Platform.Hosting;
 using Greywick.Platform.Input;
@@ -47,6 +48,7 @@ internal static class LogicBench
         StartScene = level,
         Seed = 7,
         ResetSharedState = SharedState.ResetToApplicationStart,
+        Content = GreywickContent.Create(),
     });
 
     /// <summary>

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Greywick.content;
 using Greywick.Platform.App;
 using Greywick.Platform.Core;
 using Greywick.Platform.Hosting;
@@ -33,6 +34,7 @@ internal static class RenderBench
             StartScene = SceneList.School01,
             Seed = 7,
             ResetSharedState = SharedState.ResetToApplicationStart,
+            Content = GreywickContent.Create(),
         };
         FrameRenderer? renderer = null;
         using var host = new WindowHost(options, new WindowOptions { Width = 1280, Height = 720 }, EngineServices.ForScratch(),

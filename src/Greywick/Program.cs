@@ -1,3 +1,5 @@
+using Greywick.content;
+using Greywick.content.sounds;
 using Greywick.menus;
 using Greywick.Platform.App;
 using Greywick.Platform.Audio;
@@ -33,10 +35,17 @@ public static class Program
             return 2;
         }
 
+        if (options.Screenshot != null && !options.Screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+        {
+            Console.Error.WriteLine($"greywick: --screenshot saves a PNG picture; give a file name ending in .png, not '{options.Screenshot}'");
+            return 2;
+        }
+
         var paths = AppPaths.ForThisMachine(options.SettingsDirectory);
         using var log = new Log(paths.StateDirectory);
         if (options.ExportSounds != null) return ExportSounds(options.ExportSounds, log);
-        var services = EngineServices.ForPlayer(log, paths.ConfigDirectory, options.Development);
+        var content = GreywickContent.Create();
+        var services = EngineServices.ForPlayer(log, paths.ConfigDirectory, options.Development, content.Axes);
         var settings = services.Settings;
         var host = new HostOptions
         {
@@ -44,10 +53,8 @@ public static class Program
             StartScene = startScene,
             Seed = options.Seed ?? (ulong)Environment.TickCount64,
             ResetSharedState = SharedState.ResetToApplicationStart,
-            Configure = _ =>
-            {
-                if (options.Difficulty is { } difficulty) MainMenuManager.currentDifficulty = difficulty;
-            },
+            Content = content,
+            Configure = _ => MainMenuManager.currentDifficulty = options.Difficulty ?? MainMenuManager.NormalDifficulty,
         };
         log.Info($"Greywick {services.App.Version} starting in '{startScene}'");
         var code = options.Headless ? RunHeadless(host, services, options) : RunWindow(host, services, options, paths.PicturesDirectory);
@@ -60,7 +67,7 @@ public static class Program
     {
         try
         {
-            var written = SoundBankExport.ExportAll(directory);
+            var written = SoundBankExport.ExportAll(directory, GameSounds.NewBank());
             log.Info($"wrote {written.Count} sounds to {Path.GetFullPath(directory)}");
             return 0;
         }
@@ -99,6 +106,8 @@ public static class Program
             return 1;
         }
         windowHost.Run();
-        return 0;
+        if (options.Screenshot == null || windowHost.ScreenshotSaved) return 0;
+        Console.Error.WriteLine($"greywick: the screenshot could not be written to '{options.Screenshot}' (the log says why)");
+        return 1;
     }
 }

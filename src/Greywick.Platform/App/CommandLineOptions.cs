@@ -15,11 +15,12 @@ public sealed record CommandLineOptions
           --dev                     development mode
           --seed N                  seed of the random source (0 to 18446744073709551615)
           --scene NAME              start in this scene
-          --difficulty 0-3          0 ghost, 1 easy, 2 normal, 3 hard
+          --difficulty 0-3          0 ghost, 1 easy, 2 normal, 3 hard; a --scene start without it plays normal
           --headless                run without a window or sound device
           --frames N                stop after N frames
           --seconds S               stop after S seconds of game time
-          --screenshot FILE         save a screenshot to FILE (PNG) when the run ends
+          --screenshot FILE         save a screenshot to FILE (.png) when the run ends, creating
+                                    missing folders; exit code 1 when it cannot be written
           --export-sounds DIR       write the game's sounds as WAV files to DIR and exit
           --help, -h                show this text
         """;

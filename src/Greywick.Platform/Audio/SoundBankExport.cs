@@ -13,14 +13,13 @@ public static class SoundBankExport
     };
 
     /// <summary>
-    /// Writes "&lt;name&gt;.wav" for every clip of <paramref name="bank"/> (a new bank when null) into
+    /// Writes "&lt;name&gt;.wav" for every clip of <paramref name="bank"/> into
     /// <paramref name="directory"/>, creating it, and returns the paths written.
     /// </summary>
-    public static IReadOnlyList<string> ExportAll(string directory, SoundBank? bank = null)
+    public static IReadOnlyList<string> ExportAll(string directory, SoundBank bank)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(directory);
         Directory.CreateDirectory(directory);
-        bank ??= new SoundBank();
         var paths = new List<string>();
         foreach (var clip in bank.GetAll())
         {

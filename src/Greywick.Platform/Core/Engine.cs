@@ -30,12 +30,14 @@ public sealed class Engine : IDisposable
     private readonly List<IEngineModule> _modules = new();
     private float _fixedAccumulator;
 
-    public Engine(IEnumerable<SceneDefinition> scenes, EngineServices services, ulong seed = 1)
+    public Engine(IEnumerable<SceneDefinition> scenes, EngineServices services, ulong seed = 1, GameContent? content = null)
     {
+        Content = content ?? new GameContent();
         Log = services.Log;
         Settings = services.Settings;
         App = services.App;
         Input = services.Input;
+        Input.Bindings.AddAxes(Content.Axes);
         Random = new Rng(seed);
         Scenes = new SceneManager(this, scenes);
         Tweens = new Tweens(this);
@@ -62,6 +64,12 @@ public sealed class Engine : IDisposable
 
     /// <summary>Sound: silent until a host gives it a sound device.</summary>
     public AudioSystem Audio { get; }
+
+    /// <summary>What the game registered: its sounds and the rest of its own content.</summary>
+    public GameContent Content { get; }
+
+    /// <summary>The game's clips by name.</summary>
+    public SoundBank Sounds => Content.Sounds;
 
     /// <summary>The persistent key-value settings.</summary>
     public SettingsStore Settings { get; }

@@ -10,7 +10,7 @@ public sealed class HeadlessHost : IDisposable
     {
         FrameTime = frameTime;
         options.ResetSharedState?.Invoke();
-        Engine = new Engine(options.Scenes, services ?? EngineServices.ForScratch(), options.Seed);
+        Engine = new Engine(options.Scenes, services ?? EngineServices.ForScratch(), options.Seed, options.Content);
         Engine.InputSource = Input;
         options.Configure?.Invoke(Engine);
         Engine.Scenes.LoadImmediately(options.StartScene);

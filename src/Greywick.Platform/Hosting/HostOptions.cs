@@ -9,6 +9,9 @@ public sealed record HostOptions
     public required string StartScene { get; init; }
     public ulong Seed { get; init; } = 1;
 
+    /// <summary>The game's own sounds and other registered content; none when not given.</summary>
+    public GameContent Content { get; init; } = new();
+
     /// <summary>Puts the game's shared statics back to their application-start values.</summary>
     public Action? ResetSharedState { get; init; }
 

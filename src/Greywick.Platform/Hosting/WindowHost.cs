@@ -28,7 +28,7 @@ public sealed class WindowHost : IDisposable
         _window = window;
         _createRenderer = createRenderer ?? (engine => new FrameRenderer(engine));
         options.ResetSharedState?.Invoke();
-        Engine = new Engine(options.Scenes, services, options.Seed);
+        Engine = new Engine(options.Scenes, services, options.Seed, options.Content);
         Options = options;
     }
 
@@ -43,7 +43,7 @@ public sealed class WindowHost : IDisposable
             Engine.Log.Error("no display: set DISPLAY or WAYLAND_DISPLAY, or run with --headless");
             return false;
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLogRelay.Attach(Engine.Log);
         var flags = ConfigFlags.ResizableWindow;
         if (_window.Hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(flags);
@@ -117,7 +117,7 @@ public sealed class WindowHost : IDisposable
         Raylib.BeginDrawing();
         _renderer?.Render(Engine, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         _ui?.Render(Engine);
-        if (_captureTo != null) SaveScreenshot(_captureTo);
+        if (_captureTo != null) ScreenshotSaved = SaveScreenshot(_captureTo);
         else if (_window.ScreenshotDirectory != null && Engine.Input.GetKeyDown(Key.F12))
             SaveScreenshot(ScreenCapture.NextPath(_window.ScreenshotDirectory, DateTime.Now, File.Exists));
         Raylib.EndDrawing();
@@ -128,8 +128,11 @@ public sealed class WindowHost : IDisposable
         }
     }
 
-    /// <summary>Saves what has been drawn so far in this frame as PNG.</summary>
-    public void SaveScreenshot(string path) => ScreenCapture.Save(path, Engine.Log);
+    /// <summary>Whether the screenshot of the run's last frame (<see cref="WindowOptions.ScreenshotPath"/>) was written.</summary>
+    public bool ScreenshotSaved { get; private set; }
+
+    /// <summary>Saves what has been drawn so far in this frame as PNG, creating missing folders; false (logged) when that fails.</summary>
+    public bool SaveScreenshot(string path) => ScreenCapture.Save(path, Engine.Log);
 
     public void Dispose()
     {
@@ -140,5 +143,6 @@ public sealed class WindowHost : IDisposable
         _ui = null;
         if (_opened) Raylib.CloseWindow();
         _opened = false;
+        RaylibLogRelay.Detach();
     }
 }

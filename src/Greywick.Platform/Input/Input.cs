@@ -17,7 +17,7 @@ public sealed class Input
 
     public Input(InputBindings? bindings = null, Action<string>? log = null)
     {
-        Bindings = bindings ?? InputBindings.CreateDefault();
+        Bindings = bindings ?? InputBindings.CreateDefault([]);
         _log = log ?? (_ => { });
     }
 

@@ -1,9 +1,9 @@
 namespace Greywick.Platform.Input;
 
 /// <summary>
-/// The bindings of every named axis, kept in input.json beside the settings file so players can edit them.
-/// A missing file is written with the defaults; a broken one is logged, set aside as input.json.bad and
-/// replaced by the defaults.
+/// The bindings of the named axes a game registers (each with its default), kept in input.json beside the
+/// settings file so players can edit them. A missing file is written with the defaults; a broken one is
+/// logged, set aside as input.json.bad and replaced by the defaults.
 /// </summary>
 public sealed class InputBindings
 {
@@ -30,29 +30,35 @@ public sealed class InputBindings
         _axes[axis] = binding;
     }
 
-    public static InputBindings CreateDefault() => new(new Dictionary<string, AxisBinding>(StringComparer.Ordinal)
+    /// <summary>The names of the axes, in the order they were registered (and are written to input.json).</summary>
+    public IReadOnlyCollection<string> Names => _axes.Keys;
+
+    /// <summary>These axes, each with its default binding.</summary>
+    /// <exception cref="ArgumentException">two axes have the same name</exception>
+    public static InputBindings CreateDefault(IEnumerable<(string Name, AxisBinding Default)> axes)
     {
-        [AxisNames.Horizontal] = new() { Positive = [Key.D, Key.RightArrow], Negative = [Key.A, Key.LeftArrow] },
-        [AxisNames.Vertical] = new() { Positive = [Key.W, Key.UpArrow], Negative = [Key.S, Key.DownArrow] },
-        [AxisNames.MouseX] = new() { Control = AxisControl.MouseX, Scale = DefaultMouseScale },
-        [AxisNames.MouseY] = new() { Control = AxisControl.MouseY, Scale = DefaultMouseScale },
-        [AxisNames.PlayerGPadHorizontal] = new() { Control = AxisControl.LeftStickX, DeadZone = DefaultStickDeadZone },
-        [AxisNames.PlayerGPadVertical] = new() { Control = AxisControl.LeftStickY, DeadZone = DefaultStickDeadZone },
-        [AxisNames.CamGPadHorizontal] = new() { Control = AxisControl.RightStickX, DeadZone = DefaultStickDeadZone },
-        [AxisNames.CamGPadVertical] = new() { Control = AxisControl.RightStickY, DeadZone = DefaultStickDeadZone },
-        [AxisNames.RighLeftArrow] = new() { Control = AxisControl.DPadX },
-    });
+        var bindings = new InputBindings(new Dictionary<string, AxisBinding>(StringComparer.Ordinal));
+        foreach (var (name, binding) in axes)
+            if (!bindings._axes.TryAdd(name, binding)) throw new ArgumentException($"two axes are named \"{name}\"", nameof(axes));
+        return bindings;
+    }
+
+    /// <summary>Adds those of these axes not bound yet, with their default bindings; the others keep theirs.</summary>
+    public void AddAxes(IEnumerable<(string Name, AxisBinding Default)> axes)
+    {
+        foreach (var (name, binding) in axes) _axes.TryAdd(name, binding);
+    }
 
     /// <summary>
-    /// Reads input.json from <paramref name="directory"/>. Never throws: every problem is logged and the
+    /// Reads input.json from <paramref name="directory"/> for these axes. Never throws: every problem is logged and the
     /// defaults stand in for what could not be read.
     /// </summary>
-    public static InputBindings Load(string directory, Action<string> log)
+    public static InputBindings Load(string directory, IReadOnlyList<(string Name, AxisBinding Default)> axes, Action<string> log)
     {
         var path = Path.Combine(directory, FileName);
         if (!File.Exists(path))
         {
-            var defaults = CreateDefault();
+            var defaults = CreateDefault(axes);
             TrySave(defaults, directory, log);
             return defaults;
         }
@@ -65,18 +71,18 @@ public sealed class InputBindings
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log($"{path}: cannot be read ({e.Message}); using the default input bindings");
-            return CreateDefault();
+            return CreateDefault(axes);
         }
 
         try
         {
-            return new InputBindings(InputBindingsFile.Parse(text, CreateDefault()._axes));
+            return new InputBindings(InputBindingsFile.Parse(text, CreateDefault(axes)._axes));
         }
         catch (FormatException e)
         {
             var badPath = path + ".bad";
             log($"{path}: {e.Message}; using the default input bindings (the broken file is kept as {badPath})");
-            var defaults = CreateDefault();
+            var defaults = CreateDefault(axes);
             try
             {
                 File.Move(path, badPath, overwrite: true);

@@ -69,7 +69,7 @@ internal static class InputBindingsFile
         {
             writer.WriteStartObject();
             writer.WriteStartObject(AxesField);
-            foreach (var name in AxisNames.All)
+            foreach (var name in axes.Keys)
             {
                 var binding = axes[name];
                 writer.WriteStartObject(name);
@@ -93,7 +93,7 @@ internal static class InputBindingsFile
         foreach (var axis in element.EnumerateObject())
         {
             if (!axes.TryGetValue(axis.Name, out var binding))
-                throw new FormatException($"unknown axis \"{axis.Name}\" (the axes are {Quoted(AxisNames.All)})");
+                throw new FormatException($"unknown axis \"{axis.Name}\" (the axes are {Quoted(axes.Keys)})");
             if (!seen.Add(axis.Name)) throw new FormatException($"axis \"{axis.Name}\" is given twice");
             if (axis.Value.ValueKind != JsonValueKind.Object) throw new FormatException($"axis \"{axis.Name}\" must be an object");
             axes[axis.Name] = ReadAxis(axis.Name, axis.Value, binding);

@@ -6,13 +6,14 @@ namespace Greywick.Platform.Navigation;
 /// <summary>
 /// A scene's walkable map, baked once at the scene's first frame from the solid static colliders then
 /// present: those on a layer of <see cref="FloorMask"/> are floors, the rest are obstacles. Colliders on a
-/// layer of <see cref="IgnoreMask"/> (doors: the ghost passes through them), trigger volumes, characters and
-/// rigid bodies leave the map alone. A scene without one gets one when its first agent needs it.
+/// layer of <see cref="IgnoreMask"/> (doors an agent passes through, say), trigger volumes, characters and
+/// rigid bodies leave the map alone. The scene says which layers are which: with no floor layer the map is
+/// empty. A scene without a surface gets one when its first agent needs it.
 /// </summary>
 public sealed class NavSurface : Behaviour
 {
-    public int FloorMask { get; set; } = 1 << Layers.Ground;
-    public int IgnoreMask { get; set; } = 1 << Layers.Doors;
+    public int FloorMask { get; set; }
+    public int IgnoreMask { get; set; }
     public float CellSize { get; set; } = 0.25f;
     public float AgentRadius { get; set; } = 0.3f;
     public float AgentHeight { get; set; } = 1.8f;

@@ -1,9 +1,115 @@
+using System.Xml;
 using Greywick.Platform.Core;
 using Greywick.state;
 
 namespace Greywick.localization;
 
+/// <summary>
+/// The scene's word dictionary: every word of every language in <see cref="tags"/>, read from one XML file whose
+/// document element is "Data" and whose entries are elements named by a language code with "Key" and "Word"
+/// attributes, at any depth. A fault in the file stops the loading where it stands; what was read before stays.
+/// </summary>
 public sealed class LocalizationManager : Behaviour
 {
+    public const string DocumentElement = "Data";
+
     [SharedState] public static LocalizationManager? instance;
+
+    public List<string> tags = new();
+
+    /// <summary>The dictionary file's text.</summary>
+    public string languageFile = "";
+
+    private string lang = "";
+    private readonly Dictionary<string, Dictionary<string, string>> languages = new(StringComparer.Ordinal);
+
+    protected override void Awake() => instance = this;
+
+    protected override void Start()
+    {
+        Language = Engine.Settings.HasKey(SettingsKeys.DictionaryLanguage)
+            ? Engine.Settings.GetString(SettingsKeys.DictionaryLanguage)
+            : tags.FirstOrDefault() ?? "";
+        Load();
+    }
+
+    protected override void Update() => lang = Engine.Settings.GetString(SettingsKeys.DictionaryLanguage, lang);
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    /// <summary>The languages read, in the order of <see cref="tags"/>.</summary>
+    public IReadOnlyCollection<string> LoadedLanguages => languages.Keys;
+
+    public bool TryGetWord(string lan, string key, out string word)
+    {
+        word = "";
+        return languages.TryGetValue(lan, out var words) && words.TryGetValue(key, out word!);
+    }
+
+    /// <summary>The word for <paramref name="key"/> in language <paramref name="lan"/>; a language or key the dictionary lacks is an error.</summary>
+    public string GetWord(string lan, string key) =>
+        TryGetWord(lan, key, out var word) ? word : throw new KeyNotFoundException($"the dictionary has no word '{key}' in '{lan}'");
+
+    /// <summary>The word for <paramref name="key"/> in the dictionary's own language.</summary>
+    public string GetWord(string key) => GetWord(lang, key);
+
+    public string GetLang() => lang;
+
+    /// <summary>Stores the dictionary's language; lookups without a language follow it from the next frame.</summary>
+    public void SetLang(string lan) => Engine.Settings.SetString(SettingsKeys.DictionaryLanguage, lan);
+
+    private string Language
+    {
+        set
+        {
+            Engine.Settings.SetString(SettingsKeys.DictionaryLanguage, value);
+            lang = value;
+        }
+    }
+
+    private void Load()
+    {
+        languages.Clear();
+        var xmlDoc = new XmlDocument { XmlResolver = null };
+        try
+        {
+            using var reader = XmlReader.Create(new StringReader(languageFile),
+                new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null });
+            xmlDoc.Load(reader);
+        }
+        catch (XmlException e)
+        {
+            Engine.Log.Error($"dictionary: the file is not well-formed XML ({e.Message}); no words loaded");
+            return;
+        }
+
+        foreach (var code in tags)
+        {
+            var words = new Dictionary<string, string>(StringComparer.Ordinal);
+            languages[code] = words;
+            if (xmlDoc.DocumentElement is not { Name: DocumentElement } data)
+            {
+                Engine.Log.Error($"dictionary: the document element is <{xmlDoc.DocumentElement?.Name}>, not <{DocumentElement}>; loading stopped");
+                return;
+            }
+            foreach (XmlElement entry in data.GetElementsByTagName(code))
+            {
+                var key = entry.GetAttributeNode("Key")?.Value;
+                var word = entry.GetAttributeNode("Word")?.Value;
+                if (key == null || word == null)
+                {
+                    Engine.Log.Error($"dictionary: a <{code}> entry lacks its Key or Word attribute; loading stopped there");
+                    return;
+                }
+                if (!words.TryAdd(key, word))
+                {
+                    Engine.Log.Error($"dictionary: the key '{key}' occurs twice in '{code}'; loading stopped there");
+                    return;
+                }
+            }
+        }
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greywick.content;
 using Greywick.Platform.Animation;
 using Greywick.Platform.Core;
 using Greywick.Platform.Input;
@@ -9,7 +10,8 @@ using Greywick.state;
 namespace Greywick.player;
 
 /// <summary>
-/// Moves the player's body: walking relative to where it faces, running straight ahead, crouching, and a
+/// Moves the player's body: walking relative to where it faces, running straight ahead (Shift, alone or with
+/// W, on the keyboard), crouching, and a
 /// simple gravity with a ground check. The movement flags it publishes drive stamina, footsteps and the
 /// held items; <see cref="canMove"/> freezes walking, running and crouching (death, reading, the elevator).
 /// </summary>
@@ -32,7 +34,7 @@ public sealed class CharacterMovement : Behaviour
     public Joystick? joystick;
     private float movementSpeed;
     private Vector3 velocity;
-    public int groundLayer = Layers.GroundMask;
+    public int groundLayer = GameLayers.GroundMask;
     public Image? crounchButton;
     public List<Sprite> crounchSprites = new();
     private float movementZ;
@@ -89,6 +91,13 @@ public sealed class CharacterMovement : Behaviour
     {
         if (!canMove || isRunning || GameMenu.isPaused) return;
         ReadMovementInput(keyboardMouse, gamepad);
+        if (ShiftRunsOverTheKeys(keyboardMouse))
+        {
+            // the run below takes this frame, straight ahead
+            isWalking = false;
+            characterAnimator?.SetBool("isWalking", false);
+            return;
+        }
         var direction = Transform.Forward * movementZ + Transform.Right * movementX;
         characterController?.Move(direction * movementSpeed * dt);
         characterAnimationMovement = direction.Length();
@@ -128,6 +137,14 @@ public sealed class CharacterMovement : Behaviour
         movementZ = joystick?.Vertical ?? 0f;
         movementX = joystick?.Horizontal ?? 0f;
     }
+
+    /// <summary>
+    /// Desktop players hold Shift together with W: in keyboard-and-mouse mode Shift with the forward key held
+    /// starts a run wherever a run could start, instead of the walk.
+    /// </summary>
+    private bool ShiftRunsOverTheKeys(bool keyboardMouse) =>
+        keyboardMouse && Input.GetKey(Key.LeftShift) && Input.GetAxis(AxisNames.Vertical) > 0f
+        && isGrounded && !isCrouching && CharacterStamina.canRun;
 
     private void Run(float dt, bool keyboardMouse, bool gamepad)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Greywick.content;
 using Greywick.Platform.Core;
 using Greywick.Platform.Physics;
 using Greywick.Platform.Rendering;
@@ -15,7 +16,7 @@ public static class CrosshairRay
     private static readonly ConditionalWeakTable<Scene, Aim> Aims = new();
 
     /// <summary>The player's own colliders: the capsule, the view camera's body and what the player holds.</summary>
-    private const int PlayersOwnLayers = (1 << Layers.Player) | (1 << Layers.PlayerCamera) | (1 << Layers.HeldItems);
+    private const int PlayersOwnLayers = (1 << GameLayers.Player) | (1 << GameLayers.PlayerCamera) | (1 << GameLayers.HeldItems);
 
     /// <summary>
     /// The first solid collider along the ray within <paramref name="maxDistance"/> on a layer of the mask.

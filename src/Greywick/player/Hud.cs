@@ -18,7 +18,8 @@ public sealed record Hud(
     Slider OpacitySlider,
     Slider SensitivitySlider,
     Image BlackPanel,
-    PauseMenuCaptions Captions);
+    PauseMenuCaptions Captions,
+    LifeScreen Life);
 
 /// <summary>The pause menu's fixed captions, for the game's translation of them.</summary>
 public sealed record PauseMenuCaptions(Label Continue, Label MainMenu, Label Opacity, Label Sensitivity);

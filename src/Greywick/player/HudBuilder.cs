@@ -8,7 +8,7 @@ namespace Greywick.player;
 
 /// <summary>
 /// Builds the player's game screen on a canvas: crosshair, stamina bar, joystick, look pad, run, crouch and
-/// pause buttons, the pause menu with its two settings, and the black panel the level fades in from.
+/// pause buttons, the life bar, the blood overlay and the revive panel, the pause menu with its two settings, and the black panel the level fades in from.
 /// </summary>
 public static class HudBuilder
 {
@@ -44,6 +44,7 @@ public static class HudBuilder
         var crouchButton = IconButton(root, "Crouch Button", new Vector2(-200f, 70f), 120f, HudIcons.Standing);
         var pauseButton = IconButton(root, "Pause Button", new Vector2(-30f, -30f), 72f, HudIcons.Pause, new Vector2(1f, 1f));
 
+        var life = LifeScreen.Create(root);
         var (pauseMenu, opacity, opacityLabel, sensitivity, sensitivityLabel, continueButton, mainMenuButton, captions) = CreatePauseMenu(root);
         var blackPanel = CreateBlackPanel(scene);
 
@@ -67,7 +68,7 @@ public static class HudBuilder
         gamepadHides.UI.Add(joystick.Handle!.GetComponent<Image>()!);
 
         return new Hud(canvas, crosshair, staminaBar, runButton, crouchButton, joystick, lookPad, pauseButton, menu, pauseMenu,
-            opacity, sensitivity, blackPanel, captions);
+            opacity, sensitivity, blackPanel, captions, life);
     }
 
     private static Crosshair CreateCrosshair(Transform root)

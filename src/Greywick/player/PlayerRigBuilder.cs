@@ -22,6 +22,14 @@ public static class PlayerRigBuilder
             hud.CrouchButton.OnClick.AddListener(movement.Crouching);
         }
         if (player.GetComponent<CharacterCamera>() is { } look) look.sensitivitySlider = hud.SensitivitySlider;
+        if (player.GetComponent<CharacterLife>() is { } life)
+        {
+            life.characterLifeSlider = hud.Life.LifeBar;
+            life.bloodSprite = hud.Life.Blood;
+            life.revivePanelAnimator = hud.Life.RevivePanel;
+            life.reviveButton = hud.Life.ReviveButton;
+            hud.Life.RestartButton.OnClick.AddListener(life.RestartGame);
+        }
         if (player.GetComponent<CharacterStamina>() is { } stamina)
         {
             stamina.runButton = hud.RunButton;

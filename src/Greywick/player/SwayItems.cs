@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greywick.content;
 using Greywick.items;
 using Greywick.Platform.Core;
 using Greywick.Platform.Input;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greywick.content;
 using Greywick.player;
 using Greywick.Platform.Core;
 using Greywick.Platform.Input;
@@ -141,7 +142,7 @@ public sealed partial class Scenario
     {
         var body = Player.Transform;
         var origin = body.Position + new Vector3(0f, 1f, 0f);
-        return Engine.Physics.Raycast(origin, body.Forward, out var hit, 1.5f, Layers.DefaultRaycastMask & ~(1 << Layers.Player))
+        return Engine.Physics.Raycast(origin, body.Forward, out var hit, 1.5f, Layers.DefaultRaycastMask & ~(1 << GameLayers.Player))
             ? $"'{hit.GameObject.Name}' {hit.Distance:F2} away"
             : "nothing within 1.5";
     }

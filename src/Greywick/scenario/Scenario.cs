@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Greywick.content;
 using Greywick.menus;
 using Greywick.Platform.Core;
 using Greywick.Platform.Hosting;
@@ -30,6 +31,12 @@ public sealed partial class Scenario : IDisposable
         engine.InputSource = Input;
     }
 
+    /// <summary>
+    /// The game's content the scenarios of one process share (each clip is synthesized once, not per run);
+    /// the content's clips never change once made, so sharing it cannot carry one run's state into another.
+    /// </summary>
+    public static GameContent SharedContent { get; } = GreywickContent.Create();
+
     public Engine Engine { get; }
 
     /// <summary>The input the game reads: what the scenario holds, presses and moves.</summary>
@@ -55,6 +62,7 @@ public sealed partial class Scenario : IDisposable
             StartScene = scene,
             Seed = seed,
             ResetSharedState = SharedState.ResetToApplicationStart,
+            Content = SharedContent,
             Configure = _ => MainMenuManager.currentDifficulty = difficulty,
         }, services);
         var scenario = new Scenario(host.Engine, () => host.Step(), host);

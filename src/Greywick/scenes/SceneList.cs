@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Greywick.menus;
 using Greywick.Platform.Core;
 using Greywick.player;
 using Greywick.scenes.build;
@@ -19,7 +20,7 @@ public static class SceneList
 
     public static IReadOnlyList<SceneDefinition> All { get; } =
     [
-        new(MainMenu, s => Build(s, MainMenu)),
+        new(MainMenu, BuildMainMenu),
         new(School01, s => BuildLevel(s, School01)),
         new(School02, s => BuildLevel(s, School02)),
         new(End, s => Build(s, End)),
@@ -31,6 +32,13 @@ public static class SceneList
     public static SceneDescription Level(string name) => Levels.GetOrAdd(name, n => SceneFolders.Expand(n));
 
     public static BuiltScene Build(Scene scene, string name) => GameObjectBuilder.Build(scene, Level(name));
+
+    /// <summary>The main menu: its backdrop from data, and its screen.</summary>
+    private static void BuildMainMenu(Scene scene)
+    {
+        Build(scene, MainMenu);
+        MainMenuScreen.Create(scene);
+    }
 
     /// <summary>A game level: the school as its data describes it, and the game screen, which the data does not describe, handed to the player and the world's interactables.</summary>
     private static void BuildLevel(Scene scene, string name)

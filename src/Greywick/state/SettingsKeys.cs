@@ -30,4 +30,19 @@ public static class SettingsKeys
     /// <summary>int 0..3; written when a game is started from the main menu.</summary>
     public const string Difficulty = "difficulty";
     public const int DifficultyDefault = 2;
+
+    /// <summary>Link addresses (strings, http or https); a link button whose address is absent or empty is not shown.</summary>
+    public const string UrlOtherGame = "urlOtherGame";
+    public const string UrlMyGames = "urlMyGames";
+    public const string UrlVideoChannel = "urlVideoChannel";
+    public const string UrlChannel1 = "urlChannel1";
+    public const string UrlChannel2 = "urlChannel2";
+    public const string UrlChannel3 = "urlChannel3";
+    public const string UrlRateGame = "urlRateGame";
+
+    /// <summary>int, 1 = the mouse turns the view without a button held (the cursor is captured while playing); absent = off.</summary>
+    public const string MouseLook = "mouseLook";
+
+    /// <summary>int, 1 = the on-screen controls are hidden in keyboard-and-mouse mode; absent = off.</summary>
+    public const string HideControls = "hideControls";
 }

@@ -2,26 +2,22 @@ using Greywick.Platform.Audio;
 
 namespace Greywick.Platform.Tests.Audio;
 
-[Collection(BankCollection.Name)]
-public sealed class SoundBankExportTests(BankFixture fixture)
+public sealed class SoundBankExportTests
 {
     [Fact]
     public void ExportWritesEveryClipAsItsWavIntoANewDirectory()
     {
+        string[] names = ["Click", "Door/Slam"];
+        var bank = new SoundBank(names.Select(n => (n, (Func<string, AudioClip>)(name => new AudioClip(name, [0.1f, -0.2f, 0.3f, 0f])))));
         string root = Path.Combine(Path.GetTempPath(), "greywick-export-" + Guid.NewGuid().ToString("N"));
         string directory = Path.Combine(root, "nested", "wavs");
         try
         {
-            var written = SoundBankExport.ExportAll(directory, fixture.Bank);
+            var written = SoundBankExport.ExportAll(directory, bank);
 
-            Assert.Equal(SoundNames.All.Count, written.Count);
-            Assert.Equal(SoundNames.All.Count, Directory.GetFiles(directory, "*.wav").Length);
-            foreach (string name in SoundNames.All)
-            {
-                string path = Path.Combine(directory, name + ".wav");
-                Assert.Contains(path, written);
-                Assert.Equal(fixture.Bank.Get(name).ToWav(), File.ReadAllBytes(path));
-            }
+            Assert.Equal([Path.Combine(directory, "Click.wav"), Path.Combine(directory, "Door_Slam.wav")], written);
+            Assert.Equal(2, Directory.GetFiles(directory, "*.wav").Length);
+            Assert.Equal(bank.Get("Door/Slam").ToWav(), File.ReadAllBytes(written[1]));
         }
         finally
         {

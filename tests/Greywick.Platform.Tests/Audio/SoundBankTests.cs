@@ -2,214 +2,77 @@ using Greywick.Platform.Audio;
 
 namespace Greywick.Platform.Tests.Audio;
 
-[Collection(BankCollection.Name)]
-public sealed class SoundBankTests(BankFixture fixture)
+public sealed class SoundBankTests
 {
-    private static readonly string[] LoopNames =
-    [
-        SoundNames.Breathing, SoundNames.Heartbeat, SoundNames.TvStaticLoop, SoundNames.PowerHum,
-        SoundNames.ElevatorHum, SoundNames.SprayLoop, SoundNames.MenuMusic,
-    ];
-
-    public static TheoryData<string> AllNames => new(SoundNames.All);
-
-    public static TheoryData<string> Loops => new(LoopNames);
-
-    [Fact]
-    public void TheBankHasARecipeForEveryNameAndNoOthers()
+    /// <summary>Three little recipes: a tone per name, counting how often each is made.</summary>
+    private sealed class ToneRecipes
     {
-        Assert.Equal(SoundNames.All.Count, SoundNames.All.Distinct().Count());
-        Assert.Equal(SoundNames.All.Order(), SoundBank.Names.Order());
-    }
+        private int made;
 
-    [Theory]
-    [MemberData(nameof(AllNames))]
-    public void EveryClipIsAudibleFiniteAndBelowFullScale(string name)
-    {
-        var clip = fixture.Bank.Get(name);
+        public int Made => made;
 
-        Assert.Equal(name, clip.Name);
-        Assert.True(clip.FrameCount > 0);
-        Assert.Contains(clip.SampleRate, new[] { 22050, 44100 });
-        double peak = 0.0, sum = 0.0;
-        foreach (float s in clip.Samples)
+        public (string Name, Func<string, AudioClip> Build)[] All =>
+        [
+            ("Low Beep", name => Tone(name, 220)),
+            ("High Beep", name => Tone(name, 880)),
+            ("Buzz", name => Tone(name, 110)),
+        ];
+
+        private AudioClip Tone(string name, double frequency)
         {
-            Assert.True(float.IsFinite(s), $"{name} has a non-finite sample");
-            peak = Math.Max(peak, Math.Abs(s));
-            sum += (double)s * s;
-        }
-        double rms = Math.Sqrt(sum / clip.Samples.Length);
-        Assert.InRange(peak, 0.3, 0.95);
-        Assert.True(rms > 0.01, $"{name} is nearly silent: RMS {rms:F4}");
-    }
-
-    [Theory]
-    [MemberData(nameof(AllNames))]
-    public void ClipLengthsSuitWhatTheyAre(string name)
-    {
-        var clip = fixture.Bank.Get(name);
-
-        Assert.Equal(LoopNames.Contains(name), clip.IsLoop);
-        if (clip.IsLoop)
-        {
-            Assert.InRange(clip.Length, 2f, 60f);
-        }
-        else if (name == SoundNames.ExorcismPiano)
-        {
-            // it scores the whole nine seconds of the exorcism cut-scene
-            Assert.InRange(clip.Length, 8f, 10f);
-        }
-        else
-        {
-            Assert.InRange(clip.Length, 0.05f, 4f);
-        }
-    }
-
-    [Theory]
-    [MemberData(nameof(Loops))]
-    public void LoopsJoinWithoutAClickOrAJumpInLevel(string name)
-    {
-        var clip = fixture.Bank.Get(name);
-        var samples = clip.Samples.ToArray();
-        int channels = clip.Channels;
-        int window = clip.SampleRate / 50;
-        int windows = clip.FrameCount / window;
-
-        // the seam may be no worse than any moment inside the loop
-        for (int c = 0; c < channels; c++)
-        {
-            double largestStep = 0.0;
-            for (int i = c + channels; i < samples.Length; i += channels)
-            {
-                largestStep = Math.Max(largestStep, Math.Abs(samples[i] - samples[i - channels]));
-            }
-            double seam = Math.Abs(samples[c] - samples[samples.Length - channels + c]);
-            Assert.True(seam <= largestStep, $"{name} channel {c}: seam step {seam:F4} exceeds every step inside ({largestStep:F4})");
-
-            var level = Enumerable.Range(0, windows).Select(w => Rms(samples, c, channels, w * window, window)).ToArray();
-            double largestChange = level.Zip(level.Skip(1), (a, b) => Math.Abs(a - b)).Max();
-            double seamChange = Math.Abs(Rms(samples, c, channels, clip.FrameCount - window, window) - level[0]);
-            Assert.True(seamChange <= largestChange, $"{name} channel {c}: level changes by {seamChange:F4} at the seam, at most {largestChange:F4} inside");
+            Interlocked.Increment(ref made);
+            var samples = Enumerable.Range(0, 2205).Select(i => (float)(0.5 * Math.Sin(2 * Math.PI * frequency * i / 22050))).ToArray();
+            return new AudioClip(name, samples, 22050);
         }
     }
 
     [Fact]
-    public void ClipsAreBuiltOnceAndKept()
+    public void ClipsAreBuiltOnFirstUseOnceAndKept()
     {
-        var bank = new SoundBank();
+        var recipes = new ToneRecipes();
+        var bank = new SoundBank(recipes.All);
 
-        Assert.Same(bank.Get(SoundNames.EmptyClick), bank.Get(SoundNames.EmptyClick));
+        Assert.Equal(0, recipes.Made);
+        var first = bank.Get("High Beep");
+        Assert.Same(first, bank.Get("High Beep"));
+        Assert.Equal("High Beep", first.Name);
+        Assert.Equal(1, recipes.Made);
+
+        bank.BuildAll();
+        bank.BuildAll();
+        Assert.Equal(3, recipes.Made);
     }
 
     [Fact]
-    public void ABankBuiltAgainInParallelGivesIdenticalSamples()
+    public void NamesAndAllClipsKeepTheOrderOfRegistration()
     {
-        var again = new SoundBank();
-        again.BuildAll();
+        var bank = new SoundBank(new ToneRecipes().All);
 
-        foreach (string name in SoundNames.All)
-        {
-            Assert.True(fixture.Bank.Get(name).Samples.SequenceEqual(again.Get(name).Samples), $"{name} differs between builds");
-        }
+        Assert.Equal(["Low Beep", "High Beep", "Buzz"], bank.Names);
+        Assert.Equal(bank.Names, bank.GetAll().Select(c => c.Name));
     }
 
     [Fact]
     public void AnUnknownNameIsReportedNotBuilt()
     {
-        var bank = new SoundBank();
+        var bank = new SoundBank(new ToneRecipes().All);
 
-        Assert.False(SoundBank.Contains("Door Opne"));
-        Assert.False(bank.TryGet("Door Opne", out var clip));
+        Assert.True(bank.Contains("Buzz"));
+        Assert.False(bank.Contains("Buz"));
+        Assert.False(bank.TryGet("Buz", out var clip));
         Assert.Null(clip);
-        var error = Assert.Throws<KeyNotFoundException>(() => bank.Get("Door Opne"));
-        Assert.Contains("Door Opne", error.Message);
-    }
-
-    [Theory]
-    // a heartbeat is all low thumps; footsteps on concrete click in the mids, on carpet they are muffled
-    [InlineData(SoundNames.Heartbeat, 0, 200, 0.8)]
-    [InlineData(SoundNames.PowerHum, 0, 400, 0.9)]
-    [InlineData(SoundNames.FootstepConcrete1, 500, 8000, 0.5)]
-    [InlineData(SoundNames.FootstepCarpet1, 0, 1000, 0.9)]
-    [InlineData(SoundNames.GhostFootstep1, 0, 1500, 0.85)]
-    [InlineData(SoundNames.Scream1, 500, 5000, 0.8)]
-    [InlineData(SoundNames.Whisper1, 300, 10000, 0.95)]
-    [InlineData(SoundNames.SprayLoop, 2000, 22050, 0.9)]
-    [InlineData(SoundNames.TvStaticLoop, 1000, 22050, 0.8)]
-    [InlineData(SoundNames.PickupKey, 2000, 22050, 0.9)]
-    [InlineData(SoundNames.ElevatorHum, 0, 300, 0.8)]
-    [InlineData(SoundNames.LockerClose, 100, 4000, 0.9)]
-    public void ClipsHaveTheirEnergyWhereTheirKindOfSoundHasIt(string name, double low, double high, double share)
-    {
-        var clip = fixture.Bank.Get(name);
-
-        double measured = Spectrum.BandShare(Spectrum.FirstChannel(clip.Samples, clip.Channels), clip.SampleRate, low, high);
-
-        Assert.True(measured >= share, $"{name}: {measured:P0} of its energy in {low}–{high} Hz, expected at least {share:P0}");
+        var error = Assert.Throws<KeyNotFoundException>(() => bank.Get("Buz"));
+        Assert.Contains("Buz", error.Message);
+        Assert.Empty(SoundBank.Empty().Names);
     }
 
     [Fact]
-    public void TheShotIsABroadbandBlastWithALowThumpAndALongTail()
+    public void TwoRecipesOfOneNameAreRefused()
     {
-        var shot = fixture.Bank.Get(SoundNames.ShotgunShot);
-        var samples = shot.Samples.ToArray();
+        var recipes = new ToneRecipes().All;
 
-        Assert.True(Spectrum.BandShare(samples, shot.SampleRate, 0, 200) > 0.3, "no low thump");
-        Assert.True(Spectrum.BandShare(samples, shot.SampleRate, 2000, 22050) > 0.05, "no broadband blast");
-        // the echo of the corridors still sounds 1.5 s after the shot
-        Assert.True(Rms(samples, 0, 1, shot.SampleRate * 3 / 2, shot.SampleRate / 4) > 0.001);
-    }
+        var error = Assert.Throws<ArgumentException>(() => new SoundBank([.. recipes, (recipes[0].Name, recipes[0].Build)]));
 
-    [Fact]
-    public void TheHeartbeatBeatsTwiceAtEachHeartbeat()
-    {
-        var clip = fixture.Bank.Get(SoundNames.Heartbeat);
-        var samples = clip.Samples.ToArray();
-        int step = clip.SampleRate / 100;
-        var level = Enumerable.Range(0, samples.Length / step).Select(w => Rms(samples, 0, 1, w * step, step)).ToArray();
-        double loud = level.Max() * 0.35, quiet = level.Max() * 0.1;
-
-        int onsets = 0;
-        bool settled = true;
-        foreach (double l in level)
-        {
-            if (settled && l >= loud)
-            {
-                onsets++;
-                settled = false;
-            }
-            else if (l < quiet)
-            {
-                settled = true;
-            }
-        }
-
-        Assert.Equal(16, onsets);
-    }
-
-    [Fact]
-    public void TheMenuMusicIsStereoWithDifferentSides()
-    {
-        var clip = fixture.Bank.Get(SoundNames.MenuMusic);
-        var samples = clip.Samples;
-
-        Assert.Equal(2, clip.Channels);
-        double difference = 0.0;
-        for (int i = 0; i < samples.Length; i += 2)
-        {
-            difference += Math.Abs(samples[i] - samples[i + 1]);
-        }
-        Assert.True(difference / clip.FrameCount > 0.005);
-    }
-
-    private static double Rms(ReadOnlySpan<float> samples, int channel, int channels, int firstFrame, int frames)
-    {
-        double sum = 0.0;
-        for (int f = firstFrame; f < firstFrame + frames; f++)
-        {
-            double s = samples[f * channels + channel];
-            sum += s * s;
-        }
-        return Math.Sqrt(sum / frames);
+        Assert.Contains("Low Beep", error.Message);
     }
 }

@@ -1,5 +1,7 @@
+using Greywick.Platform.App;
 using Greywick.Platform.Core;
 using Greywick.Platform.Hosting;
+using Raylib_cs;
 
 namespace Greywick.Platform.Tests.Hosting;
 
@@ -21,5 +23,21 @@ public class WindowSmokeTests
         File.Delete(path);
         Assert.True(bytes.Length > 100);
         Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, bytes[..4]);
+    }
+
+    [WindowFact]
+    public void RaylibsOwnWarningsGoToTheGamesLog()
+    {
+        var written = new StringWriter();
+        var log = new Log(null, written);
+        var options = new HostOptions { Scenes = [new SceneDefinition("Smoke", s => s.CreateObject("thing"))], StartScene = "Smoke" };
+        using (var host = new WindowHost(options, new WindowOptions { Hidden = true, Width = 320, Height = 180 }, EngineServices.ForScratch(log)))
+        {
+            Assert.True(host.Open());
+            Raylib.TraceLog(TraceLogLevel.Warning, "FONT: a glyph 42 px high");
+            Raylib.TraceLog(TraceLogLevel.Info, "TEXTURE: loaded");
+        }
+        Assert.Contains("[WARN] raylib: FONT: a glyph 42 px high", written.ToString());
+        Assert.DoesNotContain("TEXTURE: loaded", written.ToString());
     }
 }

@@ -8,9 +8,9 @@ public class AxisTests
     [Fact]
     public void Every_axis_reads_zero_at_rest()
     {
-        var input = new InputService();
+        var input = TestAxes.NewInput();
         input.BeginFrame(new ScriptedInput().ConnectGamepad());
-        foreach (var axis in AxisNames.All) Assert.Equal(0f, input.GetAxis(axis));
+        foreach (var (axis, _) in TestAxes.All) Assert.Equal(0f, input.GetAxis(axis));
     }
 
     [Theory]
@@ -30,7 +30,7 @@ public class AxisTests
     {
         var source = new ScriptedInput();
         foreach (var key in held) source.Hold(key);
-        var input = new InputService();
+        var input = TestAxes.NewInput();
 
         input.BeginFrame(source);
         Assert.Equal(expected, input.GetAxis(axis));
@@ -50,12 +50,12 @@ public class AxisTests
     [InlineData(-1f, -1f)]
     public void Sticks_have_a_dead_zone_and_still_reach_full_tilt(float tilt, float expected)
     {
-        var input = new InputService();
+        var input = TestAxes.NewInput();
         input.BeginFrame(new ScriptedInput().SetLeftStick(tilt, tilt).SetRightStick(tilt, -tilt));
-        Assert.Equal(expected, input.GetAxis(AxisNames.PlayerGPadHorizontal), 5);
-        Assert.Equal(expected, input.GetAxis(AxisNames.PlayerGPadVertical), 5);
-        Assert.Equal(expected, input.GetAxis(AxisNames.CamGPadHorizontal), 5);
-        Assert.Equal(-expected, input.GetAxis(AxisNames.CamGPadVertical), 5);
+        Assert.Equal(expected, input.GetAxis(TestAxes.LeftX), 5);
+        Assert.Equal(expected, input.GetAxis(TestAxes.LeftY), 5);
+        Assert.Equal(expected, input.GetAxis(TestAxes.RightX), 5);
+        Assert.Equal(-expected, input.GetAxis(TestAxes.RightY), 5);
     }
 
     [Theory]
@@ -65,28 +65,28 @@ public class AxisTests
     public void Mouse_axes_are_the_frame_movement_times_the_scale_unclamped(float dx, float dy, float x, float y)
     {
         var source = new ScriptedInput();
-        var input = new InputService();
+        var input = TestAxes.NewInput();
 
         input.BeginFrame(source.MoveMouse(dx, dy));
-        Assert.Equal(x, input.GetAxis(AxisNames.MouseX), 4);
-        Assert.Equal(y, input.GetAxis(AxisNames.MouseY), 4);
+        Assert.Equal(x, input.GetAxis(TestAxes.MouseX), 4);
+        Assert.Equal(y, input.GetAxis(TestAxes.MouseY), 4);
 
         input.BeginFrame(source);
-        Assert.Equal(0f, input.GetAxis(AxisNames.MouseX));
-        Assert.Equal(0f, input.GetAxis(AxisNames.MouseY));
+        Assert.Equal(0f, input.GetAxis(TestAxes.MouseX));
+        Assert.Equal(0f, input.GetAxis(TestAxes.MouseY));
     }
 
     [Fact]
     public void Moving_the_mouse_up_is_positive_and_raises_the_position()
     {
         var source = new ScriptedInput().SetMousePosition(100, 100);
-        var input = new InputService();
+        var input = TestAxes.NewInput();
         input.BeginFrame(source);
 
         input.BeginFrame(source.MoveMouse(0, 10).MoveMouse(4, 5));
         Assert.Equal(new System.Numerics.Vector2(104, 115), input.MousePosition);
         Assert.Equal(new System.Numerics.Vector2(4, 15), input.MouseDelta);
-        Assert.True(input.GetAxis(AxisNames.MouseY) > 0);
+        Assert.True(input.GetAxis(TestAxes.MouseY) > 0);
     }
 
     [Theory]
@@ -95,29 +95,29 @@ public class AxisTests
     [InlineData(1, 1f)]
     public void The_slot_axis_follows_the_d_pad(int dPad, float expected)
     {
-        var input = new InputService();
+        var input = TestAxes.NewInput();
         input.BeginFrame(new ScriptedInput().SetDPad(dPad, 1).Hold(Key.LeftArrow).Hold(Key.RightArrow));
-        Assert.Equal(expected, input.GetAxis(AxisNames.RighLeftArrow));
+        Assert.Equal(expected, input.GetAxis(TestAxes.PadX));
     }
 
     [Fact]
     public void Scale_and_invert_shape_a_binding_and_key_axes_stay_within_one()
     {
-        var bindings = InputBindings.CreateDefault();
-        bindings.Set(AxisNames.MouseY, bindings[AxisNames.MouseY] with { Invert = true, Scale = 0.5f });
-        bindings.Set(AxisNames.Horizontal, bindings[AxisNames.Horizontal] with { Scale = 3f, Control = AxisControl.LeftStickX });
+        var bindings = InputBindings.CreateDefault(TestAxes.All);
+        bindings.Set(TestAxes.MouseY, bindings[TestAxes.MouseY] with { Invert = true, Scale = 0.5f });
+        bindings.Set(TestAxes.Horizontal, bindings[TestAxes.Horizontal] with { Scale = 3f, Control = AxisControl.LeftStickX });
         var input = new InputService(bindings);
 
         input.BeginFrame(new ScriptedInput().MoveMouse(0, 10).Hold(Key.D).SetLeftStick(1, 0));
-        Assert.Equal(-5f, input.GetAxis(AxisNames.MouseY));
-        Assert.Equal(1f, input.GetAxis(AxisNames.Horizontal));
+        Assert.Equal(-5f, input.GetAxis(TestAxes.MouseY));
+        Assert.Equal(1f, input.GetAxis(TestAxes.Horizontal));
     }
 
     [Fact]
     public void An_unknown_axis_reads_zero_and_is_logged_once()
     {
         var log = new List<string>();
-        var input = new InputService(log: log.Add);
+        var input = TestAxes.NewInput(log.Add);
         input.BeginFrame(new ScriptedInput().Hold(Key.D));
 
         Assert.Equal(0f, input.GetAxis("RightLeft Arrow"));

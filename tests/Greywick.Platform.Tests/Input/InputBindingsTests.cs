@@ -17,30 +17,30 @@ public sealed class InputBindingsTests : IDisposable
     [Fact]
     public void First_run_writes_the_defaults()
     {
-        var bindings = InputBindings.Load(_directory, _log.Add);
+        var bindings = InputBindings.Load(_directory, TestAxes.All, _log.Add);
 
         Assert.Empty(_log);
         Assert.True(File.Exists(FilePath));
         Assert.Equal(new[] { FilePath }, Directory.GetFiles(_directory));
-        AssertSame(InputBindings.CreateDefault(), bindings);
-        AssertSame(InputBindings.CreateDefault(), InputBindings.Load(_directory, _log.Add));
+        AssertSame(InputBindings.CreateDefault(TestAxes.All), bindings);
+        AssertSame(InputBindings.CreateDefault(TestAxes.All), InputBindings.Load(_directory, TestAxes.All, _log.Add));
         Assert.Empty(_log);
     }
 
     [Fact]
     public void Saved_bindings_read_back_the_same()
     {
-        var bindings = InputBindings.CreateDefault();
-        bindings.Set(AxisNames.Horizontal, new AxisBinding { Positive = [Key.L, Key.Keypad6], Negative = [Key.J], Control = AxisControl.DPadX, DeadZone = 0.05f });
-        bindings.Set(AxisNames.MouseY, bindings[AxisNames.MouseY] with { Invert = true, Scale = 0.37f });
-        bindings.Set(AxisNames.RighLeftArrow, new AxisBinding { Positive = [Key.Period], Negative = [Key.Comma], Control = AxisControl.RightTrigger, Scale = -2.5f });
+        var bindings = InputBindings.CreateDefault(TestAxes.All);
+        bindings.Set(TestAxes.Horizontal, new AxisBinding { Positive = [Key.L, Key.Keypad6], Negative = [Key.J], Control = AxisControl.DPadX, DeadZone = 0.05f });
+        bindings.Set(TestAxes.MouseY, bindings[TestAxes.MouseY] with { Invert = true, Scale = 0.37f });
+        bindings.Set(TestAxes.PadX, new AxisBinding { Positive = [Key.Period], Negative = [Key.Comma], Control = AxisControl.RightTrigger, Scale = -2.5f });
 
         bindings.Save(_directory);
-        var loaded = InputBindings.Load(_directory, _log.Add);
+        var loaded = InputBindings.Load(_directory, TestAxes.All, _log.Add);
 
         Assert.Empty(_log);
         AssertSame(bindings, loaded);
-        Assert.Contains("\"RighLeft Arrow\"", File.ReadAllText(FilePath));
+        Assert.Contains("\"Pad X\"", File.ReadAllText(FilePath));
     }
 
     [Fact]
@@ -54,13 +54,13 @@ public sealed class InputBindingsTests : IDisposable
             }
             """);
 
-        var bindings = InputBindings.Load(_directory, _log.Add);
+        var bindings = InputBindings.Load(_directory, TestAxes.All, _log.Add);
 
         Assert.Empty(_log);
-        Assert.Equal(InputBindings.CreateDefault()[AxisNames.MouseX] with { Scale = 0.25f }, bindings[AxisNames.MouseX]);
-        Assert.Equal([Key.I], bindings[AxisNames.Vertical].Positive);
-        Assert.Equal(InputBindings.CreateDefault()[AxisNames.Vertical].Negative, bindings[AxisNames.Vertical].Negative);
-        Assert.Equal(InputBindings.CreateDefault()[AxisNames.CamGPadVertical], bindings[AxisNames.CamGPadVertical]);
+        Assert.Equal(InputBindings.CreateDefault(TestAxes.All)[TestAxes.MouseX] with { Scale = 0.25f }, bindings[TestAxes.MouseX]);
+        Assert.Equal([Key.I], bindings[TestAxes.Vertical].Positive);
+        Assert.Equal(InputBindings.CreateDefault(TestAxes.All)[TestAxes.Vertical].Negative, bindings[TestAxes.Vertical].Negative);
+        Assert.Equal(InputBindings.CreateDefault(TestAxes.All)[TestAxes.RightY], bindings[TestAxes.RightY]);
     }
 
     [Theory]
@@ -77,8 +77,8 @@ public sealed class InputBindingsTests : IDisposable
     [InlineData("{ \"axes\": { \"Mouse X\": { \"scale\": \"fast\" } } }", "\"scale\" must be a number")]
     [InlineData("{ \"axes\": { \"Mouse X\": { \"invert\": 1 } } }", "\"invert\" must be true or false")]
     [InlineData("{ \"axes\": { \"Mouse X\": { \"control\": \"Mouse\" } } }", "unknown control \"Mouse\"")]
-    [InlineData("{ \"axes\": { \"Cam GPad Vertical\": { \"deadZone\": 1.5 } } }", "\"deadZone\" must be at least 0 and below 1")]
-    [InlineData("{ \"axes\": { \"Cam GPad Vertical\": { \"deadzone\": 0.1 } } }", "unknown field \"deadzone\"")]
+    [InlineData("{ \"axes\": { \"Right Y\": { \"deadZone\": 1.5 } } }", "\"deadZone\" must be at least 0 and below 1")]
+    [InlineData("{ \"axes\": { \"Right Y\": { \"deadzone\": 0.1 } } }", "unknown field \"deadzone\"")]
     [InlineData("{ \"axes\": { \"Vertical\": {}, \"Vertical\": {} } }", "\"Vertical\" is given twice")]
     [InlineData("{ \"axes\": { \"Vertical\": true } }", "axis \"Vertical\" must be an object")]
     public void A_broken_file_is_logged_kept_aside_and_replaced_by_the_defaults(string text, string problem)
@@ -86,14 +86,14 @@ public sealed class InputBindingsTests : IDisposable
         Directory.CreateDirectory(_directory);
         File.WriteAllText(FilePath, text);
 
-        var bindings = InputBindings.Load(_directory, _log.Add);
+        var bindings = InputBindings.Load(_directory, TestAxes.All, _log.Add);
 
-        AssertSame(InputBindings.CreateDefault(), bindings);
+        AssertSame(InputBindings.CreateDefault(TestAxes.All), bindings);
         var line = Assert.Single(_log);
         Assert.Contains(FilePath, line);
         Assert.Contains(problem, line);
         Assert.Equal(text, File.ReadAllText(FilePath + ".bad"));
-        AssertSame(InputBindings.CreateDefault(), InputBindings.Load(_directory, _log.Add));
+        AssertSame(InputBindings.CreateDefault(TestAxes.All), InputBindings.Load(_directory, TestAxes.All, _log.Add));
         Assert.Single(_log);
     }
 
@@ -104,9 +104,9 @@ public sealed class InputBindingsTests : IDisposable
         var notADirectory = Path.Combine(_directory, "settings");
         File.WriteAllText(notADirectory, "a file where the settings directory should be");
 
-        var bindings = InputBindings.Load(notADirectory, _log.Add);
+        var bindings = InputBindings.Load(notADirectory, TestAxes.All, _log.Add);
 
-        AssertSame(InputBindings.CreateDefault(), bindings);
+        AssertSame(InputBindings.CreateDefault(TestAxes.All), bindings);
         var line = Assert.Single(_log);
         Assert.Contains("cannot be written", line);
     }
@@ -114,11 +114,11 @@ public sealed class InputBindingsTests : IDisposable
     [Fact]
     public void Only_the_named_axes_can_be_bound()
     {
-        Assert.Throws<ArgumentException>(() => InputBindings.CreateDefault().Set("Jump", new AxisBinding()));
+        Assert.Throws<ArgumentException>(() => InputBindings.CreateDefault(TestAxes.All).Set("Jump", new AxisBinding()));
     }
 
     private static void AssertSame(InputBindings expected, InputBindings actual)
     {
-        foreach (var axis in AxisNames.All) Assert.Equal(expected[axis], actual[axis]);
+        foreach (var (axis, _) in TestAxes.All) Assert.Equal(expected[axis], actual[axis]);
     }
 }

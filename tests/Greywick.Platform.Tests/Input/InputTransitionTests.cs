@@ -27,7 +27,7 @@ public class InputTransitionTests
     public void Keys_follow_the_frame_script(string script, string held, string pressed, string released)
     {
         var source = new ScriptedInput();
-        var input = new InputService();
+        var input = TestAxes.NewInput();
         for (var frame = 0; frame < script.Length; frame++)
         {
             switch (script[frame])
@@ -47,7 +47,7 @@ public class InputTransitionTests
     public void Mouse_and_gamepad_buttons_follow_the_frame_script(string script, string held, string pressed, string released)
     {
         var source = new ScriptedInput();
-        var input = new InputService();
+        var input = TestAxes.NewInput();
         for (var frame = 0; frame < script.Length; frame++)
         {
             if (script[frame] == 'd') source.HoldMouse(MouseButton.Right).HoldButton(5);
@@ -65,7 +65,7 @@ public class InputTransitionTests
     public void Press_holds_for_exactly_one_frame()
     {
         var source = new ScriptedInput().Press(Key.Escape).PressMouse(MouseButton.Left).PressButton(9);
-        var input = new InputService();
+        var input = TestAxes.NewInput();
 
         input.BeginFrame(source);
         Assert.True(input.GetKey(Key.Escape) && input.GetKeyDown(Key.Escape));
@@ -84,7 +84,7 @@ public class InputTransitionTests
     [Fact]
     public void Buttons_out_of_range_read_as_up()
     {
-        var input = new InputService();
+        var input = TestAxes.NewInput();
         input.BeginFrame(new ScriptedInput().HoldButton(0).HoldMouse(MouseButton.Middle));
         Assert.True(input.GetButton(0) && input.GetMouseButton(2));
         Assert.False(input.GetButton(-1) || input.GetButton(10) || input.GetMouseButton(3) || input.GetMouseButtonDown(-1));
@@ -94,14 +94,14 @@ public class InputTransitionTests
     public void A_disconnected_gamepad_reads_nothing()
     {
         var source = new ScriptedInput().HoldButton(4).SetLeftStick(0, 1);
-        var input = new InputService();
+        var input = TestAxes.NewInput();
         input.BeginFrame(source);
         Assert.True(input.IsGamepadConnected && input.GetButton(4));
 
         input.BeginFrame(source.DisconnectGamepad());
         Assert.False(input.IsGamepadConnected || input.GetButton(4));
         Assert.True(input.GetButtonUp(4));
-        Assert.Equal(0f, input.GetAxis(AxisNames.PlayerGPadVertical));
+        Assert.Equal(0f, input.GetAxis(TestAxes.LeftY));
     }
 
     private static TheoryData<string, string, string, string> Table(IEnumerable<(string, string, string, string)> rows)

@@ -16,18 +16,19 @@ public class NavAgentTests
     private static void Room(Scene s, bool doorInGap = false)
     {
         s.Floor(12f);
+        s.Navigation();
         s.Box("north wall", new Vector3(0f, 1.5f, 6.25f), new Vector3(13f, 3f, 0.5f));
         s.Box("south wall", new Vector3(0f, 1.5f, -6.25f), new Vector3(13f, 3f, 0.5f));
         s.Box("east wall", new Vector3(6.25f, 1.5f, 0f), new Vector3(0.5f, 3f, 13f));
         s.Box("west wall", new Vector3(-6.25f, 1.5f, 0f), new Vector3(0.5f, 3f, 13f));
         s.Box("middle wall", new Vector3(0f, 1.5f, -1.25f), new Vector3(0.4f, 3f, 9.5f));
-        if (doorInGap) s.Box("door", new Vector3(0f, 1.5f, 4.75f), new Vector3(0.1f, 3f, 2.5f), Layers.Doors);
+        if (doorInGap) s.Box("door", new Vector3(0f, 1.5f, 4.75f), new Vector3(0.1f, 3f, 2.5f), TestLayers.Doors);
     }
 
     private static NavAgent Ghost(Scene s, Vector3 feet)
     {
         var go = s.CreateObject("ghost");
-        go.Layer = Layers.Ghost;
+        go.Layer = TestLayers.Ghost;
         go.Transform.Position = feet;
         var agent = go.AddComponent<NavAgent>();
         agent.Speed = 3f;

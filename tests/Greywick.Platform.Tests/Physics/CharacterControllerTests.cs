@@ -101,10 +101,10 @@ public class CharacterControllerTests
     {
         var (scope, cc) = Room(Vector3.Zero, new Vector3(3f, 0f, 0f), more: s =>
         {
-            var ghost = s.Walker("ghost", new Vector3(2f, 0f, 0f), layer: Layers.Ghost);
-            s.Box("crate", new Vector3(3.5f, 0.5f, 0f), Vector3.One, Layers.Items);
+            var ghost = s.Walker("ghost", new Vector3(2f, 0f, 0f), layer: TestLayers.Ghost);
+            s.Box("crate", new Vector3(3.5f, 0.5f, 0f), Vector3.One, TestLayers.Items);
             s.Engine.Physics.IgnoreCollision(ghost, s.Find("player")!.GetComponent<CharacterController>()!);
-            s.Engine.Physics.SetLayerCollision(Layers.Player, Layers.Items, false);
+            s.Engine.Physics.SetLayerCollision(TestLayers.Player, TestLayers.Items, false);
         });
         using var _ = scope;
         scope.Host.RunSeconds(3f);
@@ -117,7 +117,7 @@ public class CharacterControllerTests
     public void DoorSwitchedToATriggerLetsTheControllerPass(bool swinging, float reached)
     {
         var (scope, cc) = Room(Vector3.Zero, new Vector3(3f, 0f, 0f), more: s =>
-            s.Box("door", new Vector3(2f, 1.5f, 0f), new Vector3(0.1f, 3f, 2f), Layers.Doors).IsTrigger = swinging);
+            s.Box("door", new Vector3(2f, 1.5f, 0f), new Vector3(0.1f, 3f, 2f), TestLayers.Doors).IsTrigger = swinging);
         using var _ = scope;
         scope.Host.RunSeconds(3f);
         Assert.InRange(cc.Transform.Position.X, reached - 0.05f, reached + 0.05f);

@@ -62,7 +62,11 @@ public class DebugViewTests
     {
         using var host = new HeadlessHost(new HostOptions
         {
-            Scenes = [new SceneDefinition("Test", s => s.Floor(4f))],
+            Scenes = [new SceneDefinition("Test", s =>
+            {
+                s.Floor(4f);
+                s.Navigation();
+            })],
             StartScene = "Test",
         });
         host.RunFrames(2);

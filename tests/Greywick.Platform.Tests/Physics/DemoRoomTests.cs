@@ -77,6 +77,7 @@ public class DemoRoomTests
         using var host = TestScenes.Host(s =>
         {
             s.Floor(2f * Half + 1f);
+            s.Navigation();
             s.Box("north wall", new Vector3(0f, 1.5f, Half + 0.25f), new Vector3(2f * Half + 1f, 3f, 0.5f));
             s.Box("south wall", new Vector3(0f, 1.5f, -Half - 0.25f), new Vector3(2f * Half + 1f, 3f, 0.5f));
             s.Box("east wall", new Vector3(Half + 0.25f, 1.5f, 0f), new Vector3(0.5f, 3f, 2f * Half + 1f));
@@ -89,7 +90,7 @@ public class DemoRoomTests
             for (var i = 0; i < 5; i++) boxes.Add(s.DynamicBox("box" + i, new Vector3(-3f + 1.5f * i, 1f + 0.3f * i, 3.5f), 0.4f));
             s.CreateObject("juggler").AddComponent<Juggler>().Boxes = boxes;
             var ghost = s.CreateObject("ghost");
-            ghost.Layer = Layers.Ghost;
+            ghost.Layer = TestLayers.Ghost;
             ghost.Transform.Position = new Vector3(-4.5f, 0f, -4.5f);
             agent = ghost.AddComponent<NavAgent>();
             ghost.AddComponent<Commuter>();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Greywick.Platform.Core;
+using Greywick.Platform.Navigation;
 using Greywick.Platform.Physics;
 
 namespace Greywick.Platform.Tests.Physics;
@@ -19,7 +20,16 @@ public static class PhysicsFixtures
     }
 
     public static BoxCollider Floor(this Scene scene, float size = 20f, string tag = "Concrete") =>
-        scene.Box("floor", new Vector3(0f, -0.5f, 0f), new Vector3(size, 1f, size), Layers.Ground, tag);
+        scene.Box("floor", new Vector3(0f, -0.5f, 0f), new Vector3(size, 1f, size), TestLayers.Ground, tag);
+
+    /// <summary>The walkable map of a test world: floors on the ground layer, doors left out of it.</summary>
+    public static NavSurface Navigation(this Scene scene)
+    {
+        var surface = scene.CreateObject("Navigation").AddComponent<NavSurface>();
+        surface.FloorMask = 1 << TestLayers.Ground;
+        surface.IgnoreMask = 1 << TestLayers.Doors;
+        return surface;
+    }
 
     public static BoxCollider Trigger(this Scene scene, string name, Vector3 center, Vector3 size, int layer = Layers.Default)
     {
@@ -35,7 +45,7 @@ public static class PhysicsFixtures
     }
 
     public static CharacterController Walker(this Scene scene, string name, Vector3 feet, float radius = 0.4f, float height = 2f,
-        int layer = Layers.Player)
+        int layer = TestLayers.Player)
     {
         var go = scene.CreateObject(name);
         go.Layer = layer;

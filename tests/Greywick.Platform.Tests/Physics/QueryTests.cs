@@ -30,9 +30,9 @@ public class QueryTests
     [InlineData(Layers.Default, Layers.DefaultRaycastMask, "near")]
     [InlineData(Layers.IgnoreRaycast, Layers.DefaultRaycastMask, "far")]
     [InlineData(Layers.IgnoreRaycast, 1 << Layers.IgnoreRaycast, "near")]
-    [InlineData(Layers.Items, 1 << Layers.Default, "far")]
-    [InlineData(Layers.Items, 1 << Layers.Items, "near")]
-    [InlineData(Layers.Items, 0, null)]
+    [InlineData(TestLayers.Items, 1 << Layers.Default, "far")]
+    [InlineData(TestLayers.Items, 1 << TestLayers.Items, "near")]
+    [InlineData(TestLayers.Items, 0, null)]
     public void RayTestsOnlyTheLayersOfItsMaskAndSkipsLayerTwoByDefault(int nearLayer, int mask, string? expected)
     {
         using var host = TestScenes.Host(s =>
@@ -53,7 +53,7 @@ public class QueryTests
         {
             caster = s.Walker("caster", Vector3.Zero);
             s.Trigger("zone", new Vector3(0f, 1f, 3f), new Vector3(4f, 4f, 2f));
-            door = s.Box("door", new Vector3(0f, 1f, 6f), new Vector3(2f, 2f, 0.1f), Layers.Doors);
+            door = s.Box("door", new Vector3(0f, 1f, 6f), new Vector3(2f, 2f, 0.1f), TestLayers.Doors);
             s.Box("wall", new Vector3(0f, 1f, 10f), new Vector3(4f, 2f, 0.2f));
         });
         var physics = host.Engine.Physics;
@@ -120,12 +120,12 @@ public class QueryTests
     {
         using var host = TestScenes.Host(s =>
         {
-            s.Box("player", Vector3.Zero, Vector3.One, Layers.Player);
+            s.Box("player", Vector3.Zero, Vector3.One, TestLayers.Player);
             s.Trigger("zone", new Vector3(5f, 0f, 0f), new Vector3(3f));
         });
         var physics = host.Engine.Physics;
         Assert.True(physics.CheckSphere(Vector3.Zero, 0.4f));
-        Assert.False(physics.CheckSphere(Vector3.Zero, 0.4f, Layers.GroundMask));
+        Assert.False(physics.CheckSphere(Vector3.Zero, 0.4f, TestLayers.GroundMask));
         Assert.False(physics.CheckSphere(new Vector3(5f, 0f, 0f), 0.4f, Layers.AllMask));
     }
 

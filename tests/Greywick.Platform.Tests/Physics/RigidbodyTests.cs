@@ -53,7 +53,7 @@ public class RigidbodyTests
             s.Floor();
             player = s.Walker("player", Vector3.Zero);
             var eye = s.CreateObject("camera", player.Transform);
-            eye.Layer = Layers.PlayerCamera;
+            eye.Layer = TestLayers.PlayerCamera;
             eye.Transform.LocalPosition = new Vector3(0f, 1.6f, 0f);
             eye.AddComponent<SphereCollider>().Radius = 0.2f;
             camera = eye.AddComponent<Rigidbody>();
@@ -89,13 +89,13 @@ public class RigidbodyTests
             s.Floor();
             s.Box("table", new Vector3(0f, 0.5f, 0f), new Vector3(2f, 1f, 2f));
             top = s.DynamicBox("item", new Vector3(0f, 1.5f, 0f));
-            s.Engine.Physics.SetLayerCollision(Layers.Default, Layers.HeldItems, false);
+            s.Engine.Physics.SetLayerCollision(Layers.Default, TestLayers.HeldItems, false);
         });
         host.RunSeconds(3f);
         Assert.True(top!.IsSleeping);
         Assert.InRange(top.Transform.Position.Y, 1.2f, 1.27f);
 
-        top.GameObject.Layer = stillCollides ? Layers.Items : Layers.HeldItems;
+        top.GameObject.Layer = stillCollides ? TestLayers.Items : TestLayers.HeldItems;
         host.RunSeconds(2f);
         if (stillCollides) Assert.InRange(top.Transform.Position.Y, 1.2f, 1.27f);
         else Assert.InRange(top.Transform.Position.Y, 0.2f, 0.27f);

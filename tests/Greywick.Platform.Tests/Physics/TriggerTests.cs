@@ -101,11 +101,11 @@ public class TriggerTests
             s.Floor();
             var zone = s.Trigger("zone", new Vector3(0f, 1f, 0f), new Vector3(4f, 4f, 4f));
             log = zone.GameObject.AddComponent<EnterLog>();
-            var ghost = s.Walker("ghost", new Vector3(1f, 0f, 0f), layer: Layers.Ghost);
+            var ghost = s.Walker("ghost", new Vector3(1f, 0f, 0f), layer: TestLayers.Ghost);
             s.Walker("player", Vector3.Zero);
-            s.Walker("other", new Vector3(-1f, 0f, 0f), layer: Layers.Items);
+            s.Walker("other", new Vector3(-1f, 0f, 0f), layer: TestLayers.Items);
             s.Engine.Physics.IgnoreCollision(zone, ghost);
-            s.Engine.Physics.SetLayerCollision(Layers.Default, Layers.Items, false);
+            s.Engine.Physics.SetLayerCollision(Layers.Default, TestLayers.Items, false);
         });
         host.RunFrames(2);
         Assert.Equal(new[] { "player" }, log!.Entered);
@@ -119,7 +119,7 @@ public class TriggerTests
         {
             s.Floor(60f);
             log = s.Trigger("zone", new Vector3(4f, 1f, 0f), new Vector3(2f, 2f, 2f)).GameObject.AddComponent<EnterLog>();
-            var ghost = s.Walker("ghost", Vector3.Zero, layer: Layers.Ghost);
+            var ghost = s.Walker("ghost", Vector3.Zero, layer: TestLayers.Ghost);
             var body = ghost.GameObject.AddComponent<Rigidbody>();
             body.IsKinematic = true;
             body.UseGravity = false;

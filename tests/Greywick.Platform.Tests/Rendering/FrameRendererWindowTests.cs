@@ -26,7 +26,12 @@ public sealed class FrameRendererWindowTests : IDisposable
 
     private WindowHost Open(int width = 480, int height = 270)
     {
-        var options = new HostOptions { Scenes = [new SceneDefinition("Corridor", _corridor.Build)], StartScene = "Corridor" };
+        var options = new HostOptions
+        {
+            Scenes = [new SceneDefinition("Corridor", _corridor.Build)],
+            StartScene = "Corridor",
+            Content = new GameContent { HeldItemLayer = TestLayers.HeldItems },
+        };
         var host = new WindowHost(options, new WindowOptions { Hidden = true, Width = width, Height = height }, EngineServices.ForScratch(), e => _renderer = new FrameRenderer(e));
         Assert.True(host.Open());
         return host;
@@ -129,7 +134,7 @@ public sealed class FrameRendererWindowTests : IDisposable
         var player = host.Engine.Scenes.Current!.Find("Player")!;
         player.Transform.Position = new Vector3(0.2f, 1.65f, LitCorridor.Length - 0.25f);
         var withGun = Shoot(host, "gun at the wall");
-        _corridor.Camera.CullingMask = Layers.AllMask & ~(1 << Layers.HeldItems);
+        _corridor.Camera.CullingMask = Layers.AllMask & ~(1 << TestLayers.HeldItems);
         var withoutGun = Shoot(host, "no gun");
         Assert.True(PictureStats.ChangedShare(withGun, withoutGun, bottomRightOnly: true) > 0.01f, "the shotgun vanished into the wall");
     }

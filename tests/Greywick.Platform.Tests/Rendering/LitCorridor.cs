@@ -96,7 +96,7 @@ internal sealed class LitCorridor
         view.AddComponent<CameraShake>();
         var gun = Movable(s, "Shotgun", WeaponProps.Shotgun(), Vector3.Zero, view);
         gun.Transform.LocalPosition = new Vector3(0.22f, -0.28f, 0.45f);
-        SetLayer(gun, Layers.HeldItems);
+        SetLayer(gun, TestLayers.HeldItems);
         var parts = new List<MeshRenderer>();
         gun.GetComponentsInChildren(parts);
         foreach (var part in parts) part.Material = MaterialNames.Gold;

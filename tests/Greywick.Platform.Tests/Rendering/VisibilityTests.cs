@@ -49,7 +49,7 @@ public class VisibilityTests
             s.Walker("player", Vector3.Zero);
 
             var body = s.CreateObject("ghost");
-            body.Layer = Layers.Ghost;
+            body.Layer = TestLayers.Ghost;
             body.Transform.Position = setup switch
             {
                 Setup.BehindTheCamera => new Vector3(0f, 1f, -6f),
@@ -78,7 +78,7 @@ public class VisibilityTests
                     camera.Enabled = false;
                     break;
                 case Setup.LayerNotDrawnByTheCamera:
-                    camera.CullingMask = Layers.DefaultRaycastMask & ~(1 << Layers.Ghost);
+                    camera.CullingMask = Layers.DefaultRaycastMask & ~(1 << TestLayers.Ghost);
                     break;
                 case Setup.InsideItsOwnCapsule:
                     var capsule = body.AddComponent<CapsuleCollider>();

@@ -48,7 +48,13 @@ public class UiDemoWindowTests
             Assert.True(host.Open());
             host.RunFrames(2, path);
         }
-        if (new SystemFontLocator(new Log(null, TextWriter.Null)).Locate("ru") == null) return;
+        if (new SystemFontLocator(new Log(null, TextWriter.Null)).Locate("ru") == null)
+        {
+            // on a bare machine the Russian texts fall back to raylib's font; CI installs a font, so there it fails
+            Assert.True(Environment.GetEnvironmentVariable("GREYWICK_REQUIRE_DISPLAY") != "1",
+                "no system font with Cyrillic letters was found (install fonts-dejavu-core)");
+            return;
+        }
 
         var image = Raylib.LoadImage(path);
         try

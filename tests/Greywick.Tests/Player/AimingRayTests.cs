@@ -1,3 +1,4 @@
+using Greywick.content;
 using Greywick.Platform.Hosting;
 using Greywick.Platform.Input;
 using Greywick.Platform.Physics;
@@ -18,7 +19,7 @@ public class AimingRayTests
     {
         using var host = new HeadlessHost(new HostOptions
         {
-            Scenes = SceneList.All, StartScene = SceneList.School01, ResetSharedState = SharedState.ResetToApplicationStart,
+            Scenes = SceneList.All, StartScene = SceneList.School01, ResetSharedState = SharedState.ResetToApplicationStart, Content = TestContent.Shared,
         });
         host.RunFrames(5);
         if (crouched)
@@ -46,7 +47,7 @@ public class AimingRayTests
     {
         using var host = new HeadlessHost(new HostOptions
         {
-            Scenes = SceneList.All, StartScene = SceneList.School01, ResetSharedState = SharedState.ResetToApplicationStart,
+            Scenes = SceneList.All, StartScene = SceneList.School01, ResetSharedState = SharedState.ResetToApplicationStart, Content = TestContent.Shared,
         });
         host.RunFrames(5);
         // 30° down from an eye 2.25 high the floor is 4.5 away, out of the 2.5 reach
@@ -56,6 +57,6 @@ public class AimingRayTests
         host.RunFrames(2);
         Assert.False(host.Scene.FindObjectOfType<Crosshair>()!.IsOnTarget);
         Assert.True(CrosshairRay.Cast(host.Scene, 10f, out var hit));
-        Assert.Equal(Layers.Ground, hit.GameObject.Layer);
+        Assert.Equal(GameLayers.Ground, hit.GameObject.Layer);
     }
 }

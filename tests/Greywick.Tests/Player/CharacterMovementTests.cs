@@ -91,15 +91,15 @@ public class CharacterMovementTests
     }
 
     [Fact]
-    public void ShiftWhileWalkingDoesNotRunAndTheRunStartsWhenTheWalkingInputStops()
+    public void ShiftWhileWalkingBackDoesNotRunAndTheRunStartsWhenTheWalkingInputStops()
     {
         using var game = PlayerScene.Start();
-        game.Input.Hold(Key.W).Hold(Key.LeftShift);
+        game.Input.Hold(Key.S).Hold(Key.LeftShift);
         game.Run(0.5f);
         Assert.False(CharacterMovement.isRunning);
         Assert.True(CharacterMovement.isWalking);
 
-        game.Input.Release(Key.W);
+        game.Input.Release(Key.S);
         game.Frames(1);
         Assert.True(CharacterMovement.isRunning);
         Assert.False(CharacterMovement.isWalking);

@@ -19,6 +19,7 @@ public class LevelWalkTests
         Scenes = SceneList.All,
         StartScene = name,
         ResetSharedState = SharedState.ResetToApplicationStart,
+        Content = TestContent.Shared,
     });
 
     // School 02 starts in the closed elevator car; walking out of it is the elevator arrival test.

@@ -28,7 +28,7 @@ public sealed class LevelWindowTests : IDisposable
     [WindowFact]
     public void WasdAndTheRightMouseButtonWalkThePlayerThroughSchoolOneInTheWindowAndEscapePauses()
     {
-        var options = new HostOptions { Scenes = SceneList.All, StartScene = SceneList.School01, ResetSharedState = SharedState.ResetToApplicationStart };
+        var options = new HostOptions { Scenes = SceneList.All, StartScene = SceneList.School01, ResetSharedState = SharedState.ResetToApplicationStart, Content = TestContent.Shared };
         using var host = new WindowHost(options, new WindowOptions { Hidden = true, Width = 640, Height = 360 }, EngineServices.ForScratch(),
             e => new FrameRenderer(e));
         Assert.True(host.Open());

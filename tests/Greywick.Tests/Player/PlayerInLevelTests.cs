@@ -1,3 +1,4 @@
+using Greywick.content;
 using Greywick.items;
 using Greywick.Platform.Audio;
 using Greywick.Platform.Hosting;
@@ -13,7 +14,7 @@ namespace Greywick.Tests.Player;
 public class PlayerInLevelTests
 {
     private static HeadlessHost School01() =>
-        new(new HostOptions { Scenes = SceneList.All, StartScene = SceneList.School01, ResetSharedState = SharedState.ResetToApplicationStart });
+        new(new HostOptions { Scenes = SceneList.All, StartScene = SceneList.School01, ResetSharedState = SharedState.ResetToApplicationStart, Content = TestContent.Shared });
 
     [Fact]
     public void TheHeldShotgunNeverBlocksTheCrosshairRayInTheLevel()
@@ -22,7 +23,7 @@ public class PlayerInLevelTests
         host.RunFrames(10);
         Assert.True(InventoryManager.shotgunEquiped);
         Assert.True(CrosshairRay.Cast(host.Scene, 100f, out var hit));
-        Assert.NotEqual(Layers.HeldItems, hit.GameObject.Layer);
+        Assert.NotEqual(GameLayers.HeldItems, hit.GameObject.Layer);
         Assert.True(hit.Distance > 2.5f, $"the crosshair ray stopped at {hit.GameObject.Name}, {hit.Distance:F2} away");
 
         Crosshair.hitDistance = 2.5f;

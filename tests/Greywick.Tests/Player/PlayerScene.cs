@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greywick.content;
 using Greywick.Platform.App;
 using Greywick.Platform.Core;
 using Greywick.Platform.Hosting;
@@ -71,6 +72,7 @@ internal sealed class PlayerScene : IDisposable
             Scenes = [new SceneDefinition("Player Test", scene => Build(scene, feet ?? Vector3.Zero, yaw, hud, extra))],
             StartScene = "Player Test",
             ResetSharedState = SharedState.ResetToApplicationStart,
+            Content = TestContent.Shared,
             Configure = _ => beforeStart?.Invoke(),
         };
         return new PlayerScene(new HeadlessHost(options, services));
@@ -92,9 +94,9 @@ internal sealed class PlayerScene : IDisposable
 
     private static void Build(Scene scene, Vector3 feet, float yaw, bool hud, Action<Scene>? extra)
     {
-        scene.Box("Floor", new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 40f), Layers.Ground, "Concrete");
-        scene.Box("Carpet", new Vector3(-10f, 0.005f, 0f), new Vector3(4f, 0.01f, 40f), Layers.Ground, "Carpet");
-        scene.Box("Bare Floor", new Vector3(-6f, 0.005f, 0f), new Vector3(4f, 0.01f, 40f), Layers.Ground, "Untagged");
+        scene.Box("Floor", new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 40f), GameLayers.Ground, "Concrete");
+        scene.Box("Carpet", new Vector3(-10f, 0.005f, 0f), new Vector3(4f, 0.01f, 40f), GameLayers.Ground, "Carpet");
+        scene.Box("Bare Floor", new Vector3(-6f, 0.005f, 0f), new Vector3(4f, 0.01f, 40f), GameLayers.Ground, "Untagged");
         scene.Box("Wall", new Vector3(0f, 1.5f, WallFace + 0.5f), new Vector3(40f, 3f, 1f), Layers.Default, "Untagged");
         var rig = TestRig.CreateObjects(scene, feet, yaw);
         TestRig.AttachComponents(rig);

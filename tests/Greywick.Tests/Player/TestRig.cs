@@ -1,4 +1,6 @@
 using System.Numerics;
+using Greywick.content;
+using Greywick.content.sounds;
 using Greywick.Platform.Animation;
 using Greywick.Platform.Audio;
 using Greywick.Platform.Core;
@@ -22,7 +24,7 @@ internal static class TestRig
     {
         var body = scene.CreateObject("Player");
         body.Tag = "Player";
-        body.Layer = Layers.Player;
+        body.Layer = GameLayers.Player;
         body.Transform.Position = feet;
         body.Transform.LocalRotation = Rotation.Euler(0f, yaw, 0f);
         var controller = body.AddComponent<CharacterController>();
@@ -42,9 +44,6 @@ internal static class TestRig
         return new PlayerRig(body, crouchCamera, camera, items, rightFoot, leftFoot);
     }
 
-    /// <summary>The synthesized clips the rig plays, made once for all the player tests.</summary>
-    private static readonly SoundBank Sounds = new();
-
     /// <summary>
     /// The player's components on the bare rig, as the level's data gives them: movement, look, stamina with its
     /// breathing, footsteps, the held-item animations and the held-item sway.
@@ -52,6 +51,7 @@ internal static class TestRig
     public static void AttachComponents(PlayerRig rig)
     {
         var body = rig.Body;
+        var sounds = body.Scene!.Engine.Sounds;
         var animator = body.AddComponent<Animator>();
         animator.Controller = AnimatorControllers.Walk("Player", "isWalking", "isRunning", PlayerRigBuilder.StrideSeconds, ["RightFootstep", "LeftFootstep"]);
 
@@ -62,7 +62,7 @@ internal static class TestRig
         body.AddComponent<CharacterCamera>().characterCamera = rig.Camera;
 
         var breathing = body.AddComponent<AudioSource>();
-        breathing.Clip = Sounds.Get(SoundNames.Breathing);
+        breathing.Clip = sounds.Get(SoundNames.Breathing);
         breathing.Loop = true;
         breathing.Volume = 0f;
         breathing.PlayOnStart = true;
@@ -73,8 +73,8 @@ internal static class TestRig
         steps.leftFootRay = rig.LeftFoot;
         steps.rightFootAudio = rig.RightFoot.GameObject.AddComponent<AudioSource>();
         steps.leftFootAudio = rig.LeftFoot.GameObject.AddComponent<AudioSource>();
-        steps.concreteClips = SoundNames.FootstepsConcrete.Select(Sounds.Get).ToList();
-        steps.carpetClips = SoundNames.FootstepsCarpet.Select(Sounds.Get).ToList();
+        steps.concreteClips = SoundNames.FootstepsConcrete.Select(sounds.Get).ToList();
+        steps.carpetClips = SoundNames.FootstepsCarpet.Select(sounds.Get).ToList();
         body.AddComponent<ItemsAnimation>();
         rig.ItemsHolder.GameObject.AddComponent<SwayItems>();
     }
@@ -87,14 +87,14 @@ internal static class TestRig
     {
         var scene = rig.Body.Scene!;
         var shotgun = scene.CreateObject("Held Shotgun", rig.ItemsHolder);
-        shotgun.Layer = Layers.HeldItems;
+        shotgun.Layer = GameLayers.HeldItems;
         shotgun.Transform.LocalPosition = new Vector3(0.17f, -0.28f, 0.4f);
         shotgun.Transform.LocalRotation = Rotation.Euler(0f, -4f, 0f);
         var model = WeaponProps.Shotgun();
         foreach (var part in model.Parts)
         {
             var piece = scene.CreateObject(part.Name, shotgun.Transform);
-            piece.Layer = Layers.HeldItems;
+            piece.Layer = GameLayers.HeldItems;
             Matrix4x4.Decompose(model.PoseInModel(part.Name), out var scale, out var rotation, out var position);
             piece.Transform.LocalPosition = position;
             piece.Transform.LocalRotation = rotation;

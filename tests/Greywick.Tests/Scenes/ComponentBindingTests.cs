@@ -1,3 +1,4 @@
+using Greywick.content;
 using Greywick.Platform.Animation;
 using Greywick.Platform.Core;
 using Greywick.Platform.Hosting;
@@ -34,6 +35,7 @@ public sealed class ComponentBindingTests : IDisposable
         Scenes = [new SceneDefinition(name, build)],
         StartScene = name,
         ResetSharedState = SharedState.ResetToApplicationStart,
+        Content = TestContent.Shared,
     });
 
     /// <summary>The shipped data with one line of School 01's objects file changed.</summary>
@@ -61,7 +63,7 @@ public sealed class ComponentBindingTests : IDisposable
         var player = host.Scene.Find("Player")!;
         var movement = player.GetComponent<CharacterMovement>()!;
         Assert.Single(player.GetComponents<CharacterMovement>());
-        Assert.Equal((1.5f, 7.25f, Layers.GroundMask), (movement.walkingSpeed, movement.sprintSpeed, movement.groundLayer));
+        Assert.Equal((1.5f, 7.25f, GameLayers.GroundMask), (movement.walkingSpeed, movement.sprintSpeed, movement.groundLayer));
         Assert.Same(player.GetComponent<CharacterController>(), movement.characterController);
         Assert.Same(player.GetComponent<Animator>(), movement.characterAnimator);
         Assert.Same(host.Scene.Find("Crouch Camera")!.Transform, movement.crouchCamera);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greywick.content;
 using Greywick.Platform.Physics;
 using Greywick.scenes;
 using Greywick.scenes.description;
@@ -57,9 +58,9 @@ public sealed class LevelBuildingTests
         var camera = holder.FindChild("Main Camera")!;
         Assert.Equal(2.25f, camera.WorldPosition.Y - player.WorldPosition.Y, 3);
         Assert.Equal(new Vector3(0, 2, 0), holder.Position);
-        Assert.Equal(Layers.Player, player.Layer);
-        Assert.Equal(0, Layers.GroundMask & (1 << player.Layer));
-        Assert.Equal(Layers.GroundMask, player.Component("CharacterMovement")!.Int("groundLayer"));
+        Assert.Equal(GameLayers.Player, player.Layer);
+        Assert.Equal(0, GameLayers.GroundMask & (1 << player.Layer));
+        Assert.Equal(GameLayers.GroundMask, player.Component("CharacterMovement")!.Int("groundLayer"));
         Assert.True(camera.Component(PlatformComponents.Rigidbody)!.Bool("isKinematic"));
 
         var leaf = level.WithComponent("DoorState").First(n => !n.Component("DoorState")!.Bool("stallDoor"));

@@ -38,7 +38,7 @@ public sealed class LevelPictureTests : IDisposable
             var views = ObjectsParser.Parse("views.txt", File.ReadAllText(Path.Combine(SceneFolders.DataFolder, folder, "views.txt")));
             var dir = Keep ? Path.Combine(LevelMapTests.RepositoryRoot(), "docs", "pictures", folder) : Path.Combine(_scratch, folder);
             Directory.CreateDirectory(dir);
-            var options = new HostOptions { Scenes = SceneList.All, StartScene = scene, ResetSharedState = SharedState.ResetToApplicationStart };
+            var options = new HostOptions { Scenes = SceneList.All, StartScene = scene, ResetSharedState = SharedState.ResetToApplicationStart, Content = TestContent.Shared };
             using var host = new WindowHost(options, new WindowOptions { Hidden = true, Width = Width, Height = Height }, EngineServices.ForScratch(),
                 e => new FrameRenderer(e));
             Assert.True(host.Open());

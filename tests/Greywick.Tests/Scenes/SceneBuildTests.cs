@@ -1,4 +1,6 @@
 using System.Numerics;
+using Greywick.content;
+using Greywick.content.sounds;
 using Greywick.Platform.Animation;
 using Greywick.Platform.Audio;
 using Greywick.Platform.Hosting;
@@ -15,9 +17,14 @@ namespace Greywick.Tests.Scenes;
 [Collection("Game state")]
 public sealed class SceneBuildTests
 {
+    /// <summary>The scene on normal difficulty (in ghost mode the hanged girl's volume removes itself).</summary>
     private static HeadlessHost Host(string scene)
     {
-        var host = new HeadlessHost(new HostOptions { Scenes = SceneList.All, StartScene = scene, ResetSharedState = SharedState.ResetToApplicationStart });
+        var host = new HeadlessHost(new HostOptions
+        {
+            Scenes = SceneList.All, StartScene = scene, ResetSharedState = SharedState.ResetToApplicationStart, Content = TestContent.Shared,
+            Configure = _ => Greywick.menus.MainMenuManager.currentDifficulty = 2,
+        });
         host.Step();
         return host;
     }
@@ -42,15 +49,15 @@ public sealed class SceneBuildTests
         var scene = host.Scene;
         var player = scene.Find("Player")!;
         var capsule = player.GetComponent<CharacterController>()!;
-        Assert.Equal((Layers.Player, 0.45f, 2.2f), (player.Layer, capsule.Radius, capsule.Height));
+        Assert.Equal((GameLayers.Player, 0.45f, 2.2f), (player.Layer, capsule.Radius, capsule.Height));
         Assert.Equal(2.25f, scene.Find("Main Camera")!.Transform.Position.Y - player.Transform.Position.Y, 3);
         Assert.True(scene.Find("Main Camera")!.GetComponent<Rigidbody>()!.IsKinematic);
 
         var floors = scene.Objects.Where(o => o.Name == "Floor").ToList();
-        Assert.All(floors, f => Assert.Equal(Layers.Ground, f.Layer));
+        Assert.All(floors, f => Assert.Equal(GameLayers.Ground, f.Layer));
         Assert.Contains(floors, f => f.Tag == "Carpet");
         var leaf = scene.Find("Hall Door 02 Leaf 1")!;
-        Assert.Equal(Layers.Doors, leaf.Layer);
+        Assert.Equal(GameLayers.Doors, leaf.Layer);
         Assert.NotNull(leaf.GetComponent<Animator>()!.Controller);
         Assert.False(scene.Find("Building Lights", true)!.ActiveSelf);
         Assert.Equal("Ceiling Lamps", scene.Find("Ceiling Lamps", true)!.GetComponent<Light>()!.Group);
@@ -61,7 +68,7 @@ public sealed class SceneBuildTests
         var tv = scene.Find("TV Static Loop")!.GetComponent<AudioSource>()!;
         Assert.Equal(SoundNames.TvStaticLoop, tv.Clip!.Name);
         Assert.True(tv.Loop);
-        Assert.NotNull(scene.Find("Desk A 1")!.GetComponentInChildren<MeshRenderer>());
+        Assert.NotNull(scene.Find("Desk A 1", true)!.GetComponentInChildren<MeshRenderer>(true));
         Assert.True(scene.Find("Sarah Body")!.GetComponent<MeshRenderer>() is { Enabled: false, Mesh.VertexCount: > 0 });
     }
 

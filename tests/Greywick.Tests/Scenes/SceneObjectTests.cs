@@ -1,3 +1,4 @@
+using Greywick.content;
 using Greywick.Platform.Physics;
 using Greywick.scenes;
 using Greywick.scenes.description;
@@ -14,16 +15,16 @@ public sealed class SceneObjectTests
     /// <summary>Scene(s), object, tag, layer, components it carries, children it has.</summary>
     public static TheoryData<string, string, string, int, string, string> Objects => new()
     {
-        { Both, "Player", Tags.Player, Layers.Player, "CharacterController CharacterMovement CharacterCamera CharacterStamina CharacterLife GroundDetection PickupItems ItemsAnimation AudioSource", "Crouch Camera|Right Foot|Left Foot" },
+        { Both, "Player", Tags.Player, GameLayers.Player, "CharacterController CharacterMovement CharacterCamera CharacterStamina CharacterLife GroundDetection PickupItems ItemsAnimation AudioSource", "Crouch Camera|Right Foot|Left Foot" },
         { Both, "Crouch Camera", Untagged, Layers.Default, "", "Main Camera" },
-        { Both, "Main Camera", Tags.MainCamera, Layers.PlayerCamera, "Camera Rigidbody SphereCollider CameraShake", "Items Holder|Items Light" },
+        { Both, "Main Camera", Tags.MainCamera, GameLayers.PlayerCamera, "Camera Rigidbody SphereCollider CameraShake", "Items Holder|Items Light" },
         { Both, "Navigation", Untagged, Layers.Default, "NavSurface", "" },
         { Both, "Items Holder", Untagged, Layers.Default, "SwayItems", "Shotgun" },
         { Both, "Items Light", Untagged, Layers.Default, "Light", "" },
         { Both, "Right Foot", Untagged, Layers.Default, "AudioSource", "" },
-        { Both, "Shotgun", Untagged, Layers.HeldItems, "DetectObject DetectItemName BoxCollider SphereCollider Rigidbody Animator DebugItemsFall DropItemSoundEffect Shotgun SkinManager", "Shotgun Reload|Muzzle Flash|Shot Impact" },
-        { Both, "Shotgun Reload", Untagged, Layers.HeldItems, "MeshRenderer", "" },
-        { Both, "Sarah", Tags.Sarah, Layers.Ghost, "NavAgent CapsuleCollider CharacterController Rigidbody AudioSource SarahAI SarahTeleport SarahIgnoreCollision", "Sarah Body|Sarah Sight|Sarah Foot Probe|Sarah Hit|Sarah Voices" },
+        { Both, "Shotgun", Untagged, GameLayers.HeldItems, "DetectObject DetectItemName BoxCollider SphereCollider Rigidbody Animator DebugItemsFall DropItemSoundEffect Shotgun SkinManager", "Shotgun Reload|Muzzle Flash|Shot Impact" },
+        { Both, "Shotgun Reload", Untagged, GameLayers.HeldItems, "MeshRenderer", "" },
+        { Both, "Sarah", Tags.Sarah, GameLayers.Ghost, "NavAgent CapsuleCollider CharacterController Rigidbody AudioSource SarahAI SarahTeleport SarahIgnoreCollision", "Sarah Body|Sarah Sight|Sarah Foot Probe|Sarah Hit|Sarah Voices" },
         { Both, "Sarah Body", Untagged, Layers.Default, "MeshRenderer Animator AudioSource SarahFootsteps", "" },
         { Both, "Sarah Sight", Untagged, Layers.Default, "SarahRaycast", "" },
         { Both, "Sarah Hit", Untagged, Layers.Default, "ParticleEmitter AudioSource", "" },
@@ -42,7 +43,7 @@ public sealed class SceneObjectTests
         { Both, "Elevator Light", Untagged, Layers.Default, "Light", "" },
         { Both, "Men's Plate", Untagged, Layers.Default, "SpriteRenderer", "" },
         { Both, "Women's Plate", Untagged, Layers.Default, "SpriteRenderer", "" },
-        { Both, "Camera", Untagged, Layers.Items, "DetectObject DetectItemName BoxCollider MeshRenderer", "" },
+        { Both, "Camera", Untagged, GameLayers.Items, "DetectObject DetectItemName BoxCollider MeshRenderer", "" },
         { Both, "Camera Only Objects", Untagged, Layers.Default, "", "" },
         { "School 01", "Building Lights", Untagged, Layers.Default, "", "Ceiling Lamps" },
         { "School 01", "Emergency Lights", Untagged, Layers.Default, "Light", "Emergency Lamp" },
@@ -55,37 +56,37 @@ public sealed class SceneObjectTests
         { "School 01", "Elevator Rider", Untagged, Layers.Default, "MeshRenderer", "Rider Camera" },
         { "School 01", "Rider Camera", Untagged, Layers.Default, "Camera", "" },
         { "School 01", "Cross", Untagged, Layers.Default, "CrossRotate MeshRenderer", "" },
-        { "School 01", "Maintenance Door", Untagged, Layers.Doors, "DoorState UnlockKeysDetect BoxCollider AudioSource Animator", "Maintenance Door Knob" },
-        { "School 01", "Maintenance Door Knob", Untagged, Layers.Doors, "UnlockHammerDoor BoxCollider Rigidbody AudioSource", "Knob Glint" },
+        { "School 01", "Maintenance Door", Untagged, GameLayers.Doors, "DoorState UnlockKeysDetect BoxCollider AudioSource Animator", "Maintenance Door Knob" },
+        { "School 01", "Maintenance Door Knob", Untagged, GameLayers.Doors, "UnlockHammerDoor BoxCollider Rigidbody AudioSource", "Knob Glint" },
         { "School 01", "Knob Glint", Untagged, Layers.Default, "ParticleEmitter", "" },
-        { "School 01", "Hall Door 02 Leaf 1", Untagged, Layers.Doors, "DoorState UnlockKeysDetect BoxCollider AudioSource Animator", "" },
-        { "School 01", "Hall Door 02 Leaf 2", Untagged, Layers.Doors, "DoorState UnlockKeysDetect BoxCollider AudioSource Animator", "" },
-        { "School 01", "Hall Door 03 Leaf 1", Untagged, Layers.Doors, "DoorState UnlockKeysDetect", "" },
-        { "School 01", "Hall Door 03 Leaf 2", Untagged, Layers.Doors, "DoorState UnlockKeysDetect", "" },
-        { "School 01", "Classroom 4 Door", Untagged, Layers.Doors, "DoorState UnlockKeysDetect", "" },
-        { "School 01", "Classroom 5 Door", Untagged, Layers.Doors, "DoorState UnlockKeysDetect", "" },
-        { "School 01", "Classroom 6 Door", Untagged, Layers.Doors, "DoorState UnlockKeysDetect", "" },
+        { "School 01", "Hall Door 02 Leaf 1", Untagged, GameLayers.Doors, "DoorState UnlockKeysDetect BoxCollider AudioSource Animator", "" },
+        { "School 01", "Hall Door 02 Leaf 2", Untagged, GameLayers.Doors, "DoorState UnlockKeysDetect BoxCollider AudioSource Animator", "" },
+        { "School 01", "Hall Door 03 Leaf 1", Untagged, GameLayers.Doors, "DoorState UnlockKeysDetect", "" },
+        { "School 01", "Hall Door 03 Leaf 2", Untagged, GameLayers.Doors, "DoorState UnlockKeysDetect", "" },
+        { "School 01", "Classroom 4 Door", Untagged, GameLayers.Doors, "DoorState UnlockKeysDetect", "" },
+        { "School 01", "Classroom 5 Door", Untagged, GameLayers.Doors, "DoorState UnlockKeysDetect", "" },
+        { "School 01", "Classroom 6 Door", Untagged, GameLayers.Doors, "DoorState UnlockKeysDetect", "" },
         { "School 01", "Locker W4 Spring Trigger", Untagged, Layers.IgnoreRaycast, "BoxCollider OpenLockerAnimation", "" },
-        { "School 01", "Stall T1 Door", Untagged, Layers.Doors, "BathStallState DoorState UnlockKeysDetect BoxCollider AudioSource Animator", "" },
+        { "School 01", "Stall T1 Door", Untagged, GameLayers.Doors, "BathStallState DoorState UnlockKeysDetect BoxCollider AudioSource Animator", "" },
         { "School 01", "Cabinet A Drawer 1", Untagged, Layers.Default, "DrawerState BoxCollider AudioSource", "Item Place" },
         { "School 01", "Locker C7", Untagged, Layers.Default, "LockerState BoxCollider AudioSource Animator", "Locker Door|Item Place" },
         { "School 01", "Page 01", Untagged, Layers.Default, "PagesTranslate SpriteRenderer BoxCollider DetectItemName", "" },
         { "School 02", "Elevator Arrival", Untagged, Layers.IgnoreRaycast, "BoxCollider ElevatorStartGame", "" },
         { "School 02", "Pentagram", Untagged, Layers.Default, "", "Floor Symbol|Candle Spot 1|Candle Spot 2|Candle Spot 3|Candle Spot 4|Candle Spot 5|Pentagram Volume|Sarah Exorcism|Exorcism Camera|Ritual Light" },
         { "School 02", "Floor Symbol", Tags.Concrete, Layers.Default, "DetectFloorSymbol MeshRenderer BoxCollider DetectItemName", "" },
-        { "School 02", "Candle Spot 1", Untagged, Layers.Doors, "DetectCandles MeshRenderer BoxCollider", "Candle Flame Target 1|Candle Flame 1" },
-        { "School 02", "Candle Flame Target 3", Untagged, Layers.Doors, "LighterFlameDetect BoxCollider", "" },
+        { "School 02", "Candle Spot 1", Untagged, GameLayers.Doors, "DetectCandles MeshRenderer BoxCollider", "Candle Flame Target 1|Candle Flame 1" },
+        { "School 02", "Candle Flame Target 3", Untagged, GameLayers.Doors, "LighterFlameDetect BoxCollider", "" },
         { "School 02", "Candle Flame 5", Untagged, Layers.Default, "ParticleEmitter", "" },
         { "School 02", "Pentagram Volume", Untagged, Layers.IgnoreRaycast, "BoxCollider ExorcismSarah", "Exorcism Screams|Exorcism Piano" },
         { "School 02", "Sarah Exorcism", Untagged, Layers.Default, "MeshRenderer Animator", "" },
         { "School 02", "Exorcism Camera", Untagged, Layers.Default, "Camera", "" },
         { "School 02", "Ritual Light", Untagged, Layers.Default, "Light", "" },
         { "School 02", "Game", Untagged, Layers.Default, "CandlePentagramActive LighterCandleFlame CandlesPentagramCount CalculateCandlesDistance", "" },
-        { "School 02", "Spray", Untagged, Layers.Items, "Spray DetectObject Rigidbody Animator SphereCollider", "Spray Hiss|Spray Jet" },
-        { "School 02", "Lighter", Untagged, Layers.Items, "DetectObject Rigidbody Animator", "Lighter Flame|Lighter Strike" },
-        { "School 02", "Library Door", Untagged, Layers.Doors, "DoorState UnlockKeysDetect", "" },
-        { "School 02", "Art Room Door", Untagged, Layers.Doors, "DoorState UnlockKeysDetect", "" },
-        { "School 02", "Computer Room Door", Untagged, Layers.Doors, "DoorState UnlockKeysDetect", "" },
+        { "School 02", "Spray", Untagged, GameLayers.Items, "Spray DetectObject Rigidbody Animator SphereCollider", "Spray Hiss|Spray Jet" },
+        { "School 02", "Lighter", Untagged, GameLayers.Items, "DetectObject Rigidbody Animator", "Lighter Flame|Lighter Strike" },
+        { "School 02", "Library Door", Untagged, GameLayers.Doors, "DoorState UnlockKeysDetect", "" },
+        { "School 02", "Art Room Door", Untagged, GameLayers.Doors, "DoorState UnlockKeysDetect", "" },
+        { "School 02", "Computer Room Door", Untagged, GameLayers.Doors, "DoorState UnlockKeysDetect", "" },
         { "School 02", "Falling Books", Untagged, Layers.IgnoreRaycast, "BoxCollider jumpScareTrigger", "" },
         { "School 02", "Falling Books Target", Untagged, Layers.Default, "Animator AudioSource MeshRenderer", "" },
         { "Main Menu", "Menu Camera", Tags.MainCamera, Layers.Default, "Camera", "" },
@@ -155,7 +156,7 @@ public sealed class SceneObjectTests
             Assert.NotNull(item.Component(PlatformComponents.Animator));
             Assert.True(item.Component("DebugItemsFall")!.Float("positionY") > 0);
             Assert.Contains(item, ignored.Refs("itemsBoxCollider"));
-            Assert.True(item.Layer is Layers.Items or Layers.HeldItems);
+            Assert.True(item.Layer is GameLayers.Items or GameLayers.HeldItems);
         }
         var inventory = game.Component("InventoryManager")!;
         foreach (var (field, name) in new[] { ("shotgunItem", "Shotgun"), ("sprayItem", "Spray"), ("hammerItem", "Hammer"), ("lighterItem", "Lighter"), ("candle01Item", "Candle 01"), ("candle05Item", "Candle 05") })

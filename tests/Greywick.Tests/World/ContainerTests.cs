@@ -1,5 +1,6 @@
 using System.Numerics;
 using Greywick.Platform.Animation;
+using Greywick.content.sounds;
 using Greywick.Platform.Audio;
 using Greywick.Platform.Input;
 using Greywick.Platform.Physics;

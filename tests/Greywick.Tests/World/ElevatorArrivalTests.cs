@@ -20,6 +20,7 @@ public class ElevatorArrivalTests
             Scenes = SceneList.All,
             StartScene = SceneList.School02,
             ResetSharedState = SharedState.ResetToApplicationStart,
+            Content = TestContent.Shared,
         });
         var arrival = host.Scene.FindObjectOfType<ElevatorStartGame>()!;
         var doors = arrival.elevatorAnimator!;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Greywick.items;
 using Greywick.Platform.Animation;
+using Greywick.content.sounds;
 using Greywick.Platform.Audio;
 using Greywick.Platform.Input;
 using Greywick.Platform.Physics;

@@ -18,9 +18,6 @@ public sealed class Vowel
 
     public static Vowel U { get; } = new(new(370, 70, 1.0), new(950, 90, 0.4), new(2670, 130, 0.15), new(3700, 160, 0.06));
 
-    /// <summary>The open, strained "aah" of a scream: the first formant pushed up by the wide-open jaw.</summary>
-    public static Vowel Scream { get; } = new(new(1050, 140, 1.0), new(1650, 160, 0.7), new(3000, 200, 0.45), new(4200, 250, 0.25));
-
     public static IReadOnlyList<Vowel> Plain { get; } = [A, E, I, O, U];
 
     public IReadOnlyList<Formant> Formants { get; }

@@ -26,6 +26,7 @@ public sealed class FrameRenderer : IFrameRenderer
     private const float HeldItemNearClip = 0.01f;
 
     private readonly Log _log;
+    private readonly int _heldItemLayer;
     private readonly LitShader _solid;
     private readonly LitShader _cutout;
     private readonly PostPass _post;
@@ -54,6 +55,7 @@ public sealed class FrameRenderer : IFrameRenderer
     public FrameRenderer(Engine engine)
     {
         _log = engine.Log;
+        _heldItemLayer = engine.Content.HeldItemLayer;
         _solid = new LitShader(cutout: false);
         _cutout = new LitShader(cutout: true);
         if (!_solid.IsValid || !_cutout.IsValid) _log.Error("the lighting shader did not compile; the world is drawn unlit");
@@ -155,7 +157,7 @@ public sealed class FrameRenderer : IFrameRenderer
         var particleBatches = DrawParticles(emitters, rotation, frustum, heldItems: false);
         if (engine.Physics.ShowDebugView) DrawDebugLines(engine, scene);
         EndMode3D();
-        if (Layers.Contains(mask, Layers.HeldItems))
+        if (_heldItemLayer >= 0 && Layers.Contains(mask, _heldItemLayer))
         {
             ClearDepth();
             Rlgl.SetClipPlanes(HeldItemNearClip, far);
@@ -191,7 +193,7 @@ public sealed class FrameRenderer : IFrameRenderer
         var drawn = 0;
         foreach (var batch in _batcher.Batches)
         {
-            if (!batch.IsShown || batch.Layer == Layers.HeldItems || !Layers.Contains(mask, batch.Layer) || !frustum.Sees(batch.Bounds)) continue;
+            if (!batch.IsShown || batch.Layer == _heldItemLayer || !Layers.Contains(mask, batch.Layer) || !frustum.Sees(batch.Bounds)) continue;
             if (!_gpuBatches.TryGetValue(batch, out var gpu)) continue;
             var look = SurfaceLook.For(batch.Material);
             var glow = look.FollowsLamps ? batch.PartCentres.Select(TubeGlow).DefaultIfEmpty(0f).Max() : 1f;
@@ -211,7 +213,7 @@ public sealed class FrameRenderer : IFrameRenderer
         {
             if (!r.IsActiveAndEnabled || _batcher.IsBatched(r)) continue;
             var layer = r.GameObject.Layer;
-            if ((layer == Layers.HeldItems) != heldItems || !Layers.Contains(mask, layer)) continue;
+            if ((layer == _heldItemLayer) != heldItems || !Layers.Contains(mask, layer)) continue;
             if (RendererParts.LocalBounds(r) is not { } local) continue;
             var world = r.Transform.LocalToWorld;
             var bounds = local.Transformed(world);
@@ -236,7 +238,7 @@ public sealed class FrameRenderer : IFrameRenderer
         {
             if (!s.IsActiveAndEnabled || s.Sprite == null) continue;
             var layer = s.GameObject.Layer;
-            if ((layer == Layers.HeldItems) != heldItems || !Layers.Contains(mask, layer)) continue;
+            if ((layer == _heldItemLayer) != heldItems || !Layers.Contains(mask, layer)) continue;
             if (!heldItems && !frustum.Sees(s.Bounds)) continue;
             if (_textures.Sprite(s.Sprite) is not { } texture) continue;
             var world = Matrix4x4.CreateScale(s.Size.X, s.Size.Y, 1f) * s.Transform.LocalToWorld;
@@ -254,7 +256,7 @@ public sealed class FrameRenderer : IFrameRenderer
     /// <summary>The particle effects of the world, or of the held item (a muzzle flash must not vanish into a wall).</summary>
     private int DrawParticles(List<ParticleEmitter> emitters, Quaternion rotation, ViewFrustum frustum, bool heldItems)
     {
-        var these = emitters.FindAll(e => (e.GameObject.Layer == Layers.HeldItems) == heldItems);
+        var these = emitters.FindAll(e => (e.GameObject.Layer == _heldItemLayer) == heldItems);
         var batches = these.Count == 0 ? 0 : _particles.Draw(these, rotation, frustum);
         _drawCalls += batches;
         return batches;

@@ -22,10 +22,8 @@ namespace Greywick.scenes.build;
 /// </summary>
 public static class GameObjectBuilder
 {
-    private static readonly Lazy<SoundBank> Sounds = new(() => new SoundBank());
-
-    /// <summary>A clip of the sound bank by name; null (and nothing played) for a name it does not have.</summary>
-    public static AudioClip? Clip(string name) => Sounds.Value.TryGet(name, out var clip) ? clip : null;
+    /// <summary>A clip of the engine's sound bank by name; null (and nothing played) for a name it does not have.</summary>
+    public static AudioClip? Clip(Engine engine, string name) => engine.Sounds.TryGet(name, out var clip) ? clip : null;
 
     public static BuiltScene Build(Scene scene, SceneDescription level)
     {
@@ -33,7 +31,7 @@ public static class GameObjectBuilder
         foreach (var template in level.Templates) Create(build, template, null, asTemplate: true);
         Create(build, level.Root, null, asTemplate: false);
         var faults = new List<SceneFault>();
-        var binder = new ComponentBinder(build, Clip, faults);
+        var binder = new ComponentBinder(build, name => Clip(scene.Engine, name), faults);
         foreach (var (node, go) in build.Objects)
             foreach (var spec in node.Components)
             {
@@ -141,7 +139,7 @@ public static class GameObjectBuilder
                 break;
             case PlatformComponents.AudioSource:
                 var source = go.AddComponent<AudioSource>();
-                if (spec.Text("clip") is { } clip && Sounds.Value.TryGet(clip, out var sound)) source.Clip = sound;
+                if (spec.Text("clip") is { } clip && engine.Sounds.TryGet(clip, out var sound)) source.Clip = sound;
                 else engine.Log.Warn($"{node.Path}: no sound named '{spec.Text("clip")}'");
                 source.Loop = spec.Bool("loop");
                 source.Volume = spec.Float("volume", 1f);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greywick.content;
 using Greywick.Platform.Physics;
 using Greywick.scenes.description;
 using Greywick.scenes.format;
@@ -26,7 +27,7 @@ internal static class ArchitectureBuilder
         {
             foreach (var rect in Rectangles(plan, (x, r) => plan.Symbol(x, r) == room.Symbol))
             {
-                Slab(floors, "Floor", rect, 0, -SlabThickness / 2, room.FloorTag, FloorLook(room)).Layer = Layers.Ground;
+                Slab(floors, "Floor", rect, 0, -SlabThickness / 2, room.FloorTag, FloorLook(room)).Layer = GameLayers.Ground;
                 Slab(ceilings, "Ceiling", rect, room.Ceiling, SlabThickness / 2, Tags.Concrete, CeilingLook(room));
             }
         }
@@ -34,7 +35,7 @@ internal static class ArchitectureBuilder
         {
             foreach (var rect in Rectangles(plan, (x, r) => plan.Symbol(x, r) == door.Symbol))
             {
-                Slab(floors, "Threshold", rect, 0, -SlabThickness / 2, Tags.Concrete, "threshold").Layer = Layers.Ground;
+                Slab(floors, "Threshold", rect, 0, -SlabThickness / 2, Tags.Concrete, "threshold").Layer = GameLayers.Ground;
                 var ceiling = plan.CeilingAt(door.Cells[0].X, door.Cells[0].Row);
                 if (ceiling > DoorHeight) Block(walls, "Lintel", rect, DoorHeight, ceiling - DoorHeight, "plaster");
             }

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Greywick.Platform.Audio;
+using Greywick.content;
+using Greywick.content.sounds;
 using Greywick.Platform.Physics;
 using Greywick.scenes.description;
 using Greywick.scenes.format;
@@ -51,7 +52,7 @@ internal static class DoorBuilder
 
         var leaf = ctx.Doors.Child(name, FloorPlan.ToWorld(hinge.X, hinge.Y, 0), door.Open ? open : close);
         leaf.Source = door.Source;
-        leaf.Layer = Layers.Doors;
+        leaf.Layer = GameLayers.Doors;
         leaf.AddComponent("DoorState")
             .Set("openRotation", open).Set("closeRotation", close).Set("isOpen", door.Open)
             .Set("isLocked", door.Locked).Set("stallDoor", false);
@@ -79,7 +80,7 @@ internal static class DoorBuilder
             return;
         }
         var broken = leaf.Child($"{door.Name} Knob", new Vector3(length - 0.25f, 1.4f, away * 0.12f));
-        broken.Layer = Layers.Doors;
+        broken.Layer = GameLayers.Doors;
         broken.Source = door.Source;
         Parts.Mesh(broken, "knob", new Vector3(0.14f, 0.14f, 0.14f), "brass");
         Parts.Box(broken, new Vector3(0.3f, 0.3f, 0.25f), Vector3.Zero);
@@ -103,7 +104,7 @@ internal static class DoorBuilder
         {
             var panel = node.Child(side < 0 ? "Elevator Door Left" : "Elevator Door Right", new Vector3(side * half / 2, 0, 0));
             panel.Tag = Tags.Concrete;
-            panel.Layer = Layers.Doors;
+            panel.Layer = GameLayers.Doors;
             var size = new Vector3(half, ArchitectureBuilder.DoorHeight - 0.05f, 0.1f);
             Parts.Mesh(panel, "elevator_door", size, "brushed_steel", new Vector3(0, size.Y / 2, 0));
             Parts.Box(panel, size, new Vector3(0, size.Y / 2, 0));

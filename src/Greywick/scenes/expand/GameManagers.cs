@@ -1,4 +1,5 @@
-using Greywick.Platform.Audio;
+using Greywick.content;
+using Greywick.content.sounds;
 using Greywick.Platform.Physics;
 using Greywick.scenes.description;
 using Greywick.scenes.format;
@@ -76,8 +77,8 @@ internal static class GameManagers
         // The ghost's walkable map: floors bake it; doors, items and the bodies of the player and the ghost stay out of it.
         var navigation = ctx.Root.Child("Navigation");
         navigation.AddComponent(PlatformComponents.NavSurface)
-            .Set("floorMask", Layers.Mask(Layers.Ground))
-            .Set("ignoreMask", Layers.Mask(Layers.Doors, Layers.Items, Layers.HeldItems, Layers.PlayerCamera, Layers.Player, Layers.Ghost))
+            .Set("floorMask", Layers.Mask(GameLayers.Ground))
+            .Set("ignoreMask", Layers.Mask(GameLayers.Doors, GameLayers.Items, GameLayers.HeldItems, GameLayers.PlayerCamera, GameLayers.Player, GameLayers.Ghost))
             .Set("cellSize", 0.25f).Set("agentRadius", RigPrefabs.GhostRadius).Set("agentHeight", RigPrefabs.GhostHeight).Set("maxStepHeight", 0.4f);
         ctx.Register(navigation);
     }

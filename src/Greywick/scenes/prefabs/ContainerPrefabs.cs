@@ -1,5 +1,6 @@
 using System.Numerics;
-using Greywick.Platform.Audio;
+using Greywick.content;
+using Greywick.content.sounds;
 using Greywick.Platform.Physics;
 using Greywick.scenes.description;
 using Greywick.scenes.expand;
@@ -136,7 +137,7 @@ internal static class ContainerPrefabs
         var open = o.Fields.Flag("open");
         var hinge = stall.Child($"{stall.Name} Door", new Vector3(-0.7f, 0.15f, depth / 2), open ? 90 : 0);
         hinge.Source = o.Source;
-        hinge.Layer = Layers.Doors;
+        hinge.Layer = GameLayers.Doors;
         hinge.AddComponent("BathStallState").Set("isOpen", open);
         hinge.AddComponent("DoorState")
             .Set("openRotation", 90f).Set("closeRotation", 0f)

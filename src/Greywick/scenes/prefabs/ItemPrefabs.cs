@@ -1,5 +1,6 @@
 using System.Numerics;
-using Greywick.Platform.Audio;
+using Greywick.content;
+using Greywick.content.sounds;
 using Greywick.Platform.Physics;
 using Greywick.scenes.description;
 using Greywick.scenes.expand;
@@ -34,7 +35,7 @@ internal static class ItemPrefabs
     {
         var info = ctx.Common.Items.GetValueOrDefault(objectName)
             ?? throw source.Error($"\"{objectName}\" is not in the item catalogue ({CommonData.ItemsFile})");
-        var node = new SceneNode(name) { Layer = Layers.Items, Source = source };
+        var node = new SceneNode(name) { Layer = GameLayers.Items, Source = source };
         Parts.Marker(node, objectName, info.HandHeld);
         Parts.Caption(node, info.Captions);
         Parts.Mesh(node, info.Mesh, info.Size, info.Mesh, new Vector3(0, info.Size.Y / 2, 0));
@@ -69,7 +70,7 @@ internal static class ItemPrefabs
                 break;
             case "Shotgun":
                 var reload = node.Child("Shotgun Reload", new Vector3(0, -0.05f, 0.1f));
-                reload.Layer = Layers.HeldItems;
+                reload.Layer = GameLayers.HeldItems;
                 Parts.Mesh(reload, "shotgun_shells", new Vector3(0.1f, 0.1f, 0.3f), "shell");
                 var muzzle = node.Child("Muzzle Flash", new Vector3(0, 0.05f, 0.9f));
                 Parts.Particles(muzzle, "muzzle_flash");
@@ -185,7 +186,7 @@ internal static class ItemPrefabs
             ctx.Register(group);
         }
         var node = ctx.Place(o, 0.02f, 1.6f, group).Apply(new SceneNode(Prefabs.NameOf(o, "Writing")) { Source = o.Source });
-        node.Layer = SceneLayers.CameraOnly;
+        node.Layer = GameLayers.CameraOnly;
         Parts.Sprite(node, SpriteInfo.Variant(sprite, "en"), 2f, 1f);
         ctx.Register(node);
     }

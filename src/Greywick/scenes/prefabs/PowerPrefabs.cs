@@ -1,5 +1,5 @@
 using System.Numerics;
-using Greywick.Platform.Audio;
+using Greywick.content.sounds;
 using Greywick.Platform.Physics;
 using Greywick.scenes.description;
 using Greywick.scenes.expand;

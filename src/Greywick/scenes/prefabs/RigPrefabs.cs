@@ -1,5 +1,6 @@
 using System.Numerics;
-using Greywick.Platform.Audio;
+using Greywick.content;
+using Greywick.content.sounds;
 using Greywick.Platform.Physics;
 using Greywick.scenes.description;
 using Greywick.scenes.expand;
@@ -34,7 +35,7 @@ internal static class RigPrefabs
     {
         if (ctx.Player != null) throw o.Source.Error("a level has one player");
         var pose = ctx.Place(o, 0, 0, ctx.Root);
-        var player = pose.Apply(new SceneNode(Prefabs.NameOf(o, "Player")) { Source = o.Source, Tag = Tags.Player, Layer = Layers.Player });
+        var player = pose.Apply(new SceneNode(Prefabs.NameOf(o, "Player")) { Source = o.Source, Tag = Tags.Player, Layer = GameLayers.Player });
         ctx.Player = player;
         ctx.Register(player);
         player.AddComponent(PlatformComponents.CharacterController)
@@ -44,7 +45,7 @@ internal static class RigPrefabs
         var holder = player.Child("Crouch Camera", new Vector3(0, StandingHolder, 0));
         var camera = holder.Child("Main Camera", new Vector3(0, CameraAboveHolder, 0));
         camera.Tag = Tags.MainCamera;
-        camera.Layer = Layers.PlayerCamera;
+        camera.Layer = GameLayers.PlayerCamera;
         Parts.Camera(camera, 60f);
         Parts.Body(camera, kinematic: true, gravity: false);
         Parts.Sphere(camera, 0.2f, Vector3.Zero, trigger: false);
@@ -55,7 +56,7 @@ internal static class RigPrefabs
         var shotgun = itemsHolder.Add(ItemPrefabs.Build(ctx, "Shotgun", "Shotgun", o.Source));
         shotgun.Position = new Vector3(0.17f, -0.28f, 0.4f);
         shotgun.Euler = new Vector3(0, 86, 2);
-        shotgun.Layer = Layers.HeldItems;
+        shotgun.Layer = GameLayers.HeldItems;
         shotgun.Component(PlatformComponents.Animator)!.Set("enabled", true);
         ctx.Register(shotgun);
         var itemsLight = camera.Child("Items Light", new Vector3(0.2f, 0.1f, 0.3f));
@@ -77,16 +78,24 @@ internal static class RigPrefabs
 
         player.AddComponent("CharacterMovement")
             .Set("characterController", player).Set("characterAnimator", player).Set("crouchCamera", holder)
-            .Set("groundLayer", Layers.GroundMask).Set("walkingSpeed", o.Fields.Float("walk", 4f)).Set("sprintSpeed", o.Fields.Float("sprint", 6f));
+            .Set("groundLayer", GameLayers.GroundMask).Set("walkingSpeed", o.Fields.Float("walk", 4f)).Set("sprintSpeed", o.Fields.Float("sprint", 6f));
         player.AddComponent("CharacterCamera").Set("characterCamera", camera);
         player.AddComponent("CharacterStamina").Set("breathingSource", breathing);
-        player.AddComponent("CharacterLife").Set("characterAnimator", player);
+        var heartbeat = camera.Child("Heartbeat");
+        Parts.Audio(heartbeat, SoundNames.Heartbeat, loop: true, volume: 0f, playOnAwake: true);
+        var life = player.AddComponent("CharacterLife").Set("characterAnimator", player).Set("heartbeatSource", heartbeat)
+            .Set("characterCamera", camera).Set("cameraShake", camera);
+        ctx.Later(() =>
+        {
+            if (ctx.Ghost?.FindChild("Sarah Body") is not { } girl) return;
+            life.Set("girlRenderer", girl).Set("sarahRenderer", girl);
+        });
         player.AddComponent("GroundDetection")
             .Set("rightFootRay", feet[0]).Set("leftFootRay", feet[1]).Set("rightFootAudio", feet[0]).Set("leftFootAudio", feet[1])
             .Set("concreteClips", new[] { SoundNames.FootstepConcrete1, SoundNames.FootstepConcrete2, SoundNames.FootstepConcrete3, SoundNames.FootstepConcrete4 })
             .Set("carpetClips", new[] { SoundNames.FootstepCarpet1, SoundNames.FootstepCarpet2, SoundNames.FootstepCarpet3, SoundNames.FootstepCarpet4 });
         Parts.Audio(player, SoundNames.PickupItem);
-        player.AddComponent("PickupItems").Set("pickupSource", player).Set("cameraParent", itemsHolder).Set("itemsLayer", Layers.Mask(Layers.Items))
+        player.AddComponent("PickupItems").Set("pickupSource", player).Set("cameraParent", itemsHolder).Set("itemsLayer", Layers.Mask(GameLayers.Items))
             .Set("pickupClips", new[] { SoundNames.PickupItem, SoundNames.PickupItem, SoundNames.PickupItem, SoundNames.PickupCandle, SoundNames.PickupBattery, SoundNames.PickupKey, SoundNames.PickupMedicine });
         player.AddComponent("ItemsAnimation").Set("shotgunAnimator", shotgun);
     }
@@ -95,7 +104,7 @@ internal static class RigPrefabs
     {
         if (ctx.Ghost != null) throw o.Source.Error("a level has one ghost");
         var pose = ctx.Place(o, 0, 0, ctx.Root);
-        var ghost = pose.Apply(new SceneNode(Prefabs.NameOf(o, "Sarah")) { Source = o.Source, Tag = Tags.Sarah, Layer = Layers.Ghost });
+        var ghost = pose.Apply(new SceneNode(Prefabs.NameOf(o, "Sarah")) { Source = o.Source, Tag = Tags.Sarah, Layer = GameLayers.Ghost });
         ctx.Ghost = ghost;
         ctx.Register(ghost);
         var centre = new Vector3(0, GhostHeight / 2, 0);

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Greywick.Platform.Audio;
+using Greywick.content.sounds;
 using Greywick.Platform.Physics;
 using Greywick.Platform.Rendering.Procedural;
 using Greywick.scenes.build;
@@ -104,7 +104,7 @@ internal static class ScarePrefabs
         var anim = o.Fields.RequireText("anim");
         if (!PropAnimations.IsKnown(anim)) throw o.Source.Error($"there is no animation named \"{anim}\"");
         var clip = o.Fields.RequireText("clip");
-        if (!SoundBank.Contains(clip)) throw o.Source.Error($"there is no sound named \"{clip}\"");
+        if (!GameSounds.Contains(clip)) throw o.Source.Error($"there is no sound named \"{clip}\"");
         Parts.Animator(target, anim, enabled: false);
         Parts.Audio(target, clip, playOnAwake: true, enabled: false);
         volume.AddComponent("jumpScareTrigger").Set("anim", target).Set("aus", target);

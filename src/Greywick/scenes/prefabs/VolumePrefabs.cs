@@ -1,4 +1,4 @@
-using Greywick.Platform.Audio;
+using Greywick.content.sounds;
 using Greywick.scenes.expand;
 using Greywick.scenes.format;
 

@@ -1,0 +1,23 @@
+using Greywick.Platform.Audio;
+using Greywick.Platform.Input;
+
+namespace Greywick.Platform.Core;
+
+/// <summary>
+/// What a game registers with the engine at start: the things that are its own and not the engine's.
+/// A host hands it to its engine; hosts may share one (its caches then serve them all).
+/// </summary>
+public sealed record GameContent
+{
+    /// <summary>The game's clips, built from its recipes on first use.</summary>
+    public SoundBank Sounds { get; init; } = SoundBank.Empty();
+
+    /// <summary>The game's named input axes with their default bindings (the player may rebind them in input.json).</summary>
+    public IReadOnlyList<(string Name, AxisBinding Default)> Axes { get; init; } = [];
+
+    /// <summary>
+    /// The layer drawn over the world after the depth is cleared: what a first-person player holds, so it
+    /// never sinks into a wall. -1 for none.
+    /// </summary>
+    public int HeldItemLayer { get; init; } = -1;
+}

@@ -1,0 +1,154 @@
+using Greywick.localization;
+using Greywick.menus;
+using Greywick.Platform.App;
+using Greywick.Platform.Audio;
+using Greywick.Platform.UI;
+using Greywick.scenes;
+using Greywick.state;
+
+namespace Greywick.Tests.Menus;
+
+[Collection("Game state")]
+public class MainMenuTests
+{
+    [Fact]
+    public void FirstStartShowsTheMainPanelOnNormalAndHighAndStoresNothing()
+    {
+        using var host = MenuHost.Start();
+        host.RunFrames(3);
+        var manager = host.Scene.FindObjectOfType<MainMenuManager>()!;
+        Assert.True(host.IsShown("Main Panel"));
+        Assert.False(host.IsShown("Options Panel"));
+        Assert.Equal(2f, manager.difficultySlider!.Value);
+        Assert.Equal(2f, manager.graphicsSlider!.Value);
+        Assert.Equal(2, host.Engine.App.QualityLevel);
+        Assert.Equal(2, MainMenuManager.currentDifficulty);
+        Assert.True(host.IsSet("Difficulty Slider DifficultyNormal"));
+        Assert.False(host.IsSet("Difficulty Slider DifficultyHard"));
+        Assert.Equal("Start Game", host.Caption("Start Game Button"));
+        foreach (var key in new[] { SettingsKeys.Difficulty, SettingsKeys.Graphics, SettingsKeys.CurrentLanguage })
+            Assert.False(host.Engine.Settings.HasKey(key));
+    }
+
+    [Theory]
+    [InlineData("Start Game Button", "Start Panel")]
+    [InlineData("Options Button", "Options Panel")]
+    [InlineData("Credits Button", "Credits Panel")]
+    public void APanelButtonShowsItsPanelATenthOfASecondLater(string button, string panel)
+    {
+        using var host = MenuHost.Start();
+        host.RunFrames(3);
+        host.Click(button);
+        Assert.True(host.IsShown("Main Panel"));
+        host.RunSeconds(0.12f);
+        Assert.True(host.IsShown(panel));
+        Assert.False(host.IsShown("Main Panel"));
+    }
+
+    [Fact]
+    public void StartStoresTheChoicesFadesTheMusicAndLoadsTheFirstLevelTwoSecondsLater()
+    {
+        using var host = MenuHost.Start();
+        host.RunFrames(3);
+        host.Click("Start Game Button");
+        host.RunSeconds(0.2f);
+        var manager = host.Scene.FindObjectOfType<MainMenuManager>()!;
+        manager.difficultySlider!.Value = 0f;
+        manager.graphicsSlider!.Value = 1f;
+        host.Click("Start Button");
+
+        var settings = host.Engine.Settings;
+        Assert.True(MainMenuManager.startGameClicked);
+        Assert.Equal(0, settings.GetInt(SettingsKeys.Difficulty, -1));
+        Assert.Equal(1, settings.GetInt(SettingsKeys.Graphics, -1));
+        Assert.Equal(0, settings.GetInt(SettingsKeys.CurrentLanguage, -1));
+        Assert.Equal(1, host.Engine.App.QualityLevel);
+        Assert.True(File.Exists(settings.FilePath));
+
+        var music = manager.mainMenuMusicSource!;
+        var before = music.Volume;
+        host.RunSeconds(1f);
+        Assert.InRange(music.Volume, before - 0.55f, before - 0.45f);
+        Assert.Equal(SceneList.MainMenu, host.Scene.Name);
+        host.RunSeconds(1.5f);
+        Assert.Equal(SceneList.School01, host.Scene.Name);
+        Assert.Equal(0, MainMenuManager.currentDifficulty);
+    }
+
+    [Fact]
+    public void TheNextVisitShowsTheStoredChoices()
+    {
+        var services = MenuHost.Device(SystemLanguage.English);
+        services.Settings.SetInt(SettingsKeys.Difficulty, 0);
+        services.Settings.SetInt(SettingsKeys.Graphics, 9);
+        using var host = MenuHost.Start(services);
+        host.RunFrames(3);
+        var manager = host.Scene.FindObjectOfType<MainMenuManager>()!;
+        Assert.Equal(0f, manager.difficultySlider!.Value);
+        Assert.Equal(2f, manager.graphicsSlider!.Value);
+        Assert.Equal(0, MainMenuManager.currentDifficulty);
+        Assert.True(host.IsSet("Difficulty Slider DifficultyGhost"));
+    }
+
+    [Fact]
+    public void TheDifficultyDescriptionFollowsTheSliderAndTheLanguage()
+    {
+        using var host = MenuHost.Start();
+        host.RunFrames(3);
+        host.Click("Start Game Button");
+        host.RunSeconds(0.2f);
+        var manager = host.Scene.FindObjectOfType<MainMenuManager>()!;
+        var description = host.Get<RichLabel>("Difficulty Description");
+        var describer = host.Get<DifficultyTextManager>("Difficulty Description");
+        foreach (var (difficulty, language, expected) in new[]
+                 {
+                     (3, LanguageManager.English, describer.engTexts[2]), (1, LanguageManager.Portuguese, describer.ptTexts[0]),
+                     (0, LanguageManager.Spanish, describer.ghostText[2]), (2, LanguageManager.Spanish, describer.esTexts[1]),
+                 })
+        {
+            manager.difficultySlider!.Value = difficulty;
+            LanguageManager.currentLanguage = language;
+            host.RunFrames(2);
+            Assert.Equal(expected, description.Text);
+        }
+        LanguageManager.currentLanguage = LanguageManager.Russian;
+        manager.difficultySlider!.Value = 3;
+        host.RunFrames(2);
+        Assert.Equal(describer.esTexts[1], description.Text);
+    }
+
+    [Fact]
+    public void QuitSavesTheSettingsAndEndsTheGame()
+    {
+        using var host = MenuHost.Start();
+        host.RunFrames(3);
+        host.Engine.Settings.SetInt(SettingsKeys.Sensitivity, 12);
+        host.Click("Quit Button");
+        Assert.True(host.Engine.App.QuitRequested);
+        Assert.Contains("\"sensitivity\"", File.ReadAllText(host.Engine.Settings.FilePath));
+    }
+
+    [Fact]
+    public void LinkButtonsShowOnlyForAnHttpAddressAndOpenItAsOneArgument()
+    {
+        var opened = new List<string>();
+        var withLink = MenuHost.Device(SystemLanguage.English, opened);
+        withLink.Settings.SetString(SettingsKeys.UrlMyGames, "https://example.org/games?a=1&b=2");
+        using (var host = MenuHost.Start(withLink))
+        {
+            host.RunFrames(3);
+            host.Click("My Games Button");
+            Assert.Equal(["https://example.org/games?a=1&b=2"], opened);
+        }
+
+        foreach (var address in new[] { "", "file:///etc/passwd", "javascript:alert(1)", "; rm -rf ~" })
+        {
+            var services = MenuHost.Device(SystemLanguage.English, opened);
+            services.Settings.SetString(SettingsKeys.UrlMyGames, address);
+            using var host = MenuHost.Start(services);
+            host.RunFrames(3);
+            Assert.Null(host.Scene.Find("My Games Button", includeInactive: true));
+        }
+        Assert.Single(opened);
+    }
+}

@@ -1,0 +1,75 @@
+using Greywick.menus;
+using Greywick.Platform.Tests;
+
+namespace Greywick.Tests;
+
+/// <summary>The program as a player starts it from the command line.</summary>
+[Collection("Game state")]
+public sealed class ProgramTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), $"greywick-program-{Guid.NewGuid():N}");
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_dir)) Directory.Delete(_dir, true);
+    }
+
+    [Theory]
+    [InlineData(new string[0], MainMenuManager.NormalDifficulty)]
+    [InlineData(new[] { "--difficulty", "0" }, 0)]
+    [InlineData(new[] { "--difficulty", "3" }, 3)]
+    public void ALevelStartedByNamePlaysNormalUnlessADifficultyIsGiven(string[] extra, int difficulty)
+    {
+        MainMenuManager.currentDifficulty = -1;
+        var code = Program.Main(["--headless", "--scene", "School 01", "--frames", "2", "--settings-dir", _dir, .. extra]);
+        Assert.Equal(0, code);
+        Assert.Equal(difficulty, MainMenuManager.currentDifficulty);
+    }
+
+    [Fact]
+    public void TheHelpSaysWhatALevelPlaysOnWithoutADifficulty()
+    {
+        var output = new StringWriter();
+        var before = Console.Out;
+        Console.SetOut(output);
+        try
+        {
+            Assert.Equal(0, Program.Main(["--help"]));
+        }
+        finally
+        {
+            Console.SetOut(before);
+        }
+        Assert.Contains("a --scene start without it plays normal", output.ToString());
+    }
+
+    [Fact]
+    public void AScreenshotNameThatIsNoPngIsRefusedBeforeTheGameStarts()
+    {
+        var error = new StringWriter();
+        var before = Console.Error;
+        Console.SetError(error);
+        try
+        {
+            Assert.Equal(2, Program.Main(["--scene", "End", "--frames", "2", "--screenshot", Path.Combine(_dir, "shot.txt"), "--settings-dir", _dir]));
+        }
+        finally
+        {
+            Console.SetError(before);
+        }
+        Assert.Contains("ending in .png", error.ToString());
+        Assert.False(File.Exists(Path.Combine(_dir, "shot.txt")));
+    }
+
+    [WindowFact]
+    public void AScreenshotThatCannotBeWrittenExitsWithCodeOneAndAMissingFolderIsCreated()
+    {
+        var unwritable = Path.Combine(_dir, "blocked.png");
+        Directory.CreateDirectory(unwritable);  // a folder stands where the picture should go
+        Assert.Equal(1, Program.Main(["--scene", "End", "--frames", "3", "--width", "320", "--height", "180", "--screenshot", unwritable, "--settings-dir", _dir]));
+
+        var fresh = Path.Combine(_dir, "new", "folder", "end.png");
+        Assert.Equal(0, Program.Main(["--scene", "End", "--frames", "3", "--width", "320", "--height", "180", "--screenshot", fresh, "--settings-dir", _dir]));
+        Assert.True(new FileInfo(fresh).Length > 1000);
+    }
+}
