@@ -70,9 +70,6 @@ public sealed class BathStallInteraction : Behaviour
         canStallInteract = true;
     }
 
-    private static IEnumerator StallColliderTime(BoxCollider stallCollider)
-    {
-        yield return Wait.Seconds(PassableSeconds);
-        stallCollider.IsTrigger = false;
-    }
+    /// <summary>The moving stall door lets the player through, then blocks again.</summary>
+    private static IEnumerator StallColliderTime(BoxCollider stallCollider) => Interactables.SolidAfter(stallCollider, PassableSeconds);
 }

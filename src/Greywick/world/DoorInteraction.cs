@@ -125,16 +125,7 @@ public sealed class DoorInteraction : Behaviour
     }
 
     /// <summary>The moving leaf lets the player through, then blocks again.</summary>
-    private static IEnumerator DoorColliderTime(BoxCollider doorCollider)
-    {
-        yield return Wait.Seconds(PassableSeconds);
-        doorCollider.IsTrigger = false;
-    }
+    private static IEnumerator DoorColliderTime(BoxCollider doorCollider) => Interactables.SolidAfter(doorCollider, PassableSeconds);
 
-    private static IEnumerator DisableTextTime(GameObject label)
-    {
-        label.SetActive(true);
-        yield return Wait.Seconds(LockedTextSeconds);
-        label.SetActive(false);
-    }
+    private static IEnumerator DisableTextTime(GameObject label) => Interactables.ShowFor(label, LockedTextSeconds);
 }

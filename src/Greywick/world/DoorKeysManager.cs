@@ -96,10 +96,5 @@ public sealed class DoorKeysManager : Behaviour
         DoorMessages.Write(keysTextsLabel, Engine, keyUsed: true, rusFont, DefaultFont);
     }
 
-    private static IEnumerator DisableTextTime(GameObject label)
-    {
-        label.SetActive(true);
-        yield return Wait.Seconds(KeyUsedTextSeconds);
-        label.SetActive(false);
-    }
+    private static IEnumerator DisableTextTime(GameObject label) => Interactables.ShowFor(label, KeyUsedTextSeconds);
 }

@@ -1,5 +1,7 @@
+using System.Collections;
 using Greywick.Platform.Audio;
 using Greywick.Platform.Core;
+using Greywick.Platform.Physics;
 
 namespace Greywick.world;
 
@@ -25,5 +27,20 @@ public static class Interactables
         if (source == null || clip == null) return;
         source.Clip = clip;
         source.Play();
+    }
+
+    /// <summary>A timed sequence: shows a message for <paramref name="seconds"/>, then hides it.</summary>
+    public static IEnumerator ShowFor(GameObject label, float seconds)
+    {
+        label.SetActive(true);
+        yield return Wait.Seconds(seconds);
+        label.SetActive(false);
+    }
+
+    /// <summary>A timed sequence: a collider made passable blocks again after <paramref name="seconds"/>.</summary>
+    public static IEnumerator SolidAfter(Collider collider, float seconds)
+    {
+        yield return Wait.Seconds(seconds);
+        collider.IsTrigger = false;
     }
 }
