@@ -11,7 +11,6 @@ namespace Greywick.Bench;
 internal sealed class CameraRoute
 {
     private const float EyeHeight = 2.25f;
-    private const float Speed = 3f;
     private readonly List<Vector3> _points = new();
     private readonly float[] _lengths;
 
@@ -43,10 +42,10 @@ internal sealed class CameraRoute
 
     public float Length => _lengths[^1];
 
-    /// <summary>The eye's pose after walking this many seconds (the route repeats).</summary>
-    public (Vector3 eye, Quaternion rotation) At(float seconds)
+    /// <summary>The eye's pose this far along the route (it repeats), looking along it and a little down.</summary>
+    public (Vector3 eye, Quaternion rotation) At(float distance)
     {
-        var d = Length <= 0f ? 0f : seconds * Speed % Length;
+        var d = Length <= 0f ? 0f : (distance % Length + Length) % Length;
         var i = Math.Max(1, Array.FindIndex(_lengths, l => l >= d));
         if (i >= _points.Count) return (_points[0] + Vector3.UnitY * EyeHeight, Quaternion.Identity);
         var a = _points[i - 1];

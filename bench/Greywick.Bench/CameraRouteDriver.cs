@@ -2,18 +2,17 @@ using Greywick.Platform.Core;
 
 namespace Greywick.Bench;
 
-/// <summary>Puts the main camera on the route after the player's own components have moved it.</summary>
+/// <summary>Puts the main camera at <see cref="Distance"/> along the route after the player's own components have moved it.</summary>
 internal sealed class CameraRouteDriver : Behaviour
 {
     public CameraRoute? Route;
     public Transform? Camera;
-    public float Elapsed;
+    public float Distance;
 
     protected internal override void LateUpdate()
     {
         if (Route == null || Camera == null) return;
-        Elapsed += 1f / 60f;
-        var (eye, rotation) = Route.At(Elapsed);
+        var (eye, rotation) = Route.At(Distance);
         Camera.SetPositionAndRotation(eye, rotation);
     }
 }

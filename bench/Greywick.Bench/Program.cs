@@ -3,18 +3,17 @@ using Greywick.Platform.Hosting;
 namespace Greywick.Bench;
 
 /// <summary>
-/// Measures the game: dotnet run -c Release --project bench/Greywick.Bench -- [render|logic|load|nav|procgen|audio|all] [--out FILE] [--png DIR] [--wav DIR]
+/// Measures the game: dotnet run -c Release --project bench/Greywick.Bench -- [render|logic|load|nav|procgen|audio|shots|all] [--out FILE] [--png DIR] [--wav DIR] [--compare DIR] [--quality 0-2]
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
         var mode = args.FirstOrDefault(a => !a.StartsWith("--", StringComparison.Ordinal)) ?? "all";
-        var outIndex = Array.IndexOf(args, "--out");
-        var output = outIndex >= 0 && outIndex + 1 < args.Length ? args[outIndex + 1] : Path.Combine("bench", "results", "bench.json");
-        if (mode is not ("render" or "logic" or "load" or "nav" or "procgen" or "audio" or "all"))
+        var output = Option(args, "--out") ?? Path.Combine("bench", "results", "bench.json");
+        if (mode is not ("render" or "logic" or "load" or "nav" or "procgen" or "audio" or "shots" or "all"))
         {
-            Console.Error.WriteLine("usage: Greywick.Bench [render|logic|load|nav|procgen|audio|all] [--out FILE] [--png DIR] [--wav DIR]");
+            Console.Error.WriteLine("usage: Greywick.Bench [render|logic|load|nav|procgen|audio|shots|all] [--out FILE] [--png DIR] [--wav DIR] [--compare DIR] [--quality 0-2]");
             return 2;
         }
         var withWindow = DisplayCheck.HasDisplay();
@@ -23,13 +22,11 @@ public static class Program
         if (mode is "nav" or "all") NavigationBench.Run(report);
         if (mode is "procgen" or "all")
         {
-            var pngIndex = Array.IndexOf(args, "--png");
-            ProceduralBench.Run(report, pngIndex >= 0 && pngIndex + 1 < args.Length ? args[pngIndex + 1] : null);
+            ProceduralBench.Run(report, Option(args, "--png"));
         }
         if (mode is "audio" or "all")
         {
-            var wavIndex = Array.IndexOf(args, "--wav");
-            AudioBench.Run(report, wavIndex >= 0 && wavIndex + 1 < args.Length ? args[wavIndex + 1] : null);
+            AudioBench.Run(report, Option(args, "--wav"));
         }
         if (mode is "load" or "all")
         {
@@ -38,12 +35,24 @@ public static class Program
         }
         if (mode is "render" or "all")
         {
-            if (withWindow) RenderBench.Run(report);
+            if (withWindow) RenderBench.Run(report, int.TryParse(Option(args, "--quality"), out var q) ? Math.Clamp(q, 0, 2) : null);
             else report.Note("render", "needs a display (run under Xvfb); skipped");
+        }
+        if (mode == "shots")
+        {
+            if (withWindow) ShotsBench.Run(report, Option(args, "--png") ?? Path.Combine("bench", "results", "shots"), Option(args, "--compare"));
+            else report.Note("shots", "needs a display (run under Xvfb); skipped");
         }
         report.Print(Console.Out);
         report.WriteJson(output);
         Console.WriteLine($"written {output}");
         return 0;
+    }
+
+    /// <summary>The value after <paramref name="name"/> on the command line, or null.</summary>
+    private static string? Option(string[] args, string name)
+    {
+        var i = Array.IndexOf(args, name);
+        return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
     }
 }

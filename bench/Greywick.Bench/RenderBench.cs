@@ -1,177 +1,91 @@
 using System.Diagnostics;
-using System.Numerics;
-using Greywick.content;
 using Greywick.Platform.App;
 using Greywick.Platform.Core;
-using Greywick.Platform.Hosting;
-using Greywick.Platform.Physics;
-using Greywick.Platform.Rendering;
-using Greywick.Platform.Rendering.Procedural;
 using Greywick.Platform.Rendering.Raylib;
-using Greywick.scenes;
-using Greywick.state;
-using Raylib_cs;
-using static Raylib_cs.Raylib;
-using Camera = Greywick.Platform.Rendering.Camera;
 
 namespace Greywick.Bench;
 
 /// <summary>
-/// "School 01" along a fixed camera route at 1280×720: the game's whole frame (every component, the HUD,
-/// lights, post pass) against a baseline in the same window that draws the same merged level meshes with the
-/// same shader and light uniforms straight through raylib, for each quality level.
+/// "School 01" along the whole camera route at 1280×720 with the ghost on screen, at every quality: pose by
+/// pose, the game's whole frame (logic, culling, every draw, post pass, UI, swap) and then the same frame's
+/// recorded draws replayed bare (<see cref="BareReplay"/>), so load on the machine hits both alike. Each
+/// quality first walks the route once coarsely to warm every texture and mesh; only the frames after that count.
 /// </summary>
 internal static class RenderBench
 {
-    private const int Warmup = 120;
-    private const int Measured = 600;
+    private const float Step = 0.5f;
+    private const float WarmStep = 4f;
 
-    public static void Run(BenchReport report)
+    /// <param name="only">One quality index to measure, or null for all three.</param>
+    public static void Run(BenchReport report, int? only = null)
     {
-        var options = new HostOptions
-        {
-            Scenes = SceneList.All,
-            StartScene = SceneList.School01,
-            Seed = 7,
-            ResetSharedState = SharedState.ResetToApplicationStart,
-            Content = GreywickContent.Create(),
-        };
-        FrameRenderer? renderer = null;
-        using var host = new WindowHost(options, new WindowOptions { Width = 1280, Height = 720 }, EngineServices.ForScratch(),
-            engine => renderer = new FrameRenderer(engine));
-        if (!host.Open())
-        {
-            report.Note("render", "the window did not open");
-            return;
-        }
-        var engine = host.Engine;
-        var scene = engine.Scenes.Current!;
-        var camera = scene.Find("Main Camera")!.Transform;
-        var route = new CameraRoute(scene, scene.Find("Player")!.Transform.Position);
-        var driver = scene.CreateObject("Bench Route").AddComponent<CameraRouteDriver>();
-        driver.Route = route;
-        driver.Camera = camera;
-        report.Note("render", $"route length {route.Length:F0} units through \"School 01\"");
-
-        using var baseline = new Baseline(engine.Log);
-        for (var quality = 0; quality <= 2; quality++)
+        using var window = RouteWindow.Open(report, "render");
+        if (window == null) return;
+        var recording = new FrameRecording();
+        window.Renderer.Recording = recording;
+        using var bare = new BareReplay();
+        var route = window.Route;
+        var engine = window.Engine;
+        report.Note("render", $"whole route, {route.Length:F0} units through \"School 01\" in {(int)(route.Length / Step)} poses a quality; " +
+                              $"ghost on screen: {(window.GhostShown ? "yes" : "no")}; load average at the start {LoadAverage()}");
+        for (var quality = only ?? 0; quality <= (only ?? 2); quality++)
         {
             engine.App.QualityLevel = quality;
             var name = RenderQuality.ForLevel(quality).Name;
-            driver.Elapsed = 0f;
-            host.RunFrames(Warmup);
-            driver.Elapsed = 0f;
-            var full = new List<double>();
-            for (var i = 0; i < Measured; i++)
+            for (var d = 0f; d < route.Length; d += WarmStep)
             {
-                var start = Stopwatch.GetTimestamp();
-                host.RunFrames(1);
-                full.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                window.Driver.Distance = d;
+                window.Host.RunFrames(1);
+                bare.Draw(recording, RouteWindow.Width, RouteWindow.Height);
             }
-            var stats = renderer!.Stats;
-            var phases = engine.Timings;
-
-            baseline.Prepare(scene, RenderQuality.ForLevel(quality));
-            var bare = new List<double>();
-            var fov = scene.Find("Main Camera")!.GetComponent<Camera>()!.FieldOfView;
-            for (var i = 0; i < Warmup + Measured; i++)
+            engine.Timings.Reset();
+            var game = new List<double>();
+            var baseline = new List<double>();
+            var ratios = new List<double>();
+            var calls = new List<double>();
+            var bareCalls = new List<double>();
+            long allocated = 0;
+            for (var d = 0f; d < route.Length; d += Step)
             {
-                var (eye, rotation) = route.At(i / 60f);
+                window.Driver.Distance = d;
+                var bytes = GC.GetAllocatedBytesForCurrentThread();
                 var start = Stopwatch.GetTimestamp();
-                baseline.Draw(eye, rotation, fov);
-                if (i >= Warmup) bare.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                window.Host.RunFrames(1);
+                var gameMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
+                calls.Add(window.Renderer.Stats.DrawCalls);
+                start = Stopwatch.GetTimestamp();
+                bare.Draw(recording, RouteWindow.Width, RouteWindow.Height);
+                var bareMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                bareCalls.Add(bare.DrawCalls);
+                game.Add(gameMs);
+                baseline.Add(bareMs);
+                ratios.Add(gameMs / bareMs);
             }
-
-            var fullMedian = Stats.Median(full);
-            var bareMedian = Stats.Median(bare);
-            report.Add("render", $"{name}: game frame median", fullMedian, "ms");
-            report.Add("render", $"{name}: game frame p95", Stats.Percentile(full, 0.95), "ms");
-            report.Add("render", $"{name}: game frames/s (median)", 1000.0 / fullMedian, "fps");
-            report.Add("render", $"{name}: baseline frame median", bareMedian, "ms");
-            report.Add("render", $"{name}: baseline frame p95", Stats.Percentile(bare, 0.95), "ms");
-            report.Add("render", $"{name}: baseline frames/s (median)", 1000.0 / bareMedian, "fps");
-            report.Add("render", $"{name}: game/baseline frame time (median)", fullMedian / bareMedian, "×");
-            report.Add("render", $"{name}: game/baseline frame time (p95)", Stats.Percentile(full, 0.95) / Stats.Percentile(bare, 0.95), "×");
-            report.Add("render", $"{name}: draw calls (last frame)", stats.DrawCalls, "calls");
-            report.Add("render", $"{name}: baseline draw calls", baseline.DrawCalls, "calls");
+            var (gameMedian, gameP95) = (Stats.Median(game), Stats.Percentile(game, 0.95));
+            var (bareMedian, bareP95) = (Stats.Median(baseline), Stats.Percentile(baseline, 0.95));
+            report.Add("render", $"{name}: game frame median", gameMedian, "ms");
+            report.Add("render", $"{name}: game frame p95", gameP95, "ms");
+            report.Add("render", $"{name}: game frames/s (median)", 1000.0 / gameMedian, "fps");
+            report.Add("render", $"{name}: bare baseline frame median", bareMedian, "ms");
+            report.Add("render", $"{name}: bare baseline frame p95", bareP95, "ms");
+            report.Add("render", $"{name}: game/baseline (ratio of medians)", gameMedian / bareMedian, "×");
+            report.Add("render", $"{name}: game/baseline (median of per-pose ratios)", Stats.Median(ratios), "×");
+            report.Add("render", $"{name}: game/baseline (ratio of p95s)", gameP95 / bareP95, "×");
+            report.Add("render", $"{name}: draw calls (median along the route)", Stats.Median(calls), "calls");
+            report.Add("render", $"{name}: baseline draw calls (median)", Stats.Median(bareCalls), "calls");
+            report.Add("memory", $"{name}: windowed managed allocation per frame", allocated / (double)game.Count, "bytes");
             foreach (var phase in new[] { FrameTimings.Phase.Physics, FrameTimings.Phase.Update, FrameTimings.Phase.LateUpdate, FrameTimings.Phase.Modules, FrameTimings.Phase.Draw })
-                report.Add("render", $"{name}: {phase} per frame", phases.MeanMilliseconds(phase), "ms");
-            phases.Reset();
+                report.Add("render", $"{name}: {phase} per frame (mean)", engine.Timings.MeanMilliseconds(phase), "ms");
         }
+        report.Note("render", $"load average at the end {LoadAverage()}");
         report.Add("memory", "peak resident memory of the benchmark after the windowed run", ProcessStats.PeakResidentBytes() / (1024.0 * 1024.0), "MB");
     }
 
-    /// <summary>The level's merged meshes drawn with the game's lit shader and lights, and nothing else.</summary>
-    private sealed class Baseline(Log log) : IDisposable
+    /// <summary>The machine's 1-minute load average (other builds share these cores), or "unknown".</summary>
+    private static string LoadAverage()
     {
-        private readonly List<(Mesh mesh, string material, Bounds bounds)> _meshes = new();
-        private readonly List<LightSample> _lights = new();
-        private readonly List<LightSample> _selected = new();
-        private LitShader? _shader;
-        private GpuTextures? _textures;
-        private SpritePrinter? _printer;
-        private Material _material;
-        private Vector3 _ambient;
-        private RenderQuality _quality = RenderQuality.High;
-
-        public int DrawCalls { get; private set; }
-
-        public void Prepare(Scene scene, RenderQuality quality)
-        {
-            Release();
-            _quality = quality;
-            _shader = new LitShader(cutout: false);
-            _printer = new SpritePrinter(log);
-            _textures = new GpuTextures(new ProceduralTextures(warn: log.Warn), _printer, quality.TextureSize, log.Warn);
-            _material = LoadMaterialDefault();
-            _material.Shader = _shader.Shader;
-            var batcher = new StaticBatcher();
-            batcher.Update(scene.FindObjectsOfType<MeshRenderer>(true));
-            foreach (var batch in batcher.Batches)
-                foreach (var data in batch.Meshes)
-                    _meshes.Add((GpuMeshes.Upload(data), batch.Material, batch.Bounds));
-            _ambient = LightLevels.Ambient + SceneLights.Collect(scene, _lights);
-        }
-
-        public unsafe void Draw(Vector3 eye, Quaternion rotation, float fov)
-        {
-            var frustum = new ViewFrustum(eye, rotation, fov, 1280f / 720f, 0.05f, 200f);
-            _selected.Clear();
-            var visible = _lights.Where(l => frustum.Sees(l.Position, l.Range)).ToList();
-            LightSelection.Select(visible, eye, _quality.MaxLights - 1, _selected);
-            _selected.Add(LightLevels.EyeFill(eye));
-            _shader!.SetFrame(eye, _ambient, LightLevels.FogDensity, _selected);
-            _shader.SetSurface(0f, 0f, 0f);
-            BeginDrawing();
-            ClearBackground(Color.Black);
-            BeginMode3D(RaylibSpace.Camera(eye, rotation, fov));
-            var calls = 0;
-            foreach (var (mesh, material, bounds) in _meshes)
-            {
-                if (!frustum.Sees(bounds)) continue;
-                _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures!.Material(material);
-                DrawMesh(mesh, _material, Matrix4x4.Identity);
-                calls++;
-            }
-            EndMode3D();
-            EndDrawing();
-            DrawCalls = calls;
-        }
-
-        public void Dispose() => Release();
-
-        private unsafe void Release()
-        {
-            foreach (var (mesh, _, _) in _meshes) UnloadMesh(mesh);
-            _meshes.Clear();
-            _lights.Clear();
-            _textures?.Dispose();
-            _printer?.Dispose();
-            _shader?.Dispose();
-            if (_shader != null) MemFree(_material.Maps);
-            _shader = null;
-            _textures = null;
-            _printer = null;
-        }
+        try { return File.ReadAllText("/proc/loadavg").Split(' ')[0]; }
+        catch (IOException) { return "unknown"; }
     }
 }

@@ -54,7 +54,11 @@ public static class Program
             Seed = options.Seed ?? (ulong)Environment.TickCount64,
             ResetSharedState = SharedState.ResetToApplicationStart,
             Content = content,
-            Configure = _ => MainMenuManager.currentDifficulty = options.Difficulty ?? MainMenuManager.NormalDifficulty,
+            Configure = engine =>
+            {
+                if (!settings.HasKey(SettingsKeys.Graphics)) engine.App.QualityLevel = engine.App.DefaultQualityLevel;
+                MainMenuManager.currentDifficulty = options.Difficulty ?? MainMenuManager.NormalDifficulty;
+            },
         };
         log.Info($"Greywick {services.App.Version} starting in '{startScene}'");
         var code = options.Headless ? RunHeadless(host, services, options) : RunWindow(host, services, options, paths.PicturesDirectory);

@@ -78,6 +78,12 @@ public sealed class AppServices
         }
     }
 
+    /// <summary>
+    /// The level to start at when the player has chosen none: the highest, unless the window finds that this
+    /// machine draws in software, where the middle one keeps the game smooth.
+    /// </summary>
+    public int DefaultQualityLevel { get; set; } = HighestQualityLevel;
+
     /// <summary>Raised with the new level whenever <see cref="QualityLevel"/> changes.</summary>
     public event Action<int>? QualityLevelChanged;
 

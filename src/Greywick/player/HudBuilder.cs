@@ -39,7 +39,9 @@ public static class HudBuilder
         staminaBar.HandleRect!.GameObject.SetActive(false);
 
         var joystick = UiBuilder.CreateJoystick(root, "Joystick", Vector2.Zero, new Vector2(70f, 70f), 220f);
-        var runButton = IconButton(root, "Run Button", new Vector2(-60f, 210f), 120f, HudIcons.Run);
+        // the run button sits beside the joystick, left of the look split: the left thumb leaves the joystick to
+        // run (a run ignores it anyway) while a right-hand finger on the look pad steers
+        var runButton = IconButton(root, "Run Button", new Vector2(330f, 70f), 120f, HudIcons.Run, Vector2.Zero);
         runButton.GameObject.AddComponent<RunButton>();
         var crouchButton = IconButton(root, "Crouch Button", new Vector2(-200f, 70f), 120f, HudIcons.Standing);
         var pauseButton = IconButton(root, "Pause Button", new Vector2(-30f, -30f), 72f, HudIcons.Pause, new Vector2(1f, 1f));

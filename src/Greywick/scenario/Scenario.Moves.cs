@@ -138,13 +138,14 @@ public sealed partial class Scenario
         }
     }
 
+    /// <summary>The first thing in front of the player at knee, waist or head height.</summary>
     private string WhatIsAhead()
     {
         var body = Player.Transform;
-        var origin = body.Position + new Vector3(0f, 1f, 0f);
-        return Engine.Physics.Raycast(origin, body.Forward, out var hit, 1.5f, Layers.DefaultRaycastMask & ~(1 << GameLayers.Player))
-            ? $"'{hit.GameObject.Name}' {hit.Distance:F2} away"
-            : "nothing within 1.5";
+        foreach (var height in new[] { 0.35f, 1f, 1.8f })
+            if (Engine.Physics.Raycast(body.Position + new Vector3(0f, height, 0f), body.Forward, out var hit, 1.5f, Layers.AllMask & ~(1 << GameLayers.Player)))
+                return $"'{hit.GameObject.Name}' {hit.Distance:F2} away";
+        return "nothing within 1.5";
     }
 
     private NavPathfinder Pathfinder()

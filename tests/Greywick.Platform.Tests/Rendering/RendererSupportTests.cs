@@ -29,6 +29,17 @@ public class RendererSupportTests
     public void QualityIndicesPickTheirLevelAndOutOfRangeOnesClamp(int index, string name) =>
         Assert.Equal(name, RenderQuality.ForLevel(index).Name);
 
+    [Theory]
+    [InlineData("llvmpipe (LLVM 15.0.6, 256 bits)", true)]
+    [InlineData("softpipe", true)]
+    [InlineData("Mesa X11 swrast", true)]
+    [InlineData("GDI Generic Software Rasterizer", true)]
+    [InlineData("Mesa Intel(R) UHD Graphics 620 (KBL GT2)", false)]
+    [InlineData("NVIDIA GeForce RTX 3060/PCIe/SSE2", false)]
+    [InlineData("", false)]
+    public void SoftwareRenderersAreToldFromGraphicsCards(string renderer, bool software) =>
+        Assert.Equal(software, GraphicsDevice.IsSoftware(renderer));
+
     [Fact]
     public void LowerQualityNeverCostsMore()
     {

@@ -71,11 +71,11 @@ public sealed class RitualRoomTests
             Assert.Null(s.Obstacle);
             Assert.False(s.Component(PlatformComponents.MeshRenderer)!.Bool("enabled"));
             Assert.False(s.Component(PlatformComponents.BoxCollider)!.Bool("isTrigger"));
-            Assert.Equal(GameLayers.Doors, s.Layer);
+            Assert.Equal(GameLayers.RayTargets, s.Layer);
             Assert.True(InVolume(FloorPlan.ToPlan(s.WorldPosition)));
             var target = s.SelfAndDescendants().Single(n => n.Has("LighterFlameDetect"));
             Assert.Null(target.Obstacle);
-            Assert.Equal(GameLayers.Doors, target.Layer);
+            Assert.Equal(GameLayers.RayTargets, target.Layer);
             Assert.Same(s, target.Component("LighterFlameDetect")!.Ref("candleRenderer"));
             Assert.False(target.Component(PlatformComponents.BoxCollider)!.Bool("enabled"));
         });

@@ -27,8 +27,8 @@ public sealed class FrameRenderer : IFrameRenderer
 
     private readonly Log _log;
     private readonly int _heldItemLayer;
-    private readonly LitShader _solid;
-    private readonly LitShader _cutout;
+    private readonly LitShaders _lit = new();
+    private readonly Shader _depthOnly;
     private readonly PostPass _post;
     private readonly SpritePrinter _printer;
     private readonly GpuTextures _textures;
@@ -40,38 +40,46 @@ public sealed class FrameRenderer : IFrameRenderer
     private readonly List<LightSample> _visibleLights = new();
     private readonly List<LightSample> _frameLights = new();
     private readonly List<DrawPart> _parts = new();
-    private readonly List<(float Distance, Mesh Mesh, Matrix4x4 World, string Material, float Glow)> _solids = new();
-    private readonly List<(float Distance, Mesh Mesh, Matrix4x4 World, string Material, float Glow)> _blended = new();
+    private readonly List<QueuedDraw> _solids = new();
+    private readonly List<QueuedDraw> _blended = new();
     private readonly List<DebugLine> _debugLines = new();
     private readonly HashSet<string> _warned = new(StringComparer.Ordinal);
     private Material _material;
+    private Material _depthMaterial;
     private StaticBatcher _batcher = new();
     private Scene? _scene;
     private long _frame;
     private long _sceneFirstFrame = -1;
     private RenderQuality _quality;
     private int _drawCalls;
+    private bool _heldPass;
+    private bool _blendedPass;
 
     public FrameRenderer(Engine engine)
     {
         _log = engine.Log;
         _heldItemLayer = engine.Content.HeldItemLayer;
-        _solid = new LitShader(cutout: false);
-        _cutout = new LitShader(cutout: true);
-        if (!_solid.IsValid || !_cutout.IsValid) _log.Error("the lighting shader did not compile; the world is drawn unlit");
+        if (!_lit.IsValid) _log.Error("the lighting shader did not compile; the world is drawn unlit");
+        _depthOnly = LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
         _post = new PostPass();
+        ChooseDefaultQuality(engine.App);
         _printer = new SpritePrinter(_log);
         _quality = RenderQuality.ForLevel(engine.App.QualityLevel);
         _textures = new GpuTextures(new ProceduralTextures(warn: WarnOnce), _printer, _quality.TextureSize, WarnOnce);
         _textures.SetQuality(_quality.TextureSize, _quality == RenderQuality.High);
         _quad = GpuMeshes.Upload(SpriteQuad());
         _material = LoadMaterialDefault();
-        _material.Shader = _solid.Shader;
+        _material.Shader = _lit.For(cutout: false, shiny: false).Shader;
+        _depthMaterial = LoadMaterialDefault();
+        _depthMaterial.Shader = _depthOnly;
     }
 
     public FreeFlyCamera FreeFly { get; } = new();
 
     public FrameStats Stats { get; private set; } = new(0, 0, 0, 0, 0, 0, 0, 0);
+
+    /// <summary>When set, every frame's draws are written into it (the benchmark draws them again bare).</summary>
+    internal FrameRecording? Recording { get; set; }
 
     public void Render(Engine engine, int width, int height)
     {
@@ -100,9 +108,10 @@ public sealed class FrameRenderer : IFrameRenderer
         unsafe
         {
             MemFree(_material.Maps);
+            MemFree(_depthMaterial.Maps);
         }
-        _solid.Dispose();
-        _cutout.Dispose();
+        _lit.Dispose();
+        UnloadShader(_depthOnly);
     }
 
     private void DrawWorld(Engine engine, Scene scene, Camera camera, int width, int height)
@@ -136,6 +145,8 @@ public sealed class FrameRenderer : IFrameRenderer
         var fov = float.IsFinite(camera.FieldOfView) ? Math.Clamp(camera.FieldOfView, 1f, 179f) : 60f;
         var frustum = new ViewFrustum(eye, rotation, fov, (float)tw / th, near, far);
         var view = RaylibSpace.Camera(eye, rotation, fov);
+        Recording?.Clear();
+        Recording?.SetView(view, eye, rotation, near, far, tw, th);
 
         SetLights(scene, eye, frustum);
         _drawCalls = 0;
@@ -160,6 +171,7 @@ public sealed class FrameRenderer : IFrameRenderer
         if (_heldItemLayer >= 0 && Layers.Contains(mask, _heldItemLayer))
         {
             ClearDepth();
+            _heldPass = true;
             Rlgl.SetClipPlanes(HeldItemNearClip, far);
             BeginMode3D(view);
             meshes += DrawMeshRenderers(all, mask, frustum, eye, heldItems: true);
@@ -168,6 +180,7 @@ public sealed class FrameRenderer : IFrameRenderer
             DrawBlended();
             particleBatches += DrawParticles(emitters, rotation, frustum, heldItems: true);
             EndMode3D();
+            _heldPass = false;
         }
         EndTextureMode();
 
@@ -184,8 +197,8 @@ public sealed class FrameRenderer : IFrameRenderer
             if (frustum.Sees(light.Position, light.Range)) _visibleLights.Add(light);
         LightSelection.Select(_visibleLights, eye, _quality.MaxLights - 1, _frameLights);
         _frameLights.Add(LightLevels.EyeFill(eye));
-        _solid.SetFrame(eye, ambient, LightLevels.FogDensity, _frameLights);
-        _cutout.SetFrame(eye, ambient, LightLevels.FogDensity, _frameLights);
+        _lit.SetFrame(eye, ambient, LightLevels.FogDensity, _frameLights);
+        Recording?.SetLights(ambient, _frameLights);
     }
 
     private int DrawBatches(int mask, ViewFrustum frustum, Vector3 eye)
@@ -199,7 +212,7 @@ public sealed class FrameRenderer : IFrameRenderer
             var glow = look.FollowsLamps ? batch.PartCentres.Select(TubeGlow).DefaultIfEmpty(0f).Max() : 1f;
             foreach (var mesh in gpu.Meshes)
             {
-                (look.Blended ? _blended : _solids).Add((NearestDistance(batch.Bounds, eye), mesh, Matrix4x4.Identity, batch.Material, glow));
+                (look.Blended ? _blended : _solids).Add(new QueuedDraw(NearestDistance(batch.Bounds, eye), mesh, Matrix4x4.Identity, batch.Material, glow, LightsReaching(batch.Bounds)));
             }
             drawn++;
         }
@@ -220,11 +233,12 @@ public sealed class FrameRenderer : IFrameRenderer
             if (!heldItems && !frustum.Sees(bounds)) continue;
             RendererParts.Collect(r, _parts);
             var glow = _parts.Exists(p => SurfaceLook.For(p.Material).FollowsLamps) ? TubeGlow(bounds.Center) : 1f;
+            var lights = LightsReaching(bounds);
             foreach (var part in _parts)
             {
                 var mesh = _meshes.Get(part.Mesh, _frame);
                 var placed = part.Pose * world;
-                (SurfaceLook.For(part.Material).Blended ? _blended : _solids).Add((NearestDistance(bounds, eye), mesh, placed, part.Material, glow));
+                (SurfaceLook.For(part.Material).Blended ? _blended : _solids).Add(new QueuedDraw(NearestDistance(bounds, eye), mesh, placed, part.Material, glow, lights));
             }
             drawn++;
         }
@@ -243,9 +257,11 @@ public sealed class FrameRenderer : IFrameRenderer
             if (_textures.Sprite(s.Sprite) is not { } texture) continue;
             var world = Matrix4x4.CreateScale(s.Size.X, s.Size.Y, 1f) * s.Transform.LocalToWorld;
             var look = SurfaceLook.Sprite;
-            Use(look).SetSurface(0f, look.Specular, look.AlphaCutoff);
+            Use(look, LightsReaching(s.Bounds)).SetSurface(0f, look.Specular, look.AlphaCutoff);
             SetMaterial(texture, s.Color);
-            DrawMesh(_quad, _material, RaylibSpace.ModelMatrix(world));
+            var model = RaylibSpace.ModelMatrix(world);
+            DrawMesh(_quad, _material, model);
+            Record(_quad, model, 0f, look.Specular, look.AlphaCutoff, Vector2.Zero);
             SetMaterial(texture, Vector4.One);
             _drawCalls++;
             drawn++;
@@ -257,17 +273,56 @@ public sealed class FrameRenderer : IFrameRenderer
     private int DrawParticles(List<ParticleEmitter> emitters, Quaternion rotation, ViewFrustum frustum, bool heldItems)
     {
         var these = emitters.FindAll(e => (e.GameObject.Layer == _heldItemLayer) == heldItems);
+        (heldItems ? Recording?.HeldParticles : Recording?.WorldParticles)?.AddRange(these);
         var batches = these.Count == 0 ? 0 : _particles.Draw(these, rotation, frustum);
         _drawCalls += batches;
         return batches;
     }
 
-    /// <summary>The solid world nearest first, so the depth test can skip what lies behind.</summary>
+    /// <summary>
+    /// The solid world nearest first, so the depth test can skip what lies behind. In the world's pass the
+    /// surfaces without cut-outs first lay down their depth alone, then are lit without writing depth, so each
+    /// pixel is shaded once however the walls overlap; cut-out surfaces follow with depth writes.
+    /// </summary>
     private void DrawSolids()
     {
         _solids.Sort((a, b) => a.Distance.CompareTo(b.Distance));
-        foreach (var (_, mesh, world, material, glow) in _solids) Draw(mesh, world, material, glow);
+        if (_heldPass)
+        {
+            foreach (var d in _solids) Draw(d);
+            _solids.Clear();
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(false, false, false, false);
+        foreach (var d in _solids)
+        {
+            if (SurfaceLook.For(d.Material).AlphaCutoff > 0f) continue;
+            DrawMesh(d.Mesh, _depthMaterial, RaylibSpace.ModelMatrix(d.World));
+            _drawCalls++;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(true, true, true, true);
+        Rlgl.DisableDepthMask();
+        foreach (var d in _solids)
+            if (SurfaceLook.For(d.Material).AlphaCutoff <= 0f) Draw(d);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        foreach (var d in _solids)
+            if (SurfaceLook.For(d.Material).AlphaCutoff > 0f) Draw(d);
         _solids.Clear();
+    }
+
+    /// <summary>The frame's lamps whose reach touches the box (bit i for lamp i): a lamp adds exactly nothing beyond its range.</summary>
+    private int LightsReaching(Bounds box)
+    {
+        var lights = 0;
+        for (var i = 0; i < _frameLights.Count; i++)
+        {
+            var light = _frameLights[i];
+            if (Vector3.DistanceSquared(Vector3.Clamp(light.Position, box.Min, box.Max), light.Position) <= light.Range * light.Range) lights |= 1 << i;
+        }
+        return lights;
     }
 
     /// <summary>How far the nearest point of a box is from the eye (0 inside it).</summary>
@@ -280,26 +335,41 @@ public sealed class FrameRenderer : IFrameRenderer
         _blended.Sort((a, b) => b.Distance.CompareTo(a.Distance));
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        foreach (var (_, mesh, world, material, glow) in _blended) Draw(mesh, world, material, glow);
+        _blendedPass = true;
+        foreach (var d in _blended) Draw(d);
+        _blendedPass = false;
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         _blended.Clear();
     }
 
-    private void Draw(Mesh mesh, Matrix4x4 world, string material, float glow)
+    private void Draw(QueuedDraw d)
     {
-        var look = SurfaceLook.For(material);
+        var look = SurfaceLook.For(d.Material);
         var offset = look.Flicker ? new Vector2((_frame * 0.618034f) % 1f, (_frame * 0.414214f) % 1f) : Vector2.Zero;
-        Use(look).SetSurface(look.Emission * glow, look.Specular, look.AlphaCutoff, offset);
-        SetMaterial(_textures.Material(material), Vector4.One);
-        DrawMesh(mesh, _material, RaylibSpace.ModelMatrix(world));
+        Use(look, d.Lights).SetSurface(look.Emission * d.Glow, look.Specular, look.AlphaCutoff, offset);
+        SetMaterial(_textures.Material(d.Material), Vector4.One);
+        var model = RaylibSpace.ModelMatrix(d.World);
+        DrawMesh(d.Mesh, _material, model);
+        Record(d.Mesh, model, look.Emission * d.Glow, look.Specular, look.AlphaCutoff, offset);
         _drawCalls++;
     }
 
-    /// <summary>Draws the next meshes with the shader this surface needs: the cut-out one only where texels are dropped.</summary>
-    private LitShader Use(SurfaceLook look)
+    private unsafe void Record(Mesh mesh, Matrix4x4 model, float emission, float specular, float alphaCutoff, Vector2 uvOffset)
     {
-        var shader = look.AlphaCutoff > 0f ? _cutout : _solid;
+        if (Recording == null) return;
+        var map = _material.Maps[(int)MaterialMapIndex.Albedo];
+        Recording.Draws.Add(new RecordedDraw(mesh, model, map.Texture, map.Color, emission, specular, alphaCutoff, uvOffset, _blendedPass, _heldPass));
+    }
+
+    /// <summary>
+    /// Draws the next meshes with the shader variant this surface needs (the cut-out one only where texels are
+    /// dropped, the shiny one only where there is a highlight), lit by the lamps in <paramref name="lights"/>.
+    /// </summary>
+    private LitShader Use(SurfaceLook look, int lights)
+    {
+        var shader = _lit.For(cutout: look.AlphaCutoff > 0f, shiny: look.Specular > 0f);
+        shader.UseLights(lights);
         _material.Shader = shader.Shader;
         return shader;
     }
@@ -364,7 +434,7 @@ public sealed class FrameRenderer : IFrameRenderer
     }
 
     /// <summary>Clears only the depth buffer: colour writes are masked while the buffers are cleared.</summary>
-    private static void ClearDepth()
+    internal static void ClearDepth()
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.ColorMask(false, false, false, false);
@@ -397,6 +467,15 @@ public sealed class FrameRenderer : IFrameRenderer
         _log.Info($"graphics quality {quality.Name}: world at {quality.RenderScale:P0} of the window, {quality.MaxLights} lamps, {quality.TextureSize}px textures, FXAA {(quality.Fxaa ? "on" : "off")}");
     }
 
+    /// <summary>On a software renderer the game starts at "Medium" unless the player chose otherwise (High costs about twice as much there).</summary>
+    private void ChooseDefaultQuality(AppServices app)
+    {
+        var device = GraphicsDevice.RendererName();
+        if (!GraphicsDevice.IsSoftware(device)) return;
+        app.DefaultQualityLevel = 1;
+        _log.Info($"the GL renderer \"{device}\" draws in software: graphics start at {RenderQuality.ForLevel(1).Name} unless a choice is stored");
+    }
+
     private void WarnOnce(string message)
     {
         if (_warned.Add(message)) _log.Warn(message);
@@ -408,4 +487,7 @@ public sealed class FrameRenderer : IFrameRenderer
         [-Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ],
         [new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(1f, 0f)],
         [0, 1, 2, 0, 2, 3]);
+
+    /// <summary>A mesh waiting to be drawn this frame, with how far it is, its glow and the lamps that reach it.</summary>
+    private readonly record struct QueuedDraw(float Distance, Mesh Mesh, Matrix4x4 World, string Material, float Glow, int Lights);
 }

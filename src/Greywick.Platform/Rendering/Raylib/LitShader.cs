@@ -4,7 +4,11 @@ using static Raylib_cs.Raylib;
 
 namespace Greywick.Platform.Rendering.Raylib;
 
-/// <summary>The world shader on the GPU: its uniform locations and the per-frame and per-draw values.</summary>
+/// <summary>
+/// One compiled variant of the world shader on the GPU (cut-out or solid, shiny or matte): its uniform
+/// locations and the per-frame and per-draw values. The lamps are uploaded per draw as a subset of the
+/// frame's lamps, and only when the subset changes.
+/// </summary>
 internal sealed class LitShader : IDisposable
 {
     private readonly int _viewPos;
@@ -21,10 +25,12 @@ internal sealed class LitShader : IDisposable
     private readonly Vector4[] _positions = new Vector4[ShaderSources.MaxLights];
     private readonly Vector4[] _colors = new Vector4[ShaderSources.MaxLights];
     private readonly Vector4[] _spots = new Vector4[ShaderSources.MaxLights];
+    private IReadOnlyList<LightSample> _frameLights = [];
+    private int _uploadedLights = -1;
 
-    public LitShader(bool cutout)
+    public LitShader(bool cutout, bool shiny)
     {
-        Shader = LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment(cutout));
+        Shader = LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment(cutout, shiny));
         _viewPos = Location("viewPos");
         _ambient = Location("ambientColor");
         _lightCount = Location("lightCount");
@@ -38,19 +44,33 @@ internal sealed class LitShader : IDisposable
         _uvOffset = Location("uvOffset");
     }
 
+    /// <summary>A set of the frame's lamps: bit i stands for lamp i.</summary>
+    public const int AllLights = (1 << ShaderSources.MaxLights) - 1;
+
     public Shader Shader { get; }
 
     public bool IsValid => IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
 
-    /// <summary>Sets the view, the ambient light, the fog and the lamps (game space) for every draw of this frame.</summary>
+    /// <summary>Sets the view, the ambient light and the fog (game space), and the lamps the draws of this frame pick from.</summary>
     public void SetFrame(Vector3 eye, Vector3 ambient, float fogDensity, IReadOnlyList<LightSample> lights)
     {
-        var count = Math.Min(lights.Count, ShaderSources.MaxLights);
-        for (var i = 0; i < count; i++)
+        _frameLights = lights;
+        _uploadedLights = -1;
+        SetShaderValue(Shader, _viewPos, RaylibSpace.Point(eye), ShaderUniformDataType.Vec3);
+        SetShaderValue(Shader, _ambient, ambient, ShaderUniformDataType.Vec3);
+        SetShaderValue(Shader, _fogDensity, fogDensity, ShaderUniformDataType.Float);
+    }
+
+    /// <summary>Lights the next draws with the frame's lamps whose bits are set in <paramref name="lights"/>, in the frame's order.</summary>
+    public void UseLights(int lights)
+    {
+        if (lights == _uploadedLights) return;
+        _uploadedLights = lights;
+        var count = 0;
+        for (var i = 0; i < _frameLights.Count && i < ShaderSources.MaxLights; i++)
         {
-            var l = lights[i];
-            var p = RaylibSpace.Point(l.Position);
-            _positions[i] = new Vector4(p, l.Range);
+            if ((lights & (1 << i)) == 0) continue;
+            var l = _frameLights[i];
             var inner = -1f;
             var outer = -2f;
             var dir = Vector3.UnitY;
@@ -62,18 +82,16 @@ internal sealed class LitShader : IDisposable
                 inner = MathF.Cos(innerHalf);
                 dir = Vector3.Normalize(RaylibSpace.Direction(l.Direction));
             }
-            _colors[i] = new Vector4(l.Color * l.Brightness, inner);
-            _spots[i] = new Vector4(dir, outer);
+            _positions[count] = new Vector4(RaylibSpace.Point(l.Position), l.Range);
+            _colors[count] = new Vector4(l.Color * l.Brightness, inner);
+            _spots[count] = new Vector4(dir, outer);
+            count++;
         }
-        var s = Shader;
-        SetShaderValue(s, _viewPos, RaylibSpace.Point(eye), ShaderUniformDataType.Vec3);
-        SetShaderValue(s, _ambient, ambient, ShaderUniformDataType.Vec3);
-        SetShaderValue(s, _fogDensity, fogDensity, ShaderUniformDataType.Float);
-        SetShaderValue(s, _lightCount, count, ShaderUniformDataType.Int);
+        SetShaderValue(Shader, _lightCount, count, ShaderUniformDataType.Int);
         if (count == 0) return;
-        SetShaderValueV(s, _lightPosition, _positions, ShaderUniformDataType.Vec4, count);
-        SetShaderValueV(s, _lightColor, _colors, ShaderUniformDataType.Vec4, count);
-        SetShaderValueV(s, _lightSpot, _spots, ShaderUniformDataType.Vec4, count);
+        SetShaderValueV(Shader, _lightPosition, _positions, ShaderUniformDataType.Vec4, count);
+        SetShaderValueV(Shader, _lightColor, _colors, ShaderUniformDataType.Vec4, count);
+        SetShaderValueV(Shader, _lightSpot, _spots, ShaderUniformDataType.Vec4, count);
     }
 
     /// <summary>

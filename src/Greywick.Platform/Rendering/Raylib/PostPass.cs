@@ -6,27 +6,14 @@ namespace Greywick.Platform.Rendering.Raylib;
 
 /// <summary>
 /// The world is drawn into an off-screen target at the quality's render scale; this pass then draws it
-/// over the whole window through the post shader (edge smoothing, the glitch, the vignette).
+/// over the whole window through the post shader (edge smoothing, the glitch, the vignette). Each combination
+/// of FXAA and the glitch is its own compiled program, picked here for the frame, so no pixel pays for what is
+/// switched off; a program is compiled the first time it is needed.
 /// </summary>
 internal sealed class PostPass : IDisposable
 {
-    private readonly Shader _shader;
-    private readonly int _texelSize;
-    private readonly int _fxaa;
-    private readonly int _glitch;
-    private readonly int _time;
-    private readonly int _vignette;
+    private readonly Program?[] _programs = new Program?[4];
     private RenderTexture2D _target;
-
-    public PostPass()
-    {
-        _shader = LoadShaderFromMemory(null, ShaderSources.PostFragment);
-        _texelSize = GetShaderLocation(_shader, "texelSize");
-        _fxaa = GetShaderLocation(_shader, "fxaa");
-        _glitch = GetShaderLocation(_shader, "glitch");
-        _time = GetShaderLocation(_shader, "time");
-        _vignette = GetShaderLocation(_shader, "vignette");
-    }
 
     public RenderTexture2D Target => _target;
 
@@ -44,12 +31,16 @@ internal sealed class PostPass : IDisposable
     public void Present(int width, int height, bool fxaa, float glitch, float time, float vignette)
     {
         var tex = _target.Texture;
-        SetShaderValue(_shader, _texelSize, new Vector2(1f / tex.Width, 1f / tex.Height), ShaderUniformDataType.Vec2);
-        SetShaderValue(_shader, _fxaa, fxaa ? 1 : 0, ShaderUniformDataType.Int);
-        SetShaderValue(_shader, _glitch, MathF.Max(glitch, 0f), ShaderUniformDataType.Float);
-        SetShaderValue(_shader, _time, time, ShaderUniformDataType.Float);
-        SetShaderValue(_shader, _vignette, vignette, ShaderUniformDataType.Float);
-        BeginShaderMode(_shader);
+        var program = For(fxaa, glitch > 0f);
+        var shader = program.Shader;
+        SetShaderValue(shader, program.TexelSize, new Vector2(1f / tex.Width, 1f / tex.Height), ShaderUniformDataType.Vec2);
+        SetShaderValue(shader, program.Vignette, vignette, ShaderUniformDataType.Float);
+        if (glitch > 0f)
+        {
+            SetShaderValue(shader, program.Glitch, glitch, ShaderUniformDataType.Float);
+            SetShaderValue(shader, program.Time, time, ShaderUniformDataType.Float);
+        }
+        BeginShaderMode(shader);
         DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, -tex.Height), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Color.White);
         EndShaderMode();
     }
@@ -57,6 +48,22 @@ internal sealed class PostPass : IDisposable
     public void Dispose()
     {
         if (_target.Id != 0) UnloadRenderTexture(_target);
-        UnloadShader(_shader);
+        foreach (var program in _programs)
+            if (program != null) UnloadShader(program.Shader);
+    }
+
+    private Program For(bool fxaa, bool glitch)
+    {
+        var index = (fxaa ? 1 : 0) + (glitch ? 2 : 0);
+        return _programs[index] ??= new Program(LoadShaderFromMemory(null, ShaderSources.PostFragment(fxaa, glitch)));
+    }
+
+    private sealed class Program(Shader shader)
+    {
+        public Shader Shader { get; } = shader;
+        public int TexelSize { get; } = GetShaderLocation(shader, "texelSize");
+        public int Glitch { get; } = GetShaderLocation(shader, "glitch");
+        public int Time { get; } = GetShaderLocation(shader, "time");
+        public int Vignette { get; } = GetShaderLocation(shader, "vignette");
     }
 }

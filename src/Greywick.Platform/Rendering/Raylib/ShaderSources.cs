@@ -31,17 +31,40 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>Writes nothing but depth: the pre-pass that lets the lit pass shade each pixel once.</summary>
+    public const string DepthVertex =
+        """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main()
+        {
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string DepthFragment =
+        """
+        #version 330
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = vec4(0.0);
+        }
+        """;
+
     /// <summary>
     /// Per-pixel point and spot lights in linear space (the cut-out variant drops texels clearer than its
-    /// cut-off; the solid one never discards, so the depth test can skip hidden pixels early), a smooth range window, fog to black, then a filmic
+    /// cut-off; the solid one never discards, so the depth test can skip hidden pixels early; only the shiny
+    /// variant computes highlights), a smooth range window, fog to black, then a filmic
     /// curve and gamma: the output is display-ready. Lights: position.xyz + range; colour × brightness +
     /// the cosine of the spot's inner half-angle; direction + the cosine of its outer half-angle (−2 for a point light).
     /// </summary>
-    public static string LitFragment(bool cutout) =>
+    public static string LitFragment(bool cutout, bool shiny) =>
         """
         #version 330
         #define MAX_LIGHTS 
-        """ + MaxLights + "\n" + (cutout ? "#define CUTOUT\n" : "") +
+        """ + MaxLights + "\n" + (cutout ? "#define CUTOUT\n" : "") + (shiny ? "#define SHINY\n" : "") +
         """
         in vec3 fragPosition;
         in vec2 fragTexCoord;
@@ -79,7 +102,9 @@ internal static class ShaderSources
             float eyeDistance = length(toEye);
             vec3 v = toEye / max(eyeDistance, 1e-4);
             vec3 diffuse = ambientColor;
+        #ifdef SHINY
             vec3 highlight = vec3(0.0);
+        #endif
             for (int i = 0; i < MAX_LIGHTS; i++)
             {
                 if (i >= lightCount) break;
@@ -94,13 +119,16 @@ internal static class ShaderSources
                 float ndl = max(dot(n, l), 0.0);
                 vec3 radiance = lightColor[i].rgb * falloff * cone;
                 diffuse += radiance * ndl;
-                if (specular > 0.0)
-                {
-                    vec3 h = normalize(l + v);
-                    highlight += radiance * ndl * pow(max(dot(n, h), 0.0), 40.0);
-                }
+        #ifdef SHINY
+                vec3 h = normalize(l + v);
+                highlight += radiance * ndl * pow(max(dot(n, h), 0.0), 40.0);
+        #endif
             }
+        #ifdef SHINY
             vec3 lit = albedo * diffuse + highlight * specular;
+        #else
+            vec3 lit = albedo * diffuse;
+        #endif
             vec3 color = lit * (1.0 - min(emission, 1.0)) + albedo * emission * 1.6;
             float fogDepth = fogDensity * eyeDistance;
             float fog = exp(-fogDepth * fogDepth);
@@ -110,17 +138,17 @@ internal static class ShaderSources
         """;
 
     /// <summary>
-    /// The full-screen pass: optional FXAA, the glitch (band shifts, colour split, static and scan lines,
-    /// growing with its intensity) and a soft vignette.
+    /// The full-screen pass, compiled apart for each combination it is used in (a software renderer pays for
+    /// both sides of a branch): FXAA or a plain sample, and the glitch (band shifts, colour split, static and
+    /// scan lines, growing with its intensity) only while glitching; always a soft vignette.
     /// </summary>
-    public const string PostFragment =
+    public static string PostFragment(bool fxaa, bool glitch) =>
+        "#version 330\n" + (fxaa ? "#define FXAA\n" : "") + (glitch ? "#define GLITCH\n" : "") +
         """
-        #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
         uniform sampler2D texture0;
         uniform vec2 texelSize;
-        uniform int fxaa;
         uniform float glitch;
         uniform float time;
         uniform float vignette;
@@ -158,31 +186,32 @@ internal static class ShaderSources
 
         vec3 sampleScene(vec2 uv)
         {
-            return fxaa == 1 ? sampleFxaa(uv) : texture(texture0, uv).rgb;
+        #ifdef FXAA
+            return sampleFxaa(uv);
+        #else
+            return texture(texture0, uv).rgb;
+        #endif
         }
 
         void main()
         {
             vec2 uv = fragTexCoord;
             vec3 color;
-            if (glitch > 0.0)
-            {
-                float frame = floor(time * 24.0);
-                float band = floor(uv.y * 18.0 + hash(vec2(frame, 3.0)) * 4.0);
-                float jump = step(1.0 - glitch * 0.35, hash(vec2(band, frame)));
-                uv.x += (hash(vec2(band, frame + 7.0)) - 0.5) * 0.22 * glitch * jump;
-                uv.x += sin(uv.y * 90.0 + time * 40.0) * 0.0035 * glitch;
-                vec2 split = vec2(0.012 * glitch * (0.6 + jump), 0.0);
-                color = vec3(sampleScene(uv + split).r, sampleScene(uv).g, sampleScene(uv - split).b);
-                float snow = hash(floor(uv * vec2(320.0, 180.0)) + vec2(frame * 1.7, frame));
-                color = mix(color, vec3(snow) * 0.8, glitch * 0.22);
-                color *= 1.0 - glitch * 0.25 * step(0.5, fract(uv.y * 180.0));
-                color += vec3(0.5, 0.0, 0.08) * glitch * jump * 0.15;
-            }
-            else
-            {
-                color = sampleScene(uv);
-            }
+        #ifdef GLITCH
+            float frame = floor(time * 24.0);
+            float band = floor(uv.y * 18.0 + hash(vec2(frame, 3.0)) * 4.0);
+            float jump = step(1.0 - glitch * 0.35, hash(vec2(band, frame)));
+            uv.x += (hash(vec2(band, frame + 7.0)) - 0.5) * 0.22 * glitch * jump;
+            uv.x += sin(uv.y * 90.0 + time * 40.0) * 0.0035 * glitch;
+            vec2 split = vec2(0.012 * glitch * (0.6 + jump), 0.0);
+            color = vec3(sampleScene(uv + split).r, sampleScene(uv).g, sampleScene(uv - split).b);
+            float snow = hash(floor(uv * vec2(320.0, 180.0)) + vec2(frame * 1.7, frame));
+            color = mix(color, vec3(snow) * 0.8, glitch * 0.22);
+            color *= 1.0 - glitch * 0.25 * step(0.5, fract(uv.y * 180.0));
+            color += vec3(0.5, 0.0, 0.08) * glitch * jump * 0.15;
+        #else
+            color = sampleScene(uv);
+        #endif
             vec2 c = fragTexCoord - 0.5;
             color *= 1.0 - vignette * dot(c, c) * 2.2;
             finalColor = vec4(max(color, 0.0), 1.0);

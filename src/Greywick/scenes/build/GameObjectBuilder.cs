@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greywick.content;
 using Greywick.Platform.Animation;
 using Greywick.Platform.Audio;
 using Greywick.Platform.Core;
@@ -27,6 +28,7 @@ public static class GameObjectBuilder
 
     public static BuiltScene Build(Scene scene, SceneDescription level)
     {
+        GameLayers.ApplyCollisionRules(scene.Engine.Physics);
         var build = new BuiltScene(scene, level);
         foreach (var template in level.Templates) Create(build, template, null, asTemplate: true);
         Create(build, level.Root, null, asTemplate: false);

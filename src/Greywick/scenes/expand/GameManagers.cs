@@ -78,7 +78,7 @@ internal static class GameManagers
         var navigation = ctx.Root.Child("Navigation");
         navigation.AddComponent(PlatformComponents.NavSurface)
             .Set("floorMask", Layers.Mask(GameLayers.Ground))
-            .Set("ignoreMask", Layers.Mask(GameLayers.Doors, GameLayers.Items, GameLayers.HeldItems, GameLayers.PlayerCamera, GameLayers.Player, GameLayers.Ghost))
+            .Set("ignoreMask", Layers.Mask(GameLayers.Doors, GameLayers.Items, GameLayers.HeldItems, GameLayers.PlayerCamera, GameLayers.Player, GameLayers.Ghost, GameLayers.RayTargets))
             .Set("cellSize", 0.25f).Set("agentRadius", RigPrefabs.GhostRadius).Set("agentHeight", RigPrefabs.GhostHeight).Set("maxStepHeight", 0.4f);
         ctx.Register(navigation);
     }

@@ -46,12 +46,12 @@ internal static class RitualPrefab
         {
             var angle = (180f + i * 72f) * MathF.PI / 180f;
             var spot = ritual.Child($"Candle Spot {i + 1}", new Vector3(MathF.Sin(angle) * SpotRadius, 0.02f, MathF.Cos(angle) * SpotRadius));
-            spot.Layer = GameLayers.Doors;
+            spot.Layer = GameLayers.RayTargets;
             spot.AddComponent("DetectCandles").Set("canPutThisCandle", true);
             Parts.Mesh(spot, "candle", new Vector3(0.06f, 0.22f, 0.06f), "candle_wax", new Vector3(0, 0.11f, 0), enabled: false);
             Parts.Box(spot, new Vector3(0.5f, 0.6f, 0.5f), new Vector3(0, 0.3f, 0));
             var target = spot.Child($"Candle Flame Target {i + 1}", new Vector3(0, 0.3f, 0));
-            target.Layer = GameLayers.Doors;
+            target.Layer = GameLayers.RayTargets;
             target.AddComponent("LighterFlameDetect").Set("candleRenderer", spot).Set("candleFlameDetect", i);
             Parts.Box(target, new Vector3(0.4f, 0.4f, 0.4f), Vector3.Zero, enabled: false);
             var flame = spot.Child($"Candle Flame {i + 1}", new Vector3(0, 0.24f, 0));

@@ -1,0 +1,98 @@
+using Greywick.Platform.Rendering.Raylib;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Greywick.Bench;
+
+/// <summary>
+/// The baseline of the render figures: the draws the game recorded for a frame, drawn again straight through
+/// raylib — the same meshes, textures and lamps, through the world shader with every feature (highlights, cut-outs), at the same render size, particles and the held
+/// item included — then scaled to the window plainly. No logic, no culling or sorting, no post pass, no UI.
+/// </summary>
+internal sealed class BareReplay : IDisposable
+{
+    private readonly LitShader _solid = new(cutout: false, shiny: true);
+    private readonly LitShader _cutout = new(cutout: true, shiny: true);
+    private readonly ParticleDrawer _particles = new();
+    private Material _material = LoadMaterialDefault();
+    private RenderTexture2D _target;
+
+    public int DrawCalls { get; private set; }
+
+    public void Draw(FrameRecording r, int width, int height)
+    {
+        if (!r.HasView) return;
+        EnsureTarget(r.TargetWidth, r.TargetHeight);
+        _solid.SetFrame(r.Eye, r.Ambient, LightLevels.FogDensity, r.Lights);
+        _cutout.SetFrame(r.Eye, r.Ambient, LightLevels.FogDensity, r.Lights);
+        _solid.UseLights(LitShader.AllLights);
+        _cutout.UseLights(LitShader.AllLights);
+        var frustum = new ViewFrustum(r.Eye, r.Rotation, r.View.FovY, (float)r.TargetWidth / r.TargetHeight, r.Near, r.Far);
+        DrawCalls = 0;
+        BeginDrawing();
+        ClearBackground(Color.Black);
+        BeginTextureMode(_target);
+        ClearBackground(Color.Black);
+        Rlgl.SetClipPlanes(r.Near, r.Far);
+        BeginMode3D(r.View);
+        Pass(r, held: false);
+        if (r.WorldParticles.Count > 0) DrawCalls += _particles.Draw(r.WorldParticles, r.Rotation, frustum);
+        EndMode3D();
+        if (r.Draws.Exists(d => d.Held) || r.HeldParticles.Count > 0)
+        {
+            FrameRenderer.ClearDepth();
+            Rlgl.SetClipPlanes(0.01f, r.Far);
+            BeginMode3D(r.View);
+            Pass(r, held: true);
+            if (r.HeldParticles.Count > 0) DrawCalls += _particles.Draw(r.HeldParticles, r.Rotation, frustum);
+            EndMode3D();
+        }
+        EndTextureMode();
+        var tex = _target.Texture;
+        DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, -tex.Height), new Rectangle(0, 0, width, height), System.Numerics.Vector2.Zero, 0f, Color.White);
+        EndDrawing();
+    }
+
+    private unsafe void Pass(FrameRecording r, bool held)
+    {
+        var blended = false;
+        foreach (var d in r.Draws)
+        {
+            if (d.Held != held) continue;
+            if (d.Blended != blended)
+            {
+                Rlgl.DrawRenderBatchActive();
+                if (d.Blended) Rlgl.DisableDepthMask();
+                else Rlgl.EnableDepthMask();
+                blended = d.Blended;
+            }
+            var shader = d.AlphaCutoff > 0f ? _cutout : _solid;
+            shader.SetSurface(d.Emission, d.Specular, d.AlphaCutoff, d.UvOffset);
+            _material.Shader = shader.Shader;
+            _material.Maps[(int)MaterialMapIndex.Albedo].Texture = d.Texture;
+            _material.Maps[(int)MaterialMapIndex.Albedo].Color = d.Tint;
+            DrawMesh(d.Mesh, _material, d.Model);
+            DrawCalls++;
+        }
+        if (!blended) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+    }
+
+    private void EnsureTarget(int width, int height)
+    {
+        if (_target.Id != 0 && _target.Texture.Width == width && _target.Texture.Height == height) return;
+        if (_target.Id != 0) UnloadRenderTexture(_target);
+        _target = LoadRenderTexture(width, height);
+        SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+    }
+
+    public unsafe void Dispose()
+    {
+        if (_target.Id != 0) UnloadRenderTexture(_target);
+        _particles.Dispose();
+        _solid.Dispose();
+        _cutout.Dispose();
+        MemFree(_material.Maps);
+    }
+}
