@@ -47,5 +47,6 @@ public static class SceneList
         var hud = HudBuilder.Create(scene);
         PlayerRigBuilder.Connect(hud, build.Find("Player")!);
         WorldScreen.Connect(hud, scene);
+        GameScreenTexts.Add(scene, hud);
     }
 }

@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Reflection;
 using Greywick.Platform.Audio;
 using Greywick.Platform.Core;
+using Greywick.Platform.Rendering;
 using Greywick.Platform.UI;
 using Greywick.scenes.description;
 using Greywick.scenes.format;
@@ -118,8 +119,9 @@ public sealed class ComponentBinder
                 if (result != null) return true;
                 problem = $"there is no sound named '{s}'";
                 return false;
-            case string s when typeof(Sprite).IsAssignableFrom(plain):
-                result = SceneSprites.Printed(_build.Level.Common, s);
+            case string s when plain == typeof(PrintedSprite) || plain == typeof(Sprite):
+                var printed = SceneSprites.Printed(_build.Level.Common, s);
+                result = plain == typeof(Sprite) ? printed?.Picture : printed;
                 if (result != null) return true;
                 problem = $"there is no picture named '{s}' in sprites.txt";
                 return false;

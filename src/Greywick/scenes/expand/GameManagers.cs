@@ -59,12 +59,15 @@ internal static class GameManagers
                 amounts.Set(level + kind, ctx.ItemSets.GetValueOrDefault(level + kind) ?? new List<SceneNode>());
         game.AddComponent("ItemsIgnoreCharacterCollider").Set("itemsBoxCollider", ctx.HandHeldItems).Set("characterCollider", ctx.Player);
 
+        // a level names the pictures of the posters and plates it has
         var props = game.AddComponent("PropsTranslate")
             .Set("toiletManPlate", ctx.MenPlate).Set("toiletWomenPlate", ctx.WomenPlate)
-            .Set("menPlateSprite", new[] { "plate_men.en", "plate_men.pt" }).Set("womenPlateSprite", new[] { "plate_women.en", "plate_women.pt" })
             .Set("posters01", ctx.Posters[0]).Set("posters02", ctx.Posters[1]).Set("posters03", ctx.Posters[2]);
-        foreach (var (field, language) in new[] { ("postersENGSprite", "en"), ("postersPTSprite", "pt"), ("postersESSprite", "es") })
-            props.Set(field, Enumerable.Range(1, 3).Select(d => SpriteInfo.Variant($"poster_{d}", language)));
+        if (ctx.MenPlate != null) props.Set("menPlateSprite", new[] { "plate_men.en", "plate_men.pt" });
+        if (ctx.WomenPlate != null) props.Set("womenPlateSprite", new[] { "plate_women.en", "plate_women.pt" });
+        if (ctx.Posters[0].Count > 0)
+            foreach (var (field, language) in new[] { ("postersENGSprite", "en"), ("postersPTSprite", "pt"), ("postersESSprite", "es") })
+                props.Set(field, Enumerable.Range(1, 3).Select(d => SpriteInfo.Variant($"poster_{d}", language)));
         if (ctx.Posters[1].Count < ctx.Posters[0].Count || ctx.Posters[2].Count < ctx.Posters[0].Count)
             throw (ctx.Posters[0][0].Source ?? new SourceLine(ctx.Plan.File, 1))
                 .Error("there must be at least as many posters of designs 2 and 3 as of design 1");

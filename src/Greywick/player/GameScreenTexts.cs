@@ -1,0 +1,108 @@
+using System.Numerics;
+using Greywick.localization;
+using Greywick.Platform.Core;
+using Greywick.Platform.UI;
+using Greywick.world;
+
+namespace Greywick.player;
+
+/// <summary>
+/// The game screen's words: the caption under the crosshair, the read button and the full-screen page, the hint
+/// button and its panel, the level's dictionary and the translation of the fixed captions.
+/// </summary>
+public static class GameScreenTexts
+{
+    public const int HintCount = 6;
+    private static readonly Vector2 Centre = new(0.5f);
+
+    public static void Add(Scene scene, Hud hud)
+    {
+        var root = hud.Canvas.Transform;
+        var texts = new List<LocalizationText>();
+        var words = scene.CreateObject("Dictionary", root);
+        var dictionary = words.AddComponent<LocalizationManager>();
+        dictionary.tags = [.. LanguageCodes.All];
+        dictionary.languageFile = DictionaryFile.Text(scene.Engine.Log);
+        var localization = words.AddComponent<LocalizationBase>();
+
+        var caption = UiBuilder.CreateLabel(root, "Object Name", Centre, new Vector2(0f, -44f), new Vector2(640f, 34f), "", 24f);
+        caption.Color = UiBuilder.AccentColor;
+        caption.RaycastTarget = false;
+        var names = caption.GameObject.AddComponent<ShowObjectsName>();
+        names.crosshair = hud.Crosshair.crosshair;
+        names.objectName = caption;
+
+        if (scene.FindObjectOfType<ReadPage>() is { } reader) AddPageReading(root, reader, hud, texts);
+        AddHints(hud.PauseMenu.Transform, texts);
+        AddTranslation(hud);
+        localization.texts = texts;
+    }
+
+    private static void AddPageReading(Transform root, ReadPage reader, Hud hud, List<LocalizationText> texts)
+    {
+        var read = UiBuilder.CreateButton(root, "Read Page Button", new Vector2(1f, 0.5f), new Vector2(-110f, 60f), new Vector2(180f, 64f), "Read", 26f);
+        Localize(CaptionOf(read), "ReadButton", texts);
+        read.OnClick.AddListener(reader.ReadPageButton);
+        read.GameObject.SetActive(false);
+
+        var view = UiBuilder.CreateStretched(root, "Page View");
+        view.GameObject.AddComponent<Image>().Color = new UiColor(0f, 0f, 0f, 0.85f);
+        var page = UiBuilder.CreateImage(view.Transform, "Page", Centre, new Vector2(0f, 20f), new Vector2(460f, 650f), UiColor.White);
+        page.RaycastTarget = false;
+        var back = UiBuilder.CreateButton(view.Transform, "Page Back Button", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(240f, 56f), "Back", 26f);
+        Localize(CaptionOf(back), "PageBack", texts);
+        back.OnClick.AddListener(reader.BackButton);
+        view.GameObject.SetActive(false);
+
+        reader.crosshair = hud.Crosshair.crosshair;
+        reader.pageUI = page;
+        reader.readPageButton = read.GameObject;
+        reader.imageObj = view.GameObject;
+    }
+
+    private static void AddHints(Transform pauseMenu, List<LocalizationText> texts)
+    {
+        var button = UiBuilder.CreateButton(pauseMenu, "Hint Button", Centre, new Vector2(0f, -230f), new Vector2(320f, 56f), "Hint", 26f);
+        Localize(CaptionOf(button), "HintButton", texts);
+        var panel = UiBuilder.CreateImage(pauseMenu, "Hint Panel", Centre, Vector2.Zero, new Vector2(760f, 300f), new UiColor(0.05f, 0.04f, 0.04f, 0.96f));
+        var hints = new List<GameObject>();
+        for (var i = 1; i <= HintCount; i++)
+        {
+            var hint = UiBuilder.CreateLabel(panel.Transform, $"Hint {i}", Centre, new Vector2(0f, 40f), new Vector2(680f, 160f), "", 26f);
+            hint.Color = UiBuilder.AccentColor;
+            Localize(hint, $"Hint0{i}", texts);
+            hints.Add(hint.GameObject);
+        }
+        var close = UiBuilder.CreateButton(panel.Transform, "Hint Close Button", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(220f, 52f), "Close", 24f);
+        Localize(CaptionOf(close), "HintClose", texts);
+        close.OnClick.AddListener(() => panel.GameObject.SetActive(false));
+        panel.GameObject.SetActive(false);
+
+        var manager = button.GameObject.AddComponent<HintManager>();
+        manager.hintPanel = panel.GameObject;
+        manager.hints = hints;
+        button.OnClick.AddListener(manager._OnButtonHintPressed);
+    }
+
+    private static void AddTranslation(Hud hud)
+    {
+        var translation = hud.Canvas.GameObject.AddComponent<GameTranslation>();
+        translation.mainMenuTexts = [hud.Captions.MainMenu];
+        translation.continueText = hud.Captions.Continue;
+        translation.opacityText = hud.Captions.Opacity;
+        translation.sensitivityText = hud.Captions.Sensitivity;
+        translation.reviveText = CaptionOf(hud.Life.ReviveButton);
+        translation.restartText = CaptionOf(hud.Life.RestartButton);
+        translation.youDiedText = hud.Life.RevivePanel.Transform.Find("You Died")?.GameObject.GetComponent<Label>();
+    }
+
+    private static void Localize(Label label, string key, List<LocalizationText> texts)
+    {
+        var text = label.GameObject.AddComponent<LocalizationText>();
+        text.key = key;
+        text.text = label;
+        texts.Add(text);
+    }
+
+    private static Label CaptionOf(Button button) => button.Transform.Find("Text")!.GameObject.GetComponent<Label>()!;
+}

@@ -1,0 +1,71 @@
+using Greywick.localization;
+using Greywick.Platform.Core;
+using Greywick.Platform.UI;
+using Greywick.player;
+using Greywick.scenes;
+using Greywick.state;
+using Game = Greywick.scenario.Scenario;
+
+namespace Greywick.Tests.Localization;
+
+[Collection("Game state")]
+public class GameScreenTextsTests
+{
+    private static Game School01(int index)
+    {
+        var game = Game.Start(SceneList.School01);
+        LanguageManager.currentLanguage = index;
+        game.Engine.Scenes.LoadScene(SceneList.School01);
+        return game.RunFrames(2);
+    }
+
+    private static string Text(Game game, string path)
+    {
+        var names = path.Split('/');
+        var t = game.Scene.Find(names[0], includeInactive: true)!.Transform;
+        foreach (var name in names.Skip(1)) t = t.Find(name)!;
+        return t.GameObject.GetComponent<Label>()!.Text;
+    }
+
+    [Theory]
+    [InlineData(LanguageManager.English, "Continue", "Main Menu", "YOU DIED", "Revive", "Transparency")]
+    [InlineData(LanguageManager.Portuguese, "Continuar", "Menu Principal", "VOCÊ MORREU", "Reviver", "Transparência")]
+    [InlineData(LanguageManager.Spanish, "Seguir", "Menú Principal", "MORISTE", "Reanimar", "Transparencia")]
+    public void TheGameScreensCaptionsFollowTheMenuLanguage(int index, string continueText, string mainMenu, string died, string revive, string opacity)
+    {
+        using var game = School01(index);
+        Assert.Equal(continueText, Text(game, "Continue/Text"));
+        Assert.Equal(mainMenu, Text(game, "Main Menu/Text"));
+        Assert.Equal(died, Text(game, "You Died"));
+        Assert.Equal(revive, Text(game, "Revive/Text"));
+        Assert.Equal(opacity, Text(game, "Transparency Caption"));
+    }
+
+    [Fact]
+    public void RussianKeepsTheScenesCaptions()
+    {
+        using var game = School01(LanguageManager.Russian);
+        Assert.Equal("You died", Text(game, "You Died"));
+        Assert.Equal("Continue", Text(game, "Continue/Text"));
+    }
+
+    [Fact]
+    public void TheHintButtonShowsExactlyOneHintInTheStoredLanguage()
+    {
+        var services = EngineServices.ForScratch();
+        services.Settings.SetString(SettingsKeys.Lang, "DE");
+        using var game = Game.Start(SceneList.School01, services: services).RunFrames(2);
+        var hints = game.Scene.FindObjectOfType<HintManager>(includeInactive: true)!;
+        var seen = new HashSet<string>();
+        for (var i = 0; i < 30; i++)
+        {
+            hints._OnButtonHintPressed();
+            var shown = hints.hints.Where(h => h.ActiveSelf).ToList();
+            Assert.Single(shown);
+            seen.Add(shown[0].GetComponent<Label>()!.Text);
+        }
+        Assert.True(hints.hintPanel!.ActiveSelf);
+        Assert.True(seen.Count > 1);
+        Assert.Contains("Die Videokamera zeigt, was deine Augen nicht sehen.", seen.Concat(hints.hints.Select(h => h.GetComponent<Label>()!.Text)));
+    }
+}
