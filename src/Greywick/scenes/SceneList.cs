@@ -6,6 +6,7 @@ using Greywick.player;
 using Greywick.scenes.build;
 using Greywick.scenes.description;
 using Greywick.scenes.format;
+using Greywick.world;
 
 namespace Greywick.scenes;
 
@@ -41,6 +42,7 @@ public static class SceneList
         {
             var hud = HudBuilder.Create(scene);
             PlayerRigBuilder.Connect(hud, build.Find("Player")!);
+            WorldScreen.Connect(hud, scene);
             GameScreenTexts.Add(scene, hud);
             ItemsHudBuilder.Attach(scene, hud);
         }

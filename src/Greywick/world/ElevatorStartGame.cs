@@ -22,7 +22,7 @@ public sealed class ElevatorStartGame : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag("Player")) return;
-        PlayClip(1);
+        Interactables.Play(elevatorSource, elevatorClips, 1);
         elevatorAnimator?.SetBool("isOpen", false);
         Destroy(this);
     }
@@ -30,16 +30,9 @@ public sealed class ElevatorStartGame : Behaviour
     private IEnumerator ElevatorStartTime()
     {
         yield return Wait.Seconds(0.5f);
-        PlayClip(0);
+        Interactables.Play(elevatorSource, elevatorClips, 0);
         elevatorAnimator?.SetBool("isOpen", true);
         CharacterMovement.canMove = true;
         CharacterCamera.canMove = true;
-    }
-
-    private void PlayClip(int index)
-    {
-        if (elevatorSource == null || index >= elevatorClips.Length) return;
-        elevatorSource.Clip = elevatorClips[index];
-        elevatorSource.Play();
     }
 }

@@ -1,9 +1,92 @@
+using System.Numerics;
+using Greywick.Platform.Animation;
+using Greywick.Platform.Audio;
 using Greywick.Platform.Core;
+using Greywick.Platform.Input;
+using Greywick.Platform.Physics;
+using Greywick.Platform.Rendering;
+using Greywick.player;
 using Greywick.state;
 
 namespace Greywick.world;
 
+/// <summary>
+/// The building's lights panel: open its door ("Lights door"), then throw the switch behind it ("Turn on
+/// lights"): the building's lamps come on, the night and emergency lights go out, the elevator's light turns
+/// from red to green and the elevator can be called.
+/// </summary>
 public sealed class TurnOnLights : Behaviour
 {
+    public const float Reach = 1.6f;
+    public const string LightsDoorName = "Lights door";
+    public const string SwitchName = "Turn on lights";
+    public static readonly Vector3 Red = new(1f, 0f, 0f);
+    public static readonly Vector3 Green = new(0f, 1f, 0f);
+
+    public Animator?[] animators = [];
+    public GameObject? lightsButton;
+    public GameObject? openDoorButton;
+    public GameObject?[] lights = [];
+    public Light? elevatorLight;
+    public BoxCollider? handleCollider;
+    public bool lightsOn;
+    public AudioSource? aus;
+    private bool canOpenDoor;
+    private bool canTurnLights;
+
     [SharedState] public static TurnOnLights? instance;
+
+    protected override void Awake() => instance = this;
+
+    protected override void Start()
+    {
+        canOpenDoor = true;
+        canTurnLights = false;
+        LightAt(1)?.SetActive(false);
+        if (elevatorLight != null) elevatorLight.Color = Red;
+        if (handleCollider != null) handleCollider.Enabled = false;
+    }
+
+    protected override void Update()
+    {
+        var aimed = CrosshairRay.Cast(Scene, Reach, out var hit) ? hit.GameObject.GetComponent<DetectObject>() : null;
+        var switchShown = aimed != null && aimed.objectName == SwitchName && canTurnLights;
+        var doorShown = aimed != null && aimed.objectName == LightsDoorName && canOpenDoor;
+        Interactables.Show(lightsButton, switchShown);
+        Interactables.Show(openDoorButton, doorShown);
+        if (aimed?.objectName is SwitchName or LightsDoorName) Crosshair.hitDistance = Reach;
+
+        if (!GetPlatform.isKeyboardMouseControl(Engine.App) || !Input.GetKeyDown(Key.E)) return;
+        if (switchShown) TurnOnLightsButton();
+        if (doorShown) OpenDoor();
+    }
+
+    /// <summary>Opens the panel's door, which uncovers the switch.</summary>
+    public void OpenDoor()
+    {
+        AnimatorAt(0)?.SetTrigger("Trigger");
+        canOpenDoor = false;
+        canTurnLights = true;
+        if (!CrosshairRay.Cast(Scene, Interactables.Unlimited, out var hit)) return;
+        hit.GameObject.GetComponent<AudioSource>()?.Play();
+        hit.GameObject.Layer = Layers.IgnoreRaycast;
+        if (handleCollider != null) handleCollider.Enabled = true;
+    }
+
+    /// <summary>Throws the switch: the lights come on and the elevator has power.</summary>
+    public void TurnOnLightsButton()
+    {
+        canTurnLights = false;
+        lightsOn = true;
+        AnimatorAt(1)?.SetTrigger("Trigger");
+        LightAt(0)?.SetActive(false);
+        LightAt(1)?.SetActive(true);
+        LightAt(2)?.SetActive(false);
+        UseElevator.canUseElevator = true;
+        if (elevatorLight != null) elevatorLight.Color = Green;
+        if (aus != null) aus.Enabled = true;
+    }
+
+    private Animator? AnimatorAt(int index) => index < animators.Length ? animators[index] : null;
+    private GameObject? LightAt(int index) => index < lights.Length ? lights[index] : null;
 }

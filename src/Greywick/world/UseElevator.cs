@@ -1,9 +1,53 @@
+using System.Collections;
+using Greywick.Platform.Animation;
+using Greywick.Platform.Audio;
 using Greywick.Platform.Core;
+using Greywick.Platform.Input;
+using Greywick.player;
 using Greywick.state;
 
 namespace Greywick.world;
 
+/// <summary>
+/// The elevator's call button ("Elevator"): once the building has power, each call plays the button's sound
+/// and opens the doors a second later.
+/// </summary>
 public sealed class UseElevator : Behaviour
 {
+    public const float Reach = 1.6f;
+    public const float DoorsDelay = 1f;
+    public const string ButtonName = "Elevator";
+
+    public AudioSource? elevatorSource;
+    public AudioClip? elevatorOpenClip;
+    public Animator? elevatorAnimator;
+    public GameObject? useElevatorButton;
+
     [SharedState] public static bool canUseElevator;
+
+    protected override void Start() => canUseElevator = false;
+
+    protected override void Update()
+    {
+        var shown = canUseElevator && CrosshairRay.Cast(Scene, Reach, out var hit)
+                    && hit.GameObject.GetComponent<DetectObject>() is { objectName: ButtonName };
+        Interactables.Show(useElevatorButton, shown);
+        if (!shown) return;
+        Crosshair.hitDistance = Reach;
+        if (GetPlatform.isKeyboardMouseControl(Engine.App) && Input.GetKeyDown(Key.E)) UseElevatorButton();
+    }
+
+    /// <summary>Calls the elevator.</summary>
+    public void UseElevatorButton()
+    {
+        if (CrosshairRay.Cast(Scene, Interactables.Unlimited, out var hit)) hit.GameObject.GetComponent<AudioSource>()?.Play();
+        StartSequence(UseElevatorTime());
+    }
+
+    private IEnumerator UseElevatorTime()
+    {
+        yield return Wait.Seconds(DoorsDelay);
+        Interactables.Play(elevatorSource, elevatorOpenClip);
+        elevatorAnimator?.SetBool("isOpen", true);
+    }
 }

@@ -68,7 +68,7 @@ public sealed class SceneBuildTests
         var tv = scene.Find("TV Static Loop")!.GetComponent<AudioSource>()!;
         Assert.Equal(SoundNames.TvStaticLoop, tv.Clip!.Name);
         Assert.True(tv.Loop);
-        Assert.NotNull(scene.Find("Desk A 1")!.GetComponentInChildren<MeshRenderer>());
+        Assert.NotNull(scene.Find("Desk A 1", true)!.GetComponentInChildren<MeshRenderer>(true));
         Assert.True(scene.Find("Sarah Body")!.GetComponent<MeshRenderer>() is { Enabled: false, Mesh.VertexCount: > 0 });
     }
 

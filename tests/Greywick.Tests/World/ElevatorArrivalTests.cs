@@ -7,6 +7,8 @@ using Greywick.world;
 
 namespace Greywick.Tests.World;
 
+using Scenario = Greywick.scenario.Scenario;
+
 [Collection("Game state")]
 public class ElevatorArrivalTests
 {

@@ -28,7 +28,9 @@ internal static class GameManagers
         Parts.Audio(game, SoundNames.LightFlickerBuzz);
         game.AddComponent("DoorInteraction")
             .Set("doorClips", new[] { SoundNames.DoorClose, SoundNames.DoorOpen, SoundNames.DoorLocked }).Set("stallClips", new[] { SoundNames.StallClose, SoundNames.StallOpen });
-        var keys = game.AddComponent("DoorKeysManager").Set("unlockKeyDoorSource", game);
+        var keySound = game.Child("Key Unlock Sound");
+        Parts.Audio(keySound, SoundNames.KeyUnlock);
+        var keys = game.AddComponent("DoorKeysManager").Set("unlockKeyDoorSource", keySound);
         foreach (var (key, field, pair) in KeyFields)
         {
             if (!ctx.KeyDoorLeaves.TryGetValue(key, out var leaves)) continue;

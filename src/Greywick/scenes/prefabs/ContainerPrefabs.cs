@@ -98,7 +98,7 @@ internal static class ContainerPrefabs
         locker.AddComponent("LockerState").Set("isOpen", open).Set("isLocked", o.Fields.Flag("locked"));
         Parts.Mesh(locker, "locker_body", size, "locker_metal", new Vector3(0, size.Y / 2, 0), isStatic: true);
         Parts.Box(locker, size, new Vector3(0, size.Y / 2, 0));
-        Parts.Audio(locker, SoundNames.LockerOpen);
+        Parts.Audio(locker, o.Fields.Flag("spring") ? SoundNames.LockerSpringOpen : SoundNames.LockerOpen);
         Parts.Animator(locker, "locker");
         var hinge = new Vector3(-0.45f, 0.1f, 0.5f);
         var door = locker.Child("Locker Door", hinge, open ? -100 : 0);

@@ -1,0 +1,131 @@
+using System.Collections;
+using Greywick.Platform.Animation;
+using Greywick.Platform.Audio;
+using Greywick.Platform.Core;
+using Greywick.Platform.Input;
+using Greywick.Platform.Physics;
+using Greywick.Platform.UI;
+using Greywick.player;
+using Greywick.state;
+
+namespace Greywick.world;
+
+/// <summary>
+/// The school's hinged doors at the crosshair: an unlocked leaf swings open or shut in half a second with
+/// its sound and lets the player through while it moves; a locked one rattles and says it is locked, unless
+/// the player carries its key, which the scene's <see cref="DoorKeysManager"/> then spends. Stall doors are
+/// left to <see cref="BathStallInteraction"/>.
+/// </summary>
+public sealed class DoorInteraction : Behaviour
+{
+    public const float AimReach = 1.6f;
+    public const float UseReach = 2.5f;
+    public const float TurnSeconds = 0.5f;
+    public const float InteractCooldown = 0.5f;
+    public const float TryOpenCooldown = 0.6f;
+    public const float PassableSeconds = 0.8f;
+    public const float LockedTextSeconds = 0.6f;
+
+    public AudioClip?[] doorClips = [];
+    public AudioClip?[] stallClips = [];
+    public GameObject? openDoorButton;
+    public Label? keysTexts;
+    public UiFont? rusFont;
+    public UiFont? defaultFont;
+    private bool canDoorInteract;
+    private bool canDoorTryOpen;
+    private bool aimingInDoor;
+    private DoorKeysManager? doorKeysManager;
+
+    protected override void Start()
+    {
+        aimingInDoor = false;
+        canDoorInteract = true;
+        canDoorTryOpen = true;
+        doorKeysManager = FindObjectOfType<DoorKeysManager>();
+    }
+
+    protected override void Update()
+    {
+        aimingInDoor = canDoorInteract && !GameMenu.isPaused && CrosshairRay.Cast(Scene, AimReach, out var hit) && IsDoor(hit.GameObject);
+        Interactables.Show(openDoorButton, aimingInDoor);
+        if (aimingInDoor) Crosshair.hitDistance = AimReach;
+
+        if (GamepadSupport.isUsingGamepad && Input.GetButtonDown(2) && aimingInDoor) OpenDoor();
+        if (GetPlatform.isKeyboardMouseControl(Engine.App) && aimingInDoor && (Input.GetKeyDown(Key.E) || Input.GetKeyDown(Key.Enter))) OpenDoor();
+    }
+
+    /// <summary>Uses the door at the crosshair: the door button, E or Return, gamepad button 2.</summary>
+    public void OpenDoor()
+    {
+        if (!CrosshairRay.Cast(Scene, UseReach, out var hit) || !IsDoor(hit.GameObject)) return;
+        var leaf = hit.GameObject;
+        var door = leaf.GetComponent<DoorState>()!;
+        var source = leaf.GetComponent<AudioSource>();
+        if (!door.isLocked)
+        {
+            var wasOpen = door.isOpen;
+            door.isOpen = !wasOpen;
+            Tweens.RotateY(leaf.Transform, wasOpen ? door.closeRotation : door.openRotation, TurnSeconds);
+            Interactables.Play(source, door.stallDoor ? stallClips : doorClips, wasOpen ? 0 : 1);
+            StartSequence(CanDoorInteractTime());
+            if (leaf.GetComponent<BoxCollider>() is { } collider)
+            {
+                collider.IsTrigger = true;
+                StartSequence(DoorColliderTime(collider));
+            }
+        }
+        if (!door.isLocked || !canDoorTryOpen || door.isOpen) return;
+
+        var animator = leaf.GetComponent<Animator>();
+        var keys = leaf.GetComponent<UnlockKeysDetect>();
+        if (keys is { isLocked: true })
+            for (var n = 1; n <= KeyFlags.Count; n++)
+                TryOpenDoor(n, KeyFlags.Of(n), keys, source, animator);
+        if (door.isLocked && (keys?.doorToUnlock ?? -1) == -1) Rattle(source, animator);
+    }
+
+    /// <summary>A leaf the door logic uses: it has a door state and is not a toilet stall's door.</summary>
+    private static bool IsDoor(GameObject hit) => hit.GetComponent<DoorState>() != null && hit.GetComponent<BathStallState>() == null;
+
+    /// <summary>The step for key <paramref name="indx"/>: spend it on its own door when carried, else rattle that door.</summary>
+    private void TryOpenDoor(int indx, bool hasKey, UnlockKeysDetect ukd, AudioSource? aus, Animator? anim)
+    {
+        if (ukd.doorToUnlock != indx) return;
+        if (!hasKey) Rattle(aus, anim);
+        else if (DoorKeysManager.canUnlockDoor) doorKeysManager?.UnlockDoors();
+    }
+
+    private void Rattle(AudioSource? aus, Animator? anim)
+    {
+        anim?.SetTrigger("isTrying");
+        Interactables.Play(aus, doorClips, 2);
+        StartSequence(CanDoorTryOpenTime());
+        ShowLockedText();
+    }
+
+    private void ShowLockedText()
+    {
+        if (keysTexts != null) StartSequence(DisableTextTime(keysTexts.GameObject));
+        DoorMessages.Write(keysTexts, Engine, keyUsed: false, rusFont, defaultFont);
+    }
+
+    private IEnumerator CanDoorInteractTime()
+    {
+        canDoorInteract = false;
+        yield return Wait.Seconds(InteractCooldown);
+        canDoorInteract = true;
+    }
+
+    private IEnumerator CanDoorTryOpenTime()
+    {
+        canDoorTryOpen = false;
+        yield return Wait.Seconds(TryOpenCooldown);
+        canDoorTryOpen = true;
+    }
+
+    /// <summary>The moving leaf lets the player through, then blocks again.</summary>
+    private static IEnumerator DoorColliderTime(BoxCollider doorCollider) => Interactables.SolidAfter(doorCollider, PassableSeconds);
+
+    private static IEnumerator DisableTextTime(GameObject label) => Interactables.ShowFor(label, LockedTextSeconds);
+}

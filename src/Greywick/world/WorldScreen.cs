@@ -1,0 +1,80 @@
+using System.Numerics;
+using Greywick.Platform.Core;
+using Greywick.Platform.UI;
+using Greywick.player;
+
+namespace Greywick.world;
+
+/// <summary>
+/// The world's part of the game screen, which the level's data does not describe: one action button per
+/// interactable (all in one place, left of the run button; only the one for what the crosshair rests on
+/// shows), the two door messages under the crosshair and the key count under the stamina bar. Hands them to
+/// the world's components in the scene.
+/// </summary>
+public static class WorldScreen
+{
+    private static readonly Vector2 ButtonCorner = new(1f, 0f);
+    private static readonly Vector2 ButtonPlace = new(-200f, 210f);
+    private const float ButtonSize = 120f;
+    private static readonly UiColor ControlTint = new(1f, 1f, 1f, 0.4f);
+
+    public static void Connect(Hud hud, Scene scene)
+    {
+        var root = hud.Canvas.Transform;
+        if (scene.FindObjectOfType<DoorInteraction>() is { } doors)
+        {
+            doors.openDoorButton = Button(root, "Door Action", WorldIcons.Door, doors.OpenDoor);
+            doors.keysTexts = Message(root, "Locked Text", -90f);
+            doors.rusFont = UiFont.Russian;
+            doors.defaultFont = UiFont.Default;
+        }
+        if (scene.FindObjectOfType<DoorKeysManager>() is { } keys)
+        {
+            keys.keysTextsLabel = Message(root, "Key Used Text", -130f);
+            keys.keysAmountLabel = KeyCount(root);
+            keys.rusFont = UiFont.Russian;
+            keys.DefaultFont = UiFont.Default;
+        }
+        if (scene.FindObjectOfType<LockerInteraction>() is { } lockers)
+            lockers.openLockerButton = Button(root, "Locker Action", WorldIcons.Door, lockers.OpenLocker);
+        if (scene.FindObjectOfType<DrawerInteraction>() is { } drawers)
+            drawers.openDrawerButton = Button(root, "Drawer Action", WorldIcons.Drawer, drawers.OpenDrawer);
+        if (scene.FindObjectOfType<BathStallInteraction>() is { } stalls)
+            stalls.openStallButton = Button(root, "Stall Action", WorldIcons.Door, stalls.OpenStall);
+        foreach (var knob in scene.FindObjectsOfType<UnlockHammerDoor>())
+            knob.unlockDoorButton = Button(root, "Hammer Action", WorldIcons.Hammer, knob.UnlockDoor);
+        if (scene.FindObjectOfType<TurnOnLights>() is { } panel)
+        {
+            panel.openDoorButton = Button(root, "Lights Door Action", WorldIcons.Door, panel.OpenDoor);
+            panel.lightsButton = Button(root, "Lights Action", WorldIcons.Switch, panel.TurnOnLightsButton);
+        }
+        if (scene.FindObjectOfType<UseElevator>() is { } elevator)
+            elevator.useElevatorButton = Button(root, "Elevator Action", WorldIcons.Elevator, elevator.UseElevatorButton);
+    }
+
+    private static GameObject Button(Transform root, string name, Sprite icon, Action press)
+    {
+        var button = UiBuilder.CreateButton(root, name, ButtonCorner, ButtonPlace, new Vector2(ButtonSize), "", sprite: icon);
+        button.GetComponent<Image>()!.Color = ControlTint;
+        button.OnClick.AddListener(press);
+        button.GameObject.SetActive(false);
+        return button.GameObject;
+    }
+
+    private static Label Message(Transform root, string name, float y)
+    {
+        var label = UiBuilder.CreateLabel(root, name, new Vector2(0.5f), new Vector2(0f, y), new Vector2(600f, 40f), "", 28f);
+        label.Color = UiBuilder.AccentColor;
+        label.GameObject.SetActive(false);
+        return label;
+    }
+
+    private static RichLabel KeyCount(Transform root)
+    {
+        var corner = new Vector2(0f, 1f);
+        UiBuilder.CreateImage(root, "Key Icon", corner, new Vector2(24f, -86f), new Vector2(44f), ControlTint.WithAlpha(0.8f), WorldIcons.Key);
+        var count = UiBuilder.CreateRichLabel(root, "Keys Amount", corner, new Vector2(72f, -86f), new Vector2(80f, 44f), "0", 28f, TextAnchor.MiddleLeft);
+        count.Color = UiBuilder.AccentColor;
+        return count;
+    }
+}
