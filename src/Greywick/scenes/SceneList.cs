@@ -36,7 +36,8 @@ public static class SceneList
     private static void BuildMainMenu(Scene scene)
     {
         Build(scene, MainMenu);
-        MainMenuScreen.Create(scene);
+        var menu = MainMenuScreen.Create(scene);
+        SceneServices.Add(scene, menu.Transform.Parent!);
     }
 
     /// <summary>A game level: the school as its data describes it, and the game screen, which the data does not describe, handed to the player.</summary>
@@ -46,5 +47,6 @@ public static class SceneList
         var hud = HudBuilder.Create(scene);
         PlayerRigBuilder.Connect(hud, build.Find("Player")!);
         GameScreenTexts.Add(scene, hud);
+        SceneServices.Add(scene, hud.Canvas.Transform);
     }
 }
