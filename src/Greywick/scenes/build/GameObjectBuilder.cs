@@ -118,7 +118,9 @@ public static class GameObjectBuilder
                 camera.Enabled = spec.Bool("enabled", true);
                 break;
             case PlatformComponents.CameraShake:
-                go.AddComponent<CameraShake>();
+                var shake = go.AddComponent<CameraShake>();
+                shake.TraumaDecay = spec.Float("traumaDecay", shake.TraumaDecay);
+                shake.GlobalExponent = spec.Float("globalExponent", shake.GlobalExponent);
                 break;
             case PlatformComponents.Light:
                 var light = go.AddComponent<Light>();

@@ -35,6 +35,7 @@ internal static class LightingBuilder
             lampsParent.Active = false;
             var emergency = ctx.Lights.Child("Emergency Lights");
             Parts.Light(emergency, "point", 1.6f, Parts.Rgb(1f, 0.16f, 0.1f), 4.5f, group: emergency.Name);
+            emergency.AddComponent("EmergencyLightsFollow").Set("mainLight", main).Set("normalLevel", 1.6f);
             foreach (var room in plan.Rooms.Values.Where(r => r.Kind is RoomKind.Corridor or RoomKind.Hall or RoomKind.Lobby))
                 foreach (var p in LampPoints(room, 14f))
                 {

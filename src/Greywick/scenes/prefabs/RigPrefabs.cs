@@ -49,7 +49,8 @@ internal static class RigPrefabs
         Parts.Camera(camera, 60f);
         Parts.Body(camera, kinematic: true, gravity: false);
         Parts.Sphere(camera, 0.2f, Vector3.Zero, trigger: false);
-        camera.AddComponent(PlatformComponents.CameraShake);
+        // Low life shakes the view a little more each second Sarah stays in view: the shake must ebb slower than that.
+        camera.AddComponent(PlatformComponents.CameraShake).Set("traumaDecay", 0.1f).Set("globalExponent", 0.5f);
         camera.AddComponent(PlatformComponents.AudioListener);
         var itemsHolder = camera.Child("Items Holder");
         itemsHolder.AddComponent("SwayItems").Set("maxAmount", 0.5f).Set("amount", 0.5f).Set("smoothAmount", 5f);

@@ -1,0 +1,175 @@
+using System.Numerics;
+using Greywick.ghost;
+using Greywick.Platform.Animation;
+using Greywick.Platform.Audio;
+using Greywick.Platform.Effects;
+using Greywick.Platform.Input;
+using Greywick.Platform.UI;
+using Greywick.player;
+using Greywick.ritual;
+using Greywick.scenes.format;
+
+namespace Greywick.Tests.Ghost;
+
+/// <summary>Life on the real School 01: drained by Sarah in view, death, the revive panel, revive and restart.</summary>
+[Collection("Game state")]
+public class CharacterLifeTests
+{
+    private static readonly Vector3 HallMiddle = FloorPlan.ToWorld(39.5f, 51f, 0f);
+
+    // 1 / (drain − regeneration) on easy and normal; hard has no regeneration.
+    [Theory]
+    [InlineData(1, 1f / (0.2f - 0.002f))]
+    [InlineData(2, 1f / (0.24f - 0.002f))]
+    [InlineData(3, 1f / 0.28f)]
+    public void With_her_in_view_and_not_following_death_comes_on_time_then_the_view_falls_and_the_revive_panel_opens(int difficulty, float seconds)
+    {
+        using var run = GhostLevel.Start("School 01", difficulty);
+        var sarah = InView(run);
+        var start = run.Engine.Time.TimeSinceStart;
+        run.Game.RunFrames(1);
+        Assert.True(run.Scene.Find("Blood")!.ActiveSelf);
+        run.Game.RunUntil(() => CharacterLife.isDead, seconds: seconds + 1f);
+        Assert.Equal(seconds, (float)(run.Engine.Time.TimeSinceStart - start), 1);
+        Assert.True(Math.Abs(run.Engine.Time.TimeSinceStart - start - seconds) <= 2.5 / 60, $"died after {run.Engine.Time.TimeSinceStart - start:F3} s");
+        Assert.False(run.Scene.Find("Blood", true)!.ActiveSelf);
+        Assert.False(CharacterMovement.canMove);
+        Assert.False(CharacterCamera.canMove);
+        Assert.False(CharacterStamina.canBreathing);
+
+        var camera = run.Scene.Find("Main Camera")!.Transform;
+        var eye = camera.Position.Y;
+        var panel = run.Scene.Find("Revive Panel", true)!;
+        run.Game.RunSeconds(1.1f);
+        Assert.True(camera.Position.Y < eye - 1f, $"the view stayed at {camera.Position.Y:F2}");
+        Assert.False(panel.ActiveSelf);
+        Assert.True(sarah.IsShown);
+        run.Game.RunSeconds(0.15f);
+        Assert.True(panel.ActiveSelf);
+        Assert.True(panel.GetComponent<Animator>()!.GetBool("isOpen"));
+        Assert.False(sarah.IsShown);
+    }
+
+    [Fact]
+    public void Revive_gives_full_life_and_control_at_once_and_counts_the_player_alive_0_42_s_later()
+    {
+        using var run = GhostLevel.Start("School 01", difficulty: 3);
+        InView(run);
+        run.Game.RunUntil(() => CharacterLife.isDead, seconds: 5f);
+        run.Game.RunSeconds(2f);
+        SarahAI.accumulatedTime = 12f;
+        Click(run, "Revive");
+        run.Game.RunFrames(1);
+        Assert.Equal(1f, CharacterLife.characterLife, 2);
+        Assert.True(CharacterMovement.canMove);
+        Assert.True(CharacterCamera.canMove);
+        var camera = run.Scene.Find("Main Camera")!.Transform;
+        Assert.Equal(new Vector3(0f, 0.25f, 0f), camera.LocalPosition);
+        Assert.True(CharacterLife.isDead);
+        run.Game.RunSeconds(0.38f);
+        Assert.True(CharacterLife.isDead);
+        run.Game.RunSeconds(0.08f);
+        Assert.False(CharacterLife.isDead);
+        Assert.False(CharacterLife.rewardedCompleted);
+        Assert.Equal(0f, SarahAI.accumulatedTime, 1);
+        Assert.False(run.Scene.Find("Revive Panel", true)!.ActiveSelf);
+
+        run.Game.Hold(Key.W).RunSeconds(0.5f).Release(Key.W);
+        Assert.True(run.Scene.Find("Main Camera")!.GetComponent<Platform.Physics.Rigidbody>()!.IsKinematic);
+        Assert.Equal(new Vector3(0f, 0.25f, 0f), camera.LocalPosition);
+    }
+
+    [Fact]
+    public void Restart_after_death_loads_the_first_level_from_the_second()
+    {
+        using var run = GhostLevel.Start("School 02", difficulty: 2);
+        run.Scene.FindObjectOfType<CharacterLife>()!.CharacterDead();
+        run.Game.RunSeconds(1.3f);
+        Click(run, "Restart");
+        run.Game.RunFrames(2);
+        Assert.Equal("School 01", run.Scene.Name);
+        Assert.False(CharacterLife.isDead);
+        Assert.Equal(1f, CharacterLife.characterLife);
+    }
+
+    [Fact]
+    public void In_ghost_mode_life_never_drains_its_bar_is_hidden_and_the_blood_still_shows()
+    {
+        using var run = GhostLevel.Start("School 01", difficulty: 0);
+        InView(run);
+        run.Game.RunSeconds(2f);
+        Assert.Equal(1f, CharacterLife.characterLife);
+        Assert.False(run.Scene.Find("Life Bar", true)!.ActiveSelf);
+        Assert.True(run.Scene.Find("Blood", true)!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Below_0_2_life_the_heartbeat_fades_in_and_below_0_4_the_view_shakes_only_while_she_is_in_view()
+    {
+        using var run = GhostLevel.Start("School 01", difficulty: 1);
+        var sarah = InView(run);
+        var heartbeat = run.Scene.Find("Heartbeat")!.GetComponent<AudioSource>()!;
+        var shake = run.Scene.Find("Main Camera")!.GetComponent<CameraShake>()!;
+        CharacterLife.characterLife = 0.5f;
+        run.Game.RunFrames(10);
+        Assert.Equal(0f, shake.Trauma);
+        Assert.Equal(0f, heartbeat.Volume);
+
+        CharacterLife.characterLife = 0.3f;
+        run.Game.RunSeconds(0.5f);
+        Assert.InRange(shake.Trauma, 0.04f, 0.06f);
+        sarah.sarahRenderer!.Enabled = false;
+        run.Game.RunSeconds(0.6f);
+        Assert.Equal(0f, shake.Trauma);
+        Assert.Equal(0f, heartbeat.Volume);
+
+        CharacterLife.characterLife = 0.1f;
+        run.Game.RunSeconds(2f);
+        Assert.InRange(heartbeat.Volume, 0.2f, 0.2f + 0.2f / 60f + 1e-4f);
+        CharacterLife.characterLife = 0.5f;
+        run.Game.RunSeconds(0.5f);
+        Assert.InRange(heartbeat.Volume, 0.08f, 0.12f);
+    }
+
+    [Fact]
+    public void Forced_to_follow_she_walks_up_to_3_1_units_and_adds_her_own_drain_to_the_sight_of_her()
+    {
+        using var run = GhostLevel.Start("School 01", difficulty: 2);
+        var sarah = SarahAITests.Wake(run);
+        SarahAITests.Place(run, HallMiddle);
+        CalculateCandlesDistance.candlesIsClose = true;
+        run.Game.RunFrames(1);
+        SarahAI.accumulatedTime = sarah.timeToTeleport;
+        run.Game.RunUntil(() => sarah.IsShown && !sarah.teleported, seconds: 2f);
+        run.Game.RunUntil(() => SarahAI.characterDistance <= SarahAI.CloseDistance + 0.05f, seconds: 8f);
+        run.Game.RunFrames(5);
+        Assert.True(SarahAI.sarahIsVisible);
+        Assert.InRange(SarahAI.characterDistance, 3.0f, 3.15f);
+        var before = CharacterLife.characterLife;
+        run.Game.RunSeconds(1f);
+        Assert.Equal(before - (0.06f + 0.14f - 0.002f), CharacterLife.characterLife, 2);
+        Assert.InRange(SarahAI.characterDistance, 3.0f, 3.15f);
+    }
+
+    /// <summary>Sarah shown five units in front of the player in the Entrance Hall, awake but with no jump due.</summary>
+    private static SarahAI InView(GhostLevel.Run run)
+    {
+        var sarah = SarahAITests.Wake(run);
+        SarahAITests.Place(run, HallMiddle);
+        sarah.timeToTeleport = 10000;
+        sarah.Transform.Position = HallMiddle + run.Game.Player.Transform.Forward * 5f;
+        sarah.sarahRenderer!.Enabled = true;
+        run.Game.RunFrames(1);
+        Assert.True(SarahAI.sarahIsVisible, "she is not in view");
+        return sarah;
+    }
+
+    private static void Click(GhostLevel.Run run, string name)
+    {
+        var rect = run.Scene.Find(name)!.GetComponent<UiElement>()!.ScreenRect;
+        run.Game.Input.SetMousePosition(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f).HoldMouse(MouseButton.Left);
+        run.Game.RunFrames(1);
+        run.Game.Input.ReleaseMouse(MouseButton.Left);
+        run.Game.RunFrames(1);
+    }
+}
