@@ -56,7 +56,7 @@ public sealed class WindowHost : IDisposable
         _opened = true;
         Raylib.SetExitKey(KeyboardKey.Null);
         if (_window.Fullscreen) Raylib.ToggleFullscreen();
-        Engine.InputSource = new RaylibInputSource();
+        Engine.InputSource = new RaylibInputSource(captureRequested: () => Engine.Input.CaptureCursor);
         if (RaylibAudioBackend.TryOpen(Engine.Log) is { } sound) Engine.Audio.UseBackend(sound);
         _renderer = _createRenderer(Engine);
         _ui = new UiRenderer(Engine.Log);

@@ -40,6 +40,12 @@ public sealed class Input
 
     public int TouchCount => _touches.Count;
 
+    /// <summary>
+    /// Set by the game while the mouse alone turns the view: the window then captures the cursor (hidden and held
+    /// in the window) as it does while the right button is held. Headless runs ignore it.
+    /// </summary>
+    public bool CaptureCursor { get; set; }
+
     public void BeginFrame(IInputSource source)
     {
         (_previous, _current) = (_current, _previous);

@@ -4,6 +4,7 @@ using Greywick.Platform.Core;
 using Greywick.Platform.Input;
 using Greywick.Platform.UI;
 using Greywick.state;
+using Greywick.world;
 
 namespace Greywick.player;
 
@@ -37,7 +38,10 @@ public sealed class CharacterCamera : Behaviour
         canMove = true;
         rightFingerId = -1;
         halfScreenWidth = Input.ScreenWidth / ScreenSplit;
+        mouseLookWithoutButton = Engine.Settings.GetInt(SettingsKeys.MouseLook) == 1;
     }
+
+    protected override void OnDisable() => Input.CaptureCursor = false;
 
     protected override void LateUpdate()
     {
@@ -58,12 +62,20 @@ public sealed class CharacterCamera : Behaviour
                 Turn(lookInput.X);
             }
         }
-        if (GetPlatform.isKeyboardMouseControl(Engine.App) && Input.GetMouseButton(MouseButton.Right))
+        var keyboardMouse = GetPlatform.isKeyboardMouseControl(Engine.App);
+        // with the mouse-look option the view follows the mouse while playing, the cursor captured; Escape,
+        // the pause menu, a page or death give the cursor back
+        var freeLook = keyboardMouse && mouseLookWithoutButton && !paused && !ReadPage.isReading && !CharacterLife.isDead;
+        Input.CaptureCursor = freeLook;
+        if (keyboardMouse && (freeLook || Input.GetMouseButton(MouseButton.Right)))
         {
-            SetPitch(rotationY - 2f * Input.GetAxis(AxisNames.MouseY));
-            Turn(2f * Input.GetAxis(AxisNames.MouseX));
+            var mouseScale = 2f * sensitivity / DefaultSensitivity;
+            SetPitch(rotationY - mouseScale * Input.GetAxis(AxisNames.MouseY));
+            Turn(mouseScale * Input.GetAxis(AxisNames.MouseX));
         }
     }
+
+    private bool mouseLookWithoutButton;
 
     private float Sensitivity => sensitivitySlider?.Value ?? DefaultSensitivity;
 

@@ -37,7 +37,7 @@ public static class SceneList
     public static BuiltScene Build(Scene scene, string name, SceneDescription level)
     {
         var build = GameObjectBuilder.Build(scene, level);
-        if (name == MainMenu) MainMenuScreen.Create(scene);
+        if (name == MainMenu) SceneServices.Add(scene, MainMenuScreen.Create(scene).Transform.Parent!);
         if (name is School01 or School02)
         {
             var hud = HudBuilder.Create(scene);
@@ -45,6 +45,7 @@ public static class SceneList
             WorldScreen.Connect(hud, scene);
             GameScreenTexts.Add(scene, hud);
             ItemsHudBuilder.Attach(scene, hud);
+            SceneServices.Add(scene, hud.Canvas.Transform);
         }
         return build;
     }

@@ -30,6 +30,7 @@ public sealed class RaylibInputSource : IInputSource
     private const int Gamepad = 0;
 
     private readonly bool _touchScreen;
+    private readonly Func<bool>? _captureRequested;
     private bool _cursorCaptured;
     private bool _firstPoll = true;
     private bool _mouseSettled;
@@ -40,9 +41,11 @@ public sealed class RaylibInputSource : IInputSource
     /// points but answers touch position 0 with the mouse, which must never pass for a finger, so desktop
     /// builds leave this false and report no touches at all.
     /// </param>
-    public RaylibInputSource(bool touchScreen = false)
+    /// <param name="captureRequested">Asked on every poll: true captures the cursor though no button is held.</param>
+    public RaylibInputSource(bool touchScreen = false, Func<bool>? captureRequested = null)
     {
         _touchScreen = touchScreen;
+        _captureRequested = captureRequested;
     }
 
     public void Poll(InputFrame frame)
@@ -86,10 +89,11 @@ public sealed class RaylibInputSource : IInputSource
         var looking = IsMouseButtonDown(Raylib_cs.MouseButton.Right);
         frame.SetMouseButtonDown(MouseButton.Right, looking);
 
-        if (looking == _cursorCaptured) return;
-        if (looking) DisableCursor();
+        var capture = looking || (_captureRequested?.Invoke() ?? false);
+        if (capture == _cursorCaptured) return;
+        if (capture) DisableCursor();
         else EnableCursor();
-        _cursorCaptured = looking;
+        _cursorCaptured = capture;
         _ignoreNextMouseDelta = true;
     }
 
