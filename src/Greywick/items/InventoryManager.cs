@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Greywick.content;
 using Greywick.Platform.Animation;
 using Greywick.Platform.Audio;
 using Greywick.Platform.Core;
@@ -24,8 +25,8 @@ public sealed class InventoryManager : Behaviour
     internal const float EquipCoolDown = 0.5f;
     internal const float ReslotDelay = 0.3f;
     internal const float ThrowStrength = 100f;
-    internal const int EquippedShotgunLayer = Layers.HeldItems;
-    internal const int DroppedShotgunLayer = Layers.Items;
+    internal const int EquippedShotgunLayer = GameLayers.HeldItems;
+    internal const int DroppedShotgunLayer = GameLayers.Items;
 
     /// <summary>Every hand-held item in the order the re-slotting walks them.</summary>
     internal static readonly Item[] Order =

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Greywick.content;
 using Greywick.Platform.Animation;
 using Greywick.Platform.Audio;
 using Greywick.Platform.Core;
@@ -34,7 +35,7 @@ public sealed class PickupItems : Behaviour
     public UiElement? crosshair;
     public Transform? cameraParent;
     public GameObject? pickupItemsButton;
-    public int itemsLayer = 1 << Layers.Items;
+    public int itemsLayer = 1 << GameLayers.Items;
     private bool canPickupItems;
     private OrganizeInventoryIcons? organizeInventoryIcons;
     private InventoryManager? inventoryManager;

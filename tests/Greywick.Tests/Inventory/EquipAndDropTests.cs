@@ -1,3 +1,4 @@
+using Greywick.content;
 using System.Numerics;
 using Greywick.items;
 using Greywick.Platform.Core;
@@ -169,8 +170,8 @@ public class EquipAndDropTests
         using var game = ItemsScene.Start();
         var start = game.Object("Shotgun").Transform.Position;
         DropShotgun(game);
-        Assert.Equal(Layers.Items, game.Object("Shotgun").Layer);
-        Assert.Equal(Layers.Items, game.Object("Shotgun Reload").Layer);
+        Assert.Equal(GameLayers.Items, game.Object("Shotgun").Layer);
+        Assert.Equal(GameLayers.Items, game.Object("Shotgun Reload").Layer);
         var rest = game.Object("Shotgun").Transform.Position;
         Assert.True(rest.Z > start.Z, "thrown forward");
         Assert.True(rest.Y < start.Y, "fallen");
@@ -178,7 +179,7 @@ public class EquipAndDropTests
         game.PutInSight("Shotgun", 1.5f).Tap(Key.E).Run(0.1f);
         Assert.True(PickupItems.getShotgun);
         Assert.True(InventoryManager.shotgunEquiped);
-        Assert.Equal(Layers.HeldItems, game.Object("Shotgun").Layer);
+        Assert.Equal(GameLayers.HeldItems, game.Object("Shotgun").Layer);
     }
 
     /// <summary>Drops the shotgun and lets it land, so both slots are free.</summary>

@@ -1,3 +1,4 @@
+using Greywick.content;
 using System.Numerics;
 using Greywick.items;
 using Greywick.Platform.Animation;
@@ -145,7 +146,7 @@ internal sealed class ItemsScene : IDisposable
 
     private static void Build(Scene scene, Action<Scene>? extra)
     {
-        scene.Box("Floor", new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 40f), Layers.Ground, "Concrete");
+        scene.Box("Floor", new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 40f), GameLayers.Ground, "Concrete");
         scene.Box("Wall", new Vector3(0f, 1.5f, WallFace + 0.5f), new Vector3(40f, 3f, 1f), Layers.Default, "Concrete");
         var rig = TestRig.CreateObjects(scene, Vector3.Zero);
         TestRig.AttachComponents(rig);
@@ -197,7 +198,7 @@ internal sealed class ItemsScene : IDisposable
     private static GameObject HeldShotgun(Scene scene, Transform holder)
     {
         var shotgun = scene.CreateObject("Shotgun", holder);
-        shotgun.Layer = Layers.HeldItems;
+        shotgun.Layer = GameLayers.HeldItems;
         shotgun.Transform.LocalPosition = new Vector3(0.17f, -0.28f, 0.4f);
         shotgun.Transform.LocalEulerAngles = new Vector3(0f, 86f, 2f);
         shotgun.AddComponent<BoxCollider>().Size = new Vector3(0.3f, 0.3f, 1.2f);
@@ -210,7 +211,7 @@ internal sealed class ItemsScene : IDisposable
         shotgun.AddComponent<Animator>().Controller = AnimatorControllers.OneShots("Shotgun",
             ("Shot", "Shot", 0.3f, []), ("Reload 01", "Reload 01", 0.3f, []), ("Reload 02", "Reload 02", 0.3f, []),
             ("Reload 03", "Reload 03", 0.3f, []), ("Reload 04", "Reload 04", 0.3f, []), ("Finish", "Finish", 0.3f, []));
-        scene.CreateObject("Shotgun Reload", shotgun.Transform).Layer = Layers.HeldItems;
+        scene.CreateObject("Shotgun Reload", shotgun.Transform).Layer = GameLayers.HeldItems;
         var gun = shotgun.AddComponent<Shotgun>();
         gun.shotgunSource = shotgun.AddComponent<AudioSource>();
         gun.reloadSource = scene.CreateObject("Shotgun Pump", shotgun.Transform).AddComponent<AudioSource>();
@@ -219,16 +220,16 @@ internal sealed class ItemsScene : IDisposable
         gun.capsuleClips = Clips(scene, SoundNames.ShellCasing);
         gun.shotgunAnimator = shotgun.GetComponent<Animator>();
         gun.muzzle = scene.CreateObject("Muzzle Flash", shotgun.Transform).AddComponent<ParticleEmitter>();
-        gun.muzzle.Settings = ParticleSettings.MuzzleFlash;
+        gun.muzzle.Settings = ParticlePresets.MuzzleFlash;
         gun.hitParticle = scene.CreateObject("Shot Impact", shotgun.Transform).AddComponent<ParticleEmitter>();
-        gun.hitParticle.Settings = ParticleSettings.ImpactSparks;
+        gun.hitParticle.Settings = ParticlePresets.ImpactSparks;
         return shotgun;
     }
 
     private static GameObject LyingItem(Scene scene, string name, string objectName, bool handHeld, Vector3 at)
     {
         var item = scene.CreateObject(name);
-        item.Layer = Layers.Items;
+        item.Layer = GameLayers.Items;
         item.Transform.Position = at;
         item.AddComponent<BoxCollider>().Size = new Vector3(0.3f);
         var marker = item.AddComponent<DetectObject>();

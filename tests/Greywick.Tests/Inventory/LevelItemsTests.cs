@@ -1,3 +1,4 @@
+using Greywick.content;
 using System.Numerics;
 using Greywick.items;
 using Greywick.Platform.Audio;
@@ -83,10 +84,10 @@ public class LevelItemsTests
         Assert.Null(shotgun.Transform.Parent);
         Assert.InRange(shotgun.Transform.Position.Y, -0.1f, 1.5f);
         Assert.True(shotgun.GetComponent<Rigidbody>()!.Velocity.Length() < 0.05f, "the dropped shotgun has come to rest");
-        Assert.Equal(Layers.Items, shotgun.Layer);
+        Assert.Equal(GameLayers.Items, shotgun.Layer);
         Assert.False(DetectInventoryIsEmpty.inventory01IsFull);
 
-        game.AimAt("Shotgun", layerMask: 1 << Layers.Items).Press(Key.E).RunFrames(2);
+        game.AimAt("Shotgun", layerMask: 1 << GameLayers.Items).Press(Key.E).RunFrames(2);
         Assert.True(PickupItems.getShotgun);
         Assert.True(InventoryManager.shotgunEquiped);
         Assert.Equal("Items Holder", shotgun.Transform.Parent?.Name);

@@ -1,3 +1,4 @@
+using Greywick.content;
 using System.Numerics;
 using Greywick.items;
 using Greywick.Platform.Core;
@@ -118,7 +119,7 @@ public class ShotgunTests
     {
         using var game = ItemsScene.Start(scene =>
         {
-            var ghost = scene.Box("Sarah", new Vector3(0f, 1.5f, 4f), new Vector3(0.8f, 3f, 0.5f), Layers.Ghost, "Sarah");
+            var ghost = scene.Box("Sarah", new Vector3(0f, 1.5f, 4f), new Vector3(0.8f, 3f, 0.5f), GameLayers.Ghost, "Sarah");
             scene.Box("Screen", new Vector3(0f, 1.5f, 3f), new Vector3(3f, 3f, 0.2f), Layers.Default, "Concrete");
         });
         Fire(game);
