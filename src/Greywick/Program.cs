@@ -61,10 +61,12 @@ public static class Program
                 MainMenuManager.currentDifficulty = options.Difficulty ?? MainMenuManager.NormalDifficulty;
             },
         };
+        using var signals = new QuitSignals(services.App, log);
         log.Info($"Greywick {services.App.Version} starting in '{startScene}'");
         var code = options.Headless ? RunHeadless(host, services, options) : RunWindow(host, services, options, paths.PicturesDirectory);
         settings.Save();
         log.Info($"peak memory {ProcessStats.PeakResidentBytes() / (1024 * 1024)} MB");
+        log.Info($"exit code {code}");
         return code;
     }
 
