@@ -111,6 +111,11 @@ public static class Program
         using var windowHost = new WindowHost(host, window, services, engine => new FrameRenderer(engine));
         if (!windowHost.Open())
         {
+            if (windowHost.RefusedSize)
+            {
+                Console.Error.WriteLine($"greywick: a {window.Width}×{window.Height} window is larger than the display (the log says how large it is); choose a smaller --width and --height");
+                return 2;
+            }
             Console.Error.WriteLine("greywick: cannot open a window (no display). Run with --headless to play without one.");
             return 1;
         }

@@ -74,6 +74,24 @@ public sealed class ProgramTests : IDisposable
         Assert.True(new FileInfo(fresh).Length > 1000);
     }
 
+    [WindowFact]
+    public void AWindowLargerThanTheDisplayIsRefusedWithAMessageInsteadOfCrashing()
+    {
+        var error = new StringWriter();
+        var before = Console.Error;
+        Console.SetError(error);
+        try
+        {
+            Assert.Equal(2, Program.Main(["--scene", "End", "--frames", "2", "--width", "32767", "--height", "32767", "--settings-dir", _dir]));
+        }
+        finally
+        {
+            Console.SetError(before);
+        }
+        Assert.Contains("larger than the display", error.ToString());
+        Assert.Contains("does not fit the", File.ReadAllText(Path.Combine(_dir, "greywick.log")));
+    }
+
     [Theory]
     [InlineData("TERM")]
     [InlineData("INT")]
