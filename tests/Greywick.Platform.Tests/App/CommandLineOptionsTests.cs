@@ -65,10 +65,10 @@ public class CommandLineOptionsTests
     [InlineData("--seed 1 --seed=2", "--seed is given more than once")]
     [InlineData("--record", "--record needs a value")]
     [InlineData("--replay a.rec --seed 3", "--seed cannot be given with --replay: the recording decides it")]
-    [InlineData("--replay a.rec --difficulty 0", "--difficulty cannot be given with --replay")]
-    [InlineData("--settings-dir s --replay a.rec", "--settings-dir cannot be given with --replay")]
-    [InlineData("--replay a.rec --record b.rec", "--record cannot be given with --replay")]
-    [InlineData("--autoplay --replay a.rec", "--autoplay cannot be given with --replay")]
+    [InlineData("--replay a.rec --difficulty 0", "--difficulty cannot be given with --replay: the recording decides it")]
+    [InlineData("--settings-dir s --replay a.rec", "--settings-dir cannot be given with --replay: the recording decides it")]
+    [InlineData("--replay a.rec --record b.rec", "--record cannot be given with --replay: the recording decides it")]
+    [InlineData("--autoplay --replay a.rec", "--autoplay cannot be given with --replay: the recording decides it")]
     [InlineData("--autoplay=yes", "--autoplay takes no value")]
     public void BadCommandLinesGiveAMessage(string line, string message)
     {
