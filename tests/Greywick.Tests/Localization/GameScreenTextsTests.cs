@@ -78,6 +78,9 @@ public class GameScreenTextsTests
         var zone = game.Scene.Find("Text Zone", includeInactive: true)!;
         Assert.True(zone.ActiveInHierarchy);
         Assert.Equal("Está escuro demais. Encontre o painel de luz e religue a energia.", zone.GetComponent<Label>()!.Text);
+        var pause = game.Scene.Find("Pause Menu", includeInactive: true)!.Transform;
+        Assert.Same(pause.Parent, zone.Transform.Parent);
+        Assert.True(zone.Transform.SiblingIndex < pause.SiblingIndex, "the line is drawn over the pause menu");
 
         game.RunSeconds(1f);
         Assert.True(zone.ActiveInHierarchy);
