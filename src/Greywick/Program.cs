@@ -42,12 +42,17 @@ public static class Program
             return 2;
         }
 
+        if (options.SettingsDirectory != null && File.Exists(options.SettingsDirectory))
+        {
+            Console.Error.WriteLine($"greywick: --settings-dir names a folder to keep the settings in; '{options.SettingsDirectory}' is a file");
+            return 2;
+        }
         var paths = AppPaths.ForThisMachine(options.SettingsDirectory);
         using var log = new Log(paths.StateDirectory);
         if (options.ExportSounds != null) return ExportSounds(options.ExportSounds, log);
         var content = GreywickContent.Create();
         var services = EngineServices.ForPlayer(log, paths.ConfigDirectory, options.Development, content.Axes);
-        var settings = services.Settings;
+        using var settings = services.Settings;
         var host = new HostOptions
         {
             Scenes = SceneList.All,
