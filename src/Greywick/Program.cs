@@ -51,7 +51,7 @@ public static class Program
         using var log = new Log(paths.StateDirectory);
         if (options.ExportSounds != null) return ExportSounds(options.ExportSounds, log);
         var content = GreywickContent.Create();
-        var services = EngineServices.ForPlayer(log, paths.ConfigDirectory, options.Development, content.Axes);
+        var services = EngineServices.ForPlayer(log, paths.ConfigDirectory, options.Development, content);
         using var settings = services.Settings;
         var host = new HostOptions
         {

@@ -12,14 +12,14 @@ public sealed record EngineServices(Log Log, SettingsStore Settings, AppServices
     /// The services of a player's run: settings and the bindings of the game's axes in the config directory. The
     /// settings hold the directory for this run (a second game on it saves nothing); dispose them at the end.
     /// </summary>
-    public static EngineServices ForPlayer(Log log, string configDirectory, bool isDevelopment, IReadOnlyList<(string Name, AxisBinding Default)> axes)
+    public static EngineServices ForPlayer(Log log, string configDirectory, bool isDevelopment, GameContent content)
     {
         var settings = new SettingsStore(configDirectory, log);
         settings.ClaimDirectory();
         return new(log,
             settings,
             AppServices.ForDesktop(log, isDevelopment),
-            new InputService(InputBindings.Load(configDirectory, axes, log.Warn), log.Warn));
+            new InputService(InputBindings.Load(configDirectory, content.Axes, log.Warn, content.ActionKeys), log.Warn));
     }
 
     /// <summary>Services for a run in a throw-away settings directory (tests, benchmarks); the engine binds the game's axes to their defaults.</summary>

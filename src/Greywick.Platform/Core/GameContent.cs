@@ -15,6 +15,9 @@ public sealed record GameContent
     /// <summary>The game's named input axes with their default bindings (the player may rebind them in input.json).</summary>
     public IReadOnlyList<(string Name, AxisBinding Default)> Axes { get; init; } = [];
 
+    /// <summary>The keys the game reads by name for its actions (the player may give each other keys in input.json).</summary>
+    public IReadOnlyList<Key> ActionKeys { get; init; } = [];
+
     /// <summary>
     /// The layer drawn over the world after the depth is cleared: what a first-person player holds, so it
     /// never sinks into a wall. -1 for none.

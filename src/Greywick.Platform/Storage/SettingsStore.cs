@@ -30,8 +30,6 @@ public sealed class SettingsStore : IDisposable
     /// <summary>Settings are a few hundred bytes; anything past this is no settings file.</summary>
     public const int MaxFileBytes = 1024 * 1024;
 
-    private const int MaxSetAsideCopies = 1000;
-
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
     private readonly Log _log;
     private string? _noSaving;
@@ -236,17 +234,7 @@ public sealed class SettingsStore : IDisposable
         }
     }
 
-    /// <summary>settings.json.bad, else the first free settings.json.bad.N, so an earlier copy is never written over.</summary>
-    private string NextSetAsidePath()
-    {
-        if (!Path.Exists(SetAsidePath)) return SetAsidePath;
-        for (var n = 1; n < MaxSetAsideCopies; n++)
-        {
-            var path = $"{SetAsidePath}.{n}";
-            if (!Path.Exists(path)) return path;
-        }
-        return $"{SetAsidePath}.{MaxSetAsideCopies}";
-    }
+    private string NextSetAsidePath() => KeptCopies.NextFree(FilePath);
 
     private void TryDelete(string path)
     {

@@ -11,6 +11,7 @@ public static class GreywickContent
     {
         Sounds = GameSounds.NewBank(),
         Axes = AxisNames.Defaults,
+        ActionKeys = ActionKeys.All,
         HeldItemLayer = GameLayers.HeldItems,
     };
 }
