@@ -1,5 +1,6 @@
 using Greywick.Platform.Audio;
 using Greywick.Platform.Input;
+using Greywick.Platform.Rendering;
 
 namespace Greywick.Platform.Core;
 
@@ -9,6 +10,9 @@ namespace Greywick.Platform.Core;
 /// </summary>
 public sealed record GameContent
 {
+    /// <summary>The game's materials: texture recipes and looks by name (and the other names they go by).</summary>
+    public MaterialLibrary Materials { get; init; } = new();
+
     /// <summary>The game's clips, built from its recipes on first use.</summary>
     public SoundBank Sounds { get; init; } = SoundBank.Empty();
 
