@@ -11,7 +11,8 @@ namespace Greywick.Platform.Hosting;
 
 /// <summary>
 /// Runs the game in a Raylib window: F11 toggles fullscreen, Escape never quits (the game uses it),
-/// the close button ends the run cleanly.
+/// the close button ends the run cleanly. A window larger than the display is refused before it is made
+/// (<see cref="RefusedSize"/>): raylib aborts the process on sizes it cannot allocate.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
@@ -47,13 +48,14 @@ public sealed class WindowHost : IDisposable
         var flags = ConfigFlags.ResizableWindow;
         if (_window.Hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(_window.Width, _window.Height, _window.Title);
+        Raylib.InitWindow(Math.Min(_window.Width, SafeOpeningWidth), Math.Min(_window.Height, SafeOpeningHeight), _window.Title);
         if (!Raylib.IsWindowReady())
         {
             Engine.Log.Error("the window could not be opened");
             return false;
         }
         _opened = true;
+        if (!FitsTheDisplay()) return false;
         Raylib.SetExitKey(KeyboardKey.Null);
         if (_window.Fullscreen) Raylib.ToggleFullscreen();
         Engine.InputSource = new RaylibInputSource(captureRequested: () => Engine.Input.CaptureCursor);
@@ -66,6 +68,31 @@ public sealed class WindowHost : IDisposable
         return true;
     }
 
+    /// <summary>The window opens at most this large and grows to the asked size once the display is known to hold it.</summary>
+    private const int SafeOpeningWidth = 1280;
+    private const int SafeOpeningHeight = 720;
+
+    /// <summary>True when <see cref="Open"/> refused the asked window size as larger than the display.</summary>
+    public bool RefusedSize { get; private set; }
+
+    private bool FitsTheDisplay()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var (width, height) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (width > 0 && height > 0 && (_window.Width > width || _window.Height > height))
+        {
+            Engine.Log.Error($"a {_window.Width}×{_window.Height} window does not fit the {width}×{height} display; " +
+                             $"ask for at most {width}×{height}, or use --fullscreen");
+            RefusedSize = true;
+            Raylib.CloseWindow();
+            _opened = false;
+            return false;
+        }
+        if (_window.Width != Raylib.GetScreenWidth() || _window.Height != Raylib.GetScreenHeight())
+            Raylib.SetWindowSize(_window.Width, _window.Height);
+        return true;
+    }
+
     /// <summary>Runs frames until the window closes, a quit is requested or the run's length is reached.</summary>
     public void Run()
     {
@@ -73,13 +100,12 @@ public sealed class WindowHost : IDisposable
         var frames = 0;
         while (!Raylib.WindowShouldClose() && !Engine.App.QuitRequested)
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleFullscreen();
             ApplyFrameRate();
             frames++;
             var last = (_window.Frames > 0 && frames >= _window.Frames)
                        || (_window.Seconds > 0 && Engine.Time.UnscaledTimeSinceStart >= _window.Seconds);
             _captureTo = last ? _window.ScreenshotPath : null;
-            Engine.RunFrame(Raylib.GetFrameTime());
+            Step(Raylib.GetFrameTime());
             if (last) break;
         }
     }
@@ -91,9 +117,19 @@ public sealed class WindowHost : IDisposable
         for (var i = 0; i < count; i++)
         {
             _captureTo = i == count - 1 ? screenshotAtEnd : null;
-            Engine.RunFrame(1f / 60f);
+            Step(1f / 60f);
         }
     }
+
+    private void Step(float frameTime)
+    {
+        Engine.RunFrame(frameTime);
+        // Read through the engine's input like every other key, so a tap inside one frame still counts.
+        if (Engine.Input.GetKeyDown(Key.F11)) ToggleFullscreen();
+    }
+
+    /// <summary>Switches between the window and the whole display; the view, the UI and the pointer follow on the next frame.</summary>
+    public void ToggleFullscreen() => Raylib.ToggleFullscreen();
 
     private int _appliedFrameRate = int.MinValue;
     private bool? _appliedVSync;

@@ -33,6 +33,7 @@ public static class GameScreenTexts
         names.objectName = caption;
 
         if (scene.FindObjectOfType<ReadPage>() is { } reader) AddPageReading(root, reader, hud, texts);
+        if (scene.FindObjectOfType<TurnOnLights>() != null) AddTextZone(root, hud.PauseMenu.Transform, texts);
         AddHints(hud.PauseMenu.Transform, texts);
         AddTranslation(hud);
         localization.texts = texts;
@@ -58,6 +59,17 @@ public static class GameScreenTexts
         reader.pageUI = page;
         reader.readPageButton = read.GameObject;
         reader.imageObj = view.GameObject;
+    }
+
+    /// <summary>A line at the top of the screen that tells the player to find the power, gone once the lights are on.</summary>
+    private static void AddTextZone(Transform root, Transform pauseMenu, List<LocalizationText> texts)
+    {
+        var zone = UiBuilder.CreateLabel(root, "Text Zone", new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(900f, 34f), "", 22f);
+        zone.Transform.SetSiblingIndex(pauseMenu.SiblingIndex);
+        zone.Color = UiBuilder.AccentColor;
+        zone.RaycastTarget = false;
+        Localize(zone, "TextZoneDark", texts);
+        zone.GameObject.AddComponent<ShowTextZone>();
     }
 
     private static void AddHints(Transform pauseMenu, List<LocalizationText> texts)

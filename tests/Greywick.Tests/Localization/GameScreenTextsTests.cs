@@ -68,4 +68,26 @@ public class GameScreenTextsTests
         Assert.True(seen.Count > 1);
         Assert.Contains("Die Videokamera zeigt, was deine Augen nicht sehen.", seen.Concat(hints.hints.Select(h => h.GetComponent<Label>()!.Text)));
     }
+
+    [Fact]
+    public void TheTextZoneTellsThePlayerToFindThePowerAndGoesForGoodOnceTheLightsAreOn()
+    {
+        var services = EngineServices.ForScratch();
+        services.Settings.SetString(SettingsKeys.Lang, "PT");
+        using var game = Game.Start(SceneList.School01, services: services).RunFrames(2);
+        var zone = game.Scene.Find("Text Zone", includeInactive: true)!;
+        Assert.True(zone.ActiveInHierarchy);
+        Assert.Equal("Está escuro demais. Encontre o painel de luz e religue a energia.", zone.GetComponent<Label>()!.Text);
+        var pause = game.Scene.Find("Pause Menu", includeInactive: true)!.Transform;
+        Assert.Same(pause.Parent, zone.Transform.Parent);
+        Assert.True(zone.Transform.SiblingIndex < pause.SiblingIndex, "the line is drawn over the pause menu");
+
+        game.RunSeconds(1f);
+        Assert.True(zone.ActiveInHierarchy);
+        Greywick.world.TurnOnLights.instance!.TurnOnLightsButton();
+        game.RunFrames(1);
+        Assert.False(zone.ActiveSelf);
+        game.RunSeconds(1f);
+        Assert.False(zone.ActiveSelf);
+    }
 }

@@ -52,8 +52,10 @@ public sealed class RaylibInputSource : IInputSource
     {
         // Escape pauses the game; raylib would otherwise close the window on it (opening a window resets it).
         if (_firstPoll) SetExitKey(KeyboardKey.Null);
-        var height = GetScreenHeight();
-        frame.ScreenWidth = GetScreenWidth();
+        // The render size is what is drawn: after a switch to fullscreen raylib keeps the windowed size as the
+        // "screen" while the view, the pointer and the picture span the whole display.
+        var height = GetRenderHeight();
+        frame.ScreenWidth = GetRenderWidth();
         frame.ScreenHeight = height;
         ReadKeys(frame);
         ReadMouse(frame, height);
