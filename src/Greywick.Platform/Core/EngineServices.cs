@@ -9,16 +9,17 @@ namespace Greywick.Platform.Core;
 public sealed record EngineServices(Log Log, SettingsStore Settings, AppServices App, InputService Input)
 {
     /// <summary>
-    /// The services of a player's run: settings and the bindings of the game's axes in the config directory. The
-    /// settings hold the directory for this run (a second game on it saves nothing); dispose them at the end.
+    /// The services of a player's run: settings and the bindings of the game's axes and action keys in the config
+    /// directory. The settings hold the directory for this run (a second game on it saves nothing); dispose them at the end.
     /// </summary>
-    public static EngineServices ForPlayer(Log log, string configDirectory, bool isDevelopment, GameContent content)
+    /// <param name="deviceLanguage">the device language to report instead of this machine's (a replay's recorded one)</param>
+    public static EngineServices ForPlayer(Log log, string configDirectory, bool isDevelopment, GameContent content, SystemLanguage? deviceLanguage = null)
     {
         var settings = new SettingsStore(configDirectory, log);
         settings.ClaimDirectory();
         return new(log,
             settings,
-            AppServices.ForDesktop(log, isDevelopment),
+            AppServices.ForDesktop(log, isDevelopment, deviceLanguage),
             new InputService(InputBindings.Load(configDirectory, content.Axes, log.Warn, content.ActionKeys), log.Warn));
     }
 

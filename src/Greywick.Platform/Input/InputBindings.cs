@@ -131,13 +131,16 @@ public sealed class InputBindings
         return bindings;
     }
 
+    /// <summary>The text input.json would hold for these bindings.</summary>
+    public string ToFileText() => InputBindingsFile.Write(this);
+
     /// <summary>Writes input.json into <paramref name="directory"/> atomically (temporary file, then rename).</summary>
     public void Save(string directory)
     {
         Directory.CreateDirectory(directory);
         var path = Path.Combine(directory, FileName);
         var temporary = path + ".tmp";
-        File.WriteAllText(temporary, InputBindingsFile.Write(this));
+        File.WriteAllText(temporary, ToFileText());
         File.Move(temporary, path, overwrite: true);
     }
 
