@@ -503,6 +503,7 @@ public sealed class FrameRenderer : IFrameRenderer
     {
         _scene = scene;
         _batcher = new StaticBatcher();
+        _syncedBatches = -1;
         foreach (var (_, meshes) in _gpuBatches.Values)
             foreach (var mesh in meshes) UnloadMesh(mesh);
         _gpuBatches.Clear();
