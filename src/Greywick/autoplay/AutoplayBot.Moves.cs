@@ -104,6 +104,7 @@ public sealed partial class AutoplayBot
     private void Take(string item)
     {
         var target = game.Find(item);
+        if (!target.ActiveInHierarchy) Go(target.Transform.Position);
         if (!target.ActiveInHierarchy) throw new AutoplayStopped($"'{item}' is not there to take");
         if (!CanAim(item, ItemsMask))
         {

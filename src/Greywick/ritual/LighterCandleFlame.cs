@@ -1,4 +1,5 @@
 using System.Collections;
+using Greywick.content;
 using Greywick.items;
 using Greywick.Platform.Audio;
 using Greywick.Platform.Core;
@@ -56,7 +57,9 @@ public sealed class LighterCandleFlame : Behaviour
         lighterSource?.Play();
         yield return Wait.Seconds(0.1f);
         var lit = false;
-        if (CrosshairRay.Cast(Scene, float.PositiveInfinity, out var hit) && hit.GameObject.GetComponent<LighterFlameDetect>() is { } target)
+        // the lighter itself, pushed forward into the ray as it strikes, lies on the items' layer: it must not hide the candle
+        if (CrosshairRay.Cast(Scene, float.PositiveInfinity, out var hit, Layers.DefaultRaycastMask & ~Layers.Mask(GameLayers.Items))
+            && hit.GameObject.GetComponent<LighterFlameDetect>() is { } target)
         {
             Ignite(target.candleFlameDetect);
             if (target.GetComponent<BoxCollider>() is { } box) Destroy(box);
