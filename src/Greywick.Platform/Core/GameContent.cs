@@ -1,5 +1,6 @@
 using Greywick.Platform.Audio;
 using Greywick.Platform.Input;
+using Greywick.Platform.Rendering.Procedural;
 
 namespace Greywick.Platform.Core;
 
@@ -20,4 +21,7 @@ public sealed record GameContent
     /// never sinks into a wall. -1 for none.
     /// </summary>
     public int HeldItemLayer { get; init; } = -1;
+
+    /// <summary>The game's own materials by name, drawn beside the engine's procedural ones.</summary>
+    public IReadOnlyDictionary<string, MaterialRecipe> Materials { get; init; } = new Dictionary<string, MaterialRecipe>();
 }

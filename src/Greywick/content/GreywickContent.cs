@@ -12,5 +12,6 @@ public static class GreywickContent
         Sounds = GameSounds.NewBank(),
         Axes = AxisNames.Defaults,
         HeldItemLayer = GameLayers.HeldItems,
+        Materials = GameMaterials.All,
     };
 }

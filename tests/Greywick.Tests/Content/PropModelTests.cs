@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greywick.content;
 using Greywick.content.props;
 using Greywick.Platform.Rendering.Procedural;
 using Greywick.Platform.Tests.Rendering;
@@ -19,6 +20,7 @@ public sealed class PropModelTests
         ["Drawer Cabinet"] = () => StorageProps.DrawerCabinet(),
         ["Metal Drawer Cabinet"] = () => StorageProps.DrawerCabinet(4, metal: true),
         ["Bookshelf"] = () => StorageProps.Bookshelf(),
+        ["Trophy Case"] = () => TrophyCaseProp.Build(),
         ["Toilet Stall"] = BathroomProps.ToiletStall,
         ["Desk"] = ClassroomProps.Desk,
         ["Chair"] = ClassroomProps.Chair,
@@ -57,6 +59,7 @@ public sealed class PropModelTests
         { "Locker", 0.6f, 2.6f, 0.73f, 0.05f },
         { "Drawer Cabinet", 0.62f, 1.1f, 0.65f, 0.1f },
         { "Bookshelf", 1.2f, 2.4f, 0.4f, 0.05f },
+        { "Trophy Case", 3f, 2.6f, 0.8f, 0.01f },
         { "Toilet Stall", 1.1f, 2.4f, 1.6f, 0.1f },
         { "Desk", 1.4f, 1.1f, 0.7f, 0.2f },
         { "Chair", 0.47f, 1.3f, 0.5f, 0.1f },
@@ -91,7 +94,7 @@ public sealed class PropModelTests
         foreach (var part in prop.Parts)
         {
             MeshChecks.AssertValid(part.Mesh, $"{name}/{part.Name}");
-            Assert.Contains(part.Material, MaterialNames.All);
+            Assert.True(MaterialNames.All.Contains(part.Material) || GameMaterials.All.ContainsKey(part.Material), $"{name}/{part.Name}: {part.Material}");
         }
         Assert.Equal(prop.Parts.Count, prop.Parts.Select(p => p.Name).Distinct().Count());
     }

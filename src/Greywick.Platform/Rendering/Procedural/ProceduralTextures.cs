@@ -4,9 +4,11 @@ namespace Greywick.Platform.Rendering.Procedural;
 
 /// <summary>
 /// The textures a renderer asks for, generated once per (name, size) and kept: asking again returns
-/// the same instance. An unknown name or a bad size is logged and answered with a safe stand-in.
+/// the same instance; the game's registered materials come before the engine's. An unknown name or a bad
+/// size is logged and answered with a safe stand-in.
 /// </summary>
-public sealed class ProceduralTextures(uint seed = TextureSynth.DefaultSeed, Action<string>? warn = null)
+public sealed class ProceduralTextures(uint seed = TextureSynth.DefaultSeed, Action<string>? warn = null,
+    IReadOnlyDictionary<string, MaterialRecipe>? registered = null)
 {
     private readonly ConcurrentDictionary<(string Name, int Size), Lazy<TextureData>> cache = new();
 
@@ -25,6 +27,7 @@ public sealed class ProceduralTextures(uint seed = TextureSynth.DefaultSeed, Act
 
     private TextureData Create(string name, int size)
     {
+        if (registered != null && registered.TryGetValue(name, out var recipe)) return recipe.Paint(name, size, Seed);
         if (TextureSynth.IsKnown(name)) return TextureSynth.Generate(name, size, Seed);
         warn?.Invoke($"There is no texture called '{name}'; drawing it with the missing-texture checkerboard.");
         return TextureSynth.Missing(size);

@@ -50,6 +50,7 @@ public sealed class FrameRenderer : IFrameRenderer
     private readonly List<ParticleEmitter> _passEmitters = new();
     private readonly List<GlitchEffect> _glitches = new();
     private readonly Dictionary<string, SurfaceLook> _looks = new(StringComparer.Ordinal);
+    private readonly IReadOnlyDictionary<string, MaterialRecipe> _registered;
     private int _syncedBatches = -1;
     private readonly HashSet<string> _warned = new(StringComparer.Ordinal);
     private Material _material;
@@ -73,7 +74,8 @@ public sealed class FrameRenderer : IFrameRenderer
         ChooseDefaultQuality(engine.App);
         _printer = new SpritePrinter(_log);
         _quality = RenderQuality.ForLevel(engine.App.QualityLevel);
-        _textures = new GpuTextures(new ProceduralTextures(warn: WarnOnce), _printer, _quality.TextureSize, WarnOnce);
+        _registered = engine.Content.Materials;
+        _textures = new GpuTextures(new ProceduralTextures(warn: WarnOnce, registered: _registered), _printer, _quality.TextureSize, WarnOnce);
         _textures.SetQuality(_quality.TextureSize, _quality == RenderQuality.High);
         _quad = GpuMeshes.Upload(SpriteQuad());
         _material = LoadMaterialDefault();
@@ -408,10 +410,12 @@ public sealed class FrameRenderer : IFrameRenderer
             (byte)(Math.Clamp(tint.Z, 0f, 1f) * 255f), (byte)(Math.Clamp(tint.W, 0f, 1f) * 255f));
     }
 
-    /// <summary>How a material takes light, looked up once per name.</summary>
+    /// <summary>How a material takes light (the game's registered materials first), looked up once per name.</summary>
     private SurfaceLook Look(string material)
     {
-        if (!_looks.TryGetValue(material, out var look)) _looks[material] = look = SurfaceLook.For(material);
+        if (_looks.TryGetValue(material, out var look)) return look;
+        look = _registered.TryGetValue(material, out var recipe) ? recipe.Look : SurfaceLook.For(material);
+        _looks[material] = look;
         return look;
     }
 

@@ -1,3 +1,4 @@
+using Greywick.content;
 using Greywick.Platform.Rendering.Procedural;
 
 namespace Greywick.scenes.build;
@@ -16,8 +17,8 @@ public static class SceneMaterials
         ["cork"] = MaterialNames.Wood, ["cardboard"] = MaterialNames.Wood, ["door_wood"] = MaterialNames.Wood,
         ["door_painted"] = MaterialNames.Wood, ["plant"] = MaterialNames.Wood, ["metal"] = MaterialNames.Metal,
         ["brushed_steel"] = MaterialNames.Metal, ["partition"] = MaterialNames.Metal, ["locker_metal"] = MaterialNames.LockerMetal,
-        ["brass"] = MaterialNames.Gold, ["chalkboard"] = MaterialNames.Blackboard, ["glass"] = MaterialNames.Screen,
-        ["mirror"] = MaterialNames.Screen, ["window_night"] = MaterialNames.Screen, ["tv_off"] = MaterialNames.Screen,
+        ["brass"] = MaterialNames.Gold, ["chalkboard"] = MaterialNames.Blackboard, ["glass"] = GameMaterials.Glass,
+        ["mirror"] = GameMaterials.Mirror, ["window_night"] = GameMaterials.NightWindow, ["tv_off"] = MaterialNames.Screen,
         ["tv_static"] = MaterialNames.Static, ["plastic"] = MaterialNames.Plastic, ["red_plastic"] = MaterialNames.Plastic,
         ["clock"] = MaterialNames.Plastic, ["globe"] = MaterialNames.Plastic, ["lamp"] = MaterialNames.Lamp,
         ["exit_sign"] = MaterialNames.Lamp, ["indicator"] = MaterialNames.Lamp, ["flame"] = MaterialNames.Lamp,
