@@ -34,14 +34,14 @@ public sealed class AppServices
     }
 
     /// <summary>The services of this desktop program, read from this machine and the entry assembly.</summary>
-    public static AppServices ForDesktop(Log log, bool isDevelopment) =>
+    public static AppServices ForDesktop(Log log, bool isDevelopment, SystemLanguage? deviceLanguage = null) =>
         new(
             log,
             new UrlOpener(log, OperatingSystemKinds.Current),
             BuildPlatform.Current,
             isDevelopment,
             VersionOf(Assembly.GetEntryAssembly()),
-            SystemLanguageDetector.ForThisMachine());
+            deviceLanguage ?? SystemLanguageDetector.ForThisMachine());
 
     public Log Log { get; }
     public PlatformKind Platform { get; }

@@ -9,10 +9,12 @@ namespace Greywick.Platform.Core;
 public sealed record EngineServices(Log Log, SettingsStore Settings, AppServices App, InputService Input)
 {
     /// <summary>The services of a player's run: settings and the bindings of the game's axes in the config directory.</summary>
-    public static EngineServices ForPlayer(Log log, string configDirectory, bool isDevelopment, IReadOnlyList<(string Name, AxisBinding Default)> axes) =>
+    /// <param name="deviceLanguage">the device language to report instead of this machine's (a replay's recorded one)</param>
+    public static EngineServices ForPlayer(Log log, string configDirectory, bool isDevelopment, IReadOnlyList<(string Name, AxisBinding Default)> axes,
+        SystemLanguage? deviceLanguage = null) =>
         new(log,
             new SettingsStore(configDirectory, log),
-            AppServices.ForDesktop(log, isDevelopment),
+            AppServices.ForDesktop(log, isDevelopment, deviceLanguage),
             new InputService(InputBindings.Load(configDirectory, axes, log.Warn), log.Warn));
 
     /// <summary>Services for a run in a throw-away settings directory (tests, benchmarks); the engine binds the game's axes to their defaults.</summary>

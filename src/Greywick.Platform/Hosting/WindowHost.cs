@@ -98,17 +98,36 @@ public sealed class WindowHost : IDisposable
     {
         if (!_opened && !Open()) return;
         var frames = 0;
-        while (!Raylib.WindowShouldClose() && !Engine.App.QuitRequested)
+        while (IsRunning)
         {
             ApplyFrameRate();
             frames++;
             var last = (_window.Frames > 0 && frames >= _window.Frames)
                        || (_window.Seconds > 0 && Engine.Time.UnscaledTimeSinceStart >= _window.Seconds);
             _captureTo = last ? _window.ScreenshotPath : null;
-            Step(Raylib.GetFrameTime());
+            Step(FrameTime());
             if (last) break;
         }
     }
+
+    /// <summary>Whether the window is open and the game has not asked to quit.</summary>
+    public bool IsRunning => _opened && !Raylib.WindowShouldClose() && !Engine.App.QuitRequested;
+
+    /// <summary>
+    /// Runs and draws one frame as <see cref="Run"/> does, for a caller that drives the game frame by frame (the
+    /// autoplay in the window). False, with nothing run, once the window is closing or the game has quit.
+    /// </summary>
+    public bool RunFrame()
+    {
+        if (!_opened && !Open()) return false;
+        if (!IsRunning) return false;
+        _captureTo = null;
+        ApplyFrameRate();
+        Step(FrameTime());
+        return true;
+    }
+
+    private float FrameTime() => _window.FrameTime?.Invoke() ?? Raylib.GetFrameTime();
 
     /// <summary>Runs a number of frames at once (window tests), without the run-length rules.</summary>
     public void RunFrames(int count, string? screenshotAtEnd = null)

@@ -97,6 +97,9 @@ public sealed class InputBindings
         }
     }
 
+    /// <summary>The text input.json would hold for these bindings.</summary>
+    public string ToFileText() => InputBindingsFile.Write(_axes);
+
     /// <summary>Writes input.json into <paramref name="directory"/> atomically (temporary file, then rename).</summary>
     public void Save(string directory)
     {

@@ -112,6 +112,30 @@ public sealed class InputFrame
         return false;
     }
 
+    /// <summary>Makes <paramref name="other"/> an exact copy of this frame.</summary>
+    public void CopyTo(InputFrame other)
+    {
+        Array.Copy(_keysDown, other._keysDown, _keysDown.Length);
+        other._pressedKeys.Clear();
+        other._pressedKeys.AddRange(_pressedKeys);
+        Array.Copy(_mouseButtonsDown, other._mouseButtonsDown, MouseButtonCount);
+        Array.Copy(_gamepadButtonsDown, other._gamepadButtonsDown, GamepadButtonCount);
+        other._touches.Clear();
+        other._touches.AddRange(_touches);
+        other.ScreenWidth = ScreenWidth;
+        other.ScreenHeight = ScreenHeight;
+        other.MousePosition = MousePosition;
+        other.MouseDelta = MouseDelta;
+        other.MouseWheel = MouseWheel;
+        other.GamepadConnected = GamepadConnected;
+        other.LeftStick = LeftStick;
+        other.RightStick = RightStick;
+        other.LeftTrigger = LeftTrigger;
+        other.RightTrigger = RightTrigger;
+        other.DPad = DPad;
+        other.TouchesCanceled = TouchesCanceled;
+    }
+
     public void Clear()
     {
         Array.Clear(_keysDown);

@@ -55,6 +55,9 @@ public sealed class SettingsStore
         _values.Remove(key);
     }
 
+    /// <summary>The text settings.json would hold for the values now in the store.</summary>
+    public string ToFileText() => System.Text.Encoding.UTF8.GetString(SettingsFile.Write(_values));
+
     /// <summary>Writes every value to disk now. False (and a log line) when the file could not be written.</summary>
     public bool Save()
     {

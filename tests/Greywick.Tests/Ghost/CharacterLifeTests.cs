@@ -169,7 +169,7 @@ public class CharacterLifeTests
         using var run = GhostLevel.Start("School 01", difficulty: 2);
         var sarah = SarahAITests.Wake(run);
         SarahAITests.Place(run, HallMiddle);
-        CalculateCandlesDistance.candlesIsClose = true;
+        SarahAITests.PickUpEveryCandle(run);
         run.Game.RunFrames(1);
         SarahAI.accumulatedTime = sarah.timeToTeleport;
         run.Game.RunUntil(() => sarah.IsShown && !sarah.teleported, seconds: 2f);

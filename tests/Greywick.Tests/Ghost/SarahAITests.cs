@@ -117,7 +117,7 @@ public class SarahAITests
         var sarah = run.Sarah;
         Assert.Equal(0, sarah.timeToTeleport);
         Assert.Equal(0, sarah.timeToDisappear);
-        CalculateCandlesDistance.candlesIsClose = true;
+        PickUpEveryCandle(run);
         var jumps = 0;
         var last = sarah.Transform.Position;
         for (var frame = 0; frame < 120; frame++)
@@ -143,7 +143,7 @@ public class SarahAITests
         using var run = GhostLevel.Start("School 01", difficulty: 2);
         var sarah = run.Sarah;
         Place(run, HallMiddle);
-        CalculateCandlesDistance.candlesIsClose = true;
+        PickUpEveryCandle(run);
         var behind = HallMiddle - run.Game.Player.Transform.Forward * distance;
         sarah.Transform.Position = behind;
         sarah.sarahRenderer!.Enabled = true;
@@ -281,6 +281,14 @@ public class SarahAITests
     internal static void Place(GhostLevel.Run run, Vector3 feet)
     {
         run.Game.Player.Transform.Position = feet;
+        run.Game.RunFrames(1);
+    }
+
+    /// <summary>All five candles counted as picked up: past every difficulty's limit, so she follows from the next frame on.</summary>
+    internal static void PickUpEveryCandle(GhostLevel.Run run)
+    {
+        CalculateCandlesDistance.candle01Value = CalculateCandlesDistance.candle02Value = CalculateCandlesDistance.candle03Value = 1;
+        CalculateCandlesDistance.candle04Value = CalculateCandlesDistance.candle05Value = 1;
         run.Game.RunFrames(1);
     }
 }

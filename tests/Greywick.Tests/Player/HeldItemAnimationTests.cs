@@ -57,15 +57,16 @@ public class HeldItemAnimationTests
     {
         using var game = PickUp("School 02", "Spray", 40.875f, -11.625f).RunSeconds(0.5f);
         var spray = game.Find("Spray").Transform;
-        Spray.isUsingSpray = true;
-        game.RunFrames(2);
+        // the left mouse button held is the spray control pressed: the pressure builds for a few frames
+        game.HoldMouse(MouseButton.Left).RunFrames(4);
+        Assert.True(Spray.isUsingSpray);
         Assert.Equal("Use", spray.GameObject.GetComponent<Animator>()!.CurrentStateName);
         var forward = new List<Vector3>();
         for (var i = 0; i < 10; i++) forward.Add(game.RunFrames(1).Find("Spray").Transform.LocalPosition);
         Assert.All(forward, p => Assert.True(p.Z > RestOf("Spray").Z + 0.04f, $"the spray hisses at {p}"));
         Assert.True(forward.Distinct().Count() > 5, "the spraying hand holds perfectly still");
-        Spray.isUsingSpray = false;
-        game.RunFrames(2);
+        game.ReleaseMouse(MouseButton.Left).RunSeconds(0.4f);
+        Assert.False(Spray.isUsingSpray);
         Assert.Equal("Idle", spray.GameObject.GetComponent<Animator>()!.CurrentStateName);
     }
 
