@@ -2,7 +2,6 @@ using System.Numerics;
 using Greywick.content;
 using Greywick.content.sounds;
 using Greywick.Platform.Physics;
-using Greywick.scenes.build;
 using Greywick.scenes.description;
 using Greywick.scenes.expand;
 using Greywick.scenes.format;
@@ -88,7 +87,7 @@ internal static class ItemPrefabs
                     .Set("capsuleClips", new[] { SoundNames.ShellCasing })
                     .Set("shotgunAnimator", node).Set("muzzle", muzzle).Set("hitParticle", impact);
                 // the renderers are the model's parts, made when the level is built: the finish goes on every one of them
-                node.AddComponent("SkinManager").Set("shotgunMats", new[] { SceneMaterials.Of("shotgun_black"), SceneMaterials.Of("shotgun_gold") });
+                node.AddComponent("SkinManager").Set("shotgunMats", new[] { "shotgun_black", "shotgun_gold" });
                 break;
         }
         return node;
