@@ -1,5 +1,5 @@
+using Greywick.content.materials;
 using System.Numerics;
-using Greywick.content;
 using Greywick.content.props;
 using Greywick.Platform.Rendering.Procedural;
 using Greywick.Platform.Tests.Rendering;
@@ -94,7 +94,7 @@ public sealed class PropModelTests
         foreach (var part in prop.Parts)
         {
             MeshChecks.AssertValid(part.Mesh, $"{name}/{part.Name}");
-            Assert.True(MaterialNames.All.Contains(part.Material) || GameMaterials.All.ContainsKey(part.Material), $"{name}/{part.Name}: {part.Material}");
+            Assert.Contains(part.Material, MaterialNames.All);
         }
         Assert.Equal(prop.Parts.Count, prop.Parts.Select(p => p.Name).Distinct().Count());
     }

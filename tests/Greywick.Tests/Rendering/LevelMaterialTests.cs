@@ -1,4 +1,4 @@
-using Greywick.content;
+using Greywick.content.materials;
 using Greywick.Platform.Rendering;
 using Greywick.Platform.Rendering.Procedural;
 using Greywick.scenario;
@@ -18,7 +18,7 @@ public class LevelMaterialTests
     {
         using var game = Scenario.Start(scene, difficulty: 2).RunSeconds(0.5f);
         var warnings = new List<string>();
-        var textures = new ProceduralTextures(warn: warnings.Add, registered: Scenario.SharedContent.Materials);
+        var textures = new ProceduralTextures(Scenario.SharedContent.Materials, warn: warnings.Add);
         var renderers = game.Scene.FindObjectsOfType<MeshRenderer>(includeInactive: true);
         Assert.NotEmpty(renderers);
         foreach (var material in renderers.SelectMany(r => r.Materials).Distinct()) textures.Get(material, TextureSynth.MinSize);
@@ -26,16 +26,17 @@ public class LevelMaterialTests
     }
 
     [Theory]
-    [InlineData("glass", GameMaterials.Glass)]
-    [InlineData("mirror", GameMaterials.Mirror)]
-    [InlineData("window_night", GameMaterials.NightWindow)]
+    [InlineData("glass", MaterialNames.Glass)]
+    [InlineData("mirror", MaterialNames.Mirror)]
+    [InlineData("window_night", MaterialNames.NightWindow)]
     public void GlassMirrorsAndNightWindowsAreDarkAndShinyWithStreaksOfLight(string look, string material)
     {
         Assert.Equal(material, SceneMaterials.Of(look));
-        var recipe = GameMaterials.All[material];
-        Assert.True(recipe.Look.Specular >= 0.9f, $"{material} has no highlight");
-        Assert.InRange(recipe.Look.Emission, 0.05f, 0.3f);
-        var texture = new ProceduralTextures(registered: GameMaterials.All).Get(material, 64);
+        var materials = GameMaterials.Create();
+        var surface = materials.LookOf(look);
+        Assert.True(surface.Specular >= 0.9f, $"{material} has no highlight");
+        Assert.InRange(surface.Emission, 0.05f, 0.3f);
+        var texture = new ProceduralTextures(materials).Get(material, 64);
         var brightness = Enumerable.Range(0, 64 * 64).Select(i => texture.PixelAt(i % 64, i / 64)).Select(p => (p.R + p.G + p.B) / 3f).ToList();
         var dark = brightness.Count(b => b < 90) / (float)brightness.Count;
         Assert.True(dark > 0.6f, $"{material}: only {dark:P0} of it is dark");
@@ -46,9 +47,9 @@ public class LevelMaterialTests
     [Fact]
     public void TheTrophyCaseShowsItsTrophiesThroughItsGlass()
     {
-        Assert.True(GameMaterials.All[GameMaterials.Glass].Look.Blended);
+        Assert.True(GameMaterials.Create().LookOf(MaterialNames.Glass).Blended);
         var parts = PropMeshes.Parts("trophy_case", "glass", new System.Numerics.Vector3(3f, 2.6f, 0.8f), default);
-        Assert.Contains(parts, p => p.Material == GameMaterials.Glass);
+        Assert.Contains(parts, p => p.Material == MaterialNames.Glass);
         Assert.Contains(parts, p => p.Material == MaterialNames.Gold);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greywick.content.materials;
 using Greywick.Platform.Rendering.Procedural;
 
 namespace Greywick.content.props;
@@ -34,7 +35,7 @@ public static class TrophyCaseProp
             foreach (var z in new[] { -halfD, halfD - Post })
                 wood.Box(new Vector3(x, Plinth, z), new Vector3(x + Post, top, z + Post), Tiling.Wood);
 
-        var glass = prop.Part("Glass", GameMaterials.Glass);
+        var glass = prop.Part("Glass", MaterialNames.Glass);
         // one streak of reflected light across the whole front
         glass.Box(new Vector3(-halfW + Post, Plinth, halfD - 0.03f), new Vector3(halfW - Post, top, halfD - 0.02f), Width);
         foreach (var x in new[] { -halfW + 0.01f, halfW - 0.02f })

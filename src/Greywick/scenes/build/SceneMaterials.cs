@@ -1,5 +1,4 @@
-using Greywick.content;
-using Greywick.Platform.Rendering.Procedural;
+using Greywick.content.materials;
 
 namespace Greywick.scenes.build;
 
@@ -17,8 +16,8 @@ public static class SceneMaterials
         ["cork"] = MaterialNames.Wood, ["cardboard"] = MaterialNames.Wood, ["door_wood"] = MaterialNames.Wood,
         ["door_painted"] = MaterialNames.Wood, ["plant"] = MaterialNames.Wood, ["metal"] = MaterialNames.Metal,
         ["brushed_steel"] = MaterialNames.Metal, ["partition"] = MaterialNames.Metal, ["locker_metal"] = MaterialNames.LockerMetal,
-        ["brass"] = MaterialNames.Gold, ["chalkboard"] = MaterialNames.Blackboard, ["glass"] = GameMaterials.Glass,
-        ["mirror"] = GameMaterials.Mirror, ["window_night"] = GameMaterials.NightWindow, ["tv_off"] = MaterialNames.Screen,
+        ["brass"] = MaterialNames.Gold, ["chalkboard"] = MaterialNames.Blackboard, ["glass"] = MaterialNames.Glass,
+        ["mirror"] = MaterialNames.Mirror, ["window_night"] = MaterialNames.NightWindow, ["tv_off"] = MaterialNames.Screen,
         ["tv_static"] = MaterialNames.Static, ["plastic"] = MaterialNames.Plastic, ["red_plastic"] = MaterialNames.Plastic,
         ["clock"] = MaterialNames.Plastic, ["globe"] = MaterialNames.Plastic, ["lamp"] = MaterialNames.Lamp,
         ["exit_sign"] = MaterialNames.Lamp, ["indicator"] = MaterialNames.Lamp, ["flame"] = MaterialNames.Lamp,
@@ -33,6 +32,9 @@ public static class SceneMaterials
     };
 
     public static bool IsKnown(string look) => Looks.ContainsKey(look);
+
+    /// <summary>Every look name with its material (registered as other names of the materials, so a component may set a look by name).</summary>
+    public static IEnumerable<(string Look, string Material)> All => Looks.Select(pair => (pair.Key, pair.Value));
 
     /// <summary>The engine's material for a look; a look the table lacks is drawn in plaster.</summary>
     public static string Of(string look) => Looks.GetValueOrDefault(look, MaterialNames.Plaster);
