@@ -20,6 +20,7 @@ public sealed class PropModelTests
         ["Drawer Cabinet"] = () => StorageProps.DrawerCabinet(),
         ["Metal Drawer Cabinet"] = () => StorageProps.DrawerCabinet(4, metal: true),
         ["Bookshelf"] = () => StorageProps.Bookshelf(),
+        ["Trophy Case"] = () => TrophyCaseProp.Build(),
         ["Toilet Stall"] = BathroomProps.ToiletStall,
         ["Desk"] = ClassroomProps.Desk,
         ["Chair"] = ClassroomProps.Chair,
@@ -58,6 +59,7 @@ public sealed class PropModelTests
         { "Locker", 0.6f, 2.6f, 0.73f, 0.05f },
         { "Drawer Cabinet", 0.62f, 1.1f, 0.65f, 0.1f },
         { "Bookshelf", 1.2f, 2.4f, 0.4f, 0.05f },
+        { "Trophy Case", 3f, 2.6f, 0.8f, 0.01f },
         { "Toilet Stall", 1.1f, 2.4f, 1.6f, 0.1f },
         { "Desk", 1.4f, 1.1f, 0.7f, 0.2f },
         { "Chair", 0.47f, 1.3f, 0.5f, 0.1f },
@@ -234,7 +236,7 @@ public sealed class PropModelTests
         Assert.Equal(4f, hanged["Rope"].Mesh.Bounds.Max.Y, 2);
         Assert.True(hanged["Skin"].Mesh.Bounds.Min.Y > 0.4f, "the hanged girl's feet are off the floor");
         foreach (var girl in new[] { FigureProps.GhostGirl(), hanged })
-            Assert.Equal([MaterialNames.Skin, MaterialNames.Dress, MaterialNames.Hair], girl.Parts.Take(3).Select(p => p.Material));
+            Assert.Equal([MaterialNames.Skin, MaterialNames.GhostDress, MaterialNames.Hair], girl.Parts.Take(3).Select(p => p.Material));
     }
 
     [Fact]

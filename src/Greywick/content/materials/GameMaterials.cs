@@ -23,8 +23,9 @@ public static class GameMaterials
             .Add(MaterialNames.Rust, MaterialTextures.Rust)
             .Add(MaterialNames.Plastic, MaterialTextures.Plastic, new SurfaceLook(Specular: 0.3f))
             .Add(MaterialNames.Gold, MaterialTextures.Gold, new SurfaceLook(Specular: 0.9f))
-            .Add(MaterialNames.Skin, FigureTextures.Skin)
+            .Add(MaterialNames.Skin, FigureTextures.Skin, new SurfaceLook(Emission: 0.24f))
             .Add(MaterialNames.Dress, FigureTextures.Dress)
+            .Add(MaterialNames.GhostDress, FigureTextures.Dress, new SurfaceLook(Emission: 0.2f))
             .Add(MaterialNames.Hair, FigureTextures.Hair)
             .Add(MaterialNames.Rope, FigureTextures.Rope)
             .Add(MaterialNames.Wax, FigureTextures.Wax, new SurfaceLook(Specular: 0.2f))
@@ -34,7 +35,11 @@ public static class GameMaterials
             .Add(MaterialNames.Screen, SheetTextures.Screen, new SurfaceLook(Specular: 0.8f))
             .Add(MaterialNames.Static, SheetTextures.Static, new SurfaceLook(Emission: 0.85f, Specular: 0.2f, Flicker: true))
             .Add(MaterialNames.Lamp, SheetTextures.Lamp, new SurfaceLook(Emission: 1f, FollowsLamps: true))
-            .Add(MaterialNames.Paint, SheetTextures.Paint, new SurfaceLook(Specular: 0.25f));
+            .Add(MaterialNames.Paint, SheetTextures.Paint, new SurfaceLook(Specular: 0.25f))
+            // dark and shiny, with a faint glow in their streaks of reflected light so they read as glass where no lamp catches them
+            .Add(MaterialNames.Glass, GlassTextures.Glass, new SurfaceLook(Emission: 0.12f, Specular: 1f, Blended: true))
+            .Add(MaterialNames.Mirror, GlassTextures.Mirror, new SurfaceLook(Emission: 0.1f, Specular: 1f))
+            .Add(MaterialNames.NightWindow, GlassTextures.NightWindow, new SurfaceLook(Emission: 0.2f, Specular: 0.9f));
         foreach (var (look, material) in SceneMaterials.All) library.AddAlias(look, material);
         return library;
     }

@@ -12,9 +12,13 @@ public static class MaterialNames
     public const string LockerMetal = "Locker Metal";
     public const string Blackboard = "Blackboard";
     public const string Paper = "Paper";
+    /// <summary>The ghost girl's pale skin (nobody else's shows); it glows faintly, so she shows in the dark.</summary>
     public const string Skin = "Skin";
     public const string Dress = "Dress";
     public const string Hair = "Hair";
+
+    /// <summary>The ghost girl's dress: <see cref="Dress"/> with a faint glow of its own, so she shows pale in the dark.</summary>
+    public const string GhostDress = "Ghost Dress";
     public const string CeilingTiles = "Ceiling Tiles";
     public const string Rust = "Rust";
     public const string DirtDecal = "Dirt Decal";
@@ -31,6 +35,15 @@ public static class MaterialNames
     /// <summary>A switched-off screen: dark glass (television, monitor, camera lens).</summary>
     public const string Screen = "Screen";
 
+    /// <summary>Clear, faintly blue-grey glass that shows what stands behind it (the trophy cases).</summary>
+    public const string Glass = "Glass";
+
+    /// <summary>An old silvered mirror, clouded and spotted.</summary>
+    public const string Mirror = "Mirror";
+
+    /// <summary>A window onto the night: deep blue-black with a trace of moonlight.</summary>
+    public const string NightWindow = "Night Window";
+
     /// <summary>Television static, the screen's other look.</summary>
     public const string Static = "Static";
 
@@ -45,7 +58,8 @@ public static class MaterialNames
 
     public static IReadOnlyList<string> All { get; } =
     [
-        Concrete, FloorTiles, Carpet, Wood, Plaster, Metal, LockerMetal, Blackboard, Paper, Skin, Dress, Hair,
+        Concrete, FloorTiles, Carpet, Wood, Plaster, Metal, LockerMetal, Blackboard, Paper, Skin, Dress, Hair, GhostDress,
         CeilingTiles, Rust, DirtDecal, Plastic, Wax, Rope, Screen, Static, Lamp, Paint, Gold,
+        Glass, Mirror, NightWindow,
     ];
 }

@@ -119,7 +119,7 @@ internal static class RigPrefabs
         ctx.Register(ghost);
         var centre = new Vector3(0, GhostHeight / 2, 0);
         ghost.AddComponent(PlatformComponents.NavAgent)
-            .Set("speed", o.Fields.Float("speed", 3.2f)).Set("acceleration", 8f).Set("stoppingDistance", 0f).Set("radius", GhostRadius).Set("enabled", true);
+            .Set("speed", o.Fields.Float("speed", 3.2f)).Set("acceleration", 8f).Set("stoppingDistance", 0f).Set("enabled", true);
         ghost.AddComponent(PlatformComponents.CapsuleCollider).Set("radius", GhostRadius).Set("height", GhostHeight).Set("center", centre);
         ghost.AddComponent(PlatformComponents.CharacterController).Set("radius", GhostRadius).Set("height", GhostHeight).Set("center", centre);
         Parts.Body(ghost, kinematic: true, gravity: false);
@@ -134,7 +134,7 @@ internal static class RigPrefabs
             .Set("concreteClips", new[] { SoundNames.GhostFootstep1, SoundNames.GhostFootstep2 })
             .Set("carpetClips", new[] { SoundNames.GhostFootstep3, SoundNames.GhostFootstep3 });
         var glow = ghost.Child("Sarah Glow", new Vector3(0, 1.1f, 0.7f));
-        Parts.Light(glow, "point", 3.2f, Parts.Rgb(0.55f, 0.72f, 1f), 4.5f);
+        Parts.Light(glow, "point", 2.4f, Parts.Rgb(0.55f, 0.72f, 1f), 4.5f);
         glow.AddComponent("SarahGlow").Set("sarahRenderer", body);
         var eyes = ghost.Child("Sarah Sight", new Vector3(0, 1.9f, 0));
         var hit = ghost.Child("Sarah Hit", new Vector3(0, 1.4f, 0));
