@@ -53,6 +53,10 @@ internal static class RitualRoom
         return game.WalkTo(spot + outward * 1.2f);
     }
 
+    /// <summary>Sprays the marked floor until the symbol is finished, then lets go and waits for the hiss to die.</summary>
+    public static Scenario Paint(this Scenario game) =>
+        game.AimAt("Floor Symbol", reach: 20f).HoldMouse(MouseButton.Left).RunSeconds(4.3f).ReleaseMouse(MouseButton.Left).RunSeconds(0.4f);
+
     /// <summary>Throws the item in hand down (G) and waits for the other carried item to take its place.</summary>
     public static Scenario DropHeld(this Scenario game) => game.Press(Key.G).RunSeconds(0.6f);
 }
