@@ -1,5 +1,4 @@
 using System.Collections;
-using Greywick.content;
 using Greywick.items;
 using Greywick.Platform.Audio;
 using Greywick.Platform.Core;
@@ -57,9 +56,7 @@ public sealed class LighterCandleFlame : Behaviour
         lighterSource?.Play();
         yield return Wait.Seconds(0.1f);
         var lit = false;
-        // the lighter itself, pushed forward into the ray as it strikes, lies on the items' layer: it must not hide the candle
-        if (CrosshairRay.Cast(Scene, float.PositiveInfinity, out var hit, Layers.DefaultRaycastMask & ~Layers.Mask(GameLayers.Items))
-            && hit.GameObject.GetComponent<LighterFlameDetect>() is { } target)
+        if (CrosshairRay.Cast(Scene, float.PositiveInfinity, out var hit) && hit.GameObject.GetComponent<LighterFlameDetect>() is { } target)
         {
             Ignite(target.candleFlameDetect);
             if (target.GetComponent<BoxCollider>() is { } box) Destroy(box);
