@@ -144,6 +144,12 @@ public sealed class TextureSynthTests
         Assert.Equal(256, large.Width);
         Assert.Equal(TextureSynth.DefaultSize, textures.Get(MaterialNames.Metal).Width);
         Assert.True(wood.Pixels.SequenceEqual(TextureSynth.Generate(MaterialNames.Wood, 128, textures.Seed).Pixels));
+
+        textures.Forget(MaterialNames.Wood, 128);
+        var again = textures.Get(MaterialNames.Wood, 128);
+        Assert.NotSame(wood, again);
+        Assert.True(wood.Pixels.SequenceEqual(again.Pixels));
+        Assert.Same(large, textures.Get(MaterialNames.Wood, 256));
     }
 
     [Fact]

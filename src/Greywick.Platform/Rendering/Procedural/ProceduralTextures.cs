@@ -3,8 +3,8 @@ using System.Collections.Concurrent;
 namespace Greywick.Platform.Rendering.Procedural;
 
 /// <summary>
-/// The textures a renderer asks for, generated once per (name, size) and kept: asking again returns
-/// the same instance. An unknown name or a bad size is logged and answered with a safe stand-in.
+/// The textures a renderer asks for, generated once per (name, size) and kept until forgotten: asking again
+/// returns the same instance. An unknown name or a bad size is logged and answered with a safe stand-in.
 /// </summary>
 public sealed class ProceduralTextures(uint seed = TextureSynth.DefaultSeed, Action<string>? warn = null)
 {
@@ -22,6 +22,9 @@ public sealed class ProceduralTextures(uint seed = TextureSynth.DefaultSeed, Act
         }
         return cache.GetOrAdd((name, size), key => new Lazy<TextureData>(() => Create(key.Name, key.Size))).Value;
     }
+
+    /// <summary>Lets go of a texture (its pixels are on the GPU); asking for it again makes it anew, the same pixels.</summary>
+    public void Forget(string name, int size) => cache.TryRemove((name, Math.Clamp(size, TextureSynth.MinSize, TextureSynth.MaxSize)), out _);
 
     private TextureData Create(string name, int size)
     {

@@ -93,9 +93,9 @@ public sealed class FrameRenderer : IFrameRenderer
     {
         _frame++;
         var scene = engine.Scenes.Current;
+        ApplyQuality(engine.App.QualityLevel);
         if (!ReferenceEquals(scene, _scene)) EnterScene(scene);
         if (_sceneFirstFrame >= 0 && _frame == _sceneFirstFrame + 1) _meshes.EvictUnusedSince(_sceneFirstFrame);
-        ApplyQuality(engine.App.QualityLevel);
         ClearBackground(Color.Black);
         var camera = scene == null ? null : Camera.FindMain(scene);
         if (scene != null && camera != null) DrawWorld(engine, scene, camera, width, height);
@@ -514,6 +514,17 @@ public sealed class FrameRenderer : IFrameRenderer
         var printed = sprites.OfType<PrintedSprite>().Count(p => !p.IsPrinted);
         foreach (var sprite in sprites) _textures.Sprite(sprite);
         if (printed > 0) _log.Info($"printed {printed} pictures in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms");
+        if (scene != null) PrepareMaterials(scene);
+    }
+
+    /// <summary>The textures of every material the scene's renderers name, made together before its first frame.</summary>
+    private void PrepareMaterials(Scene scene)
+    {
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var r in scene.FindObjectsOfType<MeshRenderer>(true))
+            foreach (var material in r.Materials)
+                if (material.Length > 0) names.Add(material);
+        _textures.Prepare(names);
     }
 
     private void ApplyQuality(int level)
