@@ -1,3 +1,4 @@
+using Greywick.autoplay;
 using Greywick.content;
 using Greywick.content.sounds;
 using Greywick.menus;
@@ -5,7 +6,9 @@ using Greywick.Platform.App;
 using Greywick.Platform.Audio;
 using Greywick.Platform.Core;
 using Greywick.Platform.Hosting;
+using Greywick.Platform.Input;
 using Greywick.Platform.Rendering.Raylib;
+using Greywick.scenario;
 using Greywick.scenes;
 using Greywick.state;
 
@@ -29,6 +32,26 @@ public static class Program
             return 0;
         }
         if (options.CheckScenes) return SceneCheck.Run(options.CheckScenesFolder, Console.Out, Console.Error);
+        InputRecording? recording = null;
+        if (options.Replay != null)
+        {
+            try
+            {
+                recording = InputRecording.Read(options.Replay);
+                options = options with
+                {
+                    Seed = recording.Header.Seed,
+                    Scene = recording.Header.StartScene,
+                    Difficulty = PlaySession.DifficultyOf(recording, options.Replay),
+                    Development = recording.Header.Development,
+                };
+            }
+            catch (InvalidDataException e)
+            {
+                Console.Error.WriteLine($"greywick: cannot replay {options.Replay}: {e.Message}");
+                return PlaySession.FileFaultExitCode;
+            }
+        }
         var startScene = options.Scene ?? SceneList.MainMenu;
         if (!SceneList.Exists(startScene))
         {
@@ -42,17 +65,30 @@ public static class Program
             return 2;
         }
 
+        if (options.SettingsDirectory != null && File.Exists(options.SettingsDirectory))
+        {
+            Console.Error.WriteLine($"greywick: --settings-dir names a folder to keep the settings in; '{options.SettingsDirectory}' is a file");
+            return 2;
+        }
         var paths = AppPaths.ForThisMachine(options.SettingsDirectory);
         using var log = new Log(paths.StateDirectory);
         if (options.ExportSounds != null) return ExportSounds(options.ExportSounds, log);
+        using var throwaway = recording != null || (options.Autoplay && options.SettingsDirectory == null)
+            ? ThrowawaySettings.Create(recording?.Header)
+            : null;
         var content = GreywickContent.Create();
-        var services = EngineServices.ForPlayer(log, paths.ConfigDirectory, options.Development, content.Axes);
-        var settings = services.Settings;
+        var services = EngineServices.ForPlayer(log, throwaway?.Directory ?? paths.ConfigDirectory, options.Development, content,
+            recording?.Header.DeviceLanguage);
+        using var settings = services.Settings;
+        var seed = options.Seed ?? (ulong)Environment.TickCount64;
+        using var session = recording != null ? PlaySession.Replaying(recording)
+            : options.Record != null ? PlaySession.Record(options.Record, services, seed, startScene, options.Difficulty ?? MainMenuManager.NormalDifficulty)
+            : null;
         var host = new HostOptions
         {
             Scenes = SceneList.All,
             StartScene = startScene,
-            Seed = options.Seed ?? (ulong)Environment.TickCount64,
+            Seed = seed,
             ResetSharedState = SharedState.ResetToApplicationStart,
             Content = content,
             Configure = engine =>
@@ -61,10 +97,12 @@ public static class Program
                 MainMenuManager.currentDifficulty = options.Difficulty ?? MainMenuManager.NormalDifficulty;
             },
         };
+        using var signals = new QuitSignals(services.App, log);
         log.Info($"Greywick {services.App.Version} starting in '{startScene}'");
-        var code = options.Headless ? RunHeadless(host, services, options) : RunWindow(host, services, options, paths.PicturesDirectory);
-        settings.Save();
+        var code = options.Headless ? RunHeadless(host, services, options, session) : RunWindow(host, services, options, paths.PicturesDirectory, session);
+        if (recording == null) settings.Save();
         log.Info($"peak memory {ProcessStats.PeakResidentBytes() / (1024 * 1024)} MB");
+        log.Info($"exit code {code}");
         return code;
     }
 
@@ -83,18 +121,29 @@ public static class Program
         }
     }
 
-    private static int RunHeadless(HostOptions host, EngineServices services, CommandLineOptions options)
+    private static int RunHeadless(HostOptions host, EngineServices services, CommandLineOptions options, PlaySession? session)
     {
         if (options.Screenshot != null) services.Log.Warn("--screenshot needs a window; ignored with --headless");
         using var headless = new HeadlessHost(host, services);
         var faults = new FaultWatch(headless.Engine);
         if (faults.Seen) return faults.Report();
-        if (options.Frames is { } frames) headless.RunFrames(frames);
+        if (options.Autoplay)
+        {
+            var game = Scenario.Drive(headless.Engine, () => headless.Step());
+            if (session != null && !session.Attach(headless.Engine)) return PlaySession.FileFaultExitCode;
+            var played = AutoplayRun.Play(game, options.Difficulty ?? MainMenuManager.NormalDifficulty);
+            var finished = session?.Finish(headless.Engine) ?? 0;
+            return faults.Seen ? faults.Report() : played != 0 ? played : finished;
+        }
+        if (session != null && !session.Attach(headless.Engine)) return PlaySession.FileFaultExitCode;
+        if (session?.Replay != null) session.RunHeadless(headless);
+        else if (options.Frames is { } frames) headless.RunFrames(frames);
         else headless.RunSeconds((float)(options.Seconds ?? 10.0));
-        return faults.Seen ? faults.Report() : 0;
+        var code = session?.Finish(headless.Engine) ?? 0;
+        return faults.Seen ? faults.Report() : code;
     }
 
-    private static int RunWindow(HostOptions host, EngineServices services, CommandLineOptions options, string screenshotDirectory)
+    private static int RunWindow(HostOptions host, EngineServices services, CommandLineOptions options, string screenshotDirectory, PlaySession? session)
     {
         var window = new WindowOptions
         {
@@ -105,16 +154,38 @@ public static class Program
             Seconds = (float)(options.Seconds ?? 0.0),
             ScreenshotPath = options.Screenshot,
             ScreenshotDirectory = screenshotDirectory,
+            FrameTime = session?.Replay is { } replay ? () => replay.NextFrameTime : null,
         };
         using var windowHost = new WindowHost(host, window, services, engine => new FrameRenderer(engine));
         if (!windowHost.Open())
         {
+            if (windowHost.RefusedSize)
+            {
+                Console.Error.WriteLine($"greywick: a {window.Width}×{window.Height} window is larger than the display (the log says how large it is); choose a smaller --width and --height");
+                return 2;
+            }
             Console.Error.WriteLine("greywick: cannot open a window (no display). Run with --headless to play without one.");
             return 1;
         }
         var faults = new FaultWatch(windowHost.Engine);
+        int code;
+        if (options.Autoplay)
+        {
+            var game = Scenario.Drive(windowHost.Engine, () =>
+            {
+                if (!windowHost.RunFrame()) throw new AutoplayStopped("the window was closed");
+            });
+            if (session != null && !session.Attach(windowHost.Engine)) return PlaySession.FileFaultExitCode;
+            code = AutoplayRun.Play(game, options.Difficulty ?? MainMenuManager.NormalDifficulty);
+            var finished = session?.Finish(windowHost.Engine) ?? 0;
+            if (faults.Seen) return faults.Report();
+            return code != 0 ? code : finished;
+        }
+        if (session != null && !session.Attach(windowHost.Engine)) return PlaySession.FileFaultExitCode;
         windowHost.Run();
+        code = session?.Finish(windowHost.Engine) ?? 0;
         if (faults.Seen) return faults.Report();
+        if (code != 0) return code;
         if (options.Screenshot == null || windowHost.ScreenshotSaved) return 0;
         Console.Error.WriteLine($"greywick: the screenshot could not be written to '{options.Screenshot}' (the log says why)");
         return 1;

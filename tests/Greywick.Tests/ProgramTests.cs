@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Greywick.menus;
 using Greywick.Platform.Tests;
 
@@ -71,5 +72,83 @@ public sealed class ProgramTests : IDisposable
         var fresh = Path.Combine(_dir, "new", "folder", "end.png");
         Assert.Equal(0, Program.Main(["--scene", "End", "--frames", "3", "--width", "320", "--height", "180", "--screenshot", fresh, "--settings-dir", _dir]));
         Assert.True(new FileInfo(fresh).Length > 1000);
+    }
+
+    [Fact]
+    public void ASettingsFolderThatIsAFileIsRefused()
+    {
+        Directory.CreateDirectory(_dir);
+        var file = Path.Combine(_dir, "settings-here");
+        File.WriteAllText(file, "a file, not a folder");
+        var error = new StringWriter();
+        var before = Console.Error;
+        Console.SetError(error);
+        try
+        {
+            Assert.Equal(2, Program.Main(["--headless", "--scene", "End", "--frames", "2", "--settings-dir", file]));
+        }
+        finally
+        {
+            Console.SetError(before);
+        }
+        Assert.Contains("is a file", error.ToString());
+        Assert.Equal("a file, not a folder", File.ReadAllText(file));
+    }
+
+    [WindowFact]
+    public void AWindowLargerThanTheDisplayIsRefusedWithAMessageInsteadOfCrashing()
+    {
+        var error = new StringWriter();
+        var before = Console.Error;
+        Console.SetError(error);
+        try
+        {
+            Assert.Equal(2, Program.Main(["--scene", "End", "--frames", "2", "--width", "32767", "--height", "32767", "--settings-dir", _dir]));
+        }
+        finally
+        {
+            Console.SetError(before);
+        }
+        Assert.Contains("larger than the display", error.ToString());
+        Assert.Contains("does not fit the", File.ReadAllText(Path.Combine(_dir, "greywick.log")));
+    }
+
+    [Theory]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    public void ASignalEndsTheRunAsTheCloseButtonDoesSavingTheSettings(string signal)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var program = Path.Combine(AppContext.BaseDirectory, "greywick");
+        var start = new ProcessStartInfo(program) { RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var arg in new[] { "--headless", "--scene", "End", "--seconds", "120", "--settings-dir", _dir }) start.ArgumentList.Add(arg);
+        using var game = Process.Start(start)!;
+        var errors = new System.Text.StringBuilder();
+        var started = new ManualResetEventSlim();
+        game.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data == null) return;
+            lock (errors) errors.AppendLine(e.Data);
+            if (e.Data.Contains("starting in")) started.Set();
+        };
+        game.BeginErrorReadLine();
+        game.BeginOutputReadLine();
+        try
+        {
+            Assert.True(started.Wait(TimeSpan.FromSeconds(30)), "the game never started");
+            Process.Start("kill", ["-" + signal, game.Id.ToString()])!.WaitForExit();
+            Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)), $"SIG{signal} did not end the run");
+        }
+        finally
+        {
+            if (!game.HasExited) game.Kill();
+        }
+        game.WaitForExit();
+        string log;
+        lock (errors) log = errors.ToString();
+        Assert.Equal(0, game.ExitCode);
+        Assert.True(File.Exists(Path.Combine(_dir, "settings.json")), "no settings were saved:\n" + log);
+        Assert.Contains($"SIG{signal} received", log);
+        Assert.Contains("exit code 0", log);
     }
 }

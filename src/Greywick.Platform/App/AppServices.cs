@@ -34,14 +34,14 @@ public sealed class AppServices
     }
 
     /// <summary>The services of this desktop program, read from this machine and the entry assembly.</summary>
-    public static AppServices ForDesktop(Log log, bool isDevelopment) =>
+    public static AppServices ForDesktop(Log log, bool isDevelopment, SystemLanguage? deviceLanguage = null) =>
         new(
             log,
             new UrlOpener(log, OperatingSystemKinds.Current),
             BuildPlatform.Current,
             isDevelopment,
             VersionOf(Assembly.GetEntryAssembly()),
-            SystemLanguageDetector.ForThisMachine());
+            deviceLanguage ?? SystemLanguageDetector.ForThisMachine());
 
     public Log Log { get; }
     public PlatformKind Platform { get; }
@@ -53,7 +53,10 @@ public sealed class AppServices
     public string Version { get; }
 
     public SystemLanguage DeviceLanguage { get; }
-    public bool QuitRequested { get; private set; }
+    private volatile bool _quitRequested;
+
+    /// <summary>Set by <see cref="Quit"/>, from the game or from a signal handler's thread.</summary>
+    public bool QuitRequested => _quitRequested;
 
     /// <summary>Frames per second the window host aims for; <see cref="Unlimited"/> (−1) for no limit. Zero or less means unlimited.</summary>
     public int TargetFrameRate
@@ -89,7 +92,7 @@ public sealed class AppServices
 
     public bool OpenUrl(string url) => _urls.Open(url);
 
-    public void Quit() => QuitRequested = true;
+    public void Quit() => _quitRequested = true;
 
     /// <summary>Collects every unreferenced object now and compacts the large-object heap once.</summary>
     public void CollectMemory()

@@ -8,7 +8,7 @@ public sealed record CommandLineOptions
         usage: greywick [--windowed|--fullscreen] [--width W --height H] [--settings-dir DIR] [--dev]
                         [--seed N] [--scene NAME] [--difficulty 0-3] [--headless]
                         [--frames N | --seconds S] [--screenshot FILE] [--export-sounds DIR]
-                        [--check-scenes [DIR]] [--help]
+                        [--check-scenes [DIR]] [--autoplay] [--record FILE | --replay FILE] [--help]
 
           --windowed, --fullscreen  how the window opens
           --width W --height H      window size in pixels (both, positive)
@@ -25,6 +25,13 @@ public sealed record CommandLineOptions
           --export-sounds DIR       write the game's sounds as WAV files to DIR and exit
           --check-scenes [DIR]      read and build every scene (from DIR if given), print each fault
                                     as path:line:col: message, exit 1 on any fault, 0 on none
+          --autoplay                a bot plays the game from the main menu to the end (window: a demo),
+                                    in a throw-away settings folder unless --settings-dir is given;
+                                    exit code 6 when it stops before the end
+          --record FILE             write the run's input, seed, settings and language to FILE
+          --replay FILE             play a recorded run again exactly, with its own settings (which
+                                    are not saved); exit code 4 for a file that is not a recording,
+                                    5 when the replay plays differently
           --help, -h                show this text
         """;
 
@@ -46,6 +53,15 @@ public sealed record CommandLineOptions
     public bool CheckScenes { get; init; }
     public string? CheckScenesFolder { get; init; }
     public bool Help { get; init; }
+
+    /// <summary>A bot plays the game (<c>--autoplay</c>).</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>Where to record the run's input (<c>--record</c>).</summary>
+    public string? Record { get; init; }
+
+    /// <summary>A recording to play again (<c>--replay</c>).</summary>
+    public string? Replay { get; init; }
 
     public static CommandLineParseResult Parse(IReadOnlyList<string> args) => CommandLineParser.Parse(args);
 }

@@ -8,8 +8,11 @@ internal static class CommandLineParser
     private static readonly HashSet<string> OptionsWithValues =
     [
         "--width", "--height", "--frames", "--seconds", "--seed", "--difficulty",
-        "--settings-dir", "--scene", "--screenshot", "--export-sounds",
+        "--settings-dir", "--scene", "--screenshot", "--export-sounds", "--record", "--replay",
     ];
+
+    /// <summary>What a replay takes from its recording, so it cannot be given beside --replay.</summary>
+    private static readonly string[] FromTheRecording = ["--seed", "--scene", "--difficulty", "--dev", "--settings-dir", "--autoplay", "--record"];
 
     public static CommandLineParseResult Parse(IReadOnlyList<string> args)
     {
@@ -27,7 +30,7 @@ internal static class CommandLineParser
             string? inline = equals < 0 ? null : arg[(equals + 1)..];
             if (!seen.Add(name)) return Fail($"{name} is given more than once");
 
-            if (name is "--windowed" or "--fullscreen" or "--dev" or "--headless")
+            if (name is "--windowed" or "--fullscreen" or "--dev" or "--headless" or "--autoplay")
             {
                 if (inline != null) return Fail($"{name} takes no value");
                 options = name switch
@@ -35,6 +38,7 @@ internal static class CommandLineParser
                     "--windowed" => options with { WindowMode = WindowMode.Windowed },
                     "--fullscreen" => options with { WindowMode = WindowMode.Fullscreen },
                     "--dev" => options with { Development = true },
+                    "--autoplay" => options with { Autoplay = true },
                     _ => options with { Headless = true },
                 };
                 continue;
@@ -66,6 +70,8 @@ internal static class CommandLineParser
                 "--settings-dir" => options with { SettingsDirectory = value },
                 "--scene" => options with { Scene = value },
                 "--screenshot" => options with { Screenshot = value },
+                "--record" => options with { Record = value },
+                "--replay" => options with { Replay = value },
                 _ => options with { ExportSounds = value },
             };
             if (error != null) return Fail(error);
@@ -73,6 +79,8 @@ internal static class CommandLineParser
 
         if (seen.Contains("--windowed") && seen.Contains("--fullscreen")) return Fail("--windowed and --fullscreen exclude each other");
         if (seen.Contains("--frames") && seen.Contains("--seconds")) return Fail("--frames and --seconds exclude each other");
+        if (seen.Contains("--replay") && FromTheRecording.FirstOrDefault(seen.Contains) is { } clash)
+            return Fail($"{clash} cannot be given with --replay: the recording decides it");
         if (options.Width.HasValue != options.Height.HasValue) return Fail("--width and --height go together");
         return new(options, null);
     }

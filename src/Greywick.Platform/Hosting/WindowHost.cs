@@ -11,7 +11,8 @@ namespace Greywick.Platform.Hosting;
 
 /// <summary>
 /// Runs the game in a Raylib window: F11 toggles fullscreen, Escape never quits (the game uses it),
-/// the close button ends the run cleanly.
+/// the close button ends the run cleanly. A window larger than the display is refused before it is made
+/// (<see cref="RefusedSize"/>): raylib aborts the process on sizes it cannot allocate.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
@@ -47,13 +48,14 @@ public sealed class WindowHost : IDisposable
         var flags = ConfigFlags.ResizableWindow;
         if (_window.Hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(_window.Width, _window.Height, _window.Title);
+        Raylib.InitWindow(Math.Min(_window.Width, SafeOpeningWidth), Math.Min(_window.Height, SafeOpeningHeight), _window.Title);
         if (!Raylib.IsWindowReady())
         {
             Engine.Log.Error("the window could not be opened");
             return false;
         }
         _opened = true;
+        if (!FitsTheDisplay()) return false;
         Raylib.SetExitKey(KeyboardKey.Null);
         if (_window.Fullscreen) Raylib.ToggleFullscreen();
         Engine.InputSource = new RaylibInputSource(captureRequested: () => Engine.Input.CaptureCursor);
@@ -66,23 +68,66 @@ public sealed class WindowHost : IDisposable
         return true;
     }
 
+    /// <summary>The window opens at most this large and grows to the asked size once the display is known to hold it.</summary>
+    private const int SafeOpeningWidth = 1280;
+    private const int SafeOpeningHeight = 720;
+
+    /// <summary>True when <see cref="Open"/> refused the asked window size as larger than the display.</summary>
+    public bool RefusedSize { get; private set; }
+
+    private bool FitsTheDisplay()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var (width, height) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (width > 0 && height > 0 && (_window.Width > width || _window.Height > height))
+        {
+            Engine.Log.Error($"a {_window.Width}×{_window.Height} window does not fit the {width}×{height} display; " +
+                             $"ask for at most {width}×{height}, or use --fullscreen");
+            RefusedSize = true;
+            Raylib.CloseWindow();
+            _opened = false;
+            return false;
+        }
+        if (_window.Width != Raylib.GetScreenWidth() || _window.Height != Raylib.GetScreenHeight())
+            Raylib.SetWindowSize(_window.Width, _window.Height);
+        return true;
+    }
+
     /// <summary>Runs frames until the window closes, a quit is requested or the run's length is reached.</summary>
     public void Run()
     {
         if (!_opened && !Open()) return;
         var frames = 0;
-        while (!Raylib.WindowShouldClose() && !Engine.App.QuitRequested)
+        while (IsRunning)
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleFullscreen();
             ApplyFrameRate();
             frames++;
             var last = (_window.Frames > 0 && frames >= _window.Frames)
                        || (_window.Seconds > 0 && Engine.Time.UnscaledTimeSinceStart >= _window.Seconds);
             _captureTo = last ? _window.ScreenshotPath : null;
-            Engine.RunFrame(Raylib.GetFrameTime());
+            Step(FrameTime());
             if (last) break;
         }
     }
+
+    /// <summary>Whether the window is open and the game has not asked to quit.</summary>
+    public bool IsRunning => _opened && !Raylib.WindowShouldClose() && !Engine.App.QuitRequested;
+
+    /// <summary>
+    /// Runs and draws one frame as <see cref="Run"/> does, for a caller that drives the game frame by frame (the
+    /// autoplay in the window). False, with nothing run, once the window is closing or the game has quit.
+    /// </summary>
+    public bool RunFrame()
+    {
+        if (!_opened && !Open()) return false;
+        if (!IsRunning) return false;
+        _captureTo = null;
+        ApplyFrameRate();
+        Step(FrameTime());
+        return true;
+    }
+
+    private float FrameTime() => _window.FrameTime?.Invoke() ?? Raylib.GetFrameTime();
 
     /// <summary>Runs a number of frames at once (window tests), without the run-length rules.</summary>
     public void RunFrames(int count, string? screenshotAtEnd = null)
@@ -91,9 +136,19 @@ public sealed class WindowHost : IDisposable
         for (var i = 0; i < count; i++)
         {
             _captureTo = i == count - 1 ? screenshotAtEnd : null;
-            Engine.RunFrame(1f / 60f);
+            Step(1f / 60f);
         }
     }
+
+    private void Step(float frameTime)
+    {
+        Engine.RunFrame(frameTime);
+        // Read through the engine's input like every other key, so a tap inside one frame still counts.
+        if (Engine.Input.GetKeyDown(Key.F11)) ToggleFullscreen();
+    }
+
+    /// <summary>Switches between the window and the whole display; the view, the UI and the pointer follow on the next frame.</summary>
+    public void ToggleFullscreen() => Raylib.ToggleFullscreen();
 
     private int _appliedFrameRate = int.MinValue;
     private bool? _appliedVSync;

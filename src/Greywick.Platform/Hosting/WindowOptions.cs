@@ -20,6 +20,9 @@ public sealed record WindowOptions
     /// <summary>Where F12 saves a screenshot of the whole frame (null: F12 does nothing).</summary>
     public string? ScreenshotDirectory { get; init; }
 
+    /// <summary>When set, gives each frame's time instead of the clock (a replay runs its frames with their recorded times).</summary>
+    public Func<float>? FrameTime { get; init; }
+
     /// <summary>Opens the window hidden (window tests).</summary>
     public bool Hidden { get; init; }
 }

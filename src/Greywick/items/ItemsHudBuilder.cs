@@ -121,6 +121,9 @@ public static class ItemsHudBuilder
             video.sprayButtons = sprayButtons;
             video.pauseButton = hud.PauseButton.GameObject;
             video.zoomSlider = camera.Zoom;
+            // the key count and the caption under the crosshair belong to other parts of the screen, made before this one
+            video.keysIcon = hud.Canvas.Transform.Find("Key Icon")?.GameObject;
+            video.objectNameLabel = hud.Canvas.Transform.Find("Object Name");
             camera.Button.OnClick.AddListener(video.CameraOnOff);
             camera.Change.OnClick.AddListener(video.ReloadCamera);
         }

@@ -1,15 +1,18 @@
 using Greywick.Platform.Core;
 using Greywick.Platform.Rendering;
+using Greywick.scenes.build;
 
 namespace Greywick.items;
 
 /// <summary>
 /// Gives the shotgun its gold finish when the level starts: on the renderers listed, or, with none listed, on
-/// every renderer of the gun's model (its parts are made when the level is built).
+/// the parts of the gun's model that wear the plain finish (its steel; the walnut stays walnut — the parts
+/// are made when the level is built).
 /// </summary>
 public sealed class SkinManager : Behaviour
 {
     public Renderer?[] shotgunRenderers = [];
+    /// <summary>The finishes by their look names in the scene data: [0] the plain one, [1] the gold one.</summary>
     public string[] shotgunMats = [];
 
     protected override void Start()
@@ -19,13 +22,15 @@ public sealed class SkinManager : Behaviour
             Engine.Log.Warn($"{Name}: the shotgun needs two finishes, it has {shotgunMats.Length}; it keeps its own");
             return;
         }
+        var finish = SceneMaterials.Of(shotgunMats[1]);
         if (shotgunRenderers.Length == 0)
         {
+            var plain = SceneMaterials.Of(shotgunMats[0]);
             var parts = new List<Renderer>();
             GameObject.GetComponentsInChildren(parts, includeInactive: true);
-            shotgunRenderers = parts.ToArray();
+            shotgunRenderers = parts.Where(part => part.Material == plain).ToArray();
         }
         foreach (var renderer in shotgunRenderers)
-            if (renderer != null) renderer.Material = shotgunMats[1];
+            if (renderer != null) renderer.Material = finish;
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Greywick.ghost;
+using Greywick.items;
 using Greywick.menus;
 using Greywick.Platform.Animation;
 using Greywick.Platform.Audio;
@@ -39,6 +40,7 @@ public sealed class CharacterLife : Behaviour
     public Renderer? sarahRenderer;
     public CameraShake? cameraShake;
     public Image? bloodSprite;
+    private InventoryManager? inventoryManager;
 
     [SharedState] public static float characterLife;
     [SharedState] public static bool isDead;
@@ -58,6 +60,7 @@ public sealed class CharacterLife : Behaviour
         rewardedCompleted = false;
         characterLife = 1f;
         isDead = false;
+        inventoryManager = FindObjectOfType<InventoryManager>();
         if (MainMenuManager.currentDifficulty == 0) characterLifeSlider?.GameObject.SetActive(false);
         reviveButton?.OnClick.AddListener(ReviveButton);
     }
@@ -93,6 +96,7 @@ public sealed class CharacterLife : Behaviour
     /// <summary>Kills the player: frozen, the view falling, the held items dropping, the revive panel coming.</summary>
     public void CharacterDead()
     {
+        StartSequence(DropItem());
         if (characterCamera?.GetComponent<Rigidbody>() is { } body)
         {
             body.UseGravity = true;
@@ -132,6 +136,16 @@ public sealed class CharacterLife : Behaviour
 
     /// <summary>The restart button: the game starts again from the first level.</summary>
     public void RestartGame() => Scenes.LoadScene(1);
+
+    /// <summary>Drops the item in hand every 0.1 s until both slots are empty; the re-slotting puts the other one in hand between drops.</summary>
+    private IEnumerator DropItem()
+    {
+        while (inventoryManager != null && (DetectInventoryIsEmpty.inventory01IsFull || DetectInventoryIsEmpty.inventory02IsFull))
+        {
+            inventoryManager.DropItem();
+            yield return Wait.Seconds(0.1f);
+        }
+    }
 
     private IEnumerator ShowRevivePanel()
     {

@@ -1,10 +1,14 @@
 using Greywick.items;
 using Greywick.Platform.Animation;
 using Greywick.Platform.Core;
+using Greywick.ritual;
 
 namespace Greywick.player;
 
-/// <summary>Drives the walking and running animations of every hand-held item the player owns.</summary>
+/// <summary>
+/// Drives the walking and running animations of every hand-held item the player owns, and the use of the
+/// spray (while it sprays) and of the lighter (while its flame burns).
+/// </summary>
 public sealed class ItemsAnimation : Behaviour
 {
     internal const float RunningSpeed = 1.2f;
@@ -18,6 +22,7 @@ public sealed class ItemsAnimation : Behaviour
     public Animator? candle04Animator;
     public Animator? candle05Animator;
     public Animator? lighterAnimator;
+    public GameObject? lighterFlame;
 
     protected override void Update()
     {
@@ -30,6 +35,8 @@ public sealed class ItemsAnimation : Behaviour
         Animate(candle04Animator, PickupItems.getCandle04);
         Animate(candle05Animator, PickupItems.getCandle05);
         Animate(lighterAnimator, PickupItems.getLighter);
+        if (PickupItems.getSpray) sprayAnimator?.SetBool("isUsing", Spray.isUsingSpray);
+        if (PickupItems.getLighter) lighterAnimator?.SetBool("isUsing", lighterFlame?.ActiveSelf == true);
     }
 
     private static void Animate(Animator? animator, bool owned)

@@ -51,9 +51,11 @@ public sealed partial class Scenario : IDisposable
 
     /// <summary>
     /// Starts a scene of the game's scene list headless, at 60 frames a second, on a difficulty (0 ghost,
-    /// 1 easy, 2 normal, 3 hard) and a random seed, and runs its first frame.
+    /// 1 easy, 2 normal, 3 hard) and a random seed, and runs its first frame. <paramref name="startAt"/> puts
+    /// the player's start elsewhere, as the level data's start would (tests that begin inside a room);
+    /// once the first frame has run, only the input moves the player.
     /// </summary>
-    public static Scenario Start(string scene, int difficulty = 2, ulong seed = 1, EngineServices? services = null)
+    public static Scenario Start(string scene, int difficulty = 2, ulong seed = 1, EngineServices? services = null, Vector3? startAt = null)
     {
         if (!SceneList.Exists(scene)) throw new ScenarioFailure($"no scene named '{scene}'");
         var host = new HeadlessHost(new HostOptions
@@ -66,6 +68,7 @@ public sealed partial class Scenario : IDisposable
             Configure = _ => MainMenuManager.currentDifficulty = difficulty,
         }, services);
         var scenario = new Scenario(host.Engine, () => host.Step(), host);
+        if (startAt is { } feet) scenario.Player.Transform.Position = feet;
         return scenario.RunFrames(1);
     }
 

@@ -3,6 +3,7 @@ using Greywick.menus;
 using Greywick.Platform.Core;
 using Greywick.items;
 using Greywick.player;
+using Greywick.ritual;
 using Greywick.scenes.build;
 using Greywick.scenes.description;
 using Greywick.scenes.format;
@@ -38,6 +39,7 @@ public static class SceneList
     {
         var build = GameObjectBuilder.Build(scene, level);
         if (name == MainMenu) SceneServices.Add(scene, MainMenuScreen.Create(scene).Transform.Parent!);
+        if (name == End) SceneServices.Add(scene, EndMenuScreen.Create(scene).Transform.Parent!);
         if (name is School01 or School02)
         {
             var hud = HudBuilder.Create(scene);
@@ -45,6 +47,7 @@ public static class SceneList
             WorldScreen.Connect(hud, scene);
             GameScreenTexts.Add(scene, hud);
             ItemsHudBuilder.Attach(scene, hud);
+            RitualScreen.Connect(scene, hud);
             SceneServices.Add(scene, hud.Canvas.Transform);
         }
         return build;

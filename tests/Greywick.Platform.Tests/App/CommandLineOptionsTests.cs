@@ -21,6 +21,8 @@ public class CommandLineOptionsTests
         { ["--check-scenes=copy"], new() { CheckScenes = true, CheckScenesFolder = "copy" } },
         { ["--unknown", "--help"], new() { Help = true } },
         { ["-h"], new() { Help = true } },
+        { ["--headless", "--autoplay", "--difficulty", "3", "--record", "runs/a.rec"], new() { Headless = true, Autoplay = true, Difficulty = 3, Record = "runs/a.rec" } },
+        { ["--replay=bug report.rec", "--windowed"], new() { Replay = "bug report.rec", WindowMode = WindowMode.Windowed } },
     };
 
     [Theory]
@@ -61,6 +63,13 @@ public class CommandLineOptionsTests
     [InlineData("--dev --dev", "--dev is given more than once")]
     [InlineData("--check-scenes=", "--check-scenes= needs a folder")]
     [InlineData("--seed 1 --seed=2", "--seed is given more than once")]
+    [InlineData("--record", "--record needs a value")]
+    [InlineData("--replay a.rec --seed 3", "--seed cannot be given with --replay: the recording decides it")]
+    [InlineData("--replay a.rec --difficulty 0", "--difficulty cannot be given with --replay: the recording decides it")]
+    [InlineData("--settings-dir s --replay a.rec", "--settings-dir cannot be given with --replay: the recording decides it")]
+    [InlineData("--replay a.rec --record b.rec", "--record cannot be given with --replay: the recording decides it")]
+    [InlineData("--autoplay --replay a.rec", "--autoplay cannot be given with --replay: the recording decides it")]
+    [InlineData("--autoplay=yes", "--autoplay takes no value")]
     public void BadCommandLinesGiveAMessage(string line, string message)
     {
         var result = CommandLineOptions.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Greywick.ghost;
+using Greywick.items;
 using Greywick.Platform.Animation;
 using Greywick.Platform.Audio;
 using Greywick.Platform.Effects;
@@ -80,6 +81,37 @@ public class CharacterLifeTests
     }
 
     [Fact]
+    public void Dying_drops_the_item_in_hand_at_once_and_the_other_at_a_later_tick_once_it_is_in_hand()
+    {
+        using var run = GhostLevel.Start("School 01", difficulty: 2);
+        var hammer = run.Scene.Find("Hammer")!;
+        hammer.Transform.SetParent(null);
+        hammer.SetActive(true);
+        hammer.Transform.Position = run.Scene.Find("Shell E1")!.Transform.Position + new Vector3(0f, 0.05f, 0.3f);
+        run.Game.WalkTo("Info Desk").AimAt("Hammer").Press(Key.E);
+        run.Game.RunSeconds(0.6f).Press(Key.Digit1).RunSeconds(0.6f);
+        Assert.True(InventoryManager.shotgunEquiped);
+        Assert.True(PickupItems.getHammer);
+        var camera = run.Scene.Find("Main Camera")!.Transform;
+        var eye = camera.Position.Y;
+
+        run.Scene.FindObjectOfType<CharacterLife>()!.CharacterDead();
+        Assert.False(PickupItems.getShotgun);
+        Assert.True(PickupItems.getHammer);
+        run.Game.RunSeconds(0.25f);
+        Assert.True(PickupItems.getHammer, "the hammer fell before the re-slotting put it in hand");
+        run.Game.RunSeconds(0.35f);
+        Assert.False(PickupItems.getHammer);
+        Assert.False(DetectInventoryIsEmpty.inventory01IsFull || DetectInventoryIsEmpty.inventory02IsFull);
+        run.Game.RunSeconds(1f);
+        foreach (var item in new[] { run.Scene.Find("Shotgun")!, hammer })
+        {
+            Assert.False(item.Transform.IsChildOf(camera), $"{item.Name} is still held");
+            Assert.True(item.Transform.Position.Y < eye - 0.4f, $"{item.Name} did not fall from the view ({item.Transform.Position.Y:F2}, the eye was at {eye:F2})");
+        }
+    }
+
+    [Fact]
     public void Restart_after_death_loads_the_first_level_from_the_second()
     {
         using var run = GhostLevel.Start("School 02", difficulty: 2);
@@ -137,7 +169,7 @@ public class CharacterLifeTests
         using var run = GhostLevel.Start("School 01", difficulty: 2);
         var sarah = SarahAITests.Wake(run);
         SarahAITests.Place(run, HallMiddle);
-        CalculateCandlesDistance.candlesIsClose = true;
+        SarahAITests.PickUpEveryCandle(run);
         run.Game.RunFrames(1);
         SarahAI.accumulatedTime = sarah.timeToTeleport;
         run.Game.RunUntil(() => sarah.IsShown && !sarah.teleported, seconds: 2f);

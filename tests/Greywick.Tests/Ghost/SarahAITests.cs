@@ -117,7 +117,7 @@ public class SarahAITests
         var sarah = run.Sarah;
         Assert.Equal(0, sarah.timeToTeleport);
         Assert.Equal(0, sarah.timeToDisappear);
-        CalculateCandlesDistance.candlesIsClose = true;
+        PickUpEveryCandle(run);
         var jumps = 0;
         var last = sarah.Transform.Position;
         for (var frame = 0; frame < 120; frame++)
@@ -143,7 +143,7 @@ public class SarahAITests
         using var run = GhostLevel.Start("School 01", difficulty: 2);
         var sarah = run.Sarah;
         Place(run, HallMiddle);
-        CalculateCandlesDistance.candlesIsClose = true;
+        PickUpEveryCandle(run);
         var behind = HallMiddle - run.Game.Player.Transform.Forward * distance;
         sarah.Transform.Position = behind;
         sarah.sarahRenderer!.Enabled = true;
@@ -229,6 +229,40 @@ public class SarahAITests
         Assert.Equal(SarahAI.SarahStates.teleport, sarah.sarahStates);
     }
 
+    [Fact]
+    public void The_players_shotgun_drives_her_off_but_a_pillar_in_the_way_takes_the_shot()
+    {
+        using var run = GhostLevel.Start("School 01", difficulty: 2);
+        var sarah = Wake(run);
+        Place(run, HallMiddle);
+        sarah.timeToTeleport = 10000;
+        SarahAI.accumulatedTime = 50f;
+
+        run.Game.AimAt("Hall Pillar 4", reach: 14f);
+        var behind = run.Game.LastAim.Point + Vector3.Normalize(run.Game.LastAim.Point - CameraPosition(run)) * 1.2f;
+        sarah.Transform.Position = behind with { Y = run.Game.Feet.Y };
+        sarah.sarahRenderer!.Enabled = true;
+        run.Game.Click(MouseButton.Left).RunSeconds(0.3f);
+        Assert.Equal(4, items.Shotgun.ammunitionAmount);
+        Assert.True(sarah.IsShown, "a shot into the pillar hit her behind it");
+        Assert.Equal(10000, sarah.timeToTeleport);
+
+        run.Game.RunSeconds(1.2f);
+        run.Scene.Find("Hall Pillar 4")!.SetActive(false);
+        run.Game.RunFrames(1);
+        Assert.True(SarahAI.sarahIsVisible);
+        var before = SarahAI.accumulatedTime;
+        run.Game.Click(MouseButton.Left);
+        Assert.Equal(3, items.Shotgun.ammunitionAmount);
+        Assert.InRange(sarah.timeToTeleport, 30, 37);
+        Assert.Contains(run.Engine.Audio.Played, p => p.Source.Name == "Sarah Hit");
+        run.Game.RunSeconds(0.2f);
+        Assert.False(sarah.IsShown);
+        Assert.True(SarahAI.accumulatedTime < before, "her timer did not start again");
+    }
+
+    private static Vector3 CameraPosition(GhostLevel.Run run) => run.Scene.Find("Main Camera")!.Transform.Position;
+
     /// <summary>Wakes her as the hanged girl does, the player standing in the Entrance Hall (zone 0).</summary>
     internal static SarahAI Wake(GhostLevel.Run run)
     {
@@ -247,6 +281,14 @@ public class SarahAITests
     internal static void Place(GhostLevel.Run run, Vector3 feet)
     {
         run.Game.Player.Transform.Position = feet;
+        run.Game.RunFrames(1);
+    }
+
+    /// <summary>All five candles counted as picked up: past every difficulty's limit, so she follows from the next frame on.</summary>
+    internal static void PickUpEveryCandle(GhostLevel.Run run)
+    {
+        CalculateCandlesDistance.candle01Value = CalculateCandlesDistance.candle02Value = CalculateCandlesDistance.candle03Value = 1;
+        CalculateCandlesDistance.candle04Value = CalculateCandlesDistance.candle05Value = 1;
         run.Game.RunFrames(1);
     }
 }

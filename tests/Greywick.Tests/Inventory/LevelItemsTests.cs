@@ -1,12 +1,16 @@
 using Greywick.content;
 using System.Numerics;
+using Greywick.ghost;
 using Greywick.items;
 using Greywick.Platform.Audio;
 using Greywick.Platform.Effects;
 using Greywick.Platform.Input;
 using Greywick.Platform.Physics;
+using Greywick.Platform.Rendering;
 using Greywick.Platform.UI;
 using Greywick.scenes;
+using Greywick.scenes.description;
+using Greywick.Tests.World;
 using Game = Greywick.scenario.Scenario;
 
 namespace Greywick.Tests.Inventory;
@@ -29,6 +33,10 @@ public class LevelItemsTests
         Assert.False(game.Find("Camera Button").ActiveSelf);
         Assert.Equal(2, CameraUI.batteryAmount);
         Assert.True(game.Find("Shotgun").ActiveInHierarchy);
+        var finishes = new List<Renderer>();
+        game.Find("Shotgun").GetComponentsInChildren(finishes, includeInactive: true);
+        Assert.Equal("Receiver Gold, Barrel Gold, Stock Wood, Pump Wood",
+            string.Join(", ", finishes.Where(r => r.Name != "Shotgun Reload").Select(r => $"{r.Name} {r.Material}")));
         foreach (var (spawner, count) in new[] { ("Battery", 2), ("Shell", 3) })
         {
             var copies = game.Scene.Objects.Where(o => o.Name == $"{spawner} Template" && o.Transform.Parent != null).ToList();
@@ -91,5 +99,54 @@ public class LevelItemsTests
         Assert.True(PickupItems.getShotgun);
         Assert.True(InventoryManager.shotgunEquiped);
         Assert.Equal("Items Holder", shotgun.Transform.Parent?.Name);
+    }
+
+    [Fact]
+    public void AShotThatMeetsTheGhostDrivesHerOff()
+    {
+        using var game = Game.Start(SceneList.School01, difficulty: 2);
+        var sarah = game.Scene.FindObjectOfType<SarahAI>()!;
+        sarah.sarahStates = SarahAI.SarahStates.teleport;
+        SarahTeleportDetectCollider._spawnTeleportCount = 0;
+        game.RunFrames(1);
+        SarahAI.accumulatedTime = sarah.timeToTeleport;
+        game.RunUntil(() => sarah.IsShown, 1f);
+        Assert.InRange(SarahAI.characterDistance, 2f, Shotgun.Range - 1f);
+
+        game.AimAt(sarah.Name, reach: Shotgun.Range).Click(MouseButton.Left);
+        Assert.Equal(Tags.Sarah, game.LastAim.GameObject.Tag);
+        Assert.True(sarah.hitParticle!.IsPlaying, "the ghost was not hit");
+        game.RunUntil(() => !sarah.IsShown, 0.5f);
+        Assert.Equal(4, Shotgun.ammunitionAmount);
+    }
+
+    [Fact]
+    public void TheVideoCameraTakenInTheBiologyRoomFilmsWithItsOverlayAndShowsTheHiddenWritings()
+    {
+        using var game = Game.Start(SceneList.School02, difficulty: 0);
+        game.StandBefore("Biology Room Door", side: new Vector3(22f, 0f, -45f)).Use("Biology Room Door").RunSeconds(1f);
+        game.WalkTo("Bio Table 2").AimAt("Camera").Press(Key.E).RunFrames(1);
+        Assert.True(PickupItems.getCamera);
+        Assert.True(game.Find("Camera Button").ActiveSelf, "the on-screen camera switch is offered once it is carried");
+        var writings = game.Find("Camera Only Objects");
+        Assert.False(writings.ActiveSelf);
+
+        game.Press(Key.V).RunSeconds(0.25f);
+        Assert.True(CameraUI.cameraEnabled);
+        Assert.True(writings.ActiveSelf, "the writings only the camera sees are shown while filming");
+        Assert.False(game.Find("Key Icon").ActiveSelf);
+        Assert.Equal(-82f, game.Find("Object Name").Transform.LocalPosition.Y);
+        Assert.True(game.Find("Camera Overlay").ActiveSelf);
+        Assert.Equal(game.Find("Zoom Slider").GetComponent<Slider>()!.Value, game.Find("Main Camera").GetComponent<Camera>()!.FieldOfView);
+
+        game.Press(Key.B).RunSeconds(1.3f);
+        Assert.Equal(1, CameraUI.batteryAmount);
+        Assert.Equal("1/8", game.Find("Battery Amount").GetComponent<RichLabel>()!.Text);
+        game.Press(Key.V).RunSeconds(0.25f);
+        Assert.False(CameraUI.cameraEnabled);
+        Assert.False(writings.ActiveSelf);
+        Assert.True(game.Find("Key Icon").ActiveSelf);
+        Assert.Equal(-45f, game.Find("Object Name").Transform.LocalPosition.Y);
+        Assert.Equal(60f, game.Find("Main Camera").GetComponent<Camera>()!.FieldOfView);
     }
 }

@@ -1,5 +1,6 @@
 using Greywick.content;
 using System.Numerics;
+using Greywick.ghost;
 using Greywick.items;
 using Greywick.Platform.Core;
 using Greywick.Platform.Input;
@@ -133,6 +134,24 @@ public class ShotgunTests
         game.Run(1.2f);
         Fire(game);
         Assert.InRange(impact.Transform.Position.Z, 3.7f, 3.8f);
+    }
+
+    [Theory]
+    [InlineData(13.8f, true)]
+    [InlineData(14.2f, false)]
+    public void TheGhostIsHitWithinFourteenUnitsAndNotBeyond(float distance, bool hit)
+    {
+        SarahAI? sarah = null;
+        using var game = ItemsScene.Start(scene =>
+        {
+            scene.Find("Wall")!.SetActive(false);
+            var ghost = scene.Box("Sarah", new Vector3(0f, 1.5f, distance + 0.25f), new Vector3(0.8f, 3f, 0.5f), GameLayers.Ghost, "Sarah");
+            sarah = ghost.GameObject.AddComponent<SarahAI>();
+            sarah.hitParticle = scene.CreateObject("Sarah Hit", ghost.Transform).AddComponent<Platform.Effects.ParticleEmitter>();
+        });
+        Fire(game);
+        Assert.Equal(4, Shotgun.ammunitionAmount);
+        Assert.Equal(hit, sarah!.hitParticle!.IsPlaying);
     }
 
     [Fact]

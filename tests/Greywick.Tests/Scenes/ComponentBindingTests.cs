@@ -92,7 +92,6 @@ public sealed class ComponentBindingTests
             case "unknown sound": player.Component("GroundDetection")!.Set("concreteClips", new[] { "Footstep Concrete 1", "no_such_step" }); break;
             default: movement.Set("characterController", level.Find("Desk")); break;
         }
-        player.AddComponent("ExorcismSarah").Set("anything", "is kept");
         var error = BuildFaults(level);
         Assert.NotNull(error);
         var only = Assert.Single(error.Faults);

@@ -3,10 +3,11 @@ using System.Collections.Concurrent;
 namespace Greywick.Platform.Rendering.Procedural;
 
 /// <summary>
-/// The textures a renderer asks for, generated once per (name, size) and kept until forgotten: asking again
-/// returns the same instance. An unknown name or a bad size is logged and answered with a safe stand-in.
+/// The textures a renderer asks for by material name, made from the game's registered recipes once per
+/// (material, size) and kept until forgotten: asking again, or by an alias of the same material, returns the same instance.
+/// An unknown name or a bad size is logged and answered with a safe stand-in.
 /// </summary>
-public sealed class ProceduralTextures(uint seed = TextureSynth.DefaultSeed, Action<string>? warn = null)
+public sealed class ProceduralTextures(MaterialLibrary materials, uint seed = TextureSynth.DefaultSeed, Action<string>? warn = null)
 {
     private readonly ConcurrentDictionary<(string Name, int Size), Lazy<TextureData>> cache = new();
 
@@ -20,15 +21,17 @@ public sealed class ProceduralTextures(uint seed = TextureSynth.DefaultSeed, Act
             warn?.Invoke($"Texture '{name}' asked at size {size}; using {clamped}.");
             size = clamped;
         }
-        return cache.GetOrAdd((name, size), key => new Lazy<TextureData>(() => Create(key.Name, key.Size))).Value;
+        var material = materials.Resolve(name) ?? name;
+        return cache.GetOrAdd((material, size), key => new Lazy<TextureData>(() => Create(key.Name, key.Size))).Value;
     }
 
     /// <summary>Lets go of a texture (its pixels are on the GPU); asking for it again makes it anew, the same pixels.</summary>
-    public void Forget(string name, int size) => cache.TryRemove((name, Math.Clamp(size, TextureSynth.MinSize, TextureSynth.MaxSize)), out _);
+    public void Forget(string name, int size) =>
+        cache.TryRemove((materials.Resolve(name) ?? name, Math.Clamp(size, TextureSynth.MinSize, TextureSynth.MaxSize)), out _);
 
     private TextureData Create(string name, int size)
     {
-        if (TextureSynth.IsKnown(name)) return TextureSynth.Generate(name, size, Seed);
+        if (materials.RecipeOf(name) is { } recipe) return TextureSynth.Generate(name, recipe, size, Seed);
         warn?.Invoke($"There is no texture called '{name}'; drawing it with the missing-texture checkerboard.");
         return TextureSynth.Missing(size);
     }

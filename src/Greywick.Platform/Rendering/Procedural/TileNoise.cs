@@ -7,7 +7,7 @@ namespace Greywick.Platform.Rendering.Procedural;
 /// wraps at the edges, so every texture built from it tiles without a seam. Its loops run hundreds of
 /// thousands of times while a level's textures are made, so they are compiled optimised from the first call.
 /// </summary>
-internal static class TileNoise
+public static class TileNoise
 {
     /// <summary>A well-mixed 32-bit hash of a lattice point and a seed.</summary>
     public static uint Hash(int x, int y, uint seed)

@@ -17,11 +17,14 @@ public static class ScreenCapture
         return path;
     }
 
-    /// <summary>Writes the frame drawn so far to <paramref name="path"/>; false (logged) when that fails.</summary>
+    /// <summary>
+    /// Writes the frame drawn so far to <paramref name="path"/> at the size it is drawn at (the whole screen in
+    /// fullscreen, not the window's old size); false (logged) when that fails.
+    /// </summary>
     public static bool Save(string path, Log log)
     {
         Rlgl.DrawRenderBatchActive();
-        var image = LoadImageFromScreen();
+        var image = ReadDrawnFrame();
         try
         {
             var dir = Path.GetDirectoryName(Path.GetFullPath(path));
@@ -43,5 +46,20 @@ public static class ScreenCapture
         {
             UnloadImage(image);
         }
+    }
+
+    /// <summary>The drawn pixels at the render size; raylib's own screen grab keeps the windowed size after a switch to fullscreen.</summary>
+    private static unsafe Image ReadDrawnFrame()
+    {
+        var width = GetRenderWidth();
+        var height = GetRenderHeight();
+        return new Image
+        {
+            Data = Rlgl.ReadScreenPixels(width, height),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
     }
 }

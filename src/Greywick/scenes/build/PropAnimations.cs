@@ -1,7 +1,6 @@
 using System.Numerics;
 using Greywick.Platform.Animation;
 using Greywick.Platform.Core;
-using Greywick.items;
 using Greywick.player;
 using Greywick.scenes.description;
 
@@ -32,8 +31,7 @@ public static class PropAnimations
             ("Death01", "Death 01", 3.4f, [new ShakeMotion("", new Vector3(6f, 10f, 8f), 7f)]),
             ("Death02", "Death 02", 2.1f, [new TurnMotion("", new Vector3(-40f, 180f, 0f)), new MoveMotion("", new Vector3(0f, -0.4f, 0f))])),
         "books_fall" => Once("Falling Books", "Play", new MoveMotion("", node.Position + new Vector3(0f, -2.6f, 0.6f), Ease.InQuad), 0.6f, autoStart: true),
-        "hammer" => Held("Hammer", node, swing: true),
-        "shotgun" or "spray" or "candle" or "lighter" => Held(name, node, swing: false),
+        "hammer" or "shotgun" or "spray" or "candle" or "lighter" => HeldItemAnimations.For(name),
         _ => null,
     };
 
@@ -77,48 +75,6 @@ public static class PropAnimations
         return AnimatorControllers.OpenClose("Elevator Doors", "isOpen", 1.2f,
             [new MoveMotion("Elevator Door Left", left - slide), new MoveMotion("Elevator Door Right", right + slide)],
             [new MoveMotion("Elevator Door Left", left), new MoveMotion("Elevator Door Right", right)]);
-    }
-
-    /// <summary>
-    /// A held item bobs with the steps about the pose it is held in; the hammer also swings on "isAttacking",
-    /// and the shotgun kicks on "Shot" and tilts to take shells from "Reload 01" to "Finish".
-    /// </summary>
-    private static AnimatorController Held(string name, SceneNode node, bool swing)
-    {
-        var (rest, euler) = InventoryManager.HeldPose(name switch
-        {
-            "shotgun" => OrganizeInventoryIcons.Item.shotgun,
-            "spray" => OrganizeInventoryIcons.Item.spray,
-            "lighter" => OrganizeInventoryIcons.Item.lighter,
-            _ => OrganizeInventoryIcons.Item.hammer,
-        });
-        var c = AnimatorControllers.Walk(name, "isWalking", "isRunning", PlayerRigBuilder.StrideSeconds, [],
-            _ => [new CustomMotion((a, _, progress) => a.Transform.LocalPosition = rest + new Vector3(0f, -0.012f * MathF.Abs(MathF.Sin(progress * MathF.PI * 2f)), 0f))]);
-        if (name == "shotgun") return Shotgun(c, euler);
-        if (!swing) return c;
-        c.Trigger("isAttacking");
-        c.State("Attack", 0.35f).With(new ShakeMotion("", new Vector3(30f, 6f, 0f), 3f)).ToAfter("Idle");
-        c.FromAny("Attack", AnimatorCondition.If("isAttacking"));
-        return c;
-    }
-
-    private static AnimatorController Shotgun(AnimatorController c, Vector3 held)
-    {
-        var tilted = held + new Vector3(0f, -20f, 28f);
-        c.Trigger("Shot").Trigger("Reload 01").Trigger("Reload 02").Trigger("Reload 03").Trigger("Reload 04").Trigger("Finish");
-        c.State("Shot", 0.35f).With(new ShakeMotion("", new Vector3(4f, 2f, 10f), 3f)).ToAfter("Idle");
-        c.State("Reload 01", 0.3f).With(new TurnMotion("", tilted)).ToAfter("Reloading");
-        c.State("Reloading", 1f, loop: true);
-        foreach (var insert in new[] { "Reload 02", "Reload 03", "Reload 04" })
-        {
-            c.State(insert, 0.25f).With(new ShakeMotion("", new Vector3(5f, 0f, 3f), 4f)).ToAfter("Reloading");
-            c.FromAny(insert, AnimatorCondition.If(insert));
-        }
-        c.State("Finish", 0.3f).With(new TurnMotion("", held)).ToAfter("Idle");
-        c.FromAny("Shot", AnimatorCondition.If("Shot"));
-        c.FromAny("Reload 01", AnimatorCondition.If("Reload 01"));
-        c.FromAny("Finish", AnimatorCondition.If("Finish"));
-        return c;
     }
 
     private static AnimatorController Once(string name, string trigger, Motion motion, float seconds = 0.6f, bool autoStart = false)

@@ -72,6 +72,12 @@ internal static class GameManagers
             throw (ctx.Posters[0][0].Source ?? new SourceLine(ctx.Plan.File, 1))
                 .Error("there must be at least as many posters of designs 2 and 3 as of design 1");
 
+        // the ritual's counters start afresh in every level, with or without a pentagram or a spray in it
+        game.AddComponent("CandlesPentagramCount");
+        game.AddComponent("CalculateCandlesDistance");
+        if (!game.Has("LighterCandleFlame")) game.AddComponent("LighterCandleFlame");
+        if (ctx.TryNamed("Spray") == null) game.AddComponent("Spray");
+
         game.AddComponent("LightsFlick").Set("lightFlickSource", game)
             .Set("mainLight", ctx.TryNamed("Main Light")).Set("itemsLight", ctx.TryNamed("Items Light"))
             .Set("ceilingLampLight", ctx.TryNamed("Ceiling Lamps"));

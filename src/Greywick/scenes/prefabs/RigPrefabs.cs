@@ -98,7 +98,16 @@ internal static class RigPrefabs
         Parts.Audio(player, SoundNames.PickupItem);
         player.AddComponent("PickupItems").Set("pickupSource", player).Set("cameraParent", itemsHolder).Set("itemsLayer", Layers.Mask(GameLayers.Items))
             .Set("pickupClips", new[] { SoundNames.PickupItem, SoundNames.PickupItem, SoundNames.PickupItem, SoundNames.PickupCandle, SoundNames.PickupBattery, SoundNames.PickupKey, SoundNames.PickupMedicine });
-        player.AddComponent("ItemsAnimation").Set("shotgunAnimator", shotgun);
+        var itemsAnimation = player.AddComponent("ItemsAnimation").Set("shotgunAnimator", shotgun);
+        // each level holds some of the hand-held items: the animators of those it has
+        ctx.Later(() =>
+        {
+            var animators = new[] { ("hammer", "Hammer"), ("spray", "Spray"), ("lighter", "Lighter") }
+                .Concat(Enumerable.Range(1, 5).Select(n => ($"candle0{n}", $"Candle 0{n}")));
+            foreach (var (field, item) in animators)
+                if (ctx.TryNamed(item) is { } node) itemsAnimation.Set(field + "Animator", node);
+            if (ctx.TryNamed("Lighter")?.FindChild("Lighter Flame") is { } flame) itemsAnimation.Set("lighterFlame", flame);
+        });
     }
 
     private static void Ghost(PlacedObject o, ExpansionContext ctx)

@@ -110,7 +110,5 @@ internal static class RitualPrefab
             var item = ctx.Named(o.Source, "Lighter");
             lighter.Set("lighterSource", item.FindChild("Lighter Strike")).Set("flameLighterSprite", item.FindChild("Lighter Flame"));
         });
-        ctx.Game.AddComponent("CandlesPentagramCount");
-        ctx.Game.AddComponent("CalculateCandlesDistance");
     }
 }

@@ -4,7 +4,7 @@ using Greywick.scenario;
 using Greywick.scenes;
 using Greywick.Platform.Input;
 
-namespace Greywick.Tests.Scenario;
+namespace Greywick.Tests.Scenarios;
 
 /// <summary>The scenario driver plays the real level through the input layer only.</summary>
 [Collection("Game state")]
@@ -13,7 +13,7 @@ public class ScenarioTests
     [Fact]
     public void WalkToFollowsTheWalkableMapAtWalkingSpeedAndAimAtMeetsTheObjectWithTheRealRay()
     {
-        using var game = Greywick.scenario.Scenario.Start(SceneList.School01, difficulty: 0);
+        using var game = Scenario.Start(SceneList.School01, difficulty: 0);
         var start = game.Feet;
         var startTime = game.Engine.Time.TimeSinceStart;
         // round the hall's pillars and west into the South Corridor, to the bench on its south wall
@@ -32,7 +32,7 @@ public class ScenarioTests
     [Fact]
     public void LookAtTurnsTheCrosshairRayOntoThePointWithTheMouse()
     {
-        using var game = Greywick.scenario.Scenario.Start(SceneList.School01, difficulty: 0);
+        using var game = Scenario.Start(SceneList.School01, difficulty: 0);
         var point = game.Feet + new Vector3(-3f, 0.5f, -2f);
         game.LookAt(point);
         Assert.True(CrosshairRay.TryGetRay(game.Scene, out var ray));
@@ -48,7 +48,7 @@ public class ScenarioTests
     [Fact]
     public void AClosedDoorStopsTheWalkAndTheFailureNamesIt()
     {
-        using var game = Greywick.scenario.Scenario.Start(SceneList.School01, difficulty: 0);
+        using var game = Scenario.Start(SceneList.School01, difficulty: 0);
         var failure = Assert.Throws<ScenarioFailure>(() => game.WalkTo("Teacher Desk A"));
         Assert.Contains("Classroom 1 Door", failure.Message);
     }
@@ -56,7 +56,7 @@ public class ScenarioTests
     [Fact]
     public void RunUntilFailsWithWhatItWaitedFor()
     {
-        using var game = Greywick.scenario.Scenario.Start(SceneList.School01, difficulty: 0);
+        using var game = Scenario.Start(SceneList.School01, difficulty: 0);
         game.Hold(Key.W).RunUntil(() => CharacterMovement.isWalking, 1f).Release(Key.W);
         var failure = Assert.Throws<ScenarioFailure>(() => game.RunUntil(() => CharacterMovement.isRunning, 0.5f));
         Assert.Contains("CharacterMovement.isRunning", failure.Message);
