@@ -199,6 +199,7 @@ public sealed class InventoryManager : Behaviour
         isEquiped = false;
         pickupItems = false;
         if (item == null) return;
+        item.Layer = GameLayers.Items;
         if (item.GetComponent<Animator>() is { } animator) animator.Enabled = false;
         var view = Camera.FindMain(Scene)?.Transform;
         var push = ThrowStrength * Time.DeltaTime;
