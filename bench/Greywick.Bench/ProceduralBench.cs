@@ -1,5 +1,7 @@
 using System.Diagnostics;
+using Greywick.content.materials;
 using Greywick.content.props;
+using Greywick.Platform.Rendering;
 using Greywick.Platform.Rendering.Procedural;
 using Raylib_cs;
 
@@ -14,11 +16,12 @@ namespace Greywick.Bench;
 internal static class ProceduralBench
 {
     private const int Runs = 5;
+    private static readonly MaterialLibrary Materials = GameMaterials.Create();
 
     public static void Run(BenchReport report, string? pngFolder)
     {
         var cold = Stopwatch.StartNew();
-        var first = TextureSynth.Names.Select(name => TextureSynth.Generate(name, TextureSynth.DefaultSize)).ToList();
+        var first = Materials.Names.Select(name => TextureSynth.Generate(name, Materials.RecipeOf(name)!, TextureSynth.DefaultSize)).ToList();
         report.Add("procgen", $"{first.Count} textures at {TextureSynth.DefaultSize}, first run (with JIT)", cold.Elapsed.TotalMilliseconds, "ms");
         foreach (var size in new[] { 128, 256, 512 })
         {
@@ -26,7 +29,7 @@ internal static class ProceduralBench
             for (var run = 0; run < Runs; run++)
             {
                 var watch = Stopwatch.StartNew();
-                foreach (var name in TextureSynth.Names) TextureSynth.Generate(name, size);
+                foreach (var name in Materials.Names) TextureSynth.Generate(name, Materials.RecipeOf(name)!, size);
                 times.Add(watch.Elapsed.TotalMilliseconds);
             }
             report.Add("procgen", $"{first.Count} textures at {size} (median of {Runs})", Stats.Median(times), "ms");

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Greywick.content.materials;
+using Greywick.Platform.Rendering;
 using Greywick.Platform.Rendering.Procedural;
 using Raylib_cs;
 
@@ -11,6 +13,8 @@ namespace Greywick.Bench;
 /// </summary>
 internal static class PropPreview
 {
+    private static readonly MaterialLibrary Materials = GameMaterials.Create();
+
     public static unsafe void Write(IReadOnlyList<PropModel> props, int columns, int cell, string path)
     {
         var rows = (props.Count + columns - 1) / columns;
@@ -105,7 +109,7 @@ internal static class PropPreview
 
     private static Vector3 MeanColor(string material)
     {
-        var t = TextureSynth.Generate(material, 32);
+        var t = TextureSynth.Generate(material, Materials.RecipeOf(material)!, 32);
         var sum = Vector3.Zero;
         for (var y = 0; y < t.Height; y++)
             for (var x = 0; x < t.Width; x++)

@@ -65,6 +65,11 @@ public static class Program
             return 2;
         }
 
+        if (options.SettingsDirectory != null && File.Exists(options.SettingsDirectory))
+        {
+            Console.Error.WriteLine($"greywick: --settings-dir names a folder to keep the settings in; '{options.SettingsDirectory}' is a file");
+            return 2;
+        }
         var paths = AppPaths.ForThisMachine(options.SettingsDirectory);
         using var log = new Log(paths.StateDirectory);
         if (options.ExportSounds != null) return ExportSounds(options.ExportSounds, log);
@@ -72,9 +77,9 @@ public static class Program
             ? ThrowawaySettings.Create(recording?.Header)
             : null;
         var content = GreywickContent.Create();
-        var services = EngineServices.ForPlayer(log, throwaway?.Directory ?? paths.ConfigDirectory, options.Development, content.Axes,
+        var services = EngineServices.ForPlayer(log, throwaway?.Directory ?? paths.ConfigDirectory, options.Development, content,
             recording?.Header.DeviceLanguage);
-        var settings = services.Settings;
+        using var settings = services.Settings;
         var seed = options.Seed ?? (ulong)Environment.TickCount64;
         using var session = recording != null ? PlaySession.Replaying(recording)
             : options.Record != null ? PlaySession.Record(options.Record, services, seed, startScene, options.Difficulty ?? MainMenuManager.NormalDifficulty)

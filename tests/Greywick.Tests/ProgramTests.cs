@@ -74,6 +74,27 @@ public sealed class ProgramTests : IDisposable
         Assert.True(new FileInfo(fresh).Length > 1000);
     }
 
+    [Fact]
+    public void ASettingsFolderThatIsAFileIsRefused()
+    {
+        Directory.CreateDirectory(_dir);
+        var file = Path.Combine(_dir, "settings-here");
+        File.WriteAllText(file, "a file, not a folder");
+        var error = new StringWriter();
+        var before = Console.Error;
+        Console.SetError(error);
+        try
+        {
+            Assert.Equal(2, Program.Main(["--headless", "--scene", "End", "--frames", "2", "--settings-dir", file]));
+        }
+        finally
+        {
+            Console.SetError(before);
+        }
+        Assert.Contains("is a file", error.ToString());
+        Assert.Equal("a file, not a folder", File.ReadAllText(file));
+    }
+
     [WindowFact]
     public void AWindowLargerThanTheDisplayIsRefusedWithAMessageInsteadOfCrashing()
     {

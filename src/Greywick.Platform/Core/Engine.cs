@@ -38,6 +38,7 @@ public sealed class Engine : IDisposable
         App = services.App;
         Input = services.Input;
         Input.Bindings.AddAxes(Content.Axes);
+        Input.Bindings.AddKeys(Content.ActionKeys);
         Random = new Rng(seed);
         Log.Info($"random seed {seed} (replay this run with --seed {seed})");
         Scenes = new SceneManager(this, scenes);

@@ -1,5 +1,6 @@
 using Greywick.Platform.Audio;
 using Greywick.Platform.Input;
+using Greywick.Platform.Rendering;
 
 namespace Greywick.Platform.Core;
 
@@ -9,11 +10,17 @@ namespace Greywick.Platform.Core;
 /// </summary>
 public sealed record GameContent
 {
+    /// <summary>The game's materials: texture recipes and looks by name (and the other names they go by).</summary>
+    public MaterialLibrary Materials { get; init; } = new();
+
     /// <summary>The game's clips, built from its recipes on first use.</summary>
     public SoundBank Sounds { get; init; } = SoundBank.Empty();
 
     /// <summary>The game's named input axes with their default bindings (the player may rebind them in input.json).</summary>
     public IReadOnlyList<(string Name, AxisBinding Default)> Axes { get; init; } = [];
+
+    /// <summary>The keys the game reads by name for its actions (the player may give each other keys in input.json).</summary>
+    public IReadOnlyList<Key> ActionKeys { get; init; } = [];
 
     /// <summary>
     /// The layer drawn over the world after the depth is cleared: what a first-person player holds, so it

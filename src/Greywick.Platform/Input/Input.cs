@@ -54,16 +54,33 @@ public sealed class Input
         TrackTouches();
     }
 
-    /// <summary>True while the key is down.</summary>
-    public bool GetKey(Key key) => _current.IsKeyDown(key);
+    /// <summary>
+    /// True while the key is down. A key the game registered as an action key reads the keys the player bound to
+    /// it in input.json (itself by default).
+    /// </summary>
+    public bool GetKey(Key key) => IsDown(_current, key);
 
     /// <summary>True in the frame the key went down, even when it also came back up within that frame.</summary>
-    public bool GetKeyDown(Key key) =>
-        (_current.IsKeyDown(key) && !_previous.IsKeyDown(key)) || _current.WasKeyPressed(key);
+    public bool GetKeyDown(Key key) => (IsDown(_current, key) && !IsDown(_previous, key)) || WasPressed(key);
 
     /// <summary>True in the frame the key came up, including a press and release within that frame.</summary>
-    public bool GetKeyUp(Key key) =>
-        !_current.IsKeyDown(key) && (_previous.IsKeyDown(key) || _current.WasKeyPressed(key));
+    public bool GetKeyUp(Key key) => !IsDown(_current, key) && (IsDown(_previous, key) || WasPressed(key));
+
+    private bool IsDown(InputFrame frame, Key key)
+    {
+        if (!Bindings.TryGetKeys(key, out var keys)) return frame.IsKeyDown(key);
+        foreach (var bound in keys)
+            if (frame.IsKeyDown(bound)) return true;
+        return false;
+    }
+
+    private bool WasPressed(Key key)
+    {
+        if (!Bindings.TryGetKeys(key, out var keys)) return _current.WasKeyPressed(key);
+        foreach (var bound in keys)
+            if (_current.WasKeyPressed(bound)) return true;
+        return false;
+    }
 
     /// <summary>Mouse button by number: 0 left, 1 right, 2 middle; any other number reads as up.</summary>
     public bool GetMouseButton(int button) => GetMouseButton((MouseButton)button);
@@ -74,10 +91,16 @@ public sealed class Input
     public bool GetMouseButtonDown(MouseButton button) => _current.IsMouseButtonDown(button) && !_previous.IsMouseButtonDown(button);
     public bool GetMouseButtonUp(MouseButton button) => !_current.IsMouseButtonDown(button) && _previous.IsMouseButtonDown(button);
 
-    /// <summary>Button 0–9 of the first gamepad (numbering in docs/controls.md); any other number reads as up.</summary>
-    public bool GetButton(int number) => _current.IsGamepadButtonDown(number);
-    public bool GetButtonDown(int number) => _current.IsGamepadButtonDown(number) && !_previous.IsGamepadButtonDown(number);
-    public bool GetButtonUp(int number) => !_current.IsGamepadButtonDown(number) && _previous.IsGamepadButtonDown(number);
+    /// <summary>
+    /// Button 0–9 of the first gamepad (numbering in docs/controls.md; input.json may give a number another
+    /// physical button); any other number reads as up.
+    /// </summary>
+    public bool GetButton(int number) => IsButtonDown(_current, number);
+    public bool GetButtonDown(int number) => IsButtonDown(_current, number) && !IsButtonDown(_previous, number);
+    public bool GetButtonUp(int number) => !IsButtonDown(_current, number) && IsButtonDown(_previous, number);
+
+    private bool IsButtonDown(InputFrame frame, int number) =>
+        (uint)number < InputFrame.GamepadButtonCount && frame.IsPadButtonDown(Bindings.GamepadButton(number));
 
     /// <summary>
     /// The named axis this frame: in [-1, 1] and 0 at rest, except the mouse axes, which are the frame's

@@ -1,9 +1,14 @@
+using Greywick.Platform.Storage;
+
 namespace Greywick.Platform.Input;
 
 /// <summary>
-/// The bindings of the named axes a game registers (each with its default), kept in input.json beside the
-/// settings file so players can edit them. A missing file is written with the defaults; a broken one is
-/// logged, set aside as input.json.bad and replaced by the defaults.
+/// What the player's controls are, kept in input.json beside the settings file so players can edit them: the
+/// bindings of the named axes a game registers (each with its default), the keys the player presses for the
+/// game's action keys (each itself by default), and which physical gamepad button carries each button number.
+/// A missing file is written with the defaults. What cannot be read costs only itself: every problem is logged
+/// by name, that entry keeps its default, the player's file is kept aside as input.json.bad (earlier copies stay:
+/// .bad.1, .bad.2, …) and a clean file is written in its place.
 /// </summary>
 public sealed class InputBindings
 {
@@ -16,6 +21,8 @@ public sealed class InputBindings
     public const float DefaultMouseScale = 0.1f;
 
     private readonly Dictionary<string, AxisBinding> _axes;
+    private readonly Dictionary<Key, Key[]> _keys = new();
+    private readonly PadButton[] _buttons = DefaultButtons();
 
     private InputBindings(Dictionary<string, AxisBinding> axes) => _axes = axes;
 
@@ -33,13 +40,37 @@ public sealed class InputBindings
     /// <summary>The names of the axes, in the order they were registered (and are written to input.json).</summary>
     public IReadOnlyCollection<string> Names => _axes.Keys;
 
-    /// <summary>These axes, each with its default binding.</summary>
+    /// <summary>The game's action keys, in the order they were registered.</summary>
+    public IReadOnlyCollection<Key> ActionKeys => _keys.Keys;
+
+    /// <summary>The keys that press one of the game's action keys; false for a key that is no action key (it reads itself).</summary>
+    public bool TryGetKeys(Key actionKey, out Key[] keys) => _keys.TryGetValue(actionKey, out keys!);
+
+    /// <summary>Binds an action key to the keys the player presses for it (none leaves the action without a key).</summary>
+    public void SetKeys(Key actionKey, params Key[] keys)
+    {
+        if (!_keys.ContainsKey(actionKey)) throw new ArgumentException($"{actionKey} is none of the game's action keys", nameof(actionKey));
+        _keys[actionKey] = keys;
+    }
+
+    /// <summary>The physical button that button number 0–9 reads.</summary>
+    public PadButton GamepadButton(int number) => _buttons[number];
+
+    public void SetGamepadButton(int number, PadButton button)
+    {
+        if ((uint)number >= InputFrame.GamepadButtonCount)
+            throw new ArgumentOutOfRangeException(nameof(number), number, "gamepad buttons are numbered 0 to 9");
+        _buttons[number] = button;
+    }
+
+    /// <summary>These axes and action keys, each with its default binding.</summary>
     /// <exception cref="ArgumentException">two axes have the same name</exception>
-    public static InputBindings CreateDefault(IEnumerable<(string Name, AxisBinding Default)> axes)
+    public static InputBindings CreateDefault(IEnumerable<(string Name, AxisBinding Default)> axes, IEnumerable<Key>? actionKeys = null)
     {
         var bindings = new InputBindings(new Dictionary<string, AxisBinding>(StringComparer.Ordinal));
         foreach (var (name, binding) in axes)
             if (!bindings._axes.TryAdd(name, binding)) throw new ArgumentException($"two axes are named \"{name}\"", nameof(axes));
+        bindings.AddKeys(actionKeys ?? []);
         return bindings;
     }
 
@@ -49,18 +80,24 @@ public sealed class InputBindings
         foreach (var (name, binding) in axes) _axes.TryAdd(name, binding);
     }
 
+    /// <summary>Adds those of these action keys not bound yet, each pressed by itself; the others keep theirs.</summary>
+    public void AddKeys(IEnumerable<Key> actionKeys)
+    {
+        foreach (var key in actionKeys) _keys.TryAdd(key, [key]);
+    }
+
     /// <summary>
-    /// Reads input.json from <paramref name="directory"/> for these axes. Never throws: every problem is logged and the
-    /// defaults stand in for what could not be read.
+    /// Reads input.json from <paramref name="directory"/> for these axes and action keys. Never throws: every
+    /// problem is logged and the defaults stand in for what could not be read.
     /// </summary>
-    public static InputBindings Load(string directory, IReadOnlyList<(string Name, AxisBinding Default)> axes, Action<string> log)
+    public static InputBindings Load(string directory, IReadOnlyList<(string Name, AxisBinding Default)> axes, Action<string> log, IReadOnlyList<Key>? actionKeys = null)
     {
         var path = Path.Combine(directory, FileName);
+        var bindings = CreateDefault(axes, actionKeys);
         if (!File.Exists(path))
         {
-            var defaults = CreateDefault(axes);
-            TrySave(defaults, directory, log);
-            return defaults;
+            TrySave(bindings, directory, log);
+            return bindings;
         }
 
         string text;
@@ -71,34 +108,31 @@ public sealed class InputBindings
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log($"{path}: cannot be read ({e.Message}); using the default input bindings");
-            return CreateDefault(axes);
+            return bindings;
         }
 
+        var problems = new List<string>();
         try
         {
-            return new InputBindings(InputBindingsFile.Parse(text, CreateDefault(axes)._axes));
+            InputBindingsFile.Read(text, bindings, problems);
         }
         catch (FormatException e)
         {
-            var badPath = path + ".bad";
-            log($"{path}: {e.Message}; using the default input bindings (the broken file is kept as {badPath})");
-            var defaults = CreateDefault(axes);
-            try
-            {
-                File.Move(path, badPath, overwrite: true);
-            }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
-            {
-                log($"{path}: cannot be moved to {badPath} ({moveError.Message})");
-                return defaults;
-            }
-            TrySave(defaults, directory, log);
-            return defaults;
+            var aside = KeptCopies.NextFree(path);
+            log($"{path}: {e.Message}; using the default input bindings (the broken file is kept as {aside})");
+            if (TryKeepAside(path, aside, move: true, log)) TrySave(bindings, directory, log);
+            return bindings;
         }
+        if (problems.Count == 0) return bindings;
+
+        var copy = KeptCopies.NextFree(path);
+        foreach (var problem in problems) log($"{path}: {problem}; that entry keeps its default, the rest is read (the file as it was is kept as {copy})");
+        if (TryKeepAside(path, copy, move: false, log)) TrySave(bindings, directory, log);
+        return bindings;
     }
 
     /// <summary>The text input.json would hold for these bindings.</summary>
-    public string ToFileText() => InputBindingsFile.Write(_axes);
+    public string ToFileText() => InputBindingsFile.Write(this);
 
     /// <summary>Writes input.json into <paramref name="directory"/> atomically (temporary file, then rename).</summary>
     public void Save(string directory)
@@ -106,8 +140,30 @@ public sealed class InputBindings
         Directory.CreateDirectory(directory);
         var path = Path.Combine(directory, FileName);
         var temporary = path + ".tmp";
-        File.WriteAllText(temporary, InputBindingsFile.Write(_axes));
+        File.WriteAllText(temporary, ToFileText());
         File.Move(temporary, path, overwrite: true);
+    }
+
+    private static PadButton[] DefaultButtons()
+    {
+        var buttons = new PadButton[InputFrame.GamepadButtonCount];
+        for (var i = 0; i < buttons.Length; i++) buttons[i] = (PadButton)i;
+        return buttons;
+    }
+
+    private static bool TryKeepAside(string path, string aside, bool move, Action<string> log)
+    {
+        try
+        {
+            if (move) File.Move(path, aside, overwrite: true);
+            else File.Copy(path, aside, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log($"{path}: cannot be kept as {aside} ({e.Message}); it is left as it is");
+            return false;
+        }
     }
 
     private static void TrySave(InputBindings bindings, string directory, Action<string> log)

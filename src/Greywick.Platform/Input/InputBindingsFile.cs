@@ -1,16 +1,21 @@
+using System.Globalization;
 using System.Text;
 using System.Text.Json;
 
 namespace Greywick.Platform.Input;
 
 /// <summary>
-/// The text of input.json: an object "axes" mapping axis names to their bindings. An axis left out keeps
-/// its default, and so does a field left out of an axis. Anything else that is not understood is an error
-/// that names where it is, so a typo never silently changes the controls.
+/// The text of input.json: an object with "axes" (axis name → its binding), "keys" (one of the game's action
+/// keys → the list of keys that press it) and "gamepadButtons" (button number "0"–"9" → a <see cref="PadButton"/>
+/// name). Anything left out keeps its default. Text that is no JSON object is an error for the whole file; any
+/// other entry that is not understood is a problem that names where it is, and only that entry keeps its default,
+/// so a typo never silently changes the controls and never costs the rest of them.
 /// </summary>
 internal static class InputBindingsFile
 {
     private const string AxesField = "axes";
+    private const string KeysField = "keys";
+    private const string ButtonsField = "gamepadButtons";
     private const string PositiveField = "positive";
     private const string NegativeField = "negative";
     private const string ControlField = "control";
@@ -18,6 +23,7 @@ internal static class InputBindingsFile
     private const string DeadZoneField = "deadZone";
     private const string ScaleField = "scale";
 
+    private static readonly string[] TopFields = [AxesField, KeysField, ButtonsField];
     private static readonly string[] AxisFields = [PositiveField, NegativeField, ControlField, InvertField, DeadZoneField, ScaleField];
 
     private static readonly Dictionary<string, Key> KeysByName = Enum.GetValues<Key>()
@@ -27,14 +33,18 @@ internal static class InputBindingsFile
     private static readonly Dictionary<string, AxisControl> ControlsByName = Enum.GetValues<AxisControl>()
         .ToDictionary(c => c.ToString(), StringComparer.OrdinalIgnoreCase);
 
+    private static readonly Dictionary<string, PadButton> ButtonsByName = Enum.GetValues<PadButton>()
+        .ToDictionary(b => b.ToString(), StringComparer.OrdinalIgnoreCase);
+
     private static readonly JsonDocumentOptions ReadOptions = new()
     {
         CommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
     };
 
-    /// <summary>Reads the file text over a copy of <paramref name="defaults"/>; throws FormatException naming the problem.</summary>
-    public static Dictionary<string, AxisBinding> Parse(string text, IReadOnlyDictionary<string, AxisBinding> defaults)
+    /// <summary>Reads the file text into <paramref name="bindings"/> (holding the defaults); every entry it cannot read is added to <paramref name="problems"/>.</summary>
+    /// <exception cref="FormatException">the text is no JSON object</exception>
+    public static void Read(string text, InputBindings bindings, List<string> problems)
     {
         JsonDocument document;
         try
@@ -50,28 +60,42 @@ internal static class InputBindingsFile
         {
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object) throw new FormatException("must hold a JSON object");
-
-            var axes = new Dictionary<string, AxisBinding>(defaults, StringComparer.Ordinal);
             foreach (var field in root.EnumerateObject())
             {
-                if (field.Name != AxesField) throw new FormatException($"unknown field \"{field.Name}\" (only \"{AxesField}\" is read)");
-                if (field.Value.ValueKind != JsonValueKind.Object) throw new FormatException($"\"{AxesField}\" must be an object of axis names");
-                ReadAxes(field.Value, axes);
+                if (field.Value.ValueKind != JsonValueKind.Object && TopFields.Contains(field.Name))
+                {
+                    problems.Add($"\"{field.Name}\" must be an object");
+                    continue;
+                }
+                switch (field.Name)
+                {
+                    case AxesField:
+                        ReadAxes(field.Value, bindings, problems);
+                        break;
+                    case KeysField:
+                        ReadKeyBindings(field.Value, bindings, problems);
+                        break;
+                    case ButtonsField:
+                        ReadButtons(field.Value, bindings, problems);
+                        break;
+                    default:
+                        problems.Add($"unknown field \"{field.Name}\" (the fields are {Quoted(TopFields)})");
+                        break;
+                }
             }
-            return axes;
         }
     }
 
-    public static string Write(IReadOnlyDictionary<string, AxisBinding> axes)
+    public static string Write(InputBindings bindings)
     {
         using var stream = new MemoryStream();
         using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
         {
             writer.WriteStartObject();
             writer.WriteStartObject(AxesField);
-            foreach (var name in axes.Keys)
+            foreach (var name in bindings.Names)
             {
-                var binding = axes[name];
+                var binding = bindings[name];
                 writer.WriteStartObject(name);
                 WriteKeys(writer, PositiveField, binding.Positive);
                 WriteKeys(writer, NegativeField, binding.Negative);
@@ -82,52 +106,105 @@ internal static class InputBindingsFile
                 writer.WriteEndObject();
             }
             writer.WriteEndObject();
+            if (bindings.ActionKeys.Count > 0)
+            {
+                writer.WriteStartObject(KeysField);
+                foreach (var key in bindings.ActionKeys)
+                {
+                    bindings.TryGetKeys(key, out var keys);
+                    WriteKeys(writer, key.ToString(), keys);
+                }
+                writer.WriteEndObject();
+            }
+            writer.WriteStartObject(ButtonsField);
+            for (var number = 0; number < InputFrame.GamepadButtonCount; number++)
+                writer.WriteString(number.ToString(CultureInfo.InvariantCulture), bindings.GamepadButton(number).ToString());
+            writer.WriteEndObject();
             writer.WriteEndObject();
         }
         return Encoding.UTF8.GetString(stream.ToArray()) + "\n";
     }
 
-    private static void ReadAxes(JsonElement element, Dictionary<string, AxisBinding> axes)
+    private static void ReadAxes(JsonElement element, InputBindings bindings, List<string> problems)
     {
         var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var axis in element.EnumerateObject())
         {
-            if (!axes.TryGetValue(axis.Name, out var binding))
-                throw new FormatException($"unknown axis \"{axis.Name}\" (the axes are {Quoted(axes.Keys)})");
-            if (!seen.Add(axis.Name)) throw new FormatException($"axis \"{axis.Name}\" is given twice");
-            if (axis.Value.ValueKind != JsonValueKind.Object) throw new FormatException($"axis \"{axis.Name}\" must be an object");
-            axes[axis.Name] = ReadAxis(axis.Name, axis.Value, binding);
+            if (!bindings.TryGet(axis.Name, out var binding))
+                problems.Add($"unknown axis \"{axis.Name}\" (the axes are {Quoted(bindings.Names)})");
+            else if (!seen.Add(axis.Name)) problems.Add($"axis \"{axis.Name}\" is given twice; the first is read");
+            else if (axis.Value.ValueKind != JsonValueKind.Object) problems.Add($"axis \"{axis.Name}\" must be an object");
+            else bindings.Set(axis.Name, ReadAxis(axis.Name, axis.Value, binding, problems));
         }
     }
 
-    private static AxisBinding ReadAxis(string axis, JsonElement element, AxisBinding binding)
+    private static AxisBinding ReadAxis(string axis, JsonElement element, AxisBinding binding, List<string> problems)
     {
         foreach (var field in element.EnumerateObject())
         {
             var value = field.Value;
-            binding = field.Name switch
+            try
             {
-                PositiveField => binding with { Positive = ReadKeys(axis, field.Name, value) },
-                NegativeField => binding with { Negative = ReadKeys(axis, field.Name, value) },
-                ControlField => binding with { Control = ReadControl(axis, value) },
-                InvertField => binding with { Invert = ReadBool(axis, field.Name, value) },
-                DeadZoneField => binding with { DeadZone = ReadDeadZone(axis, value) },
-                ScaleField => binding with { Scale = ReadNumber(axis, field.Name, value) },
-                _ => throw new FormatException($"axis \"{axis}\": unknown field \"{field.Name}\" (the fields are {Quoted(AxisFields)})"),
-            };
+                binding = field.Name switch
+                {
+                    PositiveField => binding with { Positive = ReadKeys($"axis \"{axis}\": \"{field.Name}\"", value) },
+                    NegativeField => binding with { Negative = ReadKeys($"axis \"{axis}\": \"{field.Name}\"", value) },
+                    ControlField => binding with { Control = ReadControl(axis, value) },
+                    InvertField => binding with { Invert = ReadBool(axis, field.Name, value) },
+                    DeadZoneField => binding with { DeadZone = ReadDeadZone(axis, value) },
+                    ScaleField => binding with { Scale = ReadNumber(axis, field.Name, value) },
+                    _ => throw new FormatException($"axis \"{axis}\": unknown field \"{field.Name}\" (the fields are {Quoted(AxisFields)})"),
+                };
+            }
+            catch (FormatException e)
+            {
+                problems.Add(e.Message);
+            }
         }
         return binding;
     }
 
-    private static Key[] ReadKeys(string axis, string field, JsonElement value)
+    private static void ReadKeyBindings(JsonElement element, InputBindings bindings, List<string> problems)
     {
-        if (value.ValueKind != JsonValueKind.Array) throw new FormatException($"axis \"{axis}\": \"{field}\" must be a list of key names");
+        foreach (var entry in element.EnumerateObject())
+        {
+            if (!KeysByName.TryGetValue(entry.Name, out var actionKey) || !bindings.TryGetKeys(actionKey, out _))
+            {
+                problems.Add($"\"{KeysField}\": \"{entry.Name}\" is none of the game's action keys (they are {Quoted(bindings.ActionKeys.Select(k => k.ToString()))})");
+                continue;
+            }
+            try
+            {
+                bindings.SetKeys(actionKey, ReadKeys($"\"{KeysField}\": \"{entry.Name}\"", entry.Value));
+            }
+            catch (FormatException e)
+            {
+                problems.Add(e.Message);
+            }
+        }
+    }
+
+    private static void ReadButtons(JsonElement element, InputBindings bindings, List<string> problems)
+    {
+        foreach (var entry in element.EnumerateObject())
+        {
+            if (!int.TryParse(entry.Name, NumberStyles.None, CultureInfo.InvariantCulture, out var number) || number >= InputFrame.GamepadButtonCount)
+                problems.Add($"\"{ButtonsField}\": \"{entry.Name}\" is no button number (they are \"0\" to \"9\")");
+            else if (entry.Value.ValueKind != JsonValueKind.String || !ButtonsByName.TryGetValue(entry.Value.GetString()!, out var button))
+                problems.Add($"\"{ButtonsField}\": \"{entry.Name}\" has unknown button {entry.Value.GetRawText()} (the buttons are {Quoted(Enum.GetNames<PadButton>())})");
+            else bindings.SetGamepadButton(number, button);
+        }
+    }
+
+    private static Key[] ReadKeys(string where, JsonElement value)
+    {
+        if (value.ValueKind != JsonValueKind.Array) throw new FormatException($"{where} must be a list of key names");
         var keys = new Key[value.GetArrayLength()];
         var i = 0;
         foreach (var item in value.EnumerateArray())
         {
             if (item.ValueKind != JsonValueKind.String || !KeysByName.TryGetValue(item.GetString()!, out var key))
-                throw new FormatException($"axis \"{axis}\": \"{field}\" has unknown key {item.GetRawText()} (key names are like \"A\", \"Digit1\", \"LeftArrow\", \"LeftShift\")");
+                throw new FormatException($"{where} has unknown key {item.GetRawText()} (key names are like \"A\", \"Digit1\", \"LeftArrow\", \"LeftShift\")");
             keys[i++] = key;
         }
         return keys;

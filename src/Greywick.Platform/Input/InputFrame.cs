@@ -12,13 +12,15 @@ public sealed class InputFrame
     /// <summary>Gamepad buttons are numbered 0 to 9 (see docs/controls.md for the physical buttons).</summary>
     public const int GamepadButtonCount = 10;
 
+    private static readonly int PadButtonCount = Enum.GetValues<PadButton>().Length;
+
     private static readonly int KeyCount = Enum.GetValues<Key>().Max(k => (int)k) + 1;
     private const int MouseButtonCount = 3;
 
     private readonly bool[] _keysDown = new bool[KeyCount];
     private readonly List<Key> _pressedKeys = new(32);
     private readonly bool[] _mouseButtonsDown = new bool[MouseButtonCount];
-    private readonly bool[] _gamepadButtonsDown = new bool[GamepadButtonCount];
+    private readonly bool[] _gamepadButtonsDown = new bool[PadButtonCount];
     private readonly List<TouchContact> _touches = new(16);
 
     public int ScreenWidth { get; set; }
@@ -85,6 +87,7 @@ public sealed class InputFrame
         if ((uint)button < MouseButtonCount) _mouseButtonsDown[(int)button] = down;
     }
 
+    /// <summary>The physical button that carries number 0–9 by default (<see cref="PadButton"/>).</summary>
     public bool IsGamepadButtonDown(int number) =>
         (uint)number < GamepadButtonCount && _gamepadButtonsDown[number];
 
@@ -93,6 +96,13 @@ public sealed class InputFrame
         if ((uint)number >= GamepadButtonCount)
             throw new ArgumentOutOfRangeException(nameof(number), number, "gamepad buttons are numbered 0 to 9");
         _gamepadButtonsDown[number] = down;
+    }
+
+    public bool IsPadButtonDown(PadButton button) => (uint)button < (uint)PadButtonCount && _gamepadButtonsDown[(int)button];
+
+    public void SetPadButtonDown(PadButton button, bool down)
+    {
+        if ((uint)button < (uint)PadButtonCount) _gamepadButtonsDown[(int)button] = down;
     }
 
     public TouchContact GetTouch(int index) => _touches[index];

@@ -61,8 +61,12 @@ internal static class SettingsFile
         return buffer.ToArray();
     }
 
-    /// <exception cref="InvalidDataException">The bytes are not a settings file; the message says why.</exception>
-    public static Dictionary<string, object> Read(ReadOnlyMemory<byte> bytes)
+    /// <summary>
+    /// The values of a settings file. An entry that cannot be read is left out and named in <paramref name="badEntries"/>
+    /// ("key": why), so one bad line never costs the others.
+    /// </summary>
+    /// <exception cref="InvalidDataException">The bytes are not a settings file at all; the message says why.</exception>
+    public static Dictionary<string, object> Read(ReadOnlyMemory<byte> bytes, List<string> badEntries)
     {
         if (bytes.Span.StartsWith("\uFEFF"u8)) bytes = bytes[3..];
         if (!Utf8.IsValid(bytes.Span)) throw new InvalidDataException("not UTF-8 text");
@@ -81,7 +85,17 @@ internal static class SettingsFile
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object) throw new InvalidDataException($"the top level is {Describe(root)}, not an object");
             var values = new Dictionary<string, object>(StringComparer.Ordinal);
-            foreach (var entry in root.EnumerateObject()) values[entry.Name] = ReadValue(entry);
+            foreach (var entry in root.EnumerateObject())
+            {
+                try
+                {
+                    values[entry.Name] = ReadValue(entry);
+                }
+                catch (InvalidDataException e)
+                {
+                    badEntries.Add(e.Message);
+                }
+            }
             return values;
         }
     }

@@ -1,3 +1,4 @@
+using Greywick.content.materials;
 using Greywick.content.sounds;
 using Greywick.Platform.Core;
 
@@ -9,8 +10,10 @@ public static class GreywickContent
     /// <summary>A fresh set: nothing is built yet; clips are made the first time they are asked for.</summary>
     public static GameContent Create() => new()
     {
+        Materials = GameMaterials.Create(),
         Sounds = GameSounds.NewBank(),
         Axes = AxisNames.Defaults,
+        ActionKeys = ActionKeys.All,
         HeldItemLayer = GameLayers.HeldItems,
     };
 }

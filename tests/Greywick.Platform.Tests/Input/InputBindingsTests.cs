@@ -1,4 +1,5 @@
 using Greywick.Platform.Input;
+using InputService = Greywick.Platform.Input.Input;
 
 namespace Greywick.Platform.Tests.Input;
 
@@ -95,6 +96,85 @@ public sealed class InputBindingsTests : IDisposable
         Assert.Equal(text, File.ReadAllText(FilePath + ".bad"));
         AssertSame(InputBindings.CreateDefault(TestAxes.All), InputBindings.Load(_directory, TestAxes.All, _log.Add));
         Assert.Single(_log);
+    }
+
+    [Fact]
+    public void One_bad_entry_costs_only_itself_and_every_broken_file_is_kept_beside_the_earlier_ones()
+    {
+        Directory.CreateDirectory(_directory);
+        var first = """
+            { "axes": { "Mouse X": { "scale": 0.5, "invert": "yes" }, "Jump": {}, "Vertical": { "positive": ["I"] } },
+              "keys": { "E": ["F"], "Q": ["Q"] }, "gamepadButtons": { "2": "Y", "5": "Trigger" } }
+            """;
+        File.WriteAllText(FilePath, first);
+
+        var bindings = InputBindings.Load(_directory, TestAxes.All, _log.Add, [Key.E, Key.G]);
+
+        Assert.Equal(0.5f, bindings[TestAxes.MouseX].Scale);
+        Assert.False(bindings[TestAxes.MouseX].Invert);
+        Assert.Equal([Key.I], bindings[TestAxes.Vertical].Positive);
+        Assert.True(bindings.TryGetKeys(Key.E, out var interact));
+        Assert.Equal([Key.F], interact);
+        Assert.Equal(PadButton.Y, bindings.GamepadButton(2));
+        Assert.Equal(PadButton.RightBumper, bindings.GamepadButton(5));
+        Assert.Equal(4, _log.Count);
+        Assert.Contains(_log, l => l.Contains("\"invert\""));
+        Assert.Contains(_log, l => l.Contains("\"Jump\""));
+        Assert.Contains(_log, l => l.Contains("\"Q\""));
+        Assert.Contains(_log, l => l.Contains("\"Trigger\""));
+        Assert.Equal(first, File.ReadAllText(FilePath + ".bad"));
+
+        _log.Clear();
+        var clean = InputBindings.Load(_directory, TestAxes.All, _log.Add, [Key.E, Key.G]);
+        Assert.Empty(_log);
+        Assert.Equal(0.5f, clean[TestAxes.MouseX].Scale);
+
+        File.WriteAllText(FilePath, "{ \"axes\": ");
+        InputBindings.Load(_directory, TestAxes.All, _log.Add, [Key.E, Key.G]);
+        Assert.Equal(first, File.ReadAllText(FilePath + ".bad"));
+        Assert.Equal("{ \"axes\": ", File.ReadAllText(FilePath + ".bad.1"));
+    }
+
+    [Fact]
+    public void An_action_key_and_a_button_number_read_what_the_player_bound_them_to()
+    {
+        var bindings = InputBindings.CreateDefault(TestAxes.All, [Key.E, Key.F11]);
+        bindings.SetKeys(Key.E, Key.F, Key.Enter);
+        bindings.SetGamepadButton(5, PadButton.RightTrigger);
+        bindings.Save(_directory);
+        var input = new InputService(InputBindings.Load(_directory, TestAxes.All, _log.Add, [Key.E, Key.F11]));
+        Assert.Empty(_log);
+        var keys = new ScriptedInput();
+
+        keys.Tap(Key.F);
+        input.BeginFrame(keys);
+        Assert.True(input.GetKeyDown(Key.E), "a quick tap of the bound key");
+        keys.Hold(Key.E);
+        input.BeginFrame(keys);
+        Assert.False(input.GetKey(Key.E), "E itself no longer presses E");
+        Assert.False(input.GetKeyDown(Key.F11));
+        keys.Release(Key.E).Hold(Key.Enter);
+        input.BeginFrame(keys);
+        Assert.True(input.GetKeyDown(Key.E));
+
+        var pad = new PadSource { Down = PadButton.RightTrigger };
+        input.BeginFrame(pad);
+        Assert.True(input.GetButtonDown(5));
+        pad.Down = PadButton.RightBumper;
+        input.BeginFrame(pad);
+        Assert.False(input.GetButton(5));
+        Assert.True(input.GetButtonUp(5));
+    }
+
+    private sealed class PadSource : IInputSource
+    {
+        public PadButton Down { get; set; }
+
+        public void Poll(InputFrame frame)
+        {
+            frame.GamepadConnected = true;
+            frame.SetPadButtonDown(Down, true);
+        }
     }
 
     [Fact]

@@ -25,8 +25,8 @@ public class RendererPartsTests
     public void AMeshTakesTheFirstMaterialAndNoMeshOrAnEmptyOneDrawsNothing()
     {
         var mesh = new MeshBuilder().Box(Vector3.Zero, Vector3.One).Build();
-        var part = Assert.Single(PartsOf(mesh, MaterialNames.Concrete, MaterialNames.Wood));
-        Assert.Equal(MaterialNames.Concrete, part.Material);
+        var part = Assert.Single(PartsOf(mesh, TestMaterials.Concrete, TestMaterials.Wood));
+        Assert.Equal(TestMaterials.Concrete, part.Material);
         Assert.Equal(Matrix4x4.Identity, part.Pose);
         Assert.Empty(PartsOf(null));
         Assert.Empty(PartsOf(new MeshBuilder().Build()));

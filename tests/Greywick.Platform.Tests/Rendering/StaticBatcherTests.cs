@@ -36,19 +36,19 @@ public class StaticBatcherTests
         MeshRenderer? door = null;
         var (host, batcher) = Batch(s =>
         {
-            for (var i = 0; i < 5; i++) Place(s, $"Wall {i}", new Vector3(i, 1f, 0f), MaterialNames.Plaster);
-            for (var i = 0; i < 3; i++) Place(s, $"Floor {i}", new Vector3(i, 0f, 0f), MaterialNames.FloorTiles);
-            door = Place(s, "Door", new Vector3(2f, 1f, 1f), MaterialNames.Wood, isStatic: false);
+            for (var i = 0; i < 5; i++) Place(s, $"Wall {i}", new Vector3(i, 1f, 0f), TestMaterials.Plaster);
+            for (var i = 0; i < 3; i++) Place(s, $"Floor {i}", new Vector3(i, 0f, 0f), TestMaterials.FloorTiles);
+            door = Place(s, "Door", new Vector3(2f, 1f, 1f), TestMaterials.Wood, isStatic: false);
         });
         using var _ = host;
         Assert.Equal(2, batcher.Batches.Count);
-        var plaster = batcher.Batches.Single(b => b.Material == MaterialNames.Plaster);
+        var plaster = batcher.Batches.Single(b => b.Material == TestMaterials.Plaster);
         Assert.Equal(5, plaster.PartCount);
         Assert.Equal(5 * Box.VertexCount, plaster.Meshes.Sum(m => m.VertexCount));
         Assert.Equal(new Vector3(-0.5f, 0.5f, -0.5f), plaster.Bounds.Min);
         Assert.Equal(new Vector3(4.5f, 1.5f, 0.5f), plaster.Bounds.Max);
         Assert.False(batcher.IsBatched(door!));
-        Assert.DoesNotContain(batcher.Batches, b => b.Material == MaterialNames.Wood);
+        Assert.DoesNotContain(batcher.Batches, b => b.Material == TestMaterials.Wood);
     }
 
     [Fact]
@@ -60,7 +60,7 @@ public class StaticBatcherTests
             {
                 var fitting = s.CreateObject("Ceiling Lamp");
                 fitting.AddComponent<Lamp>().Group = group;
-                Place(s, "Tubes", new Vector3(x, 4f, 0f), MaterialNames.Lamp, parent: fitting.Transform);
+                Place(s, "Tubes", new Vector3(x, 4f, 0f), TestMaterials.Lamp, parent: fitting.Transform);
             }
         });
         using var _ = host;
@@ -77,7 +77,7 @@ public class StaticBatcherTests
         var chunk = big.Build();
         var (host, batcher) = Batch(s =>
         {
-            for (var i = 0; i < 8; i++) Place(s, $"Chunk {i}", new Vector3(0f, 0f, i * 0.1f), MaterialNames.Concrete, mesh: chunk);
+            for (var i = 0; i < 8; i++) Place(s, $"Chunk {i}", new Vector3(0f, 0f, i * 0.1f), TestMaterials.Concrete, mesh: chunk);
         });
         using var _ = host;
         var batch = Assert.Single(batcher.Batches);
@@ -91,8 +91,8 @@ public class StaticBatcherTests
     {
         var (host, batcher) = Batch(s =>
         {
-            Place(s, "Near", new Vector3(1f, 0f, 1f), MaterialNames.Concrete);
-            Place(s, "Far", new Vector3(1f, 0f, 40f), MaterialNames.Concrete);
+            Place(s, "Near", new Vector3(1f, 0f, 1f), TestMaterials.Concrete);
+            Place(s, "Far", new Vector3(1f, 0f, 40f), TestMaterials.Concrete);
         });
         using var _ = host;
         Assert.Equal(2, batcher.Batches.Count);
@@ -105,15 +105,15 @@ public class StaticBatcherTests
         MeshRenderer? repainted = null;
         var (host, batcher) = Batch(s =>
         {
-            Place(s, "Wall", Vector3.Zero, MaterialNames.Plaster);
-            moved = Place(s, "Shelf", Vector3.UnitX, MaterialNames.Plaster);
-            repainted = Place(s, "Floor symbol", Vector3.UnitZ, MaterialNames.Plaster);
+            Place(s, "Wall", Vector3.Zero, TestMaterials.Plaster);
+            moved = Place(s, "Shelf", Vector3.UnitX, TestMaterials.Plaster);
+            repainted = Place(s, "Floor symbol", Vector3.UnitZ, TestMaterials.Plaster);
         });
         using var _ = host;
         var batch = Assert.Single(batcher.Batches);
         var revision = batch.Revision;
         moved!.Transform.Position += Vector3.UnitY;
-        repainted!.Material = MaterialNames.Paint;
+        repainted!.Material = TestMaterials.Paint;
         batcher.Update(host.Scene.FindObjectsOfType<MeshRenderer>(true));
         Assert.False(batcher.IsBatched(moved));
         Assert.False(batcher.IsBatched(repainted));
@@ -130,10 +130,10 @@ public class StaticBatcherTests
         GameObject? classroom = null;
         var (host, batcher) = Batch(s =>
         {
-            Place(s, "Corridor wall", Vector3.Zero, MaterialNames.Plaster);
+            Place(s, "Corridor wall", Vector3.Zero, TestMaterials.Plaster);
             classroom = s.CreateObject("Classroom 1");
-            Place(s, "Classroom wall", Vector3.UnitX, MaterialNames.Plaster, parent: classroom.Transform);
-            Place(s, "Classroom floor", Vector3.UnitX, MaterialNames.FloorTiles, parent: classroom.Transform);
+            Place(s, "Classroom wall", Vector3.UnitX, TestMaterials.Plaster, parent: classroom.Transform);
+            Place(s, "Classroom floor", Vector3.UnitX, TestMaterials.FloorTiles, parent: classroom.Transform);
         });
         using var _ = host;
         Assert.Equal(2, batcher.Batches.Count);
@@ -166,8 +166,8 @@ public class StaticBatcherTests
         {
             library = s.CreateObject("Library");
             library.SetActive(false);
-            Place(s, "Shelf", Vector3.Zero, MaterialNames.Wood, parent: library.Transform);
-            hiddenAlone = Place(s, "Spare", Vector3.One, MaterialNames.Wood);
+            Place(s, "Shelf", Vector3.Zero, TestMaterials.Wood, parent: library.Transform);
+            hiddenAlone = Place(s, "Spare", Vector3.One, TestMaterials.Wood);
             hiddenAlone.GameObject.SetActive(false);
         });
         using var _ = host;
@@ -183,8 +183,8 @@ public class StaticBatcherTests
         MeshRenderer? gone = null;
         var (host, batcher) = Batch(s =>
         {
-            Place(s, "Wall", Vector3.Zero, MaterialNames.Plaster);
-            gone = Place(s, "Collider wall", Vector3.UnitX, MaterialNames.Plaster);
+            Place(s, "Wall", Vector3.Zero, TestMaterials.Plaster);
+            gone = Place(s, "Collider wall", Vector3.UnitX, TestMaterials.Plaster);
         });
         using var _ = host;
         host.Scene.Destroy(gone!.GameObject);

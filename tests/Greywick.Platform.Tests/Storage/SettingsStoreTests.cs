@@ -116,21 +116,14 @@ public sealed class SettingsStoreTests : IDisposable
     public static TheoryData<string, byte[]> CorruptFiles => new()
     {
         { "bad JSON", "{ \"difficulty\": { \"int\": 2 "u8.ToArray() },
-        { "empty file", [] },
         { "an array on top", "[1, 2]"u8.ToArray() },
-        { "a bare value", "{ \"difficulty\": 2 }"u8.ToArray() },
-        { "an unknown type", "{ \"difficulty\": { \"bool\": true } }"u8.ToArray() },
-        { "an int too large", "{ \"difficulty\": { \"int\": 99999999999 } }"u8.ToArray() },
-        { "a fractional int", "{ \"difficulty\": { \"int\": 2.5 } }"u8.ToArray() },
-        { "two typed values", "{ \"difficulty\": { \"int\": 2, \"string\": \"x\" } }"u8.ToArray() },
-        { "a word as float", "{ \"volume\": { \"float\": \"loud\" } }"u8.ToArray() },
         { "bytes that are not UTF-8", [0x7B, 0x22, 0xFF, 0xFE, 0x22, 0x3A, 0x7B, 0x7D, 0x7D] },
         { "random bytes", [0x00, 0x13, 0x88, 0xC3, 0x28, 0xA0, 0xA1] },
     };
 
     [Theory]
     [MemberData(nameof(CorruptFiles))]
-    public void ACorruptFileIsLoggedKeptAsideAndTheDefaultsApply(string what, byte[] content)
+    public void ACorruptFileIsLoggedKeptAsideBesideEarlierOnesAndTheDefaultsApply(string what, byte[] content)
     {
         File.WriteAllText(_dir.File(SettingsStore.FileName + ".bad"), "an older bad file");
         File.WriteAllBytes(_dir.File(SettingsStore.FileName), content);
@@ -139,7 +132,9 @@ public sealed class SettingsStoreTests : IDisposable
 
         Assert.False(store.HasKey("difficulty"), what);
         Assert.Equal(2, store.GetInt("difficulty", 2));
-        Assert.Equal(content, File.ReadAllBytes(store.SetAsidePath));
+        Assert.Equal(_dir.File(SettingsStore.FileName + ".bad.1"), store.KeptAsidePath);
+        Assert.Equal(content, File.ReadAllBytes(store.KeptAsidePath!));
+        Assert.Equal("an older bad file", File.ReadAllText(store.SetAsidePath));
         Assert.False(File.Exists(store.FilePath));
         var line = Assert.Single(_log.Lines);
         Assert.Contains("[WARN]", line);
@@ -148,6 +143,103 @@ public sealed class SettingsStoreTests : IDisposable
         store.SetInt("difficulty", 3);
         Assert.True(store.Save());
         Assert.Equal(3, Open().GetInt("difficulty"));
+    }
+
+    public static TheoryData<string, string> BadEntries => new()
+    {
+        { "a bare value", "\"difficulty\": 2" },
+        { "an unknown type", "\"difficulty\": { \"bool\": true }" },
+        { "an int too large", "\"difficulty\": { \"int\": 99999999999 }" },
+        { "a fractional int", "\"difficulty\": { \"int\": 2.5 }" },
+        { "two typed values", "\"difficulty\": { \"int\": 2, \"string\": \"x\" }" },
+        { "a word as float", "\"difficulty\": { \"float\": \"loud\" }" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadEntries))]
+    public void OneBadEntryCostsOnlyItselfTheOthersAreKeptAndTheOriginalIsSetAside(string what, string badEntry)
+    {
+        var text = $"{{ \"Lang\": {{ \"string\": \"RU\" }}, {badEntry}, \"sensitivity\": {{ \"float\": 7.5 }} }}";
+        File.WriteAllText(_dir.File(SettingsStore.FileName), text);
+
+        var store = Open();
+
+        Assert.Equal("RU", store.GetString("Lang"));
+        Assert.Equal(7.5f, store.GetFloat("sensitivity"));
+        Assert.False(store.HasKey("difficulty"), what);
+        Assert.Contains(_log.Lines, l => l.Contains("[WARN]") && l.Contains("\"difficulty\""));
+        Assert.Equal(text, File.ReadAllText(store.KeptAsidePath!));
+        Assert.True(store.Save());
+        var again = Open();
+        Assert.Equal("RU", again.GetString("Lang"));
+        Assert.Null(again.KeptAsidePath);
+    }
+
+    [Fact]
+    public async Task AnEmptyFileOrAPipeHoldsNoSettingsAndIsNeverOpened()
+    {
+        File.WriteAllBytes(_dir.File(SettingsStore.FileName), []);
+        var store = Open();
+        Assert.False(store.HasKey("difficulty"));
+        Assert.Null(store.KeptAsidePath);
+        Assert.True(store.Save());
+
+        if (OperatingSystem.IsWindows()) return;
+        var pipeDir = Path.Combine(_dir.Path, "pipe");
+        Directory.CreateDirectory(pipeDir);
+        System.Diagnostics.Process.Start("mkfifo", Path.Combine(pipeDir, SettingsStore.FileName))!.WaitForExit();
+        var opened = Task.Run(() => Open(pipeDir));
+        Assert.Same(opened, await Task.WhenAny(opened, Task.Delay(TimeSpan.FromSeconds(5))));
+        Assert.Equal(2, (await opened).GetInt("difficulty", 2));
+    }
+
+    [Fact]
+    public void AHugeFileIsSetAsideUnread()
+    {
+        using (var huge = File.Create(_dir.File(SettingsStore.FileName))) huge.SetLength(SettingsStore.MaxFileBytes + 1);
+        var store = Open();
+        Assert.False(store.HasKey("difficulty"));
+        Assert.Equal(store.SetAsidePath, store.KeptAsidePath);
+        Assert.Contains(_log.Lines, l => l.Contains("bytes"));
+    }
+
+    [Fact]
+    public void AFileTheGameMayNotReadIsLeftAloneAndNotWrittenOver()
+    {
+        var path = _dir.File(SettingsStore.FileName);
+        File.WriteAllText(path, "{ \"Lang\": { \"string\": \"PT\" } }");
+        using var held = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
+
+        var store = Open();
+        store.SetString("Lang", "EN");
+
+        Assert.False(store.CanSave);
+        Assert.False(store.Save());
+        Assert.Null(store.KeptAsidePath);
+        Assert.False(File.Exists(store.SetAsidePath));
+        held.Dispose();
+        Assert.Equal("PT", Open().GetString("Lang"));
+        Assert.Contains(_log.Lines, l => l.Contains("cannot be read") && l.Contains("left alone"));
+    }
+
+    [Fact]
+    public void ASecondGameOnTheSameFolderIsToldSoAndSavesNothing()
+    {
+        using var first = Open();
+        Assert.True(first.ClaimDirectory());
+        first.SetString("Lang", "ES");
+        using var second = Open();
+
+        Assert.False(second.ClaimDirectory());
+        second.SetString("Lang", "RU");
+        Assert.False(second.Save());
+        Assert.True(first.Save());
+        Assert.Contains(_log.Lines, l => l.Contains("another Greywick"));
+        Assert.Equal("ES", Open().GetString("Lang"));
+
+        first.Dispose();
+        using var third = Open();
+        Assert.True(third.ClaimDirectory());
     }
 
     [Fact]

@@ -46,16 +46,20 @@ public sealed class GameAxesTests
     }
 
     [Fact]
-    public void APlayersFirstRunWritesEveryAxisOfTheGameToInputJson()
+    public void APlayersFirstRunWritesEveryAxisActionKeyAndButtonOfTheGameToInputJson()
     {
         var directory = Path.Combine(Path.GetTempPath(), "greywick-axes-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var services = EngineServices.ForPlayer(new Log(), directory, false, AxisNames.Defaults);
+            var services = EngineServices.ForPlayer(new Log(), directory, false, GreywickContent.Create());
+            services.Settings.Dispose();
 
             Assert.Equal(AxisNames.All, services.Input.Bindings.Names);
+            Assert.Equal(ActionKeys.All, services.Input.Bindings.ActionKeys);
             var text = File.ReadAllText(Path.Combine(directory, InputBindings.FileName));
             Assert.All(AxisNames.All, name => Assert.Contains($"\"{name}\"", text));
+            Assert.All(ActionKeys.All, key => Assert.Contains($"\"{key}\": [", text));
+            Assert.Contains("\"9\": \"Start\"", text);
         }
         finally
         {

@@ -1,3 +1,4 @@
+using Greywick.content.materials;
 using System.Numerics;
 using Greywick.content.props;
 using Greywick.Platform.Rendering.Procedural;

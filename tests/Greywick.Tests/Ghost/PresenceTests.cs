@@ -3,6 +3,7 @@ using Greywick.ghost;
 using Greywick.items;
 using Greywick.Platform.Effects;
 using Greywick.Platform.Physics;
+using Greywick.Platform.Input;
 using Greywick.player;
 using Greywick.scenes.format;
 
@@ -109,5 +110,30 @@ public class PresenceTests
 
         var player = run.Scene.FindObjectOfType<CharacterMovement>()!.GetComponent<CharacterController>()!;
         Assert.All(sarah.GameObject.GetComponents<Collider>(), c => Assert.True(run.Engine.Physics.GetIgnoreCollision(player, c)));
+    }
+
+    [Fact]
+    public void Her_cold_light_shines_only_while_she_is_shown_and_the_player_walks_straight_through_her()
+    {
+        using var run = GhostLevel.Start("School 01", difficulty: 2);
+        var sarah = SarahAITests.Wake(run);
+        sarah.timeToTeleport = 10000;
+        SarahAITests.Place(run, HallMiddle);
+        var glow = run.Scene.Find("Sarah Glow")!.GetComponent<Platform.Rendering.Light>()!;
+        Assert.False(glow.IsActiveAndEnabled);
+
+        var start = run.Game.Feet;
+        var forward = run.Game.Player.Transform.Forward;
+        sarah.Transform.Position = start + forward * 2f;
+        sarah.sarahRenderer!.Enabled = true;
+        run.Game.RunFrames(1);
+        Assert.True(glow.IsActiveAndEnabled);
+        Assert.True(glow.Intensity > 2f);
+
+        run.Game.Hold(Key.W).RunSeconds(1.5f).Release(Key.W);
+        Assert.True(Vector3.Dot(run.Game.Feet - start, forward) > 3f, $"the player was stopped at {run.Game.Feet} by her at {sarah.Transform.Position}");
+        sarah.sarahRenderer.Enabled = false;
+        run.Game.RunFrames(1);
+        Assert.False(glow.IsActiveAndEnabled);
     }
 }

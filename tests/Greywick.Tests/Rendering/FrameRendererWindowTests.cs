@@ -30,7 +30,7 @@ public sealed class FrameRendererWindowTests : IDisposable
     {
         var options = new HostOptions
         {
-            Scenes = [new SceneDefinition("Corridor", _corridor.Build)],
+            Scenes = [new SceneDefinition("Corridor", _corridor.Build), new SceneDefinition("Same Corridor", _corridor.Build)],
             StartScene = "Corridor",
             Content = TestContent.Shared,
         };
@@ -127,6 +127,18 @@ public sealed class FrameRendererWindowTests : IDisposable
         var stats = _renderer!.Stats;
         Assert.InRange(stats.Batches, 1, 12);
         Assert.True(stats.DrawCalls < 60, $"{stats.DrawCalls} draw calls for a corridor of 24 static props");
+    }
+
+    [WindowFact]
+    public void ANewSceneWhoseBatchesChangeAsOftenAsTheOldOnesStillDrawsItsStaticGeometry()
+    {
+        using var host = Open();
+        var first = Shoot(host, "first scene");
+        var batches = _renderer!.Stats.Batches;
+        host.Engine.Scenes.LoadScene("Same Corridor");
+        var second = Shoot(host, "second scene");
+        Assert.Equal(batches, _renderer.Stats.Batches);
+        Assert.InRange(second.MeanLuminance, first.MeanLuminance * 0.9f, first.MeanLuminance * 1.1f);
     }
 
     [WindowFact]

@@ -12,7 +12,7 @@ namespace Greywick.Platform.Input.Raylib;
 /// </summary>
 public sealed class RaylibInputSource : IInputSource
 {
-    /// <summary>Our gamepad button numbers 0–9, in order: A, B, X, Y, LB, RB, Back, right stick, left stick, Start.</summary>
+    /// <summary>raylib's button for each <see cref="PadButton"/>, in its order.</summary>
     private static readonly GamepadButton[] GamepadButtons =
     [
         GamepadButton.RightFaceDown,
@@ -25,6 +25,12 @@ public sealed class RaylibInputSource : IInputSource
         GamepadButton.RightThumb,
         GamepadButton.LeftThumb,
         GamepadButton.MiddleRight,
+        GamepadButton.LeftTrigger2,
+        GamepadButton.RightTrigger2,
+        GamepadButton.LeftFaceUp,
+        GamepadButton.LeftFaceDown,
+        GamepadButton.LeftFaceLeft,
+        GamepadButton.LeftFaceRight,
     ];
 
     private const int Gamepad = 0;
@@ -103,7 +109,7 @@ public sealed class RaylibInputSource : IInputSource
     {
         if (!IsGamepadAvailable(Gamepad)) return;
         frame.GamepadConnected = true;
-        for (var i = 0; i < GamepadButtons.Length; i++) frame.SetGamepadButtonDown(i, IsGamepadButtonDown(Gamepad, GamepadButtons[i]));
+        for (var i = 0; i < GamepadButtons.Length; i++) frame.SetPadButtonDown((PadButton)i, IsGamepadButtonDown(Gamepad, GamepadButtons[i]));
 
         // raylib's stick y grows downward and its triggers rest at -1.
         frame.LeftStick = new Vector2(Axis(GamepadAxis.LeftX), -Axis(GamepadAxis.LeftY));

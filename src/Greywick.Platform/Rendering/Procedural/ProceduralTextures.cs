@@ -3,10 +3,11 @@ using System.Collections.Concurrent;
 namespace Greywick.Platform.Rendering.Procedural;
 
 /// <summary>
-/// The textures a renderer asks for, generated once per (name, size) and kept: asking again returns
-/// the same instance. An unknown name or a bad size is logged and answered with a safe stand-in.
+/// The textures a renderer asks for by material name, made from the game's registered recipes once per
+/// (material, size) and kept: asking again, or by an alias of the same material, returns the same instance.
+/// An unknown name or a bad size is logged and answered with a safe stand-in.
 /// </summary>
-public sealed class ProceduralTextures(uint seed = TextureSynth.DefaultSeed, Action<string>? warn = null)
+public sealed class ProceduralTextures(MaterialLibrary materials, uint seed = TextureSynth.DefaultSeed, Action<string>? warn = null)
 {
     private readonly ConcurrentDictionary<(string Name, int Size), Lazy<TextureData>> cache = new();
 
@@ -20,12 +21,13 @@ public sealed class ProceduralTextures(uint seed = TextureSynth.DefaultSeed, Act
             warn?.Invoke($"Texture '{name}' asked at size {size}; using {clamped}.");
             size = clamped;
         }
-        return cache.GetOrAdd((name, size), key => new Lazy<TextureData>(() => Create(key.Name, key.Size))).Value;
+        var material = materials.Resolve(name) ?? name;
+        return cache.GetOrAdd((material, size), key => new Lazy<TextureData>(() => Create(key.Name, key.Size))).Value;
     }
 
     private TextureData Create(string name, int size)
     {
-        if (TextureSynth.IsKnown(name)) return TextureSynth.Generate(name, size, Seed);
+        if (materials.RecipeOf(name) is { } recipe) return TextureSynth.Generate(name, recipe, size, Seed);
         warn?.Invoke($"There is no texture called '{name}'; drawing it with the missing-texture checkerboard.");
         return TextureSynth.Missing(size);
     }

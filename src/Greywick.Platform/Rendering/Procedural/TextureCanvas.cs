@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Greywick.Platform.Rendering.Procedural;
 
 /// <summary>A square float RGBA canvas that texture recipes paint on; marks wrap around the edges.</summary>
-internal sealed class TextureCanvas
+public sealed class TextureCanvas
 {
     private readonly Vector4[] pixels;
 

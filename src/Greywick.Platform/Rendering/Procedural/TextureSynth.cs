@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Greywick.Platform.Rendering.Procedural;
 
 /// <summary>
-/// Generates the game's textures in code: square RGBA8 images, the same for the same name, size and
-/// seed, and seamless, so they tile. Names are those of <see cref="MaterialNames"/>.
+/// Makes textures from recipes: square RGBA8 images, the same for the same name, size and seed. Each name draws
+/// its own noise from one seed, so two materials on one seed do not look alike.
 /// </summary>
 public static class TextureSynth
 {
@@ -13,45 +13,12 @@ public static class TextureSynth
     public const int MinSize = 8;
     public const int MaxSize = 4096;
 
-    private static readonly Dictionary<string, Func<int, uint, TextureCanvas>> Recipes = new(StringComparer.Ordinal)
-    {
-        [MaterialNames.Concrete] = SurfaceTextures.Concrete,
-        [MaterialNames.FloorTiles] = SurfaceTextures.FloorTiles,
-        [MaterialNames.Carpet] = SurfaceTextures.Carpet,
-        [MaterialNames.Plaster] = SurfaceTextures.Plaster,
-        [MaterialNames.CeilingTiles] = SurfaceTextures.CeilingTiles,
-        [MaterialNames.Wood] = MaterialTextures.Wood,
-        [MaterialNames.Metal] = MaterialTextures.Metal,
-        [MaterialNames.LockerMetal] = MaterialTextures.LockerMetal,
-        [MaterialNames.Rust] = MaterialTextures.Rust,
-        [MaterialNames.Plastic] = MaterialTextures.Plastic,
-        [MaterialNames.Gold] = MaterialTextures.Gold,
-        [MaterialNames.Skin] = FigureTextures.Skin,
-        [MaterialNames.Dress] = FigureTextures.Dress,
-        [MaterialNames.Hair] = FigureTextures.Hair,
-        [MaterialNames.Rope] = FigureTextures.Rope,
-        [MaterialNames.Wax] = FigureTextures.Wax,
-        [MaterialNames.Blackboard] = SheetTextures.Blackboard,
-        [MaterialNames.Paper] = SheetTextures.Paper,
-        [MaterialNames.DirtDecal] = SheetTextures.DirtDecal,
-        [MaterialNames.Screen] = SheetTextures.Screen,
-        [MaterialNames.Static] = SheetTextures.Static,
-        [MaterialNames.Lamp] = SheetTextures.Lamp,
-        [MaterialNames.Paint] = SheetTextures.Paint,
-    };
-
-    public static IReadOnlyCollection<string> Names => Recipes.Keys;
-
-    public static bool IsKnown(string name) => Recipes.ContainsKey(name);
-
     /// <summary>
-    /// A new <paramref name="size"/> × <paramref name="size"/> texture. Throws <see cref="ArgumentException"/>
-    /// for an unknown name or a size outside <see cref="MinSize"/>–<see cref="MaxSize"/>.
+    /// A new <paramref name="size"/> × <paramref name="size"/> texture of the recipe. Throws <see cref="ArgumentException"/>
+    /// for a size outside <see cref="MinSize"/>–<see cref="MaxSize"/>.
     /// </summary>
-    public static TextureData Generate(string name, int size = DefaultSize, uint seed = DefaultSeed)
+    public static TextureData Generate(string name, TextureRecipe recipe, int size = DefaultSize, uint seed = DefaultSeed)
     {
-        if (!Recipes.TryGetValue(name, out var recipe))
-            throw new ArgumentException($"There is no texture called '{name}'.", nameof(name));
         if (size < MinSize || size > MaxSize)
             throw new ArgumentException($"Texture size {size} is outside {MinSize}–{MaxSize}.", nameof(size));
         return recipe(size, seed ^ NameHash(name)).ToTexture(name);

@@ -4,7 +4,7 @@ namespace Greywick.Platform.Rendering.Procedural;
 /// Hash-based value noise that repeats: sampled over u, v in [0, 1) with whole-number frequencies, it
 /// wraps at the edges, so every texture built from it tiles without a seam.
 /// </summary>
-internal static class TileNoise
+public static class TileNoise
 {
     /// <summary>A well-mixed 32-bit hash of a lattice point and a seed.</summary>
     public static uint Hash(int x, int y, uint seed)

@@ -50,6 +50,7 @@ public sealed class FrameRenderer : IFrameRenderer
     private readonly List<ParticleEmitter> _passEmitters = new();
     private readonly List<GlitchEffect> _glitches = new();
     private readonly Dictionary<string, SurfaceLook> _looks = new(StringComparer.Ordinal);
+    private readonly MaterialLibrary _materials;
     private int _syncedBatches = -1;
     private readonly HashSet<string> _warned = new(StringComparer.Ordinal);
     private Material _material;
@@ -73,7 +74,8 @@ public sealed class FrameRenderer : IFrameRenderer
         ChooseDefaultQuality(engine.App);
         _printer = new SpritePrinter(_log);
         _quality = RenderQuality.ForLevel(engine.App.QualityLevel);
-        _textures = new GpuTextures(new ProceduralTextures(warn: WarnOnce), _printer, _quality.TextureSize, WarnOnce);
+        _materials = engine.Content.Materials;
+        _textures = new GpuTextures(new ProceduralTextures(_materials, warn: WarnOnce), _printer, _quality.TextureSize, WarnOnce);
         _textures.SetQuality(_quality.TextureSize, _quality == RenderQuality.High);
         _quad = GpuMeshes.Upload(SpriteQuad());
         _material = LoadMaterialDefault();
@@ -408,10 +410,10 @@ public sealed class FrameRenderer : IFrameRenderer
             (byte)(Math.Clamp(tint.Z, 0f, 1f) * 255f), (byte)(Math.Clamp(tint.W, 0f, 1f) * 255f));
     }
 
-    /// <summary>How a material takes light, looked up once per name.</summary>
+    /// <summary>How a material takes light, as the game registered it, looked up once per name.</summary>
     private SurfaceLook Look(string material)
     {
-        if (!_looks.TryGetValue(material, out var look)) _looks[material] = look = SurfaceLook.For(material);
+        if (!_looks.TryGetValue(material, out var look)) _looks[material] = look = _materials.LookOf(material);
         return look;
     }
 
@@ -503,6 +505,7 @@ public sealed class FrameRenderer : IFrameRenderer
     {
         _scene = scene;
         _batcher = new StaticBatcher();
+        _syncedBatches = -1;
         foreach (var (_, meshes) in _gpuBatches.Values)
             foreach (var mesh in meshes) UnloadMesh(mesh);
         _gpuBatches.Clear();

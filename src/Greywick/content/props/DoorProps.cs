@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greywick.content.materials;
 using Greywick.Platform.Rendering.Procedural;
 
 namespace Greywick.content.props;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greywick.content.materials;
 using Greywick.Platform.Rendering.Procedural;
 
 namespace Greywick.content.props;
@@ -14,6 +15,7 @@ internal static class GirlFigure
     private static readonly VertexColor Pale = new(236, 238, 242);
     private static readonly VertexColor White = new(238, 238, 236);
     private static readonly VertexColor Black = new(22, 22, 24);
+    private static readonly VertexColor Glint = new(255, 255, 250);
 
     /// <summary>How the figure holds herself. Angles in radians; <paramref name="Lift"/> raises the whole body.</summary>
     public readonly record struct Pose(float Lift, float ArmSpread, float ArmForward, float HeadTilt, float HeadBow, bool FeetPointDown);
@@ -34,6 +36,10 @@ internal static class GirlFigure
 
         skin.Transform = head;
         skin.Ellipsoid(new Vector3(0f, 1.47f, 0f), new Vector3(0.072f, 0.1f, 0.088f), 16, 10, Tiling.Cloth);
+        skin.Color = Glint;
+        foreach (var side in new[] { -1f, 1f })
+            skin.Ellipsoid(new Vector3(side * 0.028f, 1.487f, 0.087f), new Vector3(0.0045f, 0.0045f, 0.004f), 8, 5, Tiling.Cloth);
+        skin.Color = Pale;
         skin.Transform = body;
         skin.Tube(new Vector3(0f, 1.28f, 0f), neck + new Vector3(0f, 0.05f, 0f), 0.03f, 0.028f, 10, true, Tiling.Cloth);
 
@@ -67,11 +73,14 @@ internal static class GirlFigure
 
         hair.Transform = head;
         hair.Ellipsoid(new Vector3(0f, 1.485f, -0.012f), new Vector3(0.084f, 0.103f, 0.094f), 16, 10, Tiling.Cloth);
+        // Sunken black eyes and a gaping mouth; the hair parts over her right eye, so one eye stares out.
+        foreach (var side in new[] { -1f, 1f })
+            hair.Ellipsoid(new Vector3(side * 0.028f, 1.488f, 0.074f), new Vector3(0.016f, 0.011f, 0.013f), 10, 6, Tiling.Cloth);
+        hair.Ellipsoid(new Vector3(0.004f, 1.405f, 0.074f), new Vector3(0.012f, 0.022f, 0.011f), 10, 6, Tiling.Cloth);
         (Vector3 Center, Vector3 Radii)[] strands =
         [
-            (new Vector3(-0.042f, 1.36f, 0.082f), new Vector3(0.042f, 0.2f, 0.022f)),
-            (new Vector3(0.002f, 1.33f, 0.09f), new Vector3(0.04f, 0.22f, 0.02f)),
-            (new Vector3(0.045f, 1.37f, 0.08f), new Vector3(0.04f, 0.19f, 0.022f)),
+            (new Vector3(-0.036f, 1.35f, 0.086f), new Vector3(0.042f, 0.22f, 0.022f)),
+            (new Vector3(0.074f, 1.34f, 0.066f), new Vector3(0.03f, 0.23f, 0.034f)),
             (new Vector3(-0.075f, 1.3f, 0.01f), new Vector3(0.035f, 0.24f, 0.065f)),
             (new Vector3(0.075f, 1.3f, 0.01f), new Vector3(0.035f, 0.24f, 0.065f)),
             (new Vector3(0f, 1.2f, -0.085f), new Vector3(0.12f, 0.32f, 0.045f)),

@@ -1,3 +1,4 @@
+using Greywick.content.materials;
 using Greywick.Platform.Rendering.Procedural;
 
 namespace Greywick.content.props;

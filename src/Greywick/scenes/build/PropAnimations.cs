@@ -26,7 +26,7 @@ public static class PropAnimations
         "tv_static" => Looping("TV Static", new ShakeMotion("", new Vector3(0.4f, 0.4f, 0f), 30f)),
         "hanged" => Once("Hanged", "Play Hanged", new ShakeMotion("", new Vector3(3f, 25f, 6f), 2.2f), 1.6f),
         "player" => AnimatorControllers.Walk("Player", "isWalking", "isRunning", PlayerRigBuilder.StrideSeconds, ["RightFootstep", "LeftFootstep"]),
-        "sarah" => AnimatorControllers.Walk("Sarah", "isWalking", null, 1.1f, ["PlayFootsteps", "PlayFootsteps"]),
+        "sarah" => Sarah(),
         "sarah_exorcism" => AnimatorControllers.OneShots("Sarah Exorcism",
             ("Death01", "Death 01", 3.4f, [new ShakeMotion("", new Vector3(6f, 10f, 8f), 7f)]),
             ("Death02", "Death 02", 2.1f, [new TurnMotion("", new Vector3(-40f, 180f, 0f)), new MoveMotion("", new Vector3(0f, -0.4f, 0f))])),
@@ -76,6 +76,35 @@ public static class PropAnimations
             [new MoveMotion("Elevator Door Left", left - slide), new MoveMotion("Elevator Door Right", right + slide)],
             [new MoveMotion("Elevator Door Left", left), new MoveMotion("Elevator Door Right", right)]);
     }
+
+    /// <summary>
+    /// Sarah is never quite still. Standing, she sways on her feet, head bowed, and twice in every four seconds
+    /// her body jerks aside. Walking ("isWalking") she lurches from side to side with each step, leaning at
+    /// the player; each footfall calls "PlayFootsteps".
+    /// </summary>
+    private static AnimatorController Sarah()
+    {
+        const float Stand = 4f, Stride = 1.1f;
+        var c = new AnimatorController("Sarah").Bool("isWalking");
+        c.State("Idle", Stand, loop: true).To("Walk", AnimatorCondition.If("isWalking"))
+            .With(new CustomMotion((a, _, p) =>
+            {
+                var t = p * Stand;
+                var jerk = Spike(t, 1.3f, 0.09f) - Spike(t, 3.1f, 0.07f);
+                a.Transform.LocalRotation = Rotation.Euler(2f + 1f * MathF.Sin(p * MathF.Tau), 9f * jerk, 1.5f * MathF.Sin(p * MathF.Tau + 1f) + 5f * jerk);
+            }));
+        c.State("Walk", Stride, loop: true).To("Idle", AnimatorCondition.IfNot("isWalking"))
+            .With(new CustomMotion((a, _, p) =>
+            {
+                var step = MathF.Sin(p * MathF.Tau);
+                a.Transform.LocalRotation = Rotation.Euler(7f + 2.5f * MathF.Abs(step), 3f * MathF.Cos(p * MathF.Tau), 5f * step);
+            }))
+            .OnTime(Stride * 0.25f, "PlayFootsteps").OnTime(Stride * 0.75f, "PlayFootsteps");
+        return c;
+    }
+
+    /// <summary>1 for <paramref name="length"/> seconds from <paramref name="at"/>, snapping in and out; 0 otherwise.</summary>
+    private static float Spike(float t, float at, float length) => t >= at && t < at + length ? 1f : 0f;
 
     private static AnimatorController Once(string name, string trigger, Motion motion, float seconds = 0.6f, bool autoStart = false)
     {

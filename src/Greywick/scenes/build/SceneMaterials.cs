@@ -1,4 +1,4 @@
-using Greywick.Platform.Rendering.Procedural;
+using Greywick.content.materials;
 
 namespace Greywick.scenes.build;
 
@@ -32,6 +32,9 @@ public static class SceneMaterials
     };
 
     public static bool IsKnown(string look) => Looks.ContainsKey(look);
+
+    /// <summary>Every look name with its material (registered as other names of the materials, so a component may set a look by name).</summary>
+    public static IEnumerable<(string Look, string Material)> All => Looks.Select(pair => (pair.Key, pair.Value));
 
     /// <summary>The engine's material for a look; a look the table lacks is drawn in plaster.</summary>
     public static string Of(string look) => Looks.GetValueOrDefault(look, MaterialNames.Plaster);

@@ -133,6 +133,9 @@ internal static class RigPrefabs
         body.AddComponent("SarahFootsteps").Set("footstepsSource", body).Set("footRay", probe).Set("sarahRenderer", body)
             .Set("concreteClips", new[] { SoundNames.GhostFootstep1, SoundNames.GhostFootstep2 })
             .Set("carpetClips", new[] { SoundNames.GhostFootstep3, SoundNames.GhostFootstep3 });
+        var glow = ghost.Child("Sarah Glow", new Vector3(0, 1.1f, 0.7f));
+        Parts.Light(glow, "point", 3.2f, Parts.Rgb(0.55f, 0.72f, 1f), 4.5f);
+        glow.AddComponent("SarahGlow").Set("sarahRenderer", body);
         var eyes = ghost.Child("Sarah Sight", new Vector3(0, 1.9f, 0));
         var hit = ghost.Child("Sarah Hit", new Vector3(0, 1.4f, 0));
         Parts.Particles(hit, SoundNames.HitBurst);
@@ -142,7 +145,7 @@ internal static class RigPrefabs
         voices.AddComponent("SarahVoicesManager").Set("voicesClips", new[] { SoundNames.Whisper1, SoundNames.Whisper2, SoundNames.Whisper3, SoundNames.Whisper4 });
 
         var ai = ghost.AddComponent("SarahAI").Set("sarahJumpscareSource", ghost)
-            .Set("sarahJumpscareClips", new[] { SoundNames.Scare1, SoundNames.Scare2, SoundNames.Scare3 })
+            .Set("sarahJumpscareClips", SoundNames.Scares.ToArray())
             .Set("sarahAnimator", body).Set("sarahRenderer", body).Set("hitParticle", hit);
         var sight = eyes.AddComponent("SarahRaycast");
         var ignore = ghost.AddComponent("SarahIgnoreCollision");

@@ -78,6 +78,11 @@ internal static class ScarePrefabs
         figure.Active = false;
         Parts.Mesh(figure, "sarah_hanged", new Vector3(0.63f, 4f, 0.6f), "sarah", new Vector3(0, 2f, 0));
         Parts.Animator(figure, "hanged");
+        // A cold light in front of her face, shown and hidden with her: she stays lit while the room strobes.
+        var at = o.Fields.Point("at");
+        var toward = FloorPlan.ToWorld(at.X, at.Y, 0) - FloorPlan.ToWorld(figureAt.X, figureAt.Y, 0);
+        toward = toward.LengthSquared() > 1e-6f ? Vector3.Normalize(toward) : Vector3.UnitZ;
+        Parts.Light(figure.Child("Sarah Hanged Glow", toward * 0.9f + new Vector3(0, 2.6f, 0)), "point", 2.6f, Parts.Rgb(0.55f, 0.72f, 1f), 4f);
         var screams = new[] { "Sarah Scream", "Sarah Scream 02", "Hanged Jumpscare" }.Select((n, i) =>
         {
             var source = figure.Child(n, new Vector3(0, 2.5f, 0));

@@ -1,10 +1,11 @@
 using System.Numerics;
+using Greywick.Platform.Rendering.Procedural;
 using static Greywick.Platform.Rendering.Procedural.TileNoise;
 
-namespace Greywick.Platform.Rendering.Procedural;
+namespace Greywick.content.materials;
 
 /// <summary>Recipes for the ghost girl (skin, dress, hair), the rope and candle wax.</summary>
-internal static class FigureTextures
+public static class FigureTextures
 {
     public static TextureCanvas Skin(int size, uint seed)
     {

@@ -1,4 +1,4 @@
-namespace Greywick.Platform.Rendering.Procedural;
+namespace Greywick.content.materials;
 
 /// <summary>The names of the procedural textures; a prop part's material is one of them.</summary>
 public static class MaterialNames

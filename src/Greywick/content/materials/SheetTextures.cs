@@ -1,10 +1,11 @@
 using System.Numerics;
+using Greywick.Platform.Rendering.Procedural;
 using static Greywick.Platform.Rendering.Procedural.TileNoise;
 
-namespace Greywick.Platform.Rendering.Procedural;
+namespace Greywick.content.materials;
 
 /// <summary>Recipes for the board, paper, decals, screens, the glowing tubes and paint.</summary>
-internal static class SheetTextures
+public static class SheetTextures
 {
     /// <summary>Dark green slate with chalk smudges and the ghost of old writing.</summary>
     public static TextureCanvas Blackboard(int size, uint seed)

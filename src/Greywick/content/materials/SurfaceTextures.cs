@@ -1,10 +1,11 @@
 using System.Numerics;
+using Greywick.Platform.Rendering.Procedural;
 using static Greywick.Platform.Rendering.Procedural.TileNoise;
 
-namespace Greywick.Platform.Rendering.Procedural;
+namespace Greywick.content.materials;
 
 /// <summary>Recipes for the building's floors, walls and ceilings.</summary>
-internal static class SurfaceTextures
+public static class SurfaceTextures
 {
     public static TextureCanvas Concrete(int size, uint seed)
     {

@@ -1,10 +1,11 @@
 using System.Numerics;
+using Greywick.Platform.Rendering.Procedural;
 using static Greywick.Platform.Rendering.Procedural.TileNoise;
 
-namespace Greywick.Platform.Rendering.Procedural;
+namespace Greywick.content.materials;
 
 /// <summary>Recipes for wood, metals and plastic. Props tint these with vertex colours, so most are kept light.</summary>
-internal static class MaterialTextures
+public static class MaterialTextures
 {
     public static TextureCanvas Wood(int size, uint seed)
     {
@@ -102,7 +103,7 @@ internal static class MaterialTextures
     }
 
     /// <summary>Short straight scratches at random angles.</summary>
-    internal static void Scratch(TextureCanvas canvas, uint seed, int count, Vector3 color, float amount)
+    public static void Scratch(TextureCanvas canvas, uint seed, int count, Vector3 color, float amount)
     {
         var random = new XorShift32(seed);
         var scale = canvas.Size / 256f;

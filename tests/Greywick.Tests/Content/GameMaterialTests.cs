@@ -1,35 +1,60 @@
+using Greywick.content.materials;
+using Greywick.Platform.Rendering;
 using Greywick.Platform.Rendering.Procedural;
+using Greywick.scenes.build;
 
-namespace Greywick.Platform.Tests.Rendering;
+namespace Greywick.Tests.Content;
 
-public sealed class TextureSynthTests
+/// <summary>The game's material table: every material's texture and look, and the scene data's look names.</summary>
+public sealed class GameMaterialTests
 {
+    private static readonly MaterialLibrary Materials = GameMaterials.Create();
+
     public static TheoryData<string> Names => [.. MaterialNames.All];
+
+    private static TextureData Make(string name, int size = TextureSynth.DefaultSize, uint seed = TextureSynth.DefaultSeed) =>
+        TextureSynth.Generate(name, Materials.RecipeOf(name)!, size, seed);
 
     [Fact]
     public void Every_material_has_a_texture()
     {
-        Assert.Equal(MaterialNames.All.OrderBy(n => n), TextureSynth.Names.OrderBy(n => n));
+        Assert.Equal(MaterialNames.All.OrderBy(n => n), Materials.Names.OrderBy(n => n));
+    }
+
+    [Fact]
+    public void Every_look_name_of_the_scene_data_is_drawn_as_its_material_with_that_materials_look()
+    {
+        foreach (var (look, material) in SceneMaterials.All)
+        {
+            Assert.Equal(material, Materials.Resolve(look));
+            Assert.Same(Materials.LookOf(material), Materials.LookOf(look));
+        }
+        Assert.Equal(MaterialNames.Gold, Materials.Resolve("shotgun_gold"));
+        Assert.Equal(0.9f, Materials.LookOf("shotgun_gold").Specular);
+        Assert.True(Materials.LookOf(MaterialNames.Lamp).FollowsLamps);
+        Assert.True(Materials.LookOf(MaterialNames.Static).Flicker);
+        Assert.True(Materials.LookOf(MaterialNames.DirtDecal).Blended);
+        Assert.Equal(SurfaceLook.Matte, Materials.LookOf(MaterialNames.Concrete));
     }
 
     [Theory]
     [MemberData(nameof(Names))]
     public void Textures_are_exact_size_deterministic_and_seeded(string name)
     {
-        var a = TextureSynth.Generate(name, 96, 5u);
+        var a = Make(name, 96, 5u);
         Assert.Equal(name, a.Name);
         Assert.Equal(96, a.Width);
         Assert.Equal(96, a.Height);
         Assert.Equal(96 * 96 * 4, a.Pixels.Length);
-        Assert.True(a.Pixels.SequenceEqual(TextureSynth.Generate(name, 96, 5u).Pixels), "same seed, different pixels");
-        Assert.False(a.Pixels.SequenceEqual(TextureSynth.Generate(name, 96, 6u).Pixels), "the seed changes nothing");
+        Assert.True(a.Pixels.SequenceEqual(Make(name, 96, 5u).Pixels), "same seed, different pixels");
+        Assert.False(a.Pixels.SequenceEqual(Make(name, 96, 6u).Pixels), "the seed changes nothing");
     }
 
     [Theory]
     [MemberData(nameof(Names))]
     public void Textures_tile_without_a_seam_and_are_not_flat(string name)
     {
-        var t = TextureSynth.Generate(name, 128);
+        var t = Make(name, 128);
         var size = t.Width;
 
         // The pair of columns (rows) across the seam must look like a pair of neighbouring columns
@@ -75,7 +100,7 @@ public sealed class TextureSynthTests
     [InlineData(MaterialNames.Screen, 5, 40, '-')]
     public void Textures_look_like_their_names(string name, int minMean, int maxMean, char dominant)
     {
-        var t = TextureSynth.Generate(name, 64);
+        var t = Make(name, 64);
         double r = 0, g = 0, b = 0;
         for (var y = 0; y < t.Height; y++)
         {
@@ -97,7 +122,7 @@ public sealed class TextureSynthTests
     [Fact]
     public void Plaster_is_pale_above_its_stripe_and_dark_below()
     {
-        var t = TextureSynth.Generate(MaterialNames.Plaster, 128);
+        var t = Make(MaterialNames.Plaster, 128);
         static double RowMean(TextureData t, int y) => Enumerable.Range(0, t.Width).Average(x => (t.PixelAt(x, y).R + t.PixelAt(x, y).G + t.PixelAt(x, y).B) / 3.0);
         Assert.True(RowMean(t, 30) > RowMean(t, 100) + 50, "upper wall is not paler than the lower band");
         Assert.True(Math.Abs(RowMean(t, 0) - RowMean(t, 127)) < 15, "the top rail and the skirting differ");
@@ -106,7 +131,7 @@ public sealed class TextureSynthTests
     [Fact]
     public void Dirt_decal_fades_to_clear_at_its_edges_and_the_rest_are_opaque()
     {
-        var decal = TextureSynth.Generate(MaterialNames.DirtDecal, 128);
+        var decal = Make(MaterialNames.DirtDecal, 128);
         var peak = 0;
         for (var i = 0; i < 128; i++)
         {
@@ -120,44 +145,9 @@ public sealed class TextureSynthTests
 
         foreach (var name in MaterialNames.All.Where(n => n != MaterialNames.DirtDecal))
         {
-            var t = TextureSynth.Generate(name, 16);
+            var t = Make(name, 16);
             for (var i = 3; i < t.Pixels.Length; i += 4) Assert.Equal(255, t.Pixels[i]);
         }
-    }
-
-    [Fact]
-    public void Unknown_names_and_sizes_are_refused_by_the_generator()
-    {
-        Assert.Throws<ArgumentException>(() => TextureSynth.Generate("Marble"));
-        Assert.Throws<ArgumentException>(() => TextureSynth.Generate(MaterialNames.Wood, 0));
-        Assert.Throws<ArgumentException>(() => TextureSynth.Generate(MaterialNames.Wood, 100_000));
-    }
-
-    [Fact]
-    public void Cache_returns_the_same_instance_per_name_and_size()
-    {
-        var textures = new ProceduralTextures();
-        var wood = textures.Get(MaterialNames.Wood, 128);
-        Assert.Same(wood, textures.Get(MaterialNames.Wood, 128));
-        var large = textures.Get(MaterialNames.Wood, 256);
-        Assert.NotSame(wood, large);
-        Assert.Equal(256, large.Width);
-        Assert.Equal(TextureSynth.DefaultSize, textures.Get(MaterialNames.Metal).Width);
-        Assert.True(wood.Pixels.SequenceEqual(TextureSynth.Generate(MaterialNames.Wood, 128, textures.Seed).Pixels));
-    }
-
-    [Fact]
-    public void Cache_logs_unknown_names_and_bad_sizes_and_answers_safely()
-    {
-        var warnings = new List<string>();
-        var textures = new ProceduralTextures(warn: warnings.Add);
-        var missing = textures.Get("Marble", 32);
-        Assert.Equal(32, missing.Width);
-        Assert.Contains(warnings, w => w.Contains("Marble"));
-
-        var clamped = textures.Get(MaterialNames.Paper, -5);
-        Assert.Equal(TextureSynth.MinSize, clamped.Width);
-        Assert.Contains(warnings, w => w.Contains("-5"));
     }
 
     private static int Difference((byte R, byte G, byte B, byte A) a, (byte R, byte G, byte B, byte A) b) =>

@@ -1,0 +1,41 @@
+using Greywick.Platform.Rendering;
+using Greywick.scenes.build;
+
+namespace Greywick.content.materials;
+
+/// <summary>
+/// The game's material table: each material's name, the recipe of its texture and how it takes light, and the
+/// look names of the scene data (<see cref="SceneMaterials"/>) as other names of those materials.
+/// </summary>
+public static class GameMaterials
+{
+    public static MaterialLibrary Create()
+    {
+        var library = new MaterialLibrary()
+            .Add(MaterialNames.Concrete, SurfaceTextures.Concrete)
+            .Add(MaterialNames.FloorTiles, SurfaceTextures.FloorTiles, new SurfaceLook(Specular: 0.4f))
+            .Add(MaterialNames.Carpet, SurfaceTextures.Carpet)
+            .Add(MaterialNames.Plaster, SurfaceTextures.Plaster)
+            .Add(MaterialNames.CeilingTiles, SurfaceTextures.CeilingTiles)
+            .Add(MaterialNames.Wood, MaterialTextures.Wood, new SurfaceLook(Specular: 0.15f))
+            .Add(MaterialNames.Metal, MaterialTextures.Metal, new SurfaceLook(Specular: 0.6f))
+            .Add(MaterialNames.LockerMetal, MaterialTextures.LockerMetal, new SurfaceLook(Specular: 0.45f))
+            .Add(MaterialNames.Rust, MaterialTextures.Rust)
+            .Add(MaterialNames.Plastic, MaterialTextures.Plastic, new SurfaceLook(Specular: 0.3f))
+            .Add(MaterialNames.Gold, MaterialTextures.Gold, new SurfaceLook(Specular: 0.9f))
+            .Add(MaterialNames.Skin, FigureTextures.Skin)
+            .Add(MaterialNames.Dress, FigureTextures.Dress)
+            .Add(MaterialNames.Hair, FigureTextures.Hair)
+            .Add(MaterialNames.Rope, FigureTextures.Rope)
+            .Add(MaterialNames.Wax, FigureTextures.Wax, new SurfaceLook(Specular: 0.2f))
+            .Add(MaterialNames.Blackboard, SheetTextures.Blackboard)
+            .Add(MaterialNames.Paper, SheetTextures.Paper)
+            .Add(MaterialNames.DirtDecal, SheetTextures.DirtDecal, new SurfaceLook(AlphaCutoff: 0.02f, Blended: true))
+            .Add(MaterialNames.Screen, SheetTextures.Screen, new SurfaceLook(Specular: 0.8f))
+            .Add(MaterialNames.Static, SheetTextures.Static, new SurfaceLook(Emission: 0.85f, Specular: 0.2f, Flicker: true))
+            .Add(MaterialNames.Lamp, SheetTextures.Lamp, new SurfaceLook(Emission: 1f, FollowsLamps: true))
+            .Add(MaterialNames.Paint, SheetTextures.Paint, new SurfaceLook(Specular: 0.25f));
+        foreach (var (look, material) in SceneMaterials.All) library.AddAlias(look, material);
+        return library;
+    }
+}
