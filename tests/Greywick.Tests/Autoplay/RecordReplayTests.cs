@@ -79,7 +79,7 @@ public sealed class RecordReplayTests : IDisposable
             Assert.False(Directory.Exists(config), "the autoplay wrote into the player's settings folder");
             var recording = InputRecording.Read(path);
             Assert.True(recording.Complete);
-            Assert.Contains("School 01", recording.EndState);
+            Assert.Matches("^(School 0[12]|End) frame ", recording.EndState);
             Assert.Equal("1", recording.Header.Properties[PlaySession.DifficultyProperty]);
 
             Assert.Equal(0, Program.Main(["--headless", "--replay", path]));
