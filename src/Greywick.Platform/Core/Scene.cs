@@ -123,16 +123,21 @@ public sealed class Scene
 
     internal void Build(Action<Scene> builder)
     {
-        IsBuilding = true;
+        BeginBuilding();
         try
         {
             builder(this);
         }
         finally
         {
-            IsBuilding = false;
+            EndBuilding();
         }
     }
+
+    /// <summary>From here until <see cref="EndBuilding"/> nothing created in the scene wakes: it all wakes in <see cref="Activate"/>.</summary>
+    internal void BeginBuilding() => IsBuilding = true;
+
+    internal void EndBuilding() => IsBuilding = false;
 
     /// <summary>Every Awake of the built scene, then every OnEnable; Starts run before the first frame.</summary>
     internal void Activate()

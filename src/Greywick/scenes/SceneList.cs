@@ -22,7 +22,9 @@ public static class SceneList
     private static readonly ConcurrentDictionary<string, SceneDescription> Levels = new();
 
     public static IReadOnlyList<SceneDefinition> All { get; } =
-        new[] { MainMenu, School01, School02, End }.Select(name => new SceneDefinition(name, s => Load(s, name, () => Level(name)))).ToList();
+        new[] { MainMenu, School01, School02, End }
+            .Select(name => new SceneDefinition(name, s => Load(s, name, () => Level(name))) { Stages = s => LoadInStages(s, name, () => Level(name)) })
+            .ToList();
 
     public static bool Exists(string name) => All.Any(d => d.Name == name);
 
@@ -38,6 +40,13 @@ public static class SceneList
     public static BuiltScene Build(Scene scene, string name, SceneDescription level)
     {
         var build = GameObjectBuilder.Build(scene, level);
+        AddScreens(scene, name, build);
+        return build;
+    }
+
+    /// <summary>The screens the data does not describe: the main menu's, and for a game level the game screen, handed to the player.</summary>
+    private static void AddScreens(Scene scene, string name, BuiltScene build)
+    {
         if (name == MainMenu) SceneServices.Add(scene, MainMenuScreen.Create(scene).Transform.Parent!);
         if (name == End) SceneServices.Add(scene, EndMenuScreen.Create(scene).Transform.Parent!);
         if (name is School01 or School02)
@@ -50,19 +59,46 @@ public static class SceneList
             RitualScreen.Connect(scene, hud);
             SceneServices.Add(scene, hud.Canvas.Transform);
         }
-        return build;
     }
 
     /// <summary>Builds the scene from its description, or shows why its data cannot be built (<see cref="SceneFaultScreen"/>).</summary>
     public static void Load(Scene scene, string name, Func<SceneDescription> level)
     {
+        foreach (var _ in LoadInStages(scene, name, level)) { }
+    }
+
+    /// <summary>
+    /// The same as <see cref="Load"/> a step at a time, for a load spread over frames: yields how much is done
+    /// (0 to 1) after reading the data and after each step of building it.
+    /// </summary>
+    public static IEnumerable<float> LoadInStages(Scene scene, string name, Func<SceneDescription> level)
+    {
+        BuiltScene build;
         try
         {
-            Build(scene, name, level());
+            build = new BuiltScene(scene, level());
         }
         catch (SceneDataException e)
         {
             SceneFaultScreen.Show(scene, e);
+            yield break;
         }
+        yield return 0.1f;
+        using var stages = GameObjectBuilder.Stages(build).GetEnumerator();
+        while (true)
+        {
+            try
+            {
+                if (!stages.MoveNext()) break;
+            }
+            catch (SceneDataException e)
+            {
+                SceneFaultScreen.Show(scene, e);
+                yield break;
+            }
+            yield return 0.1f + 0.85f * stages.Current;
+        }
+        AddScreens(scene, name, build);
+        yield return 1f;
     }
 }

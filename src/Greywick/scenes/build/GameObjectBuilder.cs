@@ -26,25 +26,47 @@ public static class GameObjectBuilder
     /// <summary>A clip of the engine's sound bank by name; null (and nothing played) for a name it does not have.</summary>
     public static AudioClip? Clip(Engine engine, string name) => engine.Sounds.TryGet(name, out var clip) ? clip : null;
 
+    /// <summary>Objects whose components one build step makes; a level has a few thousand.</summary>
+    private const int ObjectsPerStep = 150;
+
     public static BuiltScene Build(Scene scene, SceneDescription level)
     {
-        GameLayers.ApplyCollisionRules(scene.Engine.Physics);
         var build = new BuiltScene(scene, level);
+        foreach (var _ in Stages(build)) { }
+        return build;
+    }
+
+    /// <summary>
+    /// Builds the level into <paramref name="build"/> a step at a time, yielding how much is done (0 to 1): the
+    /// objects first, then their components a batch of objects per step (making meshes and sounds as it goes).
+    /// </summary>
+    /// <exception cref="SceneDataException">the data names a component or field the code does not have</exception>
+    public static IEnumerable<float> Stages(BuiltScene build)
+    {
+        var scene = build.Scene;
+        var level = build.Level;
+        GameLayers.ApplyCollisionRules(scene.Engine.Physics);
         foreach (var template in level.Templates) Create(build, template, null, asTemplate: true);
         Create(build, level.Root, null, asTemplate: false);
+        yield return 0.05f;
         var faults = new SceneFaults();
         var binder = new ComponentBinder(build, name => Clip(scene.Engine, name), faults);
-        foreach (var (node, go) in build.Objects)
+        var objects = build.Objects.ToList();
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var (node, go) = objects[i];
             foreach (var spec in node.Components)
             {
                 if (spec.IsPlatform) Attach(go, node, spec, level, scene.Engine);
                 else binder.Create(go, node, spec);
             }
+            if ((i + 1) % ObjectsPerStep == 0) yield return 0.05f + 0.9f * (i + 1) / objects.Count;
+        }
         binder.SetFields();
         faults.ThrowIfAny();
-        foreach (var (node, go) in build.Objects)
+        foreach (var (node, go) in objects)
             if (!node.Active) go.SetActive(false);
-        return build;
+        yield return 1f;
     }
 
     private static void Create(BuiltScene build, SceneNode node, Transform? parent, bool asTemplate)
