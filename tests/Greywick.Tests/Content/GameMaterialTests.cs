@@ -143,7 +143,8 @@ public sealed class GameMaterialTests
         }
         Assert.True(peak > 120, $"the blotch peaks at alpha {peak}");
 
-        foreach (var name in MaterialNames.All.Where(n => n != MaterialNames.DirtDecal))
+        // the glass of the trophy cases is see-through too
+        foreach (var name in MaterialNames.All.Where(n => n is not (MaterialNames.DirtDecal or MaterialNames.Glass)))
         {
             var t = Make(name, 16);
             for (var i = 3; i < t.Pixels.Length; i += 4) Assert.Equal(255, t.Pixels[i]);

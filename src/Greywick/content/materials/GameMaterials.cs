@@ -34,7 +34,11 @@ public static class GameMaterials
             .Add(MaterialNames.Screen, SheetTextures.Screen, new SurfaceLook(Specular: 0.8f))
             .Add(MaterialNames.Static, SheetTextures.Static, new SurfaceLook(Emission: 0.85f, Specular: 0.2f, Flicker: true))
             .Add(MaterialNames.Lamp, SheetTextures.Lamp, new SurfaceLook(Emission: 1f, FollowsLamps: true))
-            .Add(MaterialNames.Paint, SheetTextures.Paint, new SurfaceLook(Specular: 0.25f));
+            .Add(MaterialNames.Paint, SheetTextures.Paint, new SurfaceLook(Specular: 0.25f))
+            // dark and shiny, with a faint glow in their streaks of reflected light so they read as glass where no lamp catches them
+            .Add(MaterialNames.Glass, GlassTextures.Glass, new SurfaceLook(Emission: 0.12f, Specular: 1f, Blended: true))
+            .Add(MaterialNames.Mirror, GlassTextures.Mirror, new SurfaceLook(Emission: 0.1f, Specular: 1f))
+            .Add(MaterialNames.NightWindow, GlassTextures.NightWindow, new SurfaceLook(Emission: 0.2f, Specular: 0.9f));
         foreach (var (look, material) in SceneMaterials.All) library.AddAlias(look, material);
         return library;
     }

@@ -31,6 +31,15 @@ public static class MaterialNames
     /// <summary>A switched-off screen: dark glass (television, monitor, camera lens).</summary>
     public const string Screen = "Screen";
 
+    /// <summary>Clear, faintly blue-grey glass that shows what stands behind it (the trophy cases).</summary>
+    public const string Glass = "Glass";
+
+    /// <summary>An old silvered mirror, clouded and spotted.</summary>
+    public const string Mirror = "Mirror";
+
+    /// <summary>A window onto the night: deep blue-black with a trace of moonlight.</summary>
+    public const string NightWindow = "Night Window";
+
     /// <summary>Television static, the screen's other look.</summary>
     public const string Static = "Static";
 
@@ -47,5 +56,6 @@ public static class MaterialNames
     [
         Concrete, FloorTiles, Carpet, Wood, Plaster, Metal, LockerMetal, Blackboard, Paper, Skin, Dress, Hair,
         CeilingTiles, Rust, DirtDecal, Plastic, Wax, Rope, Screen, Static, Lamp, Paint, Gold,
+        Glass, Mirror, NightWindow,
     ];
 }

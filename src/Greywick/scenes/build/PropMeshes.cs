@@ -37,6 +37,7 @@ public static class PropMeshes
         ["blackboard"] = (() => ClassroomProps.Blackboard(), Fit.Stretch, 0f, AllParts),
         ["computer_desk"] = (ClassroomProps.ComputerDesk, Fit.Stretch, 0f, AllParts),
         ["bookshelf"] = (() => StorageProps.Bookshelf(), Fit.Stretch, 0f, AllParts),
+        ["trophy_case"] = (() => TrophyCaseProp.Build(), Fit.Stretch, 0f, AllParts),
         ["ceiling_lamp"] = (() => FixtureProps.CeilingLamp(), Fit.Stretch, 0f, AllParts),
         ["cross"] = (RitualProps.Cross, Fit.Even, 0f, AllParts),
         ["candle"] = (() => RitualProps.Candle(), Fit.Even, 0f, AllParts),

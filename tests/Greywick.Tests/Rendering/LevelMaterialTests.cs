@@ -1,0 +1,55 @@
+using Greywick.content.materials;
+using Greywick.Platform.Rendering;
+using Greywick.Platform.Rendering.Procedural;
+using Greywick.scenario;
+using Greywick.scenes;
+using Greywick.scenes.build;
+
+namespace Greywick.Tests.Rendering;
+
+/// <summary>What the levels are drawn with: textures the game has, and glass that looks like glass.</summary>
+[Collection("Game state")]
+public class LevelMaterialTests
+{
+    [Theory]
+    [InlineData("School 01")]
+    [InlineData("School 02")]
+    public void EveryMeshOfTheLevelIsDrawnWithATextureTheGameHasOnceItsPartsHaveStarted(string scene)
+    {
+        using var game = Scenario.Start(scene, difficulty: 2).RunSeconds(0.5f);
+        var warnings = new List<string>();
+        var textures = new ProceduralTextures(Scenario.SharedContent.Materials, warn: warnings.Add);
+        var renderers = game.Scene.FindObjectsOfType<MeshRenderer>(includeInactive: true);
+        Assert.NotEmpty(renderers);
+        foreach (var material in renderers.SelectMany(r => r.Materials).Distinct()) textures.Get(material, TextureSynth.MinSize);
+        Assert.Empty(warnings);
+    }
+
+    [Theory]
+    [InlineData("glass", MaterialNames.Glass)]
+    [InlineData("mirror", MaterialNames.Mirror)]
+    [InlineData("window_night", MaterialNames.NightWindow)]
+    public void GlassMirrorsAndNightWindowsAreDarkAndShinyWithStreaksOfLight(string look, string material)
+    {
+        Assert.Equal(material, SceneMaterials.Of(look));
+        var materials = GameMaterials.Create();
+        var surface = materials.LookOf(look);
+        Assert.True(surface.Specular >= 0.9f, $"{material} has no highlight");
+        Assert.InRange(surface.Emission, 0.05f, 0.3f);
+        var texture = new ProceduralTextures(materials).Get(material, 64);
+        var brightness = Enumerable.Range(0, 64 * 64).Select(i => texture.PixelAt(i % 64, i / 64)).Select(p => (p.R + p.G + p.B) / 3f).ToList();
+        var dark = brightness.Count(b => b < 90) / (float)brightness.Count;
+        Assert.True(dark > 0.6f, $"{material}: only {dark:P0} of it is dark");
+        var median = brightness.Order().ElementAt(brightness.Count / 2);
+        Assert.True(brightness.Max() - median > 60f, $"{material} has no streak of reflected light (brightest {brightness.Max()}, median {median})");
+    }
+
+    [Fact]
+    public void TheTrophyCaseShowsItsTrophiesThroughItsGlass()
+    {
+        Assert.True(GameMaterials.Create().LookOf(MaterialNames.Glass).Blended);
+        var parts = PropMeshes.Parts("trophy_case", "glass", new System.Numerics.Vector3(3f, 2.6f, 0.8f), default);
+        Assert.Contains(parts, p => p.Material == MaterialNames.Glass);
+        Assert.Contains(parts, p => p.Material == MaterialNames.Gold);
+    }
+}
