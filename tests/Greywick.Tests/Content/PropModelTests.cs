@@ -236,7 +236,7 @@ public sealed class PropModelTests
         Assert.Equal(4f, hanged["Rope"].Mesh.Bounds.Max.Y, 2);
         Assert.True(hanged["Skin"].Mesh.Bounds.Min.Y > 0.4f, "the hanged girl's feet are off the floor");
         foreach (var girl in new[] { FigureProps.GhostGirl(), hanged })
-            Assert.Equal([MaterialNames.Skin, MaterialNames.Dress, MaterialNames.Hair], girl.Parts.Take(3).Select(p => p.Material));
+            Assert.Equal([MaterialNames.Skin, MaterialNames.GhostDress, MaterialNames.Hair], girl.Parts.Take(3).Select(p => p.Material));
     }
 
     [Fact]

@@ -12,9 +12,13 @@ public static class MaterialNames
     public const string LockerMetal = "Locker Metal";
     public const string Blackboard = "Blackboard";
     public const string Paper = "Paper";
+    /// <summary>The ghost girl's pale skin (nobody else's shows); it glows faintly, so she shows in the dark.</summary>
     public const string Skin = "Skin";
     public const string Dress = "Dress";
     public const string Hair = "Hair";
+
+    /// <summary>The ghost girl's dress: <see cref="Dress"/> with a faint glow of its own, so she shows pale in the dark.</summary>
+    public const string GhostDress = "Ghost Dress";
     public const string CeilingTiles = "Ceiling Tiles";
     public const string Rust = "Rust";
     public const string DirtDecal = "Dirt Decal";
@@ -54,7 +58,7 @@ public static class MaterialNames
 
     public static IReadOnlyList<string> All { get; } =
     [
-        Concrete, FloorTiles, Carpet, Wood, Plaster, Metal, LockerMetal, Blackboard, Paper, Skin, Dress, Hair,
+        Concrete, FloorTiles, Carpet, Wood, Plaster, Metal, LockerMetal, Blackboard, Paper, Skin, Dress, Hair, GhostDress,
         CeilingTiles, Rust, DirtDecal, Plastic, Wax, Rope, Screen, Static, Lamp, Paint, Gold,
         Glass, Mirror, NightWindow,
     ];

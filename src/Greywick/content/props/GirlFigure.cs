@@ -28,7 +28,7 @@ internal static class GirlFigure
                    Matrix4x4.CreateRotationZ(pose.HeadTilt) * Matrix4x4.CreateTranslation(neck) * body;
 
         var skin = prop.Part("Skin", MaterialNames.Skin);
-        var dress = prop.Part("Dress", MaterialNames.Dress);
+        var dress = prop.Part("Dress", MaterialNames.GhostDress);
         var hair = prop.Part("Hair", MaterialNames.Hair);
         skin.Color = Pale;
         dress.Color = White;

@@ -134,7 +134,7 @@ internal static class RigPrefabs
             .Set("concreteClips", new[] { SoundNames.GhostFootstep1, SoundNames.GhostFootstep2 })
             .Set("carpetClips", new[] { SoundNames.GhostFootstep3, SoundNames.GhostFootstep3 });
         var glow = ghost.Child("Sarah Glow", new Vector3(0, 1.1f, 0.7f));
-        Parts.Light(glow, "point", 3.2f, Parts.Rgb(0.55f, 0.72f, 1f), 4.5f);
+        Parts.Light(glow, "point", 2.4f, Parts.Rgb(0.55f, 0.72f, 1f), 4.5f);
         glow.AddComponent("SarahGlow").Set("sarahRenderer", body);
         var eyes = ghost.Child("Sarah Sight", new Vector3(0, 1.9f, 0));
         var hit = ghost.Child("Sarah Hit", new Vector3(0, 1.4f, 0));
