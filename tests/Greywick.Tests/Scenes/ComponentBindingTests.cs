@@ -75,6 +75,7 @@ public sealed class ComponentBindingTests
         { "text for a number", "CharacterMovement.walkingSpeed: needs a number, but the data gives the text 'fast'" },
         { "unknown sound", "GroundDetection.concreteClips: entry 2: there is no sound named 'no_such_step'" },
         { "object without the component", "CharacterMovement.characterController: 'Desk' has no CharacterController" },
+        { "unknown engine field", "the engine's CharacterController takes no field 'hieght'" },
     };
 
     [Theory]
@@ -90,6 +91,7 @@ public sealed class ComponentBindingTests
             case "unknown field": movement.Set("walkingSped", 2f); break;
             case "text for a number": movement.Set("walkingSpeed", "fast"); break;
             case "unknown sound": player.Component("GroundDetection")!.Set("concreteClips", new[] { "Footstep Concrete 1", "no_such_step" }); break;
+            case "unknown engine field": player.Component("CharacterController")!.Set("hieght", 1.2f); break;
             default: movement.Set("characterController", level.Find("Desk")); break;
         }
         var error = BuildFaults(level);

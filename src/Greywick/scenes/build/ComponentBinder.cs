@@ -197,6 +197,9 @@ public sealed class ComponentBinder
         _ => $"{Describe(value.GetType())} ({value})",
     };
 
+    /// <summary>A fault of the data that described <paramref name="node"/>, at its data line.</summary>
+    public void Report(SceneNode node, string problem) => Fault(node, problem);
+
     private void Fault(SceneNode node, string problem) =>
         _faults.Add(new SceneFault(SourceOf(node), $"{node.Path}: {problem}"));
 

@@ -57,8 +57,13 @@ public static class GameObjectBuilder
             var (node, go) = objects[i];
             foreach (var spec in node.Components)
             {
-                if (spec.IsPlatform) Attach(go, node, spec, level, scene.Engine);
-                else binder.Create(go, node, spec);
+                if (!spec.IsPlatform)
+                {
+                    binder.Create(go, node, spec);
+                    continue;
+                }
+                Attach(go, node, spec, level, scene.Engine);
+                foreach (var field in spec.UnreadFields) binder.Report(node, $"the engine's {spec.Type} takes no field '{field}'");
             }
             if ((i + 1) % ObjectsPerStep == 0) yield return 0.05f + 0.9f * (i + 1) / objects.Count;
         }

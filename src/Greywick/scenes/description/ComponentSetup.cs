@@ -10,6 +10,7 @@ namespace Greywick.scenes.description;
 public sealed class ComponentSetup
 {
     private readonly Dictionary<string, object?> _values = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _read = new(StringComparer.Ordinal);
 
     public ComponentSetup(string type) => Type = type;
 
@@ -31,13 +32,16 @@ public sealed class ComponentSetup
 
     public bool Has(string field) => _values.ContainsKey(field);
 
+    /// <summary>The fields the data gives that no reader asked for: for an engine component, names it does not take (a typo).</summary>
+    public IEnumerable<string> UnreadFields => _values.Keys.Where(name => !_read.Contains(name));
+
     public T Get<T>(string field) =>
-        _values.TryGetValue(field, out var v) && v is T t ? t
+        Read(field, out var v) && v is T t ? t
             : throw new KeyNotFoundException($"{Type}.{field} is not set as {typeof(T).Name}");
 
-    public T Get<T>(string field, T fallback) => _values.TryGetValue(field, out var v) && v is T t ? t : fallback;
+    public T Get<T>(string field, T fallback) => Read(field, out var v) && v is T t ? t : fallback;
 
-    public float Float(string field, float fallback = 0f) => _values.GetValueOrDefault(field) switch
+    public float Float(string field, float fallback = 0f) => (Read(field, out var v) ? v : null) switch
     {
         float f => f,
         int i => i,
@@ -53,4 +57,10 @@ public sealed class ComponentSetup
     public IReadOnlyList<string> Texts(string field) => Get<string[]>(field, Array.Empty<string>());
 
     public override string ToString() => Type;
+
+    private bool Read(string field, out object? value)
+    {
+        _read.Add(field);
+        return _values.TryGetValue(field, out value);
+    }
 }

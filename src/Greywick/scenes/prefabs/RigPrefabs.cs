@@ -119,7 +119,7 @@ internal static class RigPrefabs
         ctx.Register(ghost);
         var centre = new Vector3(0, GhostHeight / 2, 0);
         ghost.AddComponent(PlatformComponents.NavAgent)
-            .Set("speed", o.Fields.Float("speed", 3.2f)).Set("acceleration", 8f).Set("stoppingDistance", 0f).Set("radius", GhostRadius).Set("enabled", true);
+            .Set("speed", o.Fields.Float("speed", 3.2f)).Set("acceleration", 8f).Set("stoppingDistance", 0f).Set("enabled", true);
         ghost.AddComponent(PlatformComponents.CapsuleCollider).Set("radius", GhostRadius).Set("height", GhostHeight).Set("center", centre);
         ghost.AddComponent(PlatformComponents.CharacterController).Set("radius", GhostRadius).Set("height", GhostHeight).Set("center", centre);
         Parts.Body(ghost, kinematic: true, gravity: false);
