@@ -139,6 +139,8 @@ public sealed class InventoryManager : Behaviour
         var held = ObjectOf(item);
         if (item == Item.lighter && held != null) held.Transform.LocalScale = new Vector3(1.6f);
         held?.SetActive(true);
+        // in the hand an item is the player's own: the aiming ray passes it (it may sway across the view)
+        if (held != null && item != Item.shotgun) held.Layer = GameLayers.HeldItems;
         foreach (var other in Order)
             if (other != item && Carried(other)) ObjectOf(other)?.SetActive(false);
         if (held != null) Place(held, HeldPose(item));
@@ -199,6 +201,7 @@ public sealed class InventoryManager : Behaviour
         isEquiped = false;
         pickupItems = false;
         if (item == null) return;
+        item.Layer = GameLayers.Items;
         if (item.GetComponent<Animator>() is { } animator) animator.Enabled = false;
         var view = Camera.FindMain(Scene)?.Transform;
         var push = ThrowStrength * Time.DeltaTime;

@@ -71,12 +71,17 @@ public sealed class CandlePentagramActive : Behaviour
         CandlesPentagramCount.candlesPlacedAmount += 1;
     }
 
-    /// <summary>The held candle leaves the inventory at once and is destroyed a moment later.</summary>
+    /// <summary>
+    /// The held candle leaves the inventory at once and is destroyed a moment later. Thrown down, it is hidden
+    /// at once: the same press of E would otherwise take it back from the floor before it is gone.
+    /// </summary>
     private IEnumerator DestroyCandle(int index)
     {
+        var candle = index < candles.Length ? candles[index] : null;
         inventoryManager?.DropItem();
+        candle?.SetActive(false);
         yield return Wait.Seconds(0.01f);
-        if (index < candles.Length && candles[index] is { } candle) Destroy(candle);
+        if (candle != null) Destroy(candle);
     }
 
     /// <summary>Which candle (0–4) is in hand, or -1.</summary>
