@@ -25,6 +25,7 @@ public sealed partial class AutoplayBot
     /// </summary>
     private void Go(Vector3 point)
     {
+        HealWhenLow();
         for (var attempt = 1; ; attempt++)
         {
             try
@@ -104,10 +105,29 @@ public sealed partial class AutoplayBot
     private void Take(string item)
     {
         var target = game.Find(item);
+        if (Carried(item)) return;
+        if (!target.ActiveInHierarchy) Go(target.Transform.Position);
         if (!target.ActiveInHierarchy) throw new AutoplayStopped($"'{item}' is not there to take");
         if (!CanAim(item, ItemsMask))
         {
             Go(target.Transform.Position);
+            // an item at the player's feet is under the view: step back from it, trying round it
+            var away = game.Feet - target.Transform.Position;
+            away.Y = 0f;
+            if (away.LengthSquared() < 0.01f) away = -(game.Player.Transform.Forward with { Y = 0f });
+            away = Vector3.Normalize(away);
+            for (var turn = 0; turn < 4 && !CanAim(item, ItemsMask); turn++)
+            {
+                var side = Vector3.Transform(away, Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn * MathF.PI / 2f));
+                try
+                {
+                    Go(target.Transform.Position + side * 1.3f);
+                }
+                catch (ScenarioFailure)
+                {
+                    // that side is walled off; the next one is tried
+                }
+            }
             AimLow(item, 2.4f, ItemsMask);
         }
         game.Press(Key.E);
@@ -185,7 +205,8 @@ public sealed partial class AutoplayBot
 
     /// <summary>Whether an item has left the level: used up (gone) or in the player's hands.</summary>
     private bool Carried(string item) =>
-        game.Scene.Find(item, true) is not { } found || !found.ActiveInHierarchy || found.Transform.IsChildOf(game.Player.Transform);
+        game.Scene.Find(item, true) is not { } found
+        || game.Scene.FindObjectOfType<PickupItems>()?.cameraParent is { } hands && found.Transform.IsChildOf(hands);
 
     /// <summary>Aims at the object from where the player stands, if the crosshair ray can meet it within reach.</summary>
     private bool CanAim(string name, int mask)

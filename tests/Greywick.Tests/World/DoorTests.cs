@@ -194,7 +194,8 @@ public class DoorTests
         { "ES", "Bloqueado", "Se utilizó una llave", false },
         { "RU", "Закрыто", "Использован ключ", true },
         { "DE", "geschlossen", "Der Schlüssel wurde verwendet", false },
-        { "XX", "", "", false },
+        // a stored code the game does not speak is put right to English when the level starts
+        { "XX", "Locked", "A key was used", false },
     };
 
     [Theory]
