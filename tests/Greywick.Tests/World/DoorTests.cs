@@ -65,16 +65,16 @@ public class DoorTests
         Assert.True(leaf.isOpen);
         Assert.Equal(1, game.Played(SoundNames.DoorOpen, door));
         game.RunSeconds(DoorInteraction.TurnSeconds / 2);
-        Assert.NotEqual(leaf.openRotation, leaf.Transform.LocalEulerAngles.Y, 5f);
+        Assert.True(leaf.YawFrom(leaf.openRotation) > 5f);
         game.RunSeconds(DoorInteraction.TurnSeconds / 2 + 0.02f);
-        Assert.Equal(leaf.openRotation, leaf.Transform.LocalEulerAngles.Y, 0.5f);
+        Assert.True(leaf.YawFrom(leaf.openRotation) < 0.5f);
 
         // into the classroom past the open leaf, and shut it from there
         game.RunSeconds(0.4f).WalkTo(new Vector3(10.8f, 0f, -24.9f)).Use(door);
         Assert.False(leaf.isOpen);
         Assert.Equal(1, game.Played(SoundNames.DoorClose, door));
         game.RunSeconds(DoorInteraction.TurnSeconds + 0.02f);
-        Assert.Equal(leaf.closeRotation, leaf.Transform.LocalEulerAngles.Y, 0.5f);
+        Assert.True(leaf.YawFrom(leaf.closeRotation) < 0.5f);
     }
 
     [Fact]
@@ -142,6 +142,28 @@ public class DoorTests
         Assert.True(game.Get<DoorState>("Front Doors Leaf 1").isLocked);
         Assert.Equal(KeyFlags.Count, DoorKeysManager.keysAmount);
         Assert.Equal(0, game.Played(SoundNames.KeyUnlock));
+    }
+
+    [Fact]
+    public void OnTheUpperFloorTheArtRoomKeyOpensOnlyTheArtRoom()
+    {
+        using var game = Scenario.Start("School 02", difficulty: 0);
+        const string art = "Art Room Door";
+        const string computers = "Computer Room Door";
+        var manager = game.Scene.FindObjectOfType<DoorKeysManager>()!;
+        Assert.All(Enumerable.Range(2, 5), key => Assert.All(manager.LeavesOf(key), Assert.Null));
+        game.RunSeconds(0.6f).GiveKey(1).StandBefore(computers, new Vector3(66f, 0f, -16f), 1f).Use(computers);
+        Assert.True(game.Get<DoorState>(computers).isLocked);
+        Assert.Equal(1, game.Played(SoundNames.DoorLocked, computers));
+
+        game.StandBefore(art, new Vector3(41f, 0f, -16f), 1f).Use(art);
+        Assert.False(game.Get<DoorState>(art).isLocked);
+        Assert.False(game.Get<DoorState>(art).isOpen);
+        Assert.Equal(0, DoorKeysManager.keysAmount);
+        Assert.False(PickupItems.getKey01);
+        game.RunSeconds(0.6f).Press(Key.E);
+        Assert.True(game.Get<DoorState>(art).isOpen);
+        Assert.True(game.Get<DoorState>(computers).isLocked);
     }
 
     public static TheoryData<string, string, string, bool> Languages() => new()
