@@ -6,13 +6,13 @@ namespace Greywick.Bench;
 
 /// <summary>
 /// The baseline of the render figures: the draws the game recorded for a frame, drawn again straight through
-/// raylib — the same meshes, textures and lamps, through the world shader with every feature (highlights, cut-outs), at the same render size, particles and the held
-/// item included — then scaled to the window plainly. No logic, no culling or sorting, no post pass, no UI.
+/// raylib — the same meshes, textures, lamps and shader variants (each draw lit by the lamps the game gave it), at
+/// the same render size, particles and the held item included — then scaled to the window plainly. No logic, no
+/// culling, no depth pre-pass, no post pass, no UI.
 /// </summary>
 internal sealed class BareReplay : IDisposable
 {
-    private readonly LitShader _solid = new(cutout: false, shiny: true);
-    private readonly LitShader _cutout = new(cutout: true, shiny: true);
+    private readonly LitShaders _lit = new();
     private readonly ParticleDrawer _particles = new();
     private Material _material = LoadMaterialDefault();
     private RenderTexture2D _target;
@@ -23,10 +23,7 @@ internal sealed class BareReplay : IDisposable
     {
         if (!r.HasView) return;
         EnsureTarget(r.TargetWidth, r.TargetHeight);
-        _solid.SetFrame(r.Eye, r.Ambient, LightLevels.FogDensity, r.Lights);
-        _cutout.SetFrame(r.Eye, r.Ambient, LightLevels.FogDensity, r.Lights);
-        _solid.UseLights(LitShader.AllLights);
-        _cutout.UseLights(LitShader.AllLights);
+        _lit.SetFrame(r.Eye, r.Ambient, LightLevels.FogDensity, r.Lights);
         var frustum = new ViewFrustum(r.Eye, r.Rotation, r.View.FovY, (float)r.TargetWidth / r.TargetHeight, r.Near, r.Far);
         DrawCalls = 0;
         BeginDrawing();
@@ -66,7 +63,8 @@ internal sealed class BareReplay : IDisposable
                 else Rlgl.EnableDepthMask();
                 blended = d.Blended;
             }
-            var shader = d.AlphaCutoff > 0f ? _cutout : _solid;
+            var shader = _lit.For(cutout: d.AlphaCutoff > 0f, shiny: d.Specular > 0f);
+            shader.UseLights(d.Lights);
             shader.SetSurface(d.Emission, d.Specular, d.AlphaCutoff, d.UvOffset);
             _material.Shader = shader.Shader;
             _material.Maps[(int)MaterialMapIndex.Albedo].Texture = d.Texture;
@@ -91,8 +89,7 @@ internal sealed class BareReplay : IDisposable
     {
         if (_target.Id != 0) UnloadRenderTexture(_target);
         _particles.Dispose();
-        _solid.Dispose();
-        _cutout.Dispose();
+        _lit.Dispose();
         MemFree(_material.Maps);
     }
 }

@@ -35,6 +35,21 @@ public sealed class MaterialLibraryTests
     }
 
     [Fact]
+    public void A_forgotten_texture_is_made_anew_with_the_same_pixels_and_the_others_are_kept()
+    {
+        var textures = new ProceduralTextures(Library());
+        var stone = textures.Get("Stone", 32);
+        var large = textures.Get("Stone", 64);
+
+        textures.Forget("wet_stone", 32);
+        var again = textures.Get("Stone", 32);
+
+        Assert.NotSame(stone, again);
+        Assert.True(stone.Pixels.SequenceEqual(again.Pixels));
+        Assert.Same(large, textures.Get("Stone", 64));
+    }
+
+    [Fact]
     public void Names_are_taken_once_and_an_alias_needs_its_material()
     {
         var library = Library();

@@ -70,6 +70,55 @@ public class UiDemoWindowTests
         }
     }
 
+    [WindowFact]
+    public void ALabelIsDrawnAnewWhenItsTextOrSizeChanges()
+    {
+        Label? label = null;
+        var options = new HostOptions
+        {
+            Scenes = [new SceneDefinition("Label", s =>
+            {
+                var canvas = UiBuilder.CreateCanvas(s, "Canvas");
+                label = UiBuilder.CreateLabel(canvas.Transform, "Label", new Vector2(0.5f), Vector2.Zero, new Vector2(1000, 300), "I", 40, TextAnchor.MiddleCenter);
+            })],
+            StartScene = "Label",
+        };
+        using var host = new WindowHost(options, new WindowOptions { Hidden = true, Width = 1280, Height = 720 }, EngineServices.ForScratch());
+        Assert.True(host.Open());
+        var lit = new List<int> { LitPixels(host) };
+        label!.Text = "WWWW WWWW";
+        lit.Add(LitPixels(host));
+        label.FontSize = 80;
+        lit.Add(LitPixels(host));
+        label.Text = "I";
+        label.FontSize = 40;
+        lit.Add(LitPixels(host));
+        Assert.True(lit[1] > lit[0] * 4, $"longer text: {lit[0]} → {lit[1]} lit pixels");
+        Assert.True(lit[2] > lit[1] * 2, $"larger size: {lit[1]} → {lit[2]} lit pixels");
+        Assert.Equal(lit[0], lit[3]);
+    }
+
+    /// <summary>Draws two frames and counts the bright pixels of the last one.</summary>
+    private static int LitPixels(WindowHost host)
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"greywick-ui-label-{Guid.NewGuid():N}.png");
+        host.RunFrames(2, path);
+        var image = Raylib.LoadImage(path);
+        try
+        {
+            var lit = 0;
+            for (var y = 0; y < image.Height; y++)
+            for (var x = 0; x < image.Width; x++)
+                if (Raylib.GetImageColor(image, x, y).R > 128) lit++;
+            return lit;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+            File.Delete(path);
+        }
+    }
+
     /// <summary>Whether two horizontal bands of the screenshot, centred on two rows, differ in a fair number of pixels.</summary>
     private static bool Differs(Raylib_cs.Image image, int rowA, int rowB, int halfHeight)
     {

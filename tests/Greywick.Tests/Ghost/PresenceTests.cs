@@ -113,7 +113,7 @@ public class PresenceTests
     }
 
     [Fact]
-    public void Her_cold_light_shines_only_while_she_is_shown_and_the_player_walks_straight_through_her()
+    public void Her_cold_light_flares_as_she_shows_herself_shines_only_while_she_is_shown_and_the_player_walks_straight_through_her()
     {
         using var run = GhostLevel.Start("School 01", difficulty: 2);
         var sarah = SarahAITests.Wake(run);
@@ -128,7 +128,11 @@ public class PresenceTests
         sarah.sarahRenderer!.Enabled = true;
         run.Game.RunFrames(1);
         Assert.True(glow.IsActiveAndEnabled);
-        Assert.True(glow.Intensity > 2f);
+        var flare = glow.Intensity;
+        run.Game.RunSeconds(0.5f);
+        Assert.True(glow.IsActiveAndEnabled);
+        Assert.True(flare > 2f * glow.Intensity && glow.Intensity > 1f, $"the light showed at {flare:F2}, then {glow.Intensity:F2}");
+        sarah.Transform.Position = start + forward * 2f;
 
         run.Game.Hold(Key.W).RunSeconds(1.5f).Release(Key.W);
         Assert.True(Vector3.Dot(run.Game.Feet - start, forward) > 3f, $"the player was stopped at {run.Game.Feet} by her at {sarah.Transform.Position}");

@@ -4,7 +4,7 @@ namespace Greywick.Platform.Rendering.Procedural;
 
 /// <summary>
 /// The textures a renderer asks for by material name, made from the game's registered recipes once per
-/// (material, size) and kept: asking again, or by an alias of the same material, returns the same instance.
+/// (material, size) and kept until forgotten: asking again, or by an alias of the same material, returns the same instance.
 /// An unknown name or a bad size is logged and answered with a safe stand-in.
 /// </summary>
 public sealed class ProceduralTextures(MaterialLibrary materials, uint seed = TextureSynth.DefaultSeed, Action<string>? warn = null)
@@ -24,6 +24,10 @@ public sealed class ProceduralTextures(MaterialLibrary materials, uint seed = Te
         var material = materials.Resolve(name) ?? name;
         return cache.GetOrAdd((material, size), key => new Lazy<TextureData>(() => Create(key.Name, key.Size))).Value;
     }
+
+    /// <summary>Lets go of a texture (its pixels are on the GPU); asking for it again makes it anew, the same pixels.</summary>
+    public void Forget(string name, int size) =>
+        cache.TryRemove((materials.Resolve(name) ?? name, Math.Clamp(size, TextureSynth.MinSize, TextureSynth.MaxSize)), out _);
 
     private TextureData Create(string name, int size)
     {

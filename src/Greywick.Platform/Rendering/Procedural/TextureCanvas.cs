@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Greywick.Platform.Rendering.Procedural;
 
@@ -19,7 +20,7 @@ public sealed class TextureCanvas
     public void Fill(Func<int, int, float, float, Vector4> shade)
     {
         var inverse = 1f / Size;
-        Parallel.For(0, Size, y =>
+        Parallel.For(0, Size, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (y) =>
         {
             var v = (y + 0.5f) * inverse;
             for (var x = 0; x < Size; x++)
@@ -71,6 +72,7 @@ public sealed class TextureCanvas
         foreach (var ((x, y), c) in cover) Blend(x, y, color, amount * c);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public TextureData ToTexture(string name)
     {
         var bytes = new byte[pixels.Length * 4];

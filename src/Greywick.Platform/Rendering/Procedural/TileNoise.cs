@@ -1,8 +1,11 @@
+using System.Runtime.CompilerServices;
+
 namespace Greywick.Platform.Rendering.Procedural;
 
 /// <summary>
 /// Hash-based value noise that repeats: sampled over u, v in [0, 1) with whole-number frequencies, it
-/// wraps at the edges, so every texture built from it tiles without a seam.
+/// wraps at the edges, so every texture built from it tiles without a seam. Its loops run hundreds of
+/// thousands of times while a level's textures are made, so they are compiled optimised from the first call.
 /// </summary>
 public static class TileNoise
 {
@@ -22,6 +25,7 @@ public static class TileNoise
     public static float Hash01(int x, int y, uint seed) => (Hash(x, y, seed) >> 8) * (1f / 16777216f);
 
     /// <summary>Smooth noise in [0, 1] with <paramref name="frequencyU"/> × <paramref name="frequencyV"/> cells over the unit square.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Value(float u, float v, int frequencyU, int frequencyV, uint seed)
     {
         var x = u * frequencyU;
@@ -40,6 +44,7 @@ public static class TileNoise
     }
 
     /// <summary>Fractal sum of <paramref name="octaves"/> octaves, each twice the frequency and <paramref name="gain"/> the weight; in [0, 1].</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Fractal(float u, float v, int frequencyU, int frequencyV, int octaves, uint seed, float gain = 0.5f)
     {
         var sum = 0f;
@@ -55,6 +60,7 @@ public static class TileNoise
     }
 
     /// <summary>Square fractal noise.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Fractal(float u, float v, int frequency, int octaves, uint seed, float gain = 0.5f) =>
         Fractal(u, v, frequency, frequency, octaves, seed, gain);
 

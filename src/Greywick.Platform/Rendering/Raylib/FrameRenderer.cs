@@ -95,9 +95,9 @@ public sealed class FrameRenderer : IFrameRenderer
     {
         _frame++;
         var scene = engine.Scenes.Current;
+        ApplyQuality(engine.App.QualityLevel);
         if (!ReferenceEquals(scene, _scene)) EnterScene(scene);
         if (_sceneFirstFrame >= 0 && _frame == _sceneFirstFrame + 1) _meshes.EvictUnusedSince(_sceneFirstFrame);
-        ApplyQuality(engine.App.QualityLevel);
         ClearBackground(Color.Black);
         var camera = scene == null ? null : Camera.FindMain(scene);
         if (scene != null && camera != null) DrawWorld(engine, scene, camera, width, height);
@@ -269,11 +269,12 @@ public sealed class FrameRenderer : IFrameRenderer
             if (_textures.Sprite(s.Sprite) is not { } texture) continue;
             var world = Matrix4x4.CreateScale(s.Size.X, s.Size.Y, 1f) * s.Transform.LocalToWorld;
             var look = SurfaceLook.Sprite;
-            Use(look, LightsReaching(s.Bounds)).SetSurface(0f, look.Specular, look.AlphaCutoff);
+            var lights = LightsReaching(s.Bounds);
+            Use(look, lights).SetSurface(0f, look.Specular, look.AlphaCutoff);
             SetMaterial(texture, s.Color);
             var model = RaylibSpace.ModelMatrix(world);
             DrawMesh(_quad, _material, model);
-            Record(_quad, model, 0f, look.Specular, look.AlphaCutoff, Vector2.Zero);
+            Record(_quad, model, 0f, look.Specular, look.AlphaCutoff, Vector2.Zero, lights);
             SetMaterial(texture, Vector4.One);
             _drawCalls++;
             drawn++;
@@ -366,15 +367,15 @@ public sealed class FrameRenderer : IFrameRenderer
         SetMaterial(_textures.Material(d.Material), Vector4.One);
         var model = RaylibSpace.ModelMatrix(d.World);
         DrawMesh(d.Mesh, _material, model);
-        Record(d.Mesh, model, look.Emission * d.Glow, look.Specular, look.AlphaCutoff, offset);
+        Record(d.Mesh, model, look.Emission * d.Glow, look.Specular, look.AlphaCutoff, offset, d.Lights);
         _drawCalls++;
     }
 
-    private unsafe void Record(Mesh mesh, Matrix4x4 model, float emission, float specular, float alphaCutoff, Vector2 uvOffset)
+    private unsafe void Record(Mesh mesh, Matrix4x4 model, float emission, float specular, float alphaCutoff, Vector2 uvOffset, int lights)
     {
         if (Recording == null) return;
         var map = _material.Maps[(int)MaterialMapIndex.Albedo];
-        Recording.Draws.Add(new RecordedDraw(mesh, model, map.Texture, map.Color, emission, specular, alphaCutoff, uvOffset, _blendedPass, _heldPass));
+        Recording.Draws.Add(new RecordedDraw(mesh, model, map.Texture, map.Color, emission, specular, alphaCutoff, uvOffset, lights, _blendedPass, _heldPass));
     }
 
     /// <summary>
@@ -428,7 +429,7 @@ public sealed class FrameRenderer : IFrameRenderer
     private float BrightestTubeGlow(IReadOnlyList<Vector3> tubes)
     {
         var glow = 0f;
-        foreach (var at in tubes) glow = MathF.Max(glow, TubeGlow(at));
+        for (var i = 0; i < tubes.Count; i++) glow = MathF.Max(glow, TubeGlow(tubes[i]));
         return glow;
     }
 
@@ -516,6 +517,17 @@ public sealed class FrameRenderer : IFrameRenderer
         var printed = sprites.OfType<PrintedSprite>().Count(p => !p.IsPrinted);
         foreach (var sprite in sprites) _textures.Sprite(sprite);
         if (printed > 0) _log.Info($"printed {printed} pictures in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms");
+        if (scene != null) PrepareMaterials(scene);
+    }
+
+    /// <summary>The textures of every material the scene's renderers name, made together before its first frame.</summary>
+    private void PrepareMaterials(Scene scene)
+    {
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var r in scene.FindObjectsOfType<MeshRenderer>(true))
+            foreach (var material in r.Materials)
+                if (material.Length > 0) names.Add(material);
+        _textures.Prepare(names);
     }
 
     private void ApplyQuality(int level)

@@ -6,8 +6,8 @@ using static Raylib_cs.Raylib;
 namespace Greywick.Platform.Rendering.Raylib;
 
 /// <summary>
-/// Textures on the GPU: the procedural material textures at the quality's size (generated on the CPU once per
-/// size, then uploaded), and the pictures sprites show — printed sprites, texture data, or a material name.
+/// Textures on the GPU: the procedural material textures at the quality's size (generated on the CPU, uploaded,
+/// and their pixels let go), and the pictures sprites show — printed sprites, texture data, or a material name.
 /// </summary>
 internal sealed class GpuTextures : IDisposable
 {
@@ -49,8 +49,17 @@ internal sealed class GpuTextures : IDisposable
         if (_materials.TryGetValue(name, out var texture)) return texture;
         var data = _procedural.Get(name, _size);
         texture = Upload(data.Pixels, data.Width, data.Height, TextureWrap.Repeat);
+        _procedural.Forget(name, _size);
         _materials[name] = texture;
         return texture;
+    }
+
+    /// <summary>Makes the textures of these materials that are not on the GPU yet, all at once over the machine's cores, and uploads them.</summary>
+    public void Prepare(IReadOnlyCollection<string> names)
+    {
+        var missing = names.Where(n => !_materials.ContainsKey(n)).Distinct(StringComparer.Ordinal).ToList();
+        Parallel.ForEach(missing, name => _procedural.Get(name, _size));
+        foreach (var name in missing) Material(name);
     }
 
     /// <summary>

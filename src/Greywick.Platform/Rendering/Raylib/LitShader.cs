@@ -44,9 +44,6 @@ internal sealed class LitShader : IDisposable
         _uvOffset = Location("uvOffset");
     }
 
-    /// <summary>A set of the frame's lamps: bit i stands for lamp i.</summary>
-    public const int AllLights = (1 << ShaderSources.MaxLights) - 1;
-
     public Shader Shader { get; }
 
     public bool IsValid => IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();

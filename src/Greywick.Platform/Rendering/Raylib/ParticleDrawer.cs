@@ -34,8 +34,9 @@ internal sealed class ParticleDrawer : IDisposable
         foreach (var additive in AdditiveFirst)
         {
             BeginBlendMode(additive ? BlendMode.Additive : BlendMode.Alpha);
-            foreach (var emitter in emitters)
+            for (var e = 0; e < emitters.Count; e++)
             {
+                var emitter = emitters[e];
                 var s = emitter.Settings;
                 if (s.Additive != additive || emitter.ParticleCount == 0) continue;
                 var toWorld = emitter.Transform.LocalToWorld;

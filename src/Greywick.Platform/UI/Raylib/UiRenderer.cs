@@ -20,7 +20,10 @@ public sealed class UiRenderer : IDisposable
 
     private readonly RaylibFontCache _fonts;
     private readonly SpriteTextures _sprites = new();
+    private readonly Dictionary<Label, LaidOutLabel> _layouts = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Label> _unseen = new();
     private float _screenHeight;
+    private long _frame;
 
     public UiRenderer(Log log)
     {
@@ -30,6 +33,7 @@ public sealed class UiRenderer : IDisposable
     public void Render(Engine engine)
     {
         var ui = engine.Ui;
+        _frame++;
         _screenHeight = ui.ScreenSize.Y;
         foreach (var entry in ui.Layout())
         {
@@ -48,6 +52,7 @@ public sealed class UiRenderer : IDisposable
         }
         if (ui.DevPanel.IsShown) DrawDevPanel(ui.DevPanel);
         _sprites.EndFrame();
+        ForgetUnseenLayouts();
     }
 
     private void DrawImage(Image image, UiRect rect)
@@ -71,8 +76,31 @@ public sealed class UiRenderer : IDisposable
         var font = label.EffectiveFont;
         var size = label.FontSize * pixelsPerUnit;
         var maxWidth = label.WordWrap ? MathF.Max(rect.Width, 1f) : float.PositiveInfinity;
-        var lines = TextLayout.Lay(label.Runs, size, maxWidth, (text, style, s) => Measure(font, style, text, Scaled(style, s, pixelsPerUnit, size)));
+        var lines = LaidOut(label, font, size, maxWidth, pixelsPerUnit);
         DrawLines(lines, font, rect, label.Alignment, label.LineSpacing, baseColor, pixelsPerUnit, size);
+    }
+
+    /// <summary>A label's lines, laid out again only when its text, font, size or width changed: most labels read the same for many frames.</summary>
+    private List<TextLayout.Line> LaidOut(Label label, UiFont font, float size, float maxWidth, float pixelsPerUnit)
+    {
+        var runs = label.Runs;
+        if (_layouts.TryGetValue(label, out var kept) && kept.Matches(runs, font, size, maxWidth, pixelsPerUnit))
+        {
+            kept.Frame = _frame;
+            return kept.Lines;
+        }
+        var lines = TextLayout.Lay(runs, size, maxWidth, (text, style, s) => Measure(font, style, text, Scaled(style, s, pixelsPerUnit, size)));
+        _layouts[label] = new LaidOutLabel(runs, font, size, maxWidth, pixelsPerUnit, lines) { Frame = _frame };
+        return lines;
+    }
+
+    /// <summary>Drops the layouts of labels that were not drawn this frame.</summary>
+    private void ForgetUnseenLayouts()
+    {
+        _unseen.Clear();
+        foreach (var (label, laidOut) in _layouts)
+            if (laidOut.Frame != _frame) _unseen.Add(label);
+        foreach (var label in _unseen) _layouts.Remove(label);
     }
 
     /// <summary>A run's own size is in canvas units like the label's; the layout hands over the label's size in pixels.</summary>
@@ -81,18 +109,24 @@ public sealed class UiRenderer : IDisposable
 
     private void DrawLines(List<TextLayout.Line> lines, UiFont font, UiRect rect, TextAnchor alignment, float lineSpacing, UiColor baseColor, float pixelsPerUnit, float labelSize)
     {
-        float Height(TextLayout.Line l) => LineSize(l, pixelsPerUnit, labelSize) * lineSpacing;
-        var total = lines.Sum(Height);
+        var total = 0f;
+        foreach (var line in lines) total += LineSize(line, pixelsPerUnit, labelSize) * lineSpacing;
         var (h, v) = Split(alignment);
         var top = _screenHeight - (rect.Y + rect.Height) + (rect.Height - total) * v;
         foreach (var line in lines)
         {
             var lineSize = LineSize(line, pixelsPerUnit, labelSize);
-            var width = line.Pieces.Sum(p => Measure(font, p.Style, p.Text, Scaled(p.Style, p.Size, pixelsPerUnit, labelSize)));
+            var width = 0f;
+            for (var i = 0; i < line.Pieces.Count; i++)
+            {
+                var p = line.Pieces[i];
+                width += Measure(font, p.Style, p.Text, Scaled(p.Style, p.Size, pixelsPerUnit, labelSize));
+            }
             var x = rect.X + (rect.Width - width) * h;
             var lineHeight = lineSize * lineSpacing;
-            foreach (var piece in line.Pieces)
+            for (var i = 0; i < line.Pieces.Count; i++)
             {
+                var piece = line.Pieces[i];
                 var size = Scaled(piece.Style, piece.Size, pixelsPerUnit, labelSize);
                 var face = _fonts.Get(font, piece.Style.Bold);
                 var color = ToRaylib(piece.Style.Color is { } c ? c with { A = c.A * baseColor.A } : baseColor);
@@ -106,8 +140,17 @@ public sealed class UiRenderer : IDisposable
         }
     }
 
-    private static float LineSize(TextLayout.Line line, float pixelsPerUnit, float labelSize) =>
-        line.Pieces.Count == 0 ? labelSize : line.Pieces.Max(p => Scaled(p.Style, p.Size, pixelsPerUnit, labelSize));
+    private static float LineSize(TextLayout.Line line, float pixelsPerUnit, float labelSize)
+    {
+        if (line.Pieces.Count == 0) return labelSize;
+        var largest = float.MinValue;
+        for (var i = 0; i < line.Pieces.Count; i++)
+        {
+            var p = line.Pieces[i];
+            largest = MathF.Max(largest, Scaled(p.Style, p.Size, pixelsPerUnit, labelSize));
+        }
+        return largest;
+    }
 
     private float Measure(UiFont font, TextRun style, string text, float size)
     {
@@ -178,6 +221,16 @@ public sealed class UiRenderer : IDisposable
         TextAnchor.LowerCenter => (0.5f, 1f),
         _ => (1f, 1f),
     };
+
+    /// <summary>A label's laid-out lines and what they were laid out for.</summary>
+    private sealed class LaidOutLabel(IReadOnlyList<TextRun> runs, UiFont font, float size, float maxWidth, float pixelsPerUnit, List<TextLayout.Line> lines)
+    {
+        public List<TextLayout.Line> Lines { get; } = lines;
+        public long Frame { get; set; }
+
+        public bool Matches(IReadOnlyList<TextRun> r, UiFont f, float s, float w, float ppu) =>
+            ReferenceEquals(r, runs) && Equals(f, font) && s == size && w == maxWidth && ppu == pixelsPerUnit;
+    }
 
     public void Dispose()
     {

@@ -175,7 +175,8 @@ public static class GameObjectBuilder
                 source.Loop = spec.Bool("loop");
                 source.Volume = spec.Float("volume", 1f);
                 source.PlayOnStart = spec.Bool("playOnAwake");
-                source.SpatialBlend = 1f;
+                source.SpatialBlend = spec.Float("spatialBlend", 1f);
+                source.MinDistance = spec.Float("minDistance", 1f);
                 source.Enabled = spec.Bool("enabled", true);
                 break;
             case PlatformComponents.AudioListener:

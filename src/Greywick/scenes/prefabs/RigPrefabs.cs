@@ -123,12 +123,13 @@ internal static class RigPrefabs
         ghost.AddComponent(PlatformComponents.CapsuleCollider).Set("radius", GhostRadius).Set("height", GhostHeight).Set("center", centre);
         ghost.AddComponent(PlatformComponents.CharacterController).Set("radius", GhostRadius).Set("height", GhostHeight).Set("center", centre);
         Parts.Body(ghost, kinematic: true, gravity: false);
-        Parts.Audio(ghost, SoundNames.Scare1);
+        // Her sting hits hard wherever she shows herself, leaning only a little toward her side.
+        Parts.Audio(ghost, SoundNames.Scare1, spatial: 0.25f);
 
         var body = ghost.Child("Sarah Body");
         Parts.Mesh(body, "sarah", new Vector3(0.8f, GhostHeight, 0.5f), "sarah", centre, enabled: false);
         Parts.Animator(body, "sarah");
-        Parts.Audio(body, SoundNames.GhostFootstep1, volume: 0.6f);
+        Parts.Audio(body, SoundNames.GhostFootstep1, volume: 0.6f, near: 3f);
         var probe = ghost.Child("Sarah Foot Probe", new Vector3(0, 0.5f, 0));
         body.AddComponent("SarahFootsteps").Set("footstepsSource", body).Set("footRay", probe).Set("sarahRenderer", body)
             .Set("concreteClips", new[] { SoundNames.GhostFootstep1, SoundNames.GhostFootstep2 })
@@ -139,9 +140,10 @@ internal static class RigPrefabs
         var eyes = ghost.Child("Sarah Sight", new Vector3(0, 1.9f, 0));
         var hit = ghost.Child("Sarah Hit", new Vector3(0, 1.4f, 0));
         Parts.Particles(hit, SoundNames.HitBurst);
-        Parts.Audio(hit, SoundNames.HitBurst);
+        Parts.Audio(hit, SoundNames.HitBurst, near: 8f);
         var voices = ghost.Child("Sarah Voices", new Vector3(0, 1.9f, 0));
-        Parts.Audio(voices, SoundNames.Whisper1);
+        // Her whispers come from where she hides, faint from across the floor.
+        Parts.Audio(voices, SoundNames.Whisper1, near: 6f);
         voices.AddComponent("SarahVoicesManager").Set("voicesClips", new[] { SoundNames.Whisper1, SoundNames.Whisper2, SoundNames.Whisper3, SoundNames.Whisper4 });
 
         var ai = ghost.AddComponent("SarahAI").Set("sarahJumpscareSource", ghost)

@@ -86,7 +86,7 @@ internal static class ScarePrefabs
         var screams = new[] { "Sarah Scream", "Sarah Scream 02", "Hanged Jumpscare" }.Select((n, i) =>
         {
             var source = figure.Child(n, new Vector3(0, 2.5f, 0));
-            Parts.Audio(source, i switch { 0 => SoundNames.Scream1, 1 => SoundNames.Scream2, _ => SoundNames.HangedSting });
+            Parts.Audio(source, i switch { 0 => SoundNames.Scream1, 1 => SoundNames.Scream2, _ => SoundNames.HangedSting }, near: 6f);
             return source;
         }).ToArray();
         var spec = volume.AddComponent("SarahHangedTrigger")
