@@ -8,9 +8,11 @@ namespace Greywick.Platform.Navigation;
 /// present: those on a layer of <see cref="FloorMask"/> are floors, the rest are obstacles. Colliders on a
 /// layer of <see cref="IgnoreMask"/> (doors an agent passes through, say), trigger volumes, characters and
 /// rigid bodies leave the map alone. The scene says which layers are which: with no floor layer the map is
-/// empty. A scene without a surface gets one when its first agent needs it. When solid
-/// level geometry arrives or goes after the bake (a level built in parts), the map is baked again once the
-/// geometry has stopped changing for a frame, and the agents plan over the new map.
+/// empty. The map is of the level as built, so geometry on objects switched off for now (the furniture of a
+/// culled room) is in it, and switching it on or off never changes the map. A scene without a surface gets one
+/// when its first agent needs it. When solid level geometry arrives or is destroyed after the bake (a level built
+/// in parts), the map is baked again once the geometry has stopped changing for a frame, and the agents plan over
+/// the new map.
 /// </summary>
 public sealed class NavSurface : Behaviour
 {
@@ -38,7 +40,7 @@ public sealed class NavSurface : Behaviour
     {
         _bakedVersion = _seenVersion = GeometryVersion;
         var input = new NavBakeInput();
-        foreach (var c in Physics.Colliders)
+        foreach (var c in LevelColliders())
         {
             if (c.IsTrigger || c.IsMover || Layers.Contains(IgnoreMask, c.GameObject.Layer)) continue;
             var bounds = c.Bounds;
@@ -58,6 +60,18 @@ public sealed class NavSurface : Behaviour
         Grid = NavGrid.Bake(input, settings, Engine.Log);
         Pathfinder = new NavPathfinder(Grid);
         return Grid;
+    }
+
+    /// <summary>The colliders in the world, and the static ones that are only switched off with their objects for now.</summary>
+    private IEnumerable<Collider> LevelColliders()
+    {
+        foreach (var c in Physics.Colliders) yield return c;
+        foreach (var c in Scene.FindObjectsOfType<Collider>(includeInactive: true))
+        {
+            if (!c.Enabled || c.GameObject.ActiveInHierarchy || c is CharacterController || c.GetComponentInParent<Rigidbody>() != null) continue;
+            Physics.CountAsGeometry(c);
+            yield return c;
+        }
     }
 
     internal NavPathfinder EnsureBaked()

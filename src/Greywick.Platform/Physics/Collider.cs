@@ -69,6 +69,9 @@ public abstract class Collider : Behaviour
     internal Action? MovedHandler { get; set; }
     internal bool IsQueuedForSync { get; set; }
 
+    /// <summary>Set when this static collider first joined the world: it is level geometry until destroyed, shown or hidden.</summary>
+    internal bool CountedAsGeometry { get; set; }
+
     /// <summary>A character controller or a collider that moves with a rigid body; static level geometry otherwise.</summary>
     internal virtual bool IsMover => AttachedRigidbody != null;
 
@@ -101,6 +104,7 @@ public abstract class Collider : Behaviour
         Overlaps = null;
         MovedHandler = null;
         IsQueuedForSync = false;
+        CountedAsGeometry = false;
     }
 
     internal static float Positive(float value) => float.IsFinite(value) ? MathF.Max(MathF.Abs(value), 1e-3f) : 1e-3f;

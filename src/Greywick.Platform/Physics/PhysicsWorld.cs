@@ -206,8 +206,16 @@ public sealed class PhysicsWorld : IEngineModule
     }
 
     /// <summary>A destroyed collider leaves the ignored pairs.</summary>
+    /// <summary>A static collider a walkable map was baked with before it joined the world: its joining later is no new geometry.</summary>
+    internal void CountAsGeometry(Collider c) => c.CountedAsGeometry = true;
+
     internal void Forget(Collider c)
     {
+        if (c.CountedAsGeometry)
+        {
+            c.CountedAsGeometry = false;
+            _staticChanges[c.GameObject.Layer]++;
+        }
         if (c.Id == 0) return;
         _ignoredPairs.RemoveWhere(key => (int)(key >> 32) == c.Id || (int)key == c.Id);
     }
@@ -285,8 +293,9 @@ public sealed class PhysicsWorld : IEngineModule
     }
 
     /// <summary>
-    /// Counts the static solid colliders that came or went on the layers of the mask, so a walkable map knows when
-    /// level geometry has arrived after it was baked.
+    /// Counts the static solid colliders that first came into the world or were destroyed on the layers of the mask,
+    /// so a walkable map knows when level geometry has arrived after it was baked. Geometry hidden and shown again
+    /// (a culled room's furniture) is no change: the level is still the same.
     /// </summary>
     public int StaticGeometryVersion(int layerMask)
     {
@@ -466,7 +475,11 @@ public sealed class PhysicsWorld : IEngineModule
         }
         _owners[c.Shape] = c;
         _solids.Add(c);
-        if (!c.IsMover) _staticChanges[c.GameObject.Layer]++;
+        if (!c.IsMover && !c.CountedAsGeometry)
+        {
+            c.CountedAsGeometry = true;
+            _staticChanges[c.GameObject.Layer]++;
+        }
         c.MovedHandler ??= () =>
         {
             if (c.IsQueuedForSync) return;
@@ -489,7 +502,6 @@ public sealed class PhysicsWorld : IEngineModule
         {
             _owners.Remove(c.Shape);
             _solids.Remove(c);
-            if (!c.IsMover) _staticChanges[c.GameObject.Layer]++;
             c.Transform.Moved -= c.MovedHandler;
             if (c.OwnBody != null)
             {

@@ -170,4 +170,36 @@ public class NavAgentTests
         }
         Assert.True(Vector3.Distance(new Vector3(4f, 0f, -4f), agent.Transform.Position) < 0.3f, $"ended at {agent.Transform.Position}");
     }
+
+    [Fact]
+    public void WallsSwitchedOffWithTheirRoomStayInTheMapWhichIsNotBakedAgainWhenTheyComeAndGo()
+    {
+        NavAgent? agent = null;
+        GameObject? room = null;
+        using var host = TestScenes.Host(s =>
+        {
+            s.Floor(12f);
+            s.Navigation();
+            room = s.CreateObject("room");
+            room.Transform.Position = Vector3.Zero;
+            Walls(s);
+            foreach (var wall in s.Objects.Where(o => o.Name.EndsWith("wall"))) wall.Transform.SetParent(room.Transform, true);
+            room.SetActive(false);
+            agent = Ghost(s, new Vector3(-4f, 0f, -4f));
+        });
+        host.Step();
+        var surface = NavSurface.For(host.Scene);
+        var grid = surface.Grid;
+        agent!.Destination = new Vector3(4f, 0f, -4f);
+        for (var frame = 0; frame < 60 * 12; frame++)
+        {
+            if (frame % 90 == 0) room!.SetActive(!room.ActiveSelf);
+            host.Step();
+            var p = agent.Transform.Position;
+            Assert.False(p.X > MiddleWall.min.X - 0.25f && p.X < MiddleWall.max.X + 0.25f && p.Z < MiddleWall.max.Z + 0.25f,
+                $"frame {frame}: the agent at {p} walks through the wall of a room switched off");
+        }
+        Assert.Same(grid, surface.Grid);
+        Assert.True(Vector3.Distance(new Vector3(4f, 0f, -4f), agent.Transform.Position) < 0.3f, $"ended at {agent.Transform.Position}");
+    }
 }

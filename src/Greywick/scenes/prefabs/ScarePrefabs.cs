@@ -74,15 +74,16 @@ internal static class ScarePrefabs
         Parts.Box(volume, new Vector3(size.X, ceiling, size.Y), new Vector3(0, ceiling / 2, 0), trigger: true);
         var figureAt = o.Fields.Point("figure");
         var figureRoom = ctx.RoomOf(o.Source, figureAt.X, figureAt.Y);
-        var figure = ctx.Volumes.Child("Sarah Hanged", FloorPlan.ToWorld(figureAt.X, figureAt.Y, figureRoom.Ceiling - StructureProps.CeilingHeight));
+        // She turns her face to the volume the player walks into, and a cold light in front of her face, shown and
+        // hidden with her, keeps her lit while the room strobes.
+        var at = o.Fields.Point("at");
+        var toward = FloorPlan.ToWorld(at.X, at.Y, 0) - FloorPlan.ToWorld(figureAt.X, figureAt.Y, 0);
+        var yaw = toward.LengthSquared() > 1e-6f ? MathF.Atan2(toward.X, toward.Z) * 180f / MathF.PI : 0f;
+        var figure = ctx.Volumes.Child("Sarah Hanged", FloorPlan.ToWorld(figureAt.X, figureAt.Y, figureRoom.Ceiling - StructureProps.CeilingHeight), yaw);
         figure.Active = false;
         Parts.Mesh(figure, "sarah_hanged", new Vector3(0.63f, 4f, 0.6f), "sarah", new Vector3(0, 2f, 0));
         Parts.Animator(figure, "hanged");
-        // A cold light in front of her face, shown and hidden with her: she stays lit while the room strobes.
-        var at = o.Fields.Point("at");
-        var toward = FloorPlan.ToWorld(at.X, at.Y, 0) - FloorPlan.ToWorld(figureAt.X, figureAt.Y, 0);
-        toward = toward.LengthSquared() > 1e-6f ? Vector3.Normalize(toward) : Vector3.UnitZ;
-        Parts.Light(figure.Child("Sarah Hanged Glow", toward * 0.9f + new Vector3(0, 2.6f, 0)), "point", 2.6f, Parts.Rgb(0.55f, 0.72f, 1f), 4f);
+        Parts.Light(figure.Child("Sarah Hanged Glow", new Vector3(0, 2.6f, 0.9f)), "point", 1.8f, Parts.Rgb(0.55f, 0.72f, 1f), 4f);
         var screams = new[] { "Sarah Scream", "Sarah Scream 02", "Hanged Jumpscare" }.Select((n, i) =>
         {
             var source = figure.Child(n, new Vector3(0, 2.5f, 0));
