@@ -8,7 +8,7 @@ namespace Greywick.player;
 /// The animation controllers of the items held in the player's hand, about the pose the item is held in.
 /// Each time an item comes into hand it plays "Equip", rising from below the view into its pose; then it
 /// breathes in "Idle", bobs with the steps in "Walk" and "Run" ("isWalking", "isRunning"), and shows it is
-/// being used in "Use" while "isUsing" holds (the spray pushed forward and shaking as it hisses, the lighter
+/// being used in "Use" while "isUsing" holds (the spray raised into view, pushed forward and shaking as it hisses, the lighter
 /// raised with a trembling hand while its flame burns). The hammer swings on "isAttacking"; the shotgun kicks
 /// on "Shot" and tilts to take shells from "Reload 01" to "Finish". A candle leaves the hand in the frame it
 /// is put on the pentagram, so its use is the candle appearing on the spot.
@@ -49,7 +49,7 @@ public static class HeldItemAnimations
         {
             OrganizeInventoryIcons.Item.hammer => Hammer(c),
             OrganizeInventoryIcons.Item.shotgun => Shotgun(c, euler),
-            OrganizeInventoryIcons.Item.spray => Use(c, Tremble(rest + new Vector3(0f, 0.03f, 0.06f), 0.004f, 9f)),
+            OrganizeInventoryIcons.Item.spray => Use(c, Tremble(rest + new Vector3(0f, 0.14f, 0.08f), 0.004f, 9f)),
             OrganizeInventoryIcons.Item.lighter => Use(c, Tremble(rest + new Vector3(0f, 0.05f, 0.04f), 0.002f, 5f)),
             _ => c,
         };

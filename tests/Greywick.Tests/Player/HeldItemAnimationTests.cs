@@ -53,21 +53,19 @@ public class HeldItemAnimationTests
     }
 
     [Fact]
-    public void TheSprayPushesForwardAndShakesWhileItSprays()
+    public void TheSprayIsRaisedIntoViewAndShakesWhileTheLeftButtonSprays()
     {
         using var game = PickUp("School 02", "Spray", 40.875f, -11.625f).RunSeconds(0.5f);
         var spray = game.Find("Spray").Transform;
-        // the left mouse button held is the spray control pressed: the pressure builds for a few frames
-        game.HoldMouse(MouseButton.Left).RunFrames(4);
-        Assert.True(Spray.isUsingSpray);
-        Assert.Equal("Use", spray.GameObject.GetComponent<Animator>()!.CurrentStateName);
-        var forward = new List<Vector3>();
-        for (var i = 0; i < 10; i++) forward.Add(game.RunFrames(1).Find("Spray").Transform.LocalPosition);
-        Assert.All(forward, p => Assert.True(p.Z > RestOf("Spray").Z + 0.04f, $"the spray hisses at {p}"));
-        Assert.True(forward.Distinct().Count() > 5, "the spraying hand holds perfectly still");
-        game.ReleaseMouse(MouseButton.Left).RunSeconds(0.4f);
-        Assert.False(Spray.isUsingSpray);
-        Assert.Equal("Idle", spray.GameObject.GetComponent<Animator>()!.CurrentStateName);
+        var animator = spray.GameObject.GetComponent<Animator>()!;
+        game.HoldMouse(MouseButton.Left).RunUntil(() => Spray.isUsingSpray, 0.5f).RunFrames(2);
+        Assert.Equal("Use", animator.CurrentStateName);
+        var held = new List<Vector3>();
+        for (var i = 0; i < 10; i++) held.Add(game.RunFrames(1).Find("Spray").Transform.LocalPosition);
+        Assert.All(held, p => Assert.True(p.Y > RestOf("Spray").Y + 0.1f && p.Z > RestOf("Spray").Z + 0.05f, $"the spray hisses at {p}"));
+        Assert.True(held.Distinct().Count() > 5, "the spraying hand holds perfectly still");
+        game.ReleaseMouse(MouseButton.Left).RunUntil(() => !Spray.isUsingSpray, 0.5f).RunFrames(2);
+        Assert.Equal("Idle", animator.CurrentStateName);
     }
 
     [Fact]

@@ -52,4 +52,22 @@ public class LevelMaterialTests
         Assert.Contains(parts, p => p.Material == MaterialNames.Glass);
         Assert.Contains(parts, p => p.Material == MaterialNames.Gold);
     }
+
+    [Fact]
+    public void TheLightersFlameGlowsOnItsOwnInTheDarkOnTheLightersTop()
+    {
+        var flame = GameMaterials.Create().LookOf(SceneMaterials.Of("flame"));
+        Assert.Equal(1f, flame.Emission);
+        Assert.False(flame.FollowsLamps, "the flame goes dark with the lamps around it");
+        using var game = Scenario.Start("School 02", difficulty: 0);
+        var flameObject = game.Find("Lighter Flame");
+        var body = new List<MeshRenderer>();
+        game.Find("Lighter").GetComponentsInChildren(body, includeInactive: true);
+        body.RemoveAll(r => r.Transform.IsChildOf(flameObject.Transform));
+        var top = body.Max(r => r.Bounds.Max.Y);
+        var width = body.Max(r => r.Bounds.Max.X) - body.Min(r => r.Bounds.Min.X);
+        var burning = flameObject.GetComponent<MeshRenderer>()!.Bounds;
+        Assert.InRange(burning.Min.Y, top - 0.01f, top + 0.01f);
+        Assert.True(burning.Size.X < width, $"the flame is {burning.Size.X:F3} wide on a lighter {width:F3} wide");
+    }
 }

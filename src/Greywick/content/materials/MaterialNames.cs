@@ -44,6 +44,9 @@ public static class MaterialNames
     /// <summary>A window onto the night: deep blue-black with a trace of moonlight.</summary>
     public const string NightWindow = "Night Window";
 
+    /// <summary>A small flame (the lighter's): glows on its own, yellow at the heart and orange at the edge.</summary>
+    public const string Flame = "Flame";
+
     /// <summary>Television static, the screen's other look.</summary>
     public const string Static = "Static";
 
@@ -66,6 +69,6 @@ public static class MaterialNames
     [
         Concrete, FloorTiles, Carpet, Wood, Plaster, Metal, LockerMetal, Blackboard, Paper, Skin, Dress, Hair, GhostDress,
         CeilingTiles, Rust, DirtDecal, Plastic, Wax, Rope, Screen, Static, Lamp, Paint, Chalk, CrackedPaint, Gold,
-        Glass, Mirror, NightWindow,
+        Glass, Mirror, NightWindow, Flame,
     ];
 }

@@ -139,4 +139,19 @@ public static class SheetTextures
         });
         return canvas;
     }
+
+    /// <summary>A flame's glow: warm yellow at the heart of the square, deep orange towards its edges.</summary>
+    public static TextureCanvas Flame(int size, uint seed)
+    {
+        var heart = new Vector3(1f, 0.9f, 0.55f);
+        var edge = new Vector3(0.95f, 0.42f, 0.08f);
+        var canvas = new TextureCanvas(size);
+        canvas.Fill((_, _, u, v) =>
+        {
+            var fromMiddle = MathF.Min(1f, 2f * MathF.Max(MathF.Abs(u - 0.5f), MathF.Abs(v - 0.5f)));
+            var flicker = Fractal(u, v, 2, 2, seed) * 0.2f;
+            return new Vector4(Vector3.Lerp(heart, edge, Math.Clamp(fromMiddle + flicker, 0f, 1f)), 1f);
+        });
+        return canvas;
+    }
 }

@@ -20,7 +20,7 @@ public static class SceneMaterials
         ["mirror"] = MaterialNames.Mirror, ["window_night"] = MaterialNames.NightWindow, ["tv_off"] = MaterialNames.Screen,
         ["tv_static"] = MaterialNames.Static, ["plastic"] = MaterialNames.Plastic, ["red_plastic"] = MaterialNames.Plastic,
         ["clock"] = MaterialNames.Plastic, ["globe"] = MaterialNames.Plastic, ["lamp"] = MaterialNames.Lamp,
-        ["exit_sign"] = MaterialNames.Lamp, ["indicator"] = MaterialNames.Lamp, ["flame"] = MaterialNames.Lamp,
+        ["exit_sign"] = MaterialNames.Lamp, ["indicator"] = MaterialNames.Lamp, ["flame"] = MaterialNames.Flame,
         ["candle_wax"] = MaterialNames.Wax, ["books"] = MaterialNames.Paper, ["sarah"] = MaterialNames.GhostDress,
         ["player"] = MaterialNames.Dress, ["symbol_unpainted"] = MaterialNames.Chalk, ["symbol_painted"] = MaterialNames.Paint,
         ["symbol_cracked"] = MaterialNames.CrackedPaint, ["shell"] = MaterialNames.Gold, ["shotgun_black"] = MaterialNames.Metal,
