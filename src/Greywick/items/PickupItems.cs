@@ -173,6 +173,8 @@ public sealed class PickupItems : Behaviour
     {
         getItem = true;
         item.SetParent(cameraParent);
+        // in hand it is part of the player: the crosshair ray passes it and it is drawn over the walls
+        item.GameObject.Layer = GameLayers.HeldItems;
         item.LocalPosition = localPos;
         item.LocalEulerAngles = localEulerAngles;
         if (item.GameObject.GetComponent<Animator>() is { } animator) animator.Enabled = true;

@@ -144,6 +144,28 @@ public class DoorTests
         Assert.Equal(0, game.Played(SoundNames.KeyUnlock));
     }
 
+    [Fact]
+    public void OnTheUpperFloorTheArtRoomKeyOpensOnlyTheArtRoom()
+    {
+        using var game = Scenario.Start("School 02", difficulty: 0);
+        const string art = "Art Room Door";
+        const string computers = "Computer Room Door";
+        var manager = game.Scene.FindObjectOfType<DoorKeysManager>()!;
+        Assert.All(Enumerable.Range(2, 5), key => Assert.All(manager.LeavesOf(key), Assert.Null));
+        game.RunSeconds(0.6f).GiveKey(1).StandBefore(computers, new Vector3(66f, 0f, -16f), 1f).Use(computers);
+        Assert.True(game.Get<DoorState>(computers).isLocked);
+        Assert.Equal(1, game.Played(SoundNames.DoorLocked, computers));
+
+        game.StandBefore(art, new Vector3(41f, 0f, -16f), 1f).Use(art);
+        Assert.False(game.Get<DoorState>(art).isLocked);
+        Assert.False(game.Get<DoorState>(art).isOpen);
+        Assert.Equal(0, DoorKeysManager.keysAmount);
+        Assert.False(PickupItems.getKey01);
+        game.RunSeconds(0.6f).Press(Key.E);
+        Assert.True(game.Get<DoorState>(art).isOpen);
+        Assert.True(game.Get<DoorState>(computers).isLocked);
+    }
+
     public static TheoryData<string, string, string, bool> Languages() => new()
     {
         { "EN", "Locked", "A key was used", false },

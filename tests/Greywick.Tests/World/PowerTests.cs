@@ -62,6 +62,31 @@ public class PowerTests
     }
 
     [Fact]
+    public void TheHammerTakenFromClassroom5IsNoObstacleToItsOwnSwing()
+    {
+        using var game = Scenario.Start("School 01", difficulty: 0);
+        const string room5 = "Classroom 5 Door";
+        game.StandBefore("Hall Door 02 Leaf 1", new Vector3(40f, 0f, -52f)).GiveKey(2).Use("Hall Door 02 Leaf 1").RunSeconds(0.1f)
+            .Use("Hall Door 02 Leaf 1").RunSeconds(0.9f);
+        game.WalkTo(new Vector3(53f, 0f, -47.5f)).WalkTo(new Vector3(69.5f, 0f, -25f)).GiveKey(5)
+            .StandBefore(room5, new Vector3(69.5f, 0f, -25f), 1f).Use(room5).RunSeconds(0.1f).Use(room5).RunSeconds(0.9f);
+        // the open leaf stands across the aisle to the front of the room: shut it from inside
+        game.WalkTo(new Vector3(73.3f, 0f, -24.6f)).Use(room5, DoorInteraction.AimReach).RunSeconds(0.6f)
+            .WalkTo(new Vector3(74.5f, 0f, -22.6f)).WalkTo(new Vector3(76.5f, 0f, -22.7f)).WalkTo(new Vector3(76.5f, 0f, -26f))
+            .AimAt("Hammer").Press(Key.E);
+        Assert.True(PickupItems.getHammer && InventoryManager.hammerEquiped);
+        Assert.False(game.RunFrames(1).Shown("Pickup Button"), "the hammer in hand offers itself to be taken again");
+
+        game.WalkTo(new Vector3(74.5f, 0f, -22.6f)).WalkTo(new Vector3(73.3f, 0f, -24.6f)).Use(room5, DoorInteraction.AimReach).RunSeconds(0.9f)
+            .WalkTo(new Vector3(69.5f, 0f, -20.2f)).GiveKey(3).Use("Hall Door 03 Leaf 1").RunSeconds(0.1f).Use("Hall Door 03 Leaf 1").RunSeconds(0.9f)
+            .WalkTo(new Vector3(68.8f, 0f, -16f)).WalkTo(new Vector3(65f, 0f, -16f))
+            .StandBefore("Maintenance Door", new Vector3(40.5f, 0f, -16f), 1f);
+        var door = game.Get<DoorState>("Maintenance Door");
+        game.AimAt(Knob).Hold(Key.E).RunSeconds(UnlockHammerDoor.SwingSeconds + 0.05f);
+        Assert.False(door.isLocked);
+    }
+
+    [Fact]
     public void TheSwitchIsOutOfReachUntilThePanelDoorIsOpenAndEachEPressWorksOneOfThem()
     {
         using var game = Scenario.Start("School 01", difficulty: 0);

@@ -75,7 +75,10 @@ internal sealed class RaylibFontCache : IDisposable
         }
         Range(0x20, 0x7E);
         Range(0xA0, 0x17F);
-        Range(0x400, 0x4FF);
+        // Cyrillic without its combining marks (U+0483–0489), which never stand alone: raylib finds U+0489
+        // too big for the atlas and warns about it at every start
+        Range(0x400, 0x482);
+        Range(0x48A, 0x4FF);
         Range(0x2010, 0x2027);
         set.Add(0x20AC);
         set.Add(0x2116);
