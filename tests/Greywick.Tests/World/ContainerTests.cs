@@ -81,7 +81,8 @@ public class ContainerTests
         using var game = Scenario.Start("School 01", difficulty: 0);
         const string name = "Cabinet A Drawer 2";
         game.WalkTo(new Vector3(14.5f, 0f, -30f)).StandBefore("Classroom 1 Door", new Vector3(14.5f, 0f, -24.5f), 1.3f)
-            .Use("Classroom 1 Door").RunSeconds(0.9f).WalkTo(new Vector3(9.6f, 0f, -27.6f));
+            .Use("Classroom 1 Door").RunSeconds(0.9f).WalkTo(new Vector3(10.8f, 0f, -24.7f))
+            .Use("Classroom 1 Door", DoorInteraction.AimReach).RunSeconds(0.6f).WalkTo(new Vector3(9.6f, 0f, -27.6f));
         var drawer = game.Get<DrawerState>(name);
         drawer.closeSpeed = 0.3f;
         drawer.openSpeed = 0.6f;
@@ -146,14 +147,14 @@ public class ContainerTests
         Assert.False(game.Get<BathStallState>(next).isOpen);
         game.RunUntil(() => game.Engine.Time.TimeSinceStart - used > BathStallInteraction.PassableSeconds + 0.02f);
         Assert.False(collider.IsTrigger);
-        Assert.Equal(leaf.openRotation, leaf.Transform.LocalEulerAngles.Y, 0.5f);
+        Assert.True(leaf.YawFrom(leaf.openRotation) < 0.5f);
 
         GamepadSupport.isUsingGamepad = false;
         game.AimAt(middle).Press(Key.E);
         Assert.False(stall.isOpen);
         Assert.Equal(1, game.Played(SoundNames.StallClose, middle));
         game.RunSeconds(BathStallInteraction.TurnSeconds + 0.02f);
-        Assert.Equal(leaf.closeRotation, leaf.Transform.LocalEulerAngles.Y, 0.5f);
+        Assert.True(leaf.YawFrom(leaf.closeRotation) < 0.5f);
         Assert.Equal(1, game.Played(SoundNames.StallOpen, middle));
         Assert.Equal(0, game.Played(SoundNames.DoorOpen, middle) + game.Played(SoundNames.DoorClose, middle));
     }

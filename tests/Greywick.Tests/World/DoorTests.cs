@@ -65,16 +65,16 @@ public class DoorTests
         Assert.True(leaf.isOpen);
         Assert.Equal(1, game.Played(SoundNames.DoorOpen, door));
         game.RunSeconds(DoorInteraction.TurnSeconds / 2);
-        Assert.NotEqual(leaf.openRotation, leaf.Transform.LocalEulerAngles.Y, 5f);
+        Assert.True(leaf.YawFrom(leaf.openRotation) > 5f);
         game.RunSeconds(DoorInteraction.TurnSeconds / 2 + 0.02f);
-        Assert.Equal(leaf.openRotation, leaf.Transform.LocalEulerAngles.Y, 0.5f);
+        Assert.True(leaf.YawFrom(leaf.openRotation) < 0.5f);
 
         // into the classroom past the open leaf, and shut it from there
         game.RunSeconds(0.4f).WalkTo(new Vector3(10.8f, 0f, -24.9f)).Use(door);
         Assert.False(leaf.isOpen);
         Assert.Equal(1, game.Played(SoundNames.DoorClose, door));
         game.RunSeconds(DoorInteraction.TurnSeconds + 0.02f);
-        Assert.Equal(leaf.closeRotation, leaf.Transform.LocalEulerAngles.Y, 0.5f);
+        Assert.True(leaf.YawFrom(leaf.closeRotation) < 0.5f);
     }
 
     [Fact]

@@ -58,6 +58,15 @@ internal static class WorldPlay
     public static T Get<T>(this Scenario game, string name) where T : class =>
         game.Find(name).GetComponent<T>() ?? throw new ScenarioFailure($"'{name}' has no {typeof(T).Name}");
 
+    /// <summary>How far the leaf's yaw is from <paramref name="degrees"/>, the short way round.</summary>
+    public static float YawFrom(this DoorState leaf, float degrees)
+    {
+        var d = (leaf.Transform.LocalEulerAngles.Y - degrees) % 360f;
+        if (d > 180f) d -= 360f;
+        if (d < -180f) d += 360f;
+        return MathF.Abs(d);
+    }
+
     public static bool Shown(this Scenario game, string name) => game.Find(name).ActiveInHierarchy;
 
     public static IReadOnlyList<PlayedSound> Sounds(this Scenario game) => game.Engine.Audio.Played;
