@@ -104,11 +104,21 @@ public sealed partial class AutoplayBot
     private void Take(string item)
     {
         var target = game.Find(item);
+        if (Carried(item)) return;
+        if (!target.ActiveInHierarchy) Go(target.Transform.Position);
         if (!target.ActiveInHierarchy) throw new AutoplayStopped($"'{item}' is not there to take");
         if (!CanAim(item, ItemsMask))
         {
             Go(target.Transform.Position);
-            AimLow(item, 2.4f, ItemsMask);
+            if (!CanAim(item, ItemsMask))
+            {
+                // an item at the player's feet is under the view: step back from it
+                var away = game.Feet - target.Transform.Position;
+                away.Y = 0f;
+                if (away.LengthSquared() < 0.01f) away = -game.Player.Transform.Forward;
+                Go(target.Transform.Position + Vector3.Normalize(away with { Y = 0f }) * 1.3f);
+                AimLow(item, 2.4f, ItemsMask);
+            }
         }
         game.Press(Key.E);
         StandUp();
@@ -185,7 +195,8 @@ public sealed partial class AutoplayBot
 
     /// <summary>Whether an item has left the level: used up (gone) or in the player's hands.</summary>
     private bool Carried(string item) =>
-        game.Scene.Find(item, true) is not { } found || !found.ActiveInHierarchy || found.Transform.IsChildOf(game.Player.Transform);
+        game.Scene.Find(item, true) is not { } found
+        || game.Scene.FindObjectOfType<PickupItems>()?.cameraParent is { } hands && found.Transform.IsChildOf(hands);
 
     /// <summary>Aims at the object from where the player stands, if the crosshair ray can meet it within reach.</summary>
     private bool CanAim(string name, int mask)

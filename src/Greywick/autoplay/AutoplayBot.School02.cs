@@ -1,6 +1,207 @@
+using System.Numerics;
+using Greywick.items;
+using Greywick.menus;
+using Greywick.Platform.Input;
+using Greywick.player;
+using Greywick.ritual;
+using Greywick.scenes;
+using Greywick.world;
+
 namespace Greywick.autoplay;
 
 public sealed partial class AutoplayBot
 {
-    private void PlaySchool02() => throw new AutoplayStopped("the route through 'School 02' is not written yet");
+    private const int Candles = 5;
+
+    /// <summary>Where the player waits for the following ghost: beyond the pentagram, near the ritual room's south wall.</summary>
+    private static readonly Vector3 LureSpot = new(39.5f, 0f, -58.6f);
+
+    /// <summary>The ritual room's side of its entrance, north of the pentagram.</summary>
+    private static readonly Vector3 RitualRoom = new(39.5f, 0f, -51.6f);
+
+    /// <summary>
+    /// The upper floor: Key 01 (Classroom 23) and Key 05 (Teachers' Room); the spray from the Art Room and the
+    /// symbol painted; the candles brought one by one to the pentagram (Candle 05 on the piano, Candle 01 from
+    /// the Principal's Office, Candle 03 and Key 06 from the Library, Candles 02 and 04 wherever they lie); the
+    /// lighter from the Computer Room and the five candles lit; then the ghost lured into the pentagram.
+    /// </summary>
+    private void PlaySchool02()
+    {
+        WaitFor(() => CharacterMovement.canMove, 6f, "the player to step out of the elevator");
+        Goal("School 02 begins");
+        Go(53.5f, -8f);
+        Go(60f, -16f);
+
+        Go(69.5f, -24.5f);
+        Go(64.5f, -26.5f);
+        TakeFrom("Teacher Desk G Drawer 2", "Key 01");
+        Go(69.5f, -24.5f);
+        Go(74.5f, -26.5f);
+        TakeFrom("Cabinet J Drawer 1", "Key 05");
+
+        Go(69.5f, -16f);
+        Go(40.5f, -16f);
+        Go(40.5f, -12f);
+        Take("Spray");
+        PaintTheSymbol();
+
+        Take("Candle 05");
+        PlaceCandle();
+        Go(56.5f, -47.5f);
+        Take("Candle 01");
+        PlaceCandle();
+        TakeRandomlyPlaced("Candle 02");
+        PlaceCandle();
+        TakeRandomlyPlaced("Candle 04");
+        PlaceCandle();
+
+        Go(23.5f, -16f);
+        Go(23.5f, -12f);
+        TakeFrom("Librarian Desk Drawer 1", "Key 06");
+        Take("Candle 03");
+        PlaceCandle();
+
+        Go(65.5f, -16f);
+        Go(65.5f, -12f);
+        Take("Lighter");
+        LightTheCandles();
+        LureTheGhost();
+    }
+
+    private void PaintTheSymbol()
+    {
+        Hold(() => InventoryManager.sprayEquiped, "spray");
+        Go(RitualRoom);
+        game.LookAt(game.Find("Floor Symbol").Transform.Position).HoldMouse(MouseButton.Left);
+        try
+        {
+            WaitFor(() => Spray.finishSymbol, 8f, "the symbol to be painted");
+        }
+        finally
+        {
+            game.ReleaseMouse(MouseButton.Left);
+        }
+        game.RunSeconds(0.5f);
+        Goal("painted the symbol");
+        // thrown away from the pentagram, where no E pressed at a candle spot picks it up again
+        game.LookAt(new Vector3(33f, 0.5f, -51f)).Press(Key.G).RunSeconds(0.6f);
+        if (InventoryManager.sprayEquiped) throw new AutoplayStopped("the spray could not be dropped");
+    }
+
+    /// <summary>Carries the candle in hand to the pentagram and puts it on a free spot.</summary>
+    private void PlaceCandle()
+    {
+        var before = CandlesPentagramCount.candlesPlacedAmount;
+        if (!InventoryManager.candle01Equiped && !InventoryManager.candle02Equiped && !InventoryManager.candle03Equiped
+            && !InventoryManager.candle04Equiped && !InventoryManager.candle05Equiped)
+            Hold(CandleInHand, "candle");
+        Go(RitualRoom);
+        for (var spot = 1; spot <= Candles; spot++)
+        {
+            var name = $"Candle Spot {spot}";
+            if (game.Find(name).GetComponent<DetectCandles>() is not { canPutThisCandle: true }) continue;
+            Go(Between(game.Find(name).Transform.Position, 1.2f));
+            game.AimAt(name, CandlePentagramActive.Reach).Hold(Key.E);
+            try
+            {
+                WaitFor(() => CandlesPentagramCount.candlesPlacedAmount > before, 1f, $"a candle on '{name}'");
+            }
+            finally
+            {
+                game.Release(Key.E);
+            }
+            game.RunSeconds(0.6f);
+            Goal($"put candle {CandlesPentagramCount.candlesPlacedAmount} on the pentagram");
+            return;
+        }
+        throw new AutoplayStopped("no free candle spot is left on the pentagram");
+    }
+
+    private static bool CandleInHand() =>
+        InventoryManager.candle01Equiped || InventoryManager.candle02Equiped || InventoryManager.candle03Equiped
+        || InventoryManager.candle04Equiped || InventoryManager.candle05Equiped;
+
+    /// <summary>A candle that starts in a drawer, locker or stall chosen when the level began: opens that place and takes it.</summary>
+    private void TakeRandomlyPlaced(string candle)
+    {
+        var item = game.Find(candle);
+        var place = item.Transform.Parent?.GameObject ?? throw new AutoplayStopped($"'{candle}' lies in no place");
+        if (Ancestors(place).FirstOrDefault(a => a.GetComponent<DrawerState>() != null) is { } drawer)
+        {
+            TakeFrom(drawer.Name, candle);
+            return;
+        }
+        OpenPlaceAround(item.Transform.Position, $"'{candle}' in '{string.Join("' in '", Ancestors(place).Select(a => a.Name))}'");
+        Take(candle);
+    }
+
+    private static IEnumerable<Platform.Core.GameObject> Ancestors(Platform.Core.GameObject place)
+    {
+        for (var t = place.Transform; t != null; t = t.Parent) yield return t.GameObject;
+    }
+
+    /// <summary>Opens the locker or the stall holding a point, from in front of its door.</summary>
+    private void OpenPlaceAround(Vector3 point, string what)
+    {
+        var doors = game.Scene.FindObjectsOfType<LockerState>().Select(l => (l.GameObject, Open: (Func<bool>)(() => l.isOpen)))
+            .Concat(game.Scene.FindObjectsOfType<BathStallState>().Select(b => (b.GameObject, Open: (Func<bool>)(() => b.isOpen))))
+            .Where(d => Vector3.Distance(d.GameObject.Transform.Position, point) < 3f)
+            .OrderBy(d => Vector3.Distance(d.GameObject.Transform.Position, point))
+            .ToList();
+        if (doors.Count == 0) throw new AutoplayStopped($"{what} lies in neither a drawer, a locker nor a stall");
+        var (door, isOpen) = doors[0];
+        var front = door.Transform;
+        Go(front.Position + (front.Forward with { Y = 0f }) * 1.3f);
+        for (var press = 0; press < 3 && !isOpen(); press++)
+        {
+            AimLow(door.Name, 2.4f, Platform.Physics.Layers.DefaultRaycastMask);
+            game.Press(Key.E).RunSeconds(0.8f);
+        }
+        StandUp();
+        if (!isOpen()) throw new AutoplayStopped($"'{door.Name}' does not open");
+        Goal($"opened '{door.Name}'");
+    }
+
+    private void LightTheCandles()
+    {
+        Hold(() => InventoryManager.lighterEquiped, "lighter");
+        Go(RitualRoom);
+        for (var spot = 1; spot <= Candles && LighterCandleFlame.candleFlamesCount < Candles; spot++)
+        {
+            var name = $"Candle Flame Target {spot}";
+            var target = game.Find(name);
+            if (target.GetComponent<Platform.Physics.BoxCollider>() is not { Enabled: true }) continue;
+            var before = LighterCandleFlame.candleFlamesCount;
+            Go(Between(target.Transform.Position, 1.2f));
+            game.AimAt(name, 2.4f).Press(Key.E);
+            WaitFor(() => LighterCandleFlame.candleFlamesCount > before, 1.5f, $"'{name}' to burn");
+            game.RunSeconds(0.2f);
+            Goal($"lit candle {LighterCandleFlame.candleFlamesCount}");
+        }
+        if (LighterCandleFlame.candleFlamesCount < Candles)
+            throw new AutoplayStopped($"only {LighterCandleFlame.candleFlamesCount} of the candles burn");
+    }
+
+    /// <summary>
+    /// The exorcism: on difficulty 0 it starts as the fifth candle burns; otherwise the ghost, following and shown,
+    /// must walk into the pentagram, so the bot stands beyond it near the south wall and no longer shoots.
+    /// </summary>
+    private void LureTheGhost()
+    {
+        if (MainMenuManager.currentDifficulty != 0)
+        {
+            Go(LureSpot);
+            game.LookAt(RitualRoom with { Y = 1.5f });
+            Goal("waits beyond the pentagram for the ghost");
+        }
+        WaitFor(() => SceneName == SceneList.End, 120f, "the exorcism to end in 'End'");
+    }
+
+    /// <summary>The walkable point <paramref name="distance"/> from a pentagram spot, on the side of the ritual room's entrance.</summary>
+    private static Vector3 Between(Vector3 spot, float distance)
+    {
+        var toward = RitualRoom - spot with { Y = 0f };
+        toward.Y = 0f;
+        return (spot + Vector3.Normalize(toward) * distance) with { Y = 0f };
+    }
 }

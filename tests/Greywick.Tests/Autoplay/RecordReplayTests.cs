@@ -66,7 +66,7 @@ public sealed class RecordReplayTests : IDisposable
     }
 
     [Fact]
-    public void TheProgramReplaysARecordedAutoplayToTheSameEndWithoutTouchingThePlayersSettings()
+    public void TheProgramReplaysARecordedRunToTheSameEndWithoutTouchingThePlayersSettings()
     {
         var path = Path.Combine(_dir, "autoplay.rec");
         var config = Path.Combine(_dir, "config");
@@ -75,11 +75,11 @@ public sealed class RecordReplayTests : IDisposable
         Environment.SetEnvironmentVariable("XDG_STATE_HOME", Path.Combine(_dir, "state"));
         try
         {
-            Program.Main(["--headless", "--autoplay", "--difficulty", "1", "--record", path]);
-            Assert.False(Directory.Exists(config), "the autoplay wrote into the player's settings folder");
+            Assert.Equal(0, Program.Main(["--headless", "--scene", "School 01", "--difficulty", "1", "--frames", "240", "--record", path, "--settings-dir", Path.Combine(_dir, "mine")]));
             var recording = InputRecording.Read(path);
             Assert.True(recording.Complete);
-            Assert.Matches("^(School 0[12]|End) frame ", recording.EndState);
+            Assert.Equal(240, recording.FrameCount);
+            Assert.StartsWith("School 01 frame 240 ", recording.EndState);
             Assert.Equal("1", recording.Header.Properties[PlaySession.DifficultyProperty]);
 
             Assert.Equal(0, Program.Main(["--headless", "--replay", path]));

@@ -271,8 +271,9 @@ public class SarahAITests
         run.Engine.Audio.UseBackend(heard);
         var sarah = Wake(run);
         Place(run, FloorPlan.ToWorld(31.5f, 56f, 0f));
+        run.Scene.FindObjectOfType<SarahTeleport>()!.positions0.RemoveAll(spot => Vector3.Distance(spot.Position, run.Game.Feet) < 8f);
         SarahAI.accumulatedTime = sarah.timeToTeleport;
-        run.Game.RunUntil(() => sarah.IsShown && SarahAI.characterDistance > 8f, seconds: 5f);
+        run.Game.RunUntil(() => sarah.IsShown, seconds: 5f);
         var sting = heard.Started.Last(s => s.Clip.StartsWith("Scare", StringComparison.Ordinal));
         Assert.True(sting.Mix.Volume > 0.7f, $"the sting came at volume {sting.Mix.Volume:F2} from {SarahAI.characterDistance:F1} units");
 
