@@ -136,6 +136,8 @@ public sealed class ProgramTests : IDisposable
         try
         {
             Assert.True(started.Wait(TimeSpan.FromSeconds(30)), "the game never started");
+            // twice at once, as a terminal's Ctrl+C reaches both a launcher and the game, which the launcher passes on
+            Process.Start("kill", ["-" + signal, game.Id.ToString()])!.WaitForExit();
             Process.Start("kill", ["-" + signal, game.Id.ToString()])!.WaitForExit();
             Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)), $"SIG{signal} did not end the run");
         }

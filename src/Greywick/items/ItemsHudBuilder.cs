@@ -122,11 +122,21 @@ public static class ItemsHudBuilder
             video.pauseButton = hud.PauseButton.GameObject;
             video.zoomSlider = camera.Zoom;
             // the key count and the caption under the crosshair belong to other parts of the screen, made before this one
-            video.keysIcon = hud.Canvas.Transform.Find("Key Icon")?.GameObject;
+            video.keysIcon = KeysGroup(hud.Canvas.Transform);
             video.objectNameLabel = hud.Canvas.Transform.Find("Object Name");
             camera.Button.OnClick.AddListener(video.CameraOnOff);
             camera.Change.OnClick.AddListener(video.ReloadCamera);
         }
+    }
+
+    /// <summary>The key icon with its count, in one group that filming hides; none when the level shows no keys.</summary>
+    private static GameObject? KeysGroup(Transform root)
+    {
+        var parts = new[] { root.Find("Key Icon"), root.Find("Keys Amount") }.OfType<Transform>().ToList();
+        if (parts.Count == 0) return null;
+        var group = UiBuilder.CreateStretched(root, "Keys");
+        foreach (var part in parts) part.SetParent(group.Transform, false);
+        return group.GameObject;
     }
 
     private sealed record CameraControls(Button Button, Button Change, Animator Overlay, Slider Battery, RichLabel Spares, Slider Zoom);
@@ -151,10 +161,10 @@ public static class ItemsHudBuilder
             down.GetComponent<UiElement>()!.Pivot = corner;
             across.RaycastTarget = down.RaycastTarget = false;
         }
-        var rec = UiBuilder.CreateImage(overlay.Transform, "Rec Light", new Vector2(0f, 1f), new Vector2(70f, -70f), new Vector2(22f), new UiColor(0.9f, 0.1f, 0.1f, 0.9f),
+        var rec = UiBuilder.CreateImage(overlay.Transform, "Rec Light", new Vector2(0f, 1f), new Vector2(70f, -140f), new Vector2(22f), new UiColor(0.9f, 0.1f, 0.1f, 0.9f),
             Sprite.Circle("hud rec light", 32, UiColor.White));
         rec.RaycastTarget = false;
-        var recText = UiBuilder.CreateLabel(overlay.Transform, "Rec Text", new Vector2(0f, 1f), new Vector2(100f, -64f), new Vector2(80f, 34f), "REC", 28f, TextAnchor.MiddleLeft);
+        var recText = UiBuilder.CreateLabel(overlay.Transform, "Rec Text", new Vector2(0f, 1f), new Vector2(100f, -134f), new Vector2(80f, 34f), "REC", 28f, TextAnchor.MiddleLeft);
         recText.RaycastTarget = false;
         var battery = UiBuilder.CreateSlider(overlay.Transform, "Battery Gauge", TopRight, new Vector2(-40f, -120f), new Vector2(170f, 18f), 0f, 1f, 1f);
         battery.Interactable = false;

@@ -134,7 +134,8 @@ public class LevelItemsTests
         game.Press(Key.V).RunSeconds(0.25f);
         Assert.True(CameraUI.cameraEnabled);
         Assert.True(writings.ActiveSelf, "the writings only the camera sees are shown while filming");
-        Assert.False(game.Find("Key Icon").ActiveSelf);
+        Assert.False(game.Find("Key Icon").ActiveInHierarchy);
+        Assert.False(game.Find("Keys Amount").ActiveInHierarchy, "the key count goes with its icon");
         Assert.Equal(-82f, game.Find("Object Name").Transform.LocalPosition.Y);
         Assert.True(game.Find("Camera Overlay").ActiveSelf);
         Assert.Equal(game.Find("Zoom Slider").GetComponent<Slider>()!.Value, game.Find("Main Camera").GetComponent<Camera>()!.FieldOfView);
@@ -145,7 +146,7 @@ public class LevelItemsTests
         game.Press(Key.V).RunSeconds(0.25f);
         Assert.False(CameraUI.cameraEnabled);
         Assert.False(writings.ActiveSelf);
-        Assert.True(game.Find("Key Icon").ActiveSelf);
+        Assert.True(game.Find("Key Icon").ActiveInHierarchy);
         Assert.Equal(-45f, game.Find("Object Name").Transform.LocalPosition.Y);
         Assert.Equal(60f, game.Find("Main Camera").GetComponent<Camera>()!.FieldOfView);
     }
