@@ -25,6 +25,7 @@ public sealed partial class AutoplayBot
     /// </summary>
     private void Go(Vector3 point)
     {
+        HealWhenLow();
         for (var attempt = 1; ; attempt++)
         {
             try
@@ -110,15 +111,24 @@ public sealed partial class AutoplayBot
         if (!CanAim(item, ItemsMask))
         {
             Go(target.Transform.Position);
-            if (!CanAim(item, ItemsMask))
+            // an item at the player's feet is under the view: step back from it, trying round it
+            var away = game.Feet - target.Transform.Position;
+            away.Y = 0f;
+            if (away.LengthSquared() < 0.01f) away = -(game.Player.Transform.Forward with { Y = 0f });
+            away = Vector3.Normalize(away);
+            for (var turn = 0; turn < 4 && !CanAim(item, ItemsMask); turn++)
             {
-                // an item at the player's feet is under the view: step back from it
-                var away = game.Feet - target.Transform.Position;
-                away.Y = 0f;
-                if (away.LengthSquared() < 0.01f) away = -game.Player.Transform.Forward;
-                Go(target.Transform.Position + Vector3.Normalize(away with { Y = 0f }) * 1.3f);
-                AimLow(item, 2.4f, ItemsMask);
+                var side = Vector3.Transform(away, Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn * MathF.PI / 2f));
+                try
+                {
+                    Go(target.Transform.Position + side * 1.3f);
+                }
+                catch (ScenarioFailure)
+                {
+                    // that side is walled off; the next one is tried
+                }
             }
+            AimLow(item, 2.4f, ItemsMask);
         }
         game.Press(Key.E);
         StandUp();

@@ -16,36 +16,37 @@ public sealed partial class AutoplayBot
     {
         WaitFor(() => CharacterMovement.canMove, 5f, "the player to be able to move");
         Goal("School 01 begins");
+        PointerOffTheControls();
 
-        Go(14.5f, -30f);
-        Go(10.6f, -25f);
+        Do(() => Go(14.5f, -30f));
+        Do(() => Go(10.6f, -25f));
         Close("Classroom 1 Door");
-        TakeFrom("Teacher Desk A Drawer 1", "Key 02");
+        Do(() => TakeFrom("Teacher Desk A Drawer 1", "Key 02"));
 
-        Go(48f, -47f);
-        Go(52f, -47f);
-        Go(64.5f, -26.5f);
-        Go(62f, -28f);
-        TakeFrom("Cabinet G Drawer 2", "Key 04");
+        Do(() => Go(48f, -47f));
+        Do(() => Go(52f, -47f));
+        Do(() => Go(64.5f, -26.5f));
+        Do(() => Go(62f, -28f));
+        Do(() => TakeFrom("Cabinet G Drawer 2", "Key 04"));
 
-        Go(69.5f, -26f);
-        Go(74f, -24.5f);
-        Take("Hammer");
+        Do(() => Go(69.5f, -26f));
+        Do(() => Go(74f, -24.5f));
+        Do(() => Take("Hammer"));
 
-        Go(69.5f, -35.5f);
-        Go(75f, -35f);
-        TakeFrom("Teacher Desk K Drawer 2", "Key 03");
+        Do(() => Go(69.5f, -35.5f));
+        Do(() => Go(75f, -35f));
+        Do(() => TakeFrom("Teacher Desk K Drawer 2", "Key 03"));
 
-        Go(69.5f, -20.5f);
-        Go(68.8f, -16f);
-        Go(41f, -15.8f);
-        BreakTheKnob();
+        Do(() => Go(69.5f, -20.5f));
+        Do(() => Go(68.8f, -16f));
+        Do(() => Go(41f, -15.8f));
+        Do(() => BreakTheKnob());
 
-        Go(40.5f, -12f);
-        TurnOnTheLights();
+        Do(() => Go(40.5f, -12f));
+        Do(() => TurnOnTheLights());
 
-        Go(55.7f, -5.8f);
-        RideTheElevator();
+        Do(() => Go(55.7f, -5.8f));
+        Do(() => RideTheElevator());
     }
 
     private void BreakTheKnob()

@@ -4,7 +4,9 @@ using Greywick.menus;
 using Greywick.Platform.Input;
 using Greywick.player;
 using Greywick.ritual;
+using Greywick.scenario;
 using Greywick.scenes;
+using Greywick.scenes.description;
 using Greywick.world;
 
 namespace Greywick.autoplay;
@@ -29,53 +31,60 @@ public sealed partial class AutoplayBot
     {
         WaitFor(() => CharacterMovement.canMove, 6f, "the player to step out of the elevator");
         Goal("School 02 begins");
-        Go(53.5f, -8f);
-        Go(60f, -16f);
+        PointerOffTheControls();
+        Do(() => Go(53.5f, -8f));
+        Do(() => Go(60f, -16f));
 
-        Go(69.5f, -24.5f);
-        Go(64.5f, -26.5f);
-        TakeFrom("Teacher Desk G Drawer 2", "Key 01");
-        Go(69.5f, -24.5f);
-        Go(74.5f, -26.5f);
-        TakeFrom("Cabinet J Drawer 1", "Key 05");
+        Do(() => Go(69.5f, -24.5f));
+        Do(() => Go(64.5f, -26.5f));
+        Do(() => TakeFrom("Teacher Desk G Drawer 2", "Key 01"));
+        Do(() => Go(69.5f, -24.5f));
+        Do(() => Go(74.5f, -26.5f));
+        Do(() => TakeFrom("Cabinet J Drawer 1", "Key 05"));
 
-        Go(69.5f, -16f);
-        Go(40.5f, -16f);
-        Go(40.5f, -12f);
-        Take("Spray");
-        PaintTheSymbol();
+        Do(() => Go(69.5f, -16f));
+        Do(() => Go(40.5f, -16f));
+        Do(() => Go(40.5f, -12f));
+        Do(() => Take("Spray"));
+        Do(() => PaintTheSymbol());
 
-        Take("Candle 05");
-        PlaceCandle();
-        Go(56.5f, -47.5f);
-        Take("Candle 01");
-        PlaceCandle();
-        TakeRandomlyPlaced("Candle 02");
-        PlaceCandle();
-        TakeRandomlyPlaced("Candle 04");
-        PlaceCandle();
+        Do(() => Take("Candle 05"));
+        Do(() => PlaceCandle());
+        Do(() => Go(56.5f, -47.5f));
+        Do(() => Take("Candle 01"));
+        Do(() => PlaceCandle());
+        Do(() => TakeRandomlyPlaced("Candle 02"));
+        Do(() => PlaceCandle());
+        Do(() => TakeRandomlyPlaced("Candle 04"));
+        Do(() => PlaceCandle());
 
-        Go(23.5f, -16f);
-        Go(23.5f, -12f);
-        TakeFrom("Librarian Desk Drawer 1", "Key 06");
-        Take("Candle 03");
-        PlaceCandle();
+        Do(() => Go(23.5f, -16f));
+        Do(() => Go(23.5f, -12f));
+        Do(() => TakeFrom("Librarian Desk Drawer 1", "Key 06"));
+        Do(() => Take("Candle 03"));
+        Do(() => PlaceCandle());
 
-        Go(65.5f, -16f);
-        Go(65.5f, -12f);
-        Take("Lighter");
-        LightTheCandles();
-        LureTheGhost();
+        Do(() => Go(65.5f, -16f));
+        Do(() => Go(65.5f, -12f));
+        Do(() => Take("Lighter"));
+        Do(() => LightTheCandles());
+        Do(() => LureTheGhost());
     }
 
     private void PaintTheSymbol()
     {
         Hold(() => InventoryManager.sprayEquiped, "spray");
         Go(RitualRoom);
-        game.LookAt(game.Find("Floor Symbol").Transform.Position).HoldMouse(MouseButton.Left);
+        var symbol = game.Find("Floor Symbol").Transform.Position;
+        var end = Engine.Time.TimeSinceStart + 20f;
         try
         {
-            WaitFor(() => Spray.finishSymbol, 8f, "the symbol to be painted");
+            // the ghost showing herself turns the view to her: the bot looks back at the symbol and sprays on
+            while (!Spray.finishSymbol)
+            {
+                if (Engine.Time.TimeSinceStart > end) throw new AutoplayStopped("the symbol was not painted after 20 s of spraying");
+                game.LookAt(symbol).HoldMouse(MouseButton.Left).RunSeconds(0.25f);
+            }
         }
         finally
         {
@@ -100,15 +109,13 @@ public sealed partial class AutoplayBot
         {
             var name = $"Candle Spot {spot}";
             if (game.Find(name).GetComponent<DetectCandles>() is not { canPutThisCandle: true }) continue;
-            Go(Between(game.Find(name).Transform.Position, 1.2f));
-            game.AimAt(name, CandlePentagramActive.Reach).Hold(Key.E);
-            try
+            // the ghost showing herself may turn the view away: aim again until the candle stands
+            for (var tries = 1; CandlesPentagramCount.candlesPlacedAmount == before; tries++)
             {
-                WaitFor(() => CandlesPentagramCount.candlesPlacedAmount > before, 1f, $"a candle on '{name}'");
-            }
-            finally
-            {
-                game.Release(Key.E);
+                if (tries > 5) throw new AutoplayStopped($"no candle would stand on '{name}'");
+                Go(Between(game.Find(name).Transform.Position, 1.2f));
+                game.AimAt(name, CandlePentagramActive.Reach).Hold(Key.E).RunFrames(2);
+                game.Release(Key.E).RunFrames(1);
             }
             game.RunSeconds(0.6f);
             Goal($"put candle {CandlesPentagramCount.candlesPlacedAmount} on the pentagram");
@@ -172,9 +179,12 @@ public sealed partial class AutoplayBot
             var target = game.Find(name);
             if (target.GetComponent<Platform.Physics.BoxCollider>() is not { Enabled: true }) continue;
             var before = LighterCandleFlame.candleFlamesCount;
-            Go(Between(target.Transform.Position, 1.2f));
-            game.AimAt(name, 2.4f).Press(Key.E);
-            WaitFor(() => LighterCandleFlame.candleFlamesCount > before, 1.5f, $"'{name}' to burn");
+            for (var tries = 1; LighterCandleFlame.candleFlamesCount == before; tries++)
+            {
+                if (tries > 5) throw new AutoplayStopped($"'{name}' would not burn");
+                Go(Between(target.Transform.Position, 1.2f));
+                game.AimAt(name, 2.4f).Press(Key.E).RunSeconds(0.6f);
+            }
             game.RunSeconds(0.2f);
             Goal($"lit candle {LighterCandleFlame.candleFlamesCount}");
         }
@@ -190,9 +200,16 @@ public sealed partial class AutoplayBot
     {
         if (MainMenuManager.currentDifficulty != 0)
         {
-            Go(LureSpot);
-            game.LookAt(RitualRoom with { Y = 1.5f });
-            Goal("waits beyond the pentagram for the ghost");
+            try
+            {
+                Go(LureSpot);
+                game.LookAt(RitualRoom with { Y = 1.5f });
+                Goal("waits beyond the pentagram for the ghost");
+            }
+            catch (ScenarioFailure) when (game.Scene.FindWithTag(Tags.Player) == null)
+            {
+                Goal("the ghost walked into the pentagram on the way");
+            }
         }
         WaitFor(() => SceneName == SceneList.End, 120f, "the exorcism to end in 'End'");
     }

@@ -12,8 +12,18 @@ namespace Greywick.autoplay;
 /// clicks the menu's controls, walks the walkable map, turns the view to aim the crosshair and presses the
 /// action keys. Each goal reached is logged as "autoplay: …".
 /// </summary>
-public sealed partial class AutoplayBot(Scenario game, int difficulty)
+public sealed partial class AutoplayBot
 {
+    private readonly Scenario game;
+    private readonly int difficulty;
+
+    public AutoplayBot(Scenario game, int difficulty)
+    {
+        this.game = game;
+        this.difficulty = difficulty;
+        game.FrameRan += Reflexes;
+    }
+
     /// <summary>The longest a whole run may take, in game seconds, before the bot gives up.</summary>
     public const float GameSecondsAllowed = 3600f;
 

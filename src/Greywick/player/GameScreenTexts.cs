@@ -99,7 +99,7 @@ public static class GameScreenTexts
     private static void AddTranslation(Hud hud)
     {
         var translation = hud.Canvas.GameObject.AddComponent<GameTranslation>();
-        translation.mainMenuTexts = [hud.Captions.MainMenu];
+        translation.mainMenuTexts = [hud.Captions.MainMenu, CaptionOf(hud.Life.MainMenuButton)];
         translation.continueText = hud.Captions.Continue;
         translation.opacityText = hud.Captions.Opacity;
         translation.sensitivityText = hud.Captions.Sensitivity;

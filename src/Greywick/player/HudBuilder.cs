@@ -65,6 +65,7 @@ public static class HudBuilder
         pauseButton.OnClick.AddListener(menu.PauseGame);
         continueButton.OnClick.AddListener(menu.ContinueGame);
         mainMenuButton.OnClick.AddListener(menu.MainMenuButton);
+        life.MainMenuButton.OnClick.AddListener(menu.MainMenuButton);
 
         var gamepadHides = canvas.GameObject.AddComponent<DisableUIGamepad>();
         foreach (var control in new Component[] { joystick, runButton, crouchButton })

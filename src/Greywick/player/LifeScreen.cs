@@ -7,9 +7,9 @@ namespace Greywick.player;
 
 /// <summary>
 /// The life's part of the game screen: the life bar under the stamina bar, the blood that creeps in from the
-/// edges while Sarah is in view, and the revive panel that opens after death with its Revive and Restart buttons.
+/// edges while Sarah is in view, and the revive panel that opens after death with its Revive, Restart and Main Menu buttons.
 /// </summary>
-public sealed record LifeScreen(Slider LifeBar, Image Blood, Animator RevivePanel, Button ReviveButton, Button RestartButton)
+public sealed record LifeScreen(Slider LifeBar, Image Blood, Animator RevivePanel, Button ReviveButton, Button RestartButton, Button MainMenuButton)
 {
     private static readonly UiColor LifeColor = new(0.62f, 0.08f, 0.07f);
 
@@ -33,12 +33,13 @@ public sealed record LifeScreen(Slider LifeBar, Image Blood, Animator RevivePane
         title.Color = new UiColor(0.8f, 0.1f, 0.08f);
         var revive = UiBuilder.CreateButton(panel.Transform, "Revive", centre, new Vector2(0f, 0f), new Vector2(320f, 64f), "Revive", 30f);
         var restart = UiBuilder.CreateButton(panel.Transform, "Restart", centre, new Vector2(0f, -84f), new Vector2(320f, 64f), "Restart", 30f);
+        var mainMenu = UiBuilder.CreateButton(panel.Transform, "Death Main Menu", centre, new Vector2(0f, -168f), new Vector2(320f, 64f), "Main Menu", 30f);
         var animator = panel.GameObject.AddComponent<Animator>();
         animator.Controller = AnimatorControllers.OpenClose("Revive Panel", "isOpen", 0.4f,
             [new ScaleMotion("", Vector3.One)], [new ScaleMotion("", new Vector3(1f, 0.02f, 1f))]);
         panel.Transform.LocalScale = new Vector3(1f, 0.02f, 1f);
         panel.GameObject.SetActive(false);
-        return new LifeScreen(bar, blood, animator, revive, restart);
+        return new LifeScreen(bar, blood, animator, revive, restart, mainMenu);
     }
 
     /// <summary>Dark red seeping in from the edges, thickest in the corners, with runs down from the top.</summary>

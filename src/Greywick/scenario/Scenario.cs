@@ -26,7 +26,11 @@ public sealed partial class Scenario : IDisposable
     private Scenario(Engine engine, Action runFrame, HeadlessHost? host)
     {
         Engine = engine;
-        _runFrame = runFrame;
+        _runFrame = () =>
+        {
+            runFrame();
+            FrameRan?.Invoke();
+        };
         _host = host;
         engine.InputSource = Input;
     }
@@ -38,6 +42,9 @@ public sealed partial class Scenario : IDisposable
     public static GameContent SharedContent { get; } = GreywickContent.Create();
 
     public Engine Engine { get; }
+
+    /// <summary>Raised after every frame the scenario runs (a bot's reflexes: what it does whatever step it is on).</summary>
+    public event Action? FrameRan;
 
     /// <summary>The input the game reads: what the scenario holds, presses and moves.</summary>
     public ScriptedInput Input { get; } = new();

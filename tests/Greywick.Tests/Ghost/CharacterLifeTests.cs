@@ -125,6 +125,16 @@ public class CharacterLifeTests
     }
 
     [Fact]
+    public void The_death_screens_main_menu_button_leaves_for_the_main_menu()
+    {
+        using var run = GhostLevel.Start("School 02", difficulty: 2);
+        run.Scene.FindObjectOfType<CharacterLife>()!.CharacterDead();
+        run.Game.RunSeconds(2f);
+        Click(run, "Death Main Menu");
+        run.Game.RunUntil(() => run.Scene.Name == "Main Menu", seconds: 3f);
+    }
+
+    [Fact]
     public void In_ghost_mode_life_never_drains_its_bar_is_hidden_and_the_blood_still_shows()
     {
         using var run = GhostLevel.Start("School 01", difficulty: 0);

@@ -36,6 +36,7 @@ public class GameScreenTextsTests
         using var game = School01(index);
         Assert.Equal(continueText, Text(game, "Continue/Text"));
         Assert.Equal(mainMenu, Text(game, "Main Menu/Text"));
+        Assert.Equal(mainMenu, Text(game, "Death Main Menu/Text"));
         Assert.Equal(died, Text(game, "You Died"));
         Assert.Equal(revive, Text(game, "Revive/Text"));
         Assert.Equal(opacity, Text(game, "Transparency Caption"));
