@@ -21,9 +21,18 @@ public sealed class LocalizationBase : Behaviour
     {
         yield return Wait.EndOfFrame;
         var settings = Engine.Settings;
-        OnLangChange(settings.HasKey(SettingsKeys.Lang)
-            ? settings.GetString(SettingsKeys.Lang)
-            : LanguageCodes.FromDevice(Engine.App.DeviceLanguage));
+        if (!settings.HasKey(SettingsKeys.Lang))
+        {
+            OnLangChange(LanguageCodes.FromDevice(Engine.App.DeviceLanguage));
+            yield break;
+        }
+        var stored = settings.GetString(SettingsKeys.Lang);
+        if (!LanguageCodes.All.Contains(stored))
+        {
+            Engine.Log.Warn($"settings: the stored language '{stored}' is none the game speaks; English is shown");
+            stored = LanguageCodes.English;
+        }
+        OnLangChange(stored);
     }
 
     /// <summary>Stores the code (saved at once) and rewrites every text in it; a word the dictionary lacks ends the refresh there.</summary>

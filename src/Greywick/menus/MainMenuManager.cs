@@ -46,7 +46,8 @@ public sealed class MainMenuManager : Behaviour
         var settings = Engine.Settings;
         if (graphicsSlider != null)
         {
-            graphicsSlider.Value = settings.HasKey(SettingsKeys.Graphics) ? settings.GetInt(SettingsKeys.Graphics) : SettingsKeys.GraphicsDefault;
+            // with nothing stored the renderer's own choice stands: Medium on a software renderer, else High
+            graphicsSlider.Value = settings.HasKey(SettingsKeys.Graphics) ? settings.GetInt(SettingsKeys.Graphics) : Engine.App.DefaultQualityLevel;
             Engine.App.QualityLevel = (int)graphicsSlider.Value;
         }
         if (difficultySlider != null)

@@ -85,6 +85,32 @@ public class DictionaryTests
         using (host) Assert.Equal(["EN"], dictionary.LoadedLanguages);
     }
 
+    [Theory]
+    [InlineData("<Data>\n  <Word Name=\"MenuHowToStart\">\n    <EN Key=")]
+    [InlineData("")]
+    [InlineData(null)]
+    public void ADictionaryBesideTheProgramThatIsCutShortOrMissingIsLoggedAndTheBuiltInWordsAreShown(string? content)
+    {
+        var folder = Directory.CreateTempSubdirectory("greywick-words-");
+        try
+        {
+            var path = Path.Combine(folder.FullName, "dictionary.xml");
+            if (content != null) File.WriteAllText(path, content);
+            var log = new Greywick.Platform.App.Log();
+            var (host, dictionary) = Load(DictionaryFile.Text(log, path), [.. LanguageCodes.All]);
+            using (host)
+            {
+                Assert.Equal("Press Start Game, choose a difficulty, then Start.", dictionary.GetWord("EN", "MenuHowToStart"));
+                Assert.True(dictionary.TryGetWord("RU", "MenuHowToStart", out _));
+            }
+            Assert.Contains(log.Lines, line => line.Contains("dictionary: ") && line.Contains(path) && line.Contains("built-in words"));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
     [Fact]
     public void TheShippedDictionaryHasEveryKeyInAllFiveLanguages()
     {

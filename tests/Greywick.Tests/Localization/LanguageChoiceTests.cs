@@ -48,6 +48,21 @@ public class LanguageChoiceTests
         Assert.Equal(code == "RU" ? UiFont.Russian : UiFont.Default, host.Get<Label>("Languages Caption").Font);
     }
 
+    [Theory]
+    [InlineData("XX")]
+    [InlineData("")]
+    [InlineData("en")]
+    public void AStoredLanguageCodeTheGameDoesNotSpeakIsLoggedAndEnglishIsShownAndStored(string stored)
+    {
+        var services = MenuHost.Device(SystemLanguage.Spanish);
+        services.Settings.SetString(SettingsKeys.Lang, stored);
+        using var host = MenuHost.Start(services);
+        host.RunFrames(3);
+        Assert.Equal("Press Start Game, choose a difficulty, then Start.", host.Get<Label>("How To Start").Text);
+        Assert.Equal("EN", host.Engine.Settings.GetString(SettingsKeys.Lang));
+        Assert.Contains(host.Engine.Log.Lines, line => line.Contains("WARN") && line.Contains($"'{stored}'") && line.Contains("English"));
+    }
+
     [Fact]
     public void AStoredRussianIndexWritesTheRussianCaptionsAtStart()
     {

@@ -2,6 +2,7 @@ using Greywick.localization;
 using Greywick.menus;
 using Greywick.Platform.App;
 using Greywick.Platform.Audio;
+using Greywick.Platform.Core;
 using Greywick.Platform.UI;
 using Greywick.scenes;
 using Greywick.state;
@@ -28,6 +29,19 @@ public class MainMenuTests
         Assert.Equal("Start Game", host.Caption("Start Game Button"));
         foreach (var key in new[] { SettingsKeys.Difficulty, SettingsKeys.Graphics, SettingsKeys.CurrentLanguage })
             Assert.False(host.Engine.Settings.HasKey(key));
+    }
+
+    [Fact]
+    public void OnASoftwareRendererTheFirstStartShowsAndKeepsTheMediumGraphicsTheRendererChose()
+    {
+        var services = EngineServices.ForScratch();
+        services.App.DefaultQualityLevel = 1;
+        using var host = MenuHost.Start(services);
+        host.RunFrames(3);
+        var manager = host.Scene.FindObjectOfType<MainMenuManager>()!;
+        Assert.Equal(1f, manager.graphicsSlider!.Value);
+        Assert.Equal(1, host.Engine.App.QualityLevel);
+        Assert.False(host.Engine.Settings.HasKey(SettingsKeys.Graphics));
     }
 
     [Theory]

@@ -7,6 +7,7 @@ using Greywick.Platform.Core;
 using Greywick.Platform.Input;
 using Greywick.Platform.Physics;
 using Greywick.Platform.UI;
+using Greywick.player;
 using Greywick.scenario;
 using Greywick.state;
 using Greywick.world;
@@ -53,6 +54,26 @@ public class DoorTests
         Assert.Equal(1, game.Played(SoundNames.DoorOpen, Leaf1));
         Assert.Equal(1, DoorKeysManager.keysAmount);
         Assert.Equal(1, game.Played(SoundNames.KeyUnlock));
+    }
+
+    [Fact]
+    public void AGamepadPlayerUnlocksAndOpensAKeyDoorWithButton2OnlyInGamepadMode()
+    {
+        using var game = Scenario.Start("School 01");
+        game.StandBefore(Leaf1, Hall).GiveKey(2).AimAt(Leaf1, DoorInteraction.AimReach);
+        var leaf = game.Get<DoorState>(Leaf1);
+        game.PressButton(2);
+        Assert.True(leaf.isLocked);
+
+        // switched to the gamepad, the player takes aim again
+        GamepadSupport.isUsingGamepad = true;
+        game.RunFrames(1).AimAt(Leaf1, DoorInteraction.AimReach).PressButton(2);
+        Assert.False(leaf.isLocked);
+        Assert.False(leaf.isOpen);
+        Assert.Equal(0, DoorKeysManager.keysAmount);
+        game.RunSeconds(0.1f).PressButton(2);
+        Assert.True(leaf.isOpen);
+        Assert.Equal(1, game.Played(SoundNames.DoorOpen, Leaf1));
     }
 
     [Fact]
@@ -173,7 +194,8 @@ public class DoorTests
         { "ES", "Bloqueado", "Se utilizó una llave", false },
         { "RU", "Закрыто", "Использован ключ", true },
         { "DE", "geschlossen", "Der Schlüssel wurde verwendet", false },
-        { "XX", "", "", false },
+        // a stored code the game does not speak is put right to English when the level starts
+        { "XX", "Locked", "A key was used", false },
     };
 
     [Theory]
