@@ -150,4 +150,42 @@ public class LevelItemsTests
         Assert.Equal(-45f, game.Find("Object Name").Transform.LocalPosition.Y);
         Assert.Equal(60f, game.Find("Main Camera").GetComponent<Camera>()!.FieldOfView);
     }
+
+    [Theory]
+    [InlineData(SceneList.School01, "Hammer", 76.625f, -26.125f)]
+    [InlineData(SceneList.School02, "Spray", 40.875f, -11.625f)]
+    [InlineData(SceneList.School02, "Lighter", 67.625f, -10.625f)]
+    [InlineData(SceneList.School02, "Candle 01", 56.875f, -52.875f)]
+    public void TheTopOfEachHandHeldItemShowsInTheViewOnceTaken(string level, string name, float x, float z)
+    {
+        using var game = Game.Start(level, difficulty: 0, startAt: new Vector3(x, 0f, z));
+        game.AimAt(name, PickupItems.Reach, 1 << GameLayers.Items).Press(Key.E).RunSeconds(1f);
+        var view = game.Find("Main Camera").Transform;
+        var below = Model(game, name).Min(part =>
+        {
+            var box = part.LocalBounds;
+            var top = part.Transform.TransformPoint(box.Center with { Y = box.Max.Y }) - view.Position;
+            return MathF.Atan2(Vector3.Dot(top, -view.Up), Vector3.Dot(top, view.Forward)) * 180f / MathF.PI;
+        });
+        // the view reaches 30 degrees below its middle: the top of the item in hand stands well inside it
+        Assert.True(below < 25f, $"the top of the {name} in hand is {below:F1} degrees below the middle of the view");
+    }
+
+    [Fact]
+    public void TheSprayCanStandsOnTheArtTable()
+    {
+        using var game = Game.Start(SceneList.School02, difficulty: 0);
+        var can = Model(game, "Spray");
+        var bottom = can.Min(p => p.Bounds.Min.Y);
+        Assert.True(game.Engine.Physics.Raycast(can[0].Bounds.Center, -Vector3.UnitY, out var table, 1f, Layers.DefaultRaycastMask & ~(1 << GameLayers.Items)));
+        Assert.Equal("Art Table", table.GameObject.Name);
+        Assert.InRange(bottom - table.Point.Y, -0.02f, 0.02f);
+    }
+
+    private static List<Renderer> Model(Game game, string name)
+    {
+        var parts = new List<Renderer>();
+        game.Find(name).GetComponentsInChildren(parts);
+        return parts;
+    }
 }

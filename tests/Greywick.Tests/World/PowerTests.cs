@@ -84,6 +84,12 @@ public class PowerTests
         var door = game.Get<DoorState>("Maintenance Door");
         game.AimAt(Knob).Hold(Key.E).RunSeconds(UnlockHammerDoor.SwingSeconds + 0.05f);
         Assert.False(door.isLocked);
+
+        // thrown down, it is an item lying in the school again
+        game.Release(Key.E).Press(Key.G).RunSeconds(1.5f);
+        Assert.False(PickupItems.getHammer);
+        game.AimAt("Hammer").Press(Key.E);
+        Assert.True(PickupItems.getHammer && InventoryManager.hammerEquiped);
     }
 
     [Fact]

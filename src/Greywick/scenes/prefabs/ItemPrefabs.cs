@@ -18,6 +18,13 @@ internal static class ItemPrefabs
 {
     private static readonly string[] SetNames = { "easy", "medium", "high" };
 
+    /// <summary>
+    /// How far above its object's origin an item's model sits. The spray is held low in the hand, so its can
+    /// stands that much higher to rise into the bottom of the view (its nozzle then meets its jet); lying in
+    /// the world the object sinks by as much, so the can still stands on the table.
+    /// </summary>
+    internal static float ModelLift(string objectName) => objectName == "Spray" ? 0.23f : 0f;
+
     public static IEnumerable<Prefab> All => new[]
     {
         new Prefab("item", new[] { "object", "set", "random" }, Item),
@@ -36,14 +43,15 @@ internal static class ItemPrefabs
         var info = ctx.Common.Items.GetValueOrDefault(objectName)
             ?? throw source.Error($"\"{objectName}\" is not in the item catalogue ({CommonData.ItemsFile})");
         var node = new SceneNode(name) { Layer = GameLayers.Items, Source = source };
+        var lift = ModelLift(objectName);
         Parts.Marker(node, objectName, info.HandHeld);
         Parts.Caption(node, info.Captions);
-        Parts.Mesh(node, info.Mesh, info.Size, info.Mesh, new Vector3(0, info.Size.Y / 2, 0));
+        Parts.Mesh(node, info.Mesh, info.Size, info.Mesh, new Vector3(0, info.Size.Y / 2 + lift, 0));
         var hit = Vector3.Max(info.Size, new Vector3(0.3f));
-        Parts.Box(node, hit, new Vector3(0, hit.Y / 2, 0));
+        Parts.Box(node, hit, new Vector3(0, hit.Y / 2 + lift, 0));
         if (!info.HandHeld) return node;
 
-        Parts.Sphere(node, hit.Length() / 2 + 0.1f, new Vector3(0, hit.Y / 2, 0), trigger: true);
+        Parts.Sphere(node, hit.Length() / 2 + 0.1f, new Vector3(0, hit.Y / 2 + lift, 0), trigger: true);
         Parts.Body(node, kinematic: true, gravity: false);
         Parts.Animator(node, info.Mesh, enabled: false);
         Parts.Audio(node, SoundNames.ItemLandHard);
@@ -104,6 +112,7 @@ internal static class ItemPrefabs
             fields = fields.With("in", ctx.ItemPlaces.First(p => p.Value == random[0]).Key);
         var pose = ctx.Place(new PlacedObject(o.Kind, o.Name, fields), 0.3f, 0, null);
         var node = pose.Apply(Build(ctx, name, objectName, o.Source));
+        node.Position -= new Vector3(0, ModelLift(objectName), 0);
         ctx.Register(node);
         if (random.Count > 0)
             node.AddComponent("ObjectsRandomPosition").Set("parents", random).Set("randomMax", random.Count);
