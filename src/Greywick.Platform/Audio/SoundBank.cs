@@ -35,6 +35,12 @@ public sealed class SoundBank
 
     public bool Contains(string name) => recipes.ContainsKey(name);
 
+    /// <summary>Whether the clip of that name has been made already (asking for it then costs nothing).</summary>
+    public bool IsMade(string name)
+    {
+        lock (gate) return built.ContainsKey(name);
+    }
+
     /// <summary>The clip of that name, built the first time it is asked for.</summary>
     /// <exception cref="KeyNotFoundException">no clip has that name</exception>
     public AudioClip Get(string name)

@@ -25,6 +25,7 @@ public sealed class EndMenuManager : Behaviour
     public UiFont rusFont = UiFont.Russian;
     public UiFont defaultFont = UiFont.Default;
     public GameObject? rateGameButton;
+    public UiElement? mainMenuButton;
 
     protected override void Start()
     {
@@ -42,6 +43,8 @@ public sealed class EndMenuManager : Behaviour
         if (rate == null && LinkAddresses.Of(Engine, SettingsKeys.UrlRateGame).Length > 0)
             Engine.Log.Warn($"end menu: '{SettingsKeys.UrlRateGame}' is not an http(s) address; the rate button is hidden");
         rateGameButton?.SetActive(rate != null);
+        // alone, the main menu button moves from beside the rate button to the middle
+        if (rate == null && mainMenuButton != null) mainMenuButton.Position = mainMenuButton.Position with { X = 0f };
     }
 
     public void MainMenu() => StartSequence(MainMenuTime());

@@ -41,6 +41,7 @@ public static class EndMenuScreen
         manager.mainMenuLabel = CaptionOf(mainMenu);
         manager.rateGameLabel = CaptionOf(rate);
         manager.rateGameButton = rate.GameObject;
+        manager.mainMenuButton = mainMenu.GameObject.GetComponent<UiElement>();
         manager.blackPanelAnimator = BlackPanel(scene);
         mainMenu.OnClick.AddListener(manager.MainMenu);
         rate.OnClick.AddListener(manager.RateGame);

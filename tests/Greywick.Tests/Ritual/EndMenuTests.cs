@@ -71,4 +71,18 @@ public sealed class EndMenuTests
         }
         Assert.Single(opened);
     }
+
+    [Theory]
+    [InlineData(Store, false)]
+    [InlineData(null, true)]
+    public void The_main_menu_button_stands_in_the_middle_when_it_is_the_only_button(string? store, bool centred)
+    {
+        var services = MenuHost.Device(SystemLanguage.English);
+        if (store != null) services.Settings.SetString(SettingsKeys.UrlRateGame, store);
+        using var host = MenuHost.Start(services, SceneList.End);
+        host.RunFrames(2);
+        var rect = host.Get<UiElement>("Main Menu Button").ScreenRect;
+        var middle = rect.X + rect.Width / 2f;
+        Assert.Equal(centred, MathF.Abs(middle - host.Engine.Input.ScreenWidth / 2f) < 1f);
+    }
 }
