@@ -77,6 +77,7 @@ public static class Program
             ? ThrowawaySettings.Create(recording?.Header)
             : null;
         var content = GreywickContent.Create();
+        if (options.Soak is { } minutes) return Soak.Run(minutes, options.Seed ?? (ulong)Environment.TickCount64, log, content);
         var services = EngineServices.ForPlayer(log, throwaway?.Directory ?? paths.ConfigDirectory, options.Development, content,
             recording?.Header.DeviceLanguage);
         using var settings = services.Settings;

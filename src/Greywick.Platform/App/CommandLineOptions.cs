@@ -8,7 +8,7 @@ public sealed record CommandLineOptions
         usage: greywick [--windowed|--fullscreen] [--width W --height H] [--settings-dir DIR] [--dev]
                         [--seed N] [--scene NAME] [--difficulty 0-3] [--headless]
                         [--frames N | --seconds S] [--screenshot FILE] [--export-sounds DIR]
-                        [--check-scenes [DIR]] [--autoplay] [--record FILE | --replay FILE] [--help]
+                        [--check-scenes [DIR]] [--autoplay] [--record FILE | --replay FILE] [--soak MINUTES] [--help]
 
           --windowed, --fullscreen  how the window opens
           --width W --height H      window size in pixels (both, positive)
@@ -32,6 +32,9 @@ public sealed record CommandLineOptions
           --replay FILE             play a recorded run again exactly, with its own settings (which
                                     are not saved); exit code 4 for a file that is not a recording,
                                     5 when the replay plays differently
+          --soak MINUTES            random play, headless, in every scene on every difficulty for this
+                                    many game minutes, checking after every frame what a player relies
+                                    on; exit code 7 when a check fails
           --help, -h                show this text
         """;
 
@@ -62,6 +65,9 @@ public sealed record CommandLineOptions
 
     /// <summary>A recording to play again (<c>--replay</c>).</summary>
     public string? Replay { get; init; }
+
+    /// <summary>Game minutes of random play headless (<c>--soak</c>).</summary>
+    public double? Soak { get; init; }
 
     public static CommandLineParseResult Parse(IReadOnlyList<string> args) => CommandLineParser.Parse(args);
 }

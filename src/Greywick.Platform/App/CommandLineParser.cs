@@ -8,8 +8,11 @@ internal static class CommandLineParser
     private static readonly HashSet<string> OptionsWithValues =
     [
         "--width", "--height", "--frames", "--seconds", "--seed", "--difficulty",
-        "--settings-dir", "--scene", "--screenshot", "--export-sounds", "--record", "--replay",
+        "--settings-dir", "--scene", "--screenshot", "--export-sounds", "--record", "--replay", "--soak",
     ];
+
+    /// <summary>A soak plays its own scenes and difficulties headless, so these cannot be given beside --soak.</summary>
+    private static readonly string[] NotWithSoak = ["--scene", "--difficulty", "--autoplay", "--record", "--replay"];
 
     /// <summary>What a replay takes from its recording, so it cannot be given beside --replay.</summary>
     private static readonly string[] FromTheRecording = ["--seed", "--scene", "--difficulty", "--dev", "--settings-dir", "--autoplay", "--record"];
@@ -72,6 +75,7 @@ internal static class CommandLineParser
                 "--screenshot" => options with { Screenshot = value },
                 "--record" => options with { Record = value },
                 "--replay" => options with { Replay = value },
+                "--soak" => options with { Soak = Minutes(value, ref error) },
                 _ => options with { ExportSounds = value },
             };
             if (error != null) return Fail(error);
@@ -81,6 +85,8 @@ internal static class CommandLineParser
         if (seen.Contains("--frames") && seen.Contains("--seconds")) return Fail("--frames and --seconds exclude each other");
         if (seen.Contains("--replay") && FromTheRecording.FirstOrDefault(seen.Contains) is { } clash)
             return Fail($"{clash} cannot be given with --replay: the recording decides it");
+        if (seen.Contains("--soak") && NotWithSoak.FirstOrDefault(seen.Contains) is { } soakClash)
+            return Fail($"{soakClash} cannot be given with --soak: the soak plays every scene on every difficulty");
         if (options.Width.HasValue != options.Height.HasValue) return Fail("--width and --height go together");
         return new(options, null);
     }
@@ -98,6 +104,13 @@ internal static class CommandLineParser
     {
         if (double.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var s) && s > 0 && double.IsFinite(s)) return s;
         error = $"--seconds needs a positive number of seconds, not '{value}'";
+        return null;
+    }
+
+    private static double? Minutes(string value, ref string? error)
+    {
+        if (double.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var m) && m > 0 && double.IsFinite(m)) return m;
+        error = $"--soak needs a positive number of minutes, not '{value}'";
         return null;
     }
 

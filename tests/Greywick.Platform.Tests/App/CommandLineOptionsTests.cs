@@ -23,6 +23,7 @@ public class CommandLineOptionsTests
         { ["-h"], new() { Help = true } },
         { ["--headless", "--autoplay", "--difficulty", "3", "--record", "runs/a.rec"], new() { Headless = true, Autoplay = true, Difficulty = 3, Record = "runs/a.rec" } },
         { ["--replay=bug report.rec", "--windowed"], new() { Replay = "bug report.rec", WindowMode = WindowMode.Windowed } },
+        { ["--soak", "2.5", "--seed", "4"], new() { Soak = 2.5, Seed = 4 } },
     };
 
     [Theory]
@@ -70,6 +71,9 @@ public class CommandLineOptionsTests
     [InlineData("--replay a.rec --record b.rec", "--record cannot be given with --replay: the recording decides it")]
     [InlineData("--autoplay --replay a.rec", "--autoplay cannot be given with --replay: the recording decides it")]
     [InlineData("--autoplay=yes", "--autoplay takes no value")]
+    [InlineData("--soak 0", "--soak needs a positive number of minutes, not '0'")]
+    [InlineData("--soak 5 --autoplay", "--autoplay cannot be given with --soak: the soak plays every scene on every difficulty")]
+    [InlineData("--scene End --soak 1", "--scene cannot be given with --soak: the soak plays every scene on every difficulty")]
     public void BadCommandLinesGiveAMessage(string line, string message)
     {
         var result = CommandLineOptions.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries));

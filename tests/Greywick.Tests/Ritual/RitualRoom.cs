@@ -22,10 +22,15 @@ internal static class RitualRoom
 
     public static readonly Vector3 Door = FloorPlan.ToWorld(39.5f, 51.6f, 0f);
 
-    public static Scenario Start(int difficulty, ulong seed = 1)
+    public static Scenario Start(int difficulty, ulong seed = 1) =>
+        Prepare(Scenario.Start("School 02", difficulty, seed, startAt: Door));
+
+    /// <summary>Puts the player at the door and the things on the floor in a running "School 02".</summary>
+    public static Scenario Prepare(Scenario game)
     {
+        game.Player.Transform.Position = Door;
         // the candles that start in a random place have settled there after a tenth of a second
-        var game = Scenario.Start("School 02", difficulty, seed, startAt: Door).RunSeconds(0.2f);
+        game.RunSeconds(0.2f);
         for (var i = 0; i < Things.Length; i++)
         {
             var thing = game.Find(Things[i]);

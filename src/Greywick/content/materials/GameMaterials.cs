@@ -36,6 +36,9 @@ public static class GameMaterials
             .Add(MaterialNames.Static, SheetTextures.Static, new SurfaceLook(Emission: 0.85f, Specular: 0.2f, Flicker: true))
             .Add(MaterialNames.Lamp, SheetTextures.Lamp, new SurfaceLook(Emission: 1f, FollowsLamps: true))
             .Add(MaterialNames.Paint, SheetTextures.Paint, new SurfaceLook(Specular: 0.25f))
+            // the chalk shows faintly in the dark, so the player finds the outline to paint
+            .Add(MaterialNames.Chalk, RitualTextures.Chalk, new SurfaceLook(Emission: 0.08f))
+            .Add(MaterialNames.CrackedPaint, RitualTextures.CrackedPaint)
             // dark and shiny, with a faint glow in their streaks of reflected light so they read as glass where no lamp catches them
             .Add(MaterialNames.Glass, GlassTextures.Glass, new SurfaceLook(Emission: 0.12f, Specular: 1f, Blended: true))
             .Add(MaterialNames.Mirror, GlassTextures.Mirror, new SurfaceLook(Emission: 0.1f, Specular: 1f))

@@ -56,13 +56,19 @@ public static class MaterialNames
     /// <summary>Red spray paint: the pentagram's lines.</summary>
     public const string Paint = "Paint";
 
+    /// <summary>Chalk: the pentagram's outline before it is painted.</summary>
+    public const string Chalk = "Chalk";
+
+    /// <summary>The painted pentagram after the exorcism: burnt dark and cracked.</summary>
+    public const string CrackedPaint = "Cracked Paint";
+
     /// <summary>The shotgun's gold finish.</summary>
     public const string Gold = "Gold";
 
     public static IReadOnlyList<string> All { get; } =
     [
         Concrete, FloorTiles, Carpet, Wood, Plaster, Metal, LockerMetal, Blackboard, Paper, Skin, Dress, Hair, GhostDress,
-        CeilingTiles, Rust, DirtDecal, Plastic, Wax, Rope, Screen, Static, Lamp, Paint, Gold,
+        CeilingTiles, Rust, DirtDecal, Plastic, Wax, Rope, Screen, Static, Lamp, Paint, Chalk, CrackedPaint, Gold,
         Glass, Mirror, NightWindow, Flame,
     ];
 }

@@ -38,7 +38,9 @@ public static class GameObjectBuilder
 
     /// <summary>
     /// Builds the level into <paramref name="build"/> a step at a time, yielding how much is done (0 to 1): the
-    /// objects first, then their components a batch of objects per step (making meshes and sounds as it goes).
+    /// sounds the level names that are not made yet, one a step (the first load of a level synthesizes them, all of
+    /// them at once over the machine's cores, so a step mostly finds its sound made), the
+    /// objects, then their components a batch of objects per step (making meshes as it goes).
     /// </summary>
     /// <exception cref="SceneDataException">the data names a component or field the code does not have</exception>
     public static IEnumerable<float> Stages(BuiltScene build)
@@ -46,9 +48,16 @@ public static class GameObjectBuilder
         var scene = build.Scene;
         var level = build.Level;
         GameLayers.ApplyCollisionRules(scene.Engine.Physics);
+        var sounds = SoundsNamed(level, scene.Engine.Sounds);
+        if (sounds.Count > 1) scene.Engine.Sounds.MakeInBackground(sounds);
+        for (var i = 0; i < sounds.Count; i++)
+        {
+            Clip(scene.Engine, sounds[i]);
+            yield return 0.3f * (i + 1) / sounds.Count;
+        }
         foreach (var template in level.Templates) Create(build, template, null, asTemplate: true);
         Create(build, level.Root, null, asTemplate: false);
-        yield return 0.05f;
+        yield return 0.35f;
         var faults = new SceneFaults();
         var binder = new ComponentBinder(build, name => Clip(scene.Engine, name), faults);
         var objects = build.Objects.ToList();
@@ -65,13 +74,27 @@ public static class GameObjectBuilder
                 Attach(go, node, spec, level, scene.Engine);
                 foreach (var field in spec.UnreadFields) binder.Report(node, $"the engine's {spec.Type} takes no field '{field}'");
             }
-            if ((i + 1) % ObjectsPerStep == 0) yield return 0.05f + 0.9f * (i + 1) / objects.Count;
+            if ((i + 1) % ObjectsPerStep == 0) yield return 0.35f + 0.6f * (i + 1) / objects.Count;
         }
         binder.SetFields();
         faults.ThrowIfAny();
         foreach (var (node, go) in objects)
             if (!node.Active) go.SetActive(false);
         yield return 1f;
+    }
+
+    /// <summary>The names of the bank's sounds that the level's components name and the bank has not made yet.</summary>
+    private static List<string> SoundsNamed(SceneDescription level, SoundBank bank)
+    {
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var node in level.Nodes.Concat(level.Templates.SelectMany(t => t.SelfAndDescendants())))
+            foreach (var spec in node.Components)
+                foreach (var value in spec.Values.Values)
+                {
+                    if (value is string text) names.Add(text);
+                    else if (value is string[] texts) names.UnionWith(texts);
+                }
+        return names.Where(name => bank.Contains(name) && !bank.IsMade(name)).Order(StringComparer.Ordinal).ToList();
     }
 
     private static void Create(BuiltScene build, SceneNode node, Transform? parent, bool asTemplate)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Greywick.content;
+using Greywick.content.props;
 using Greywick.content.sounds;
 using Greywick.Platform.Physics;
 using Greywick.scenes.description;
@@ -36,7 +37,8 @@ internal static class RitualPrefab
         var symbol = ritual.Child("Floor Symbol", new Vector3(0, 0.01f, 0));
         symbol.Tag = pose.Room!.FloorTag;
         symbol.AddComponent("DetectFloorSymbol");
-        Parts.Mesh(symbol, "quad_floor", new Vector3(size + 0.6f, 0.01f, size + 0.6f), "symbol_unpainted");
+        var across = 2f * (SpotRadius + RitualProps.SymbolRim);
+        Parts.Mesh(symbol, "pentagram", new Vector3(across, 1f, across), "symbol_unpainted", new Vector3(0, 0.003f, 0));
         Parts.Box(symbol, new Vector3(size + 0.6f, 0.02f, size + 0.6f), Vector3.Zero);
         Parts.Caption(symbol, ItemPrefabs.Captions(ctx, o, "Symbol"));
         ctx.Register(symbol);
@@ -56,6 +58,8 @@ internal static class RitualPrefab
             Parts.Box(target, new Vector3(0.4f, 0.4f, 0.4f), Vector3.Zero, enabled: false);
             var flame = spot.Child($"Candle Flame {i + 1}", new Vector3(0, 0.24f, 0));
             Parts.Particles(flame, "candle_flame");
+            // the flame's glow, lit with it
+            Parts.Light(flame, "point", 2.2f, Parts.Rgb(1f, 0.6f, 0.3f), 4f).Set("enabled", false);
             flames.Add(flame);
             ctx.Register(spot);
             ctx.Register(target);
@@ -81,6 +85,8 @@ internal static class RitualPrefab
         camera.Euler = new Vector3(18, -36, 0);
         camera.Active = false;
         Parts.Camera(camera, 55f);
+        // still until the climax, when the exorcism shakes it at full strength
+        camera.AddComponent(PlatformComponents.CameraShake).Set("globalExponent", 1f);
         ctx.Register(camera);
 
         var light = ritual.Child("Ritual Light", new Vector3(0, pose.Room.Ceiling - 0.3f, 0));
