@@ -3,7 +3,7 @@ using Greywick.scenes;
 
 namespace Greywick.Bench;
 
-/// <summary>How long each scene takes to build, and start-up to the first drawn frame of the menu.</summary>
+/// <summary>How long each scene takes to build, start-up to the first drawn frame of the menu, and a level's load from the menu to its first frame.</summary>
 internal static class LoadBench
 {
     public static void Run(BenchReport report, bool withWindow)
@@ -35,5 +35,10 @@ internal static class LoadBench
         }
         if (startups.Count > 0) report.Add("load", "start-up to first drawn \"Main Menu\" frame (median of 3)", Stats.Median(startups), "ms");
         else report.Note("load", "the game did not report its first drawn frame");
+        var levelLoads = new List<double>();
+        for (var i = 0; i < 3; i++)
+            if (LevelLoadProbe.Measure() is { } ms) levelLoads.Add(ms);
+        if (levelLoads.Count > 0) report.Add("load", "\"School 01\" loaded from the menu to its first drawn frame (median of 3)", Stats.Median(levelLoads), "ms");
+        else report.Note("load", "the level-load probe did not report");
     }
 }

@@ -8,8 +8,11 @@ namespace Greywick.Bench;
 /// <summary>
 /// "School 01" along the whole camera route at 1280×720 with the ghost on screen, at every quality: pose by
 /// pose, the game's whole frame (logic, culling, every draw, post pass, UI, swap) and then the same frame's
-/// recorded draws replayed bare (<see cref="BareReplay"/>), so load on the machine hits both alike. Each
-/// quality first walks the route once coarsely to warm every texture and mesh; only the frames after that count.
+/// recorded draws replayed bare (<see cref="BareReplay"/>), so load on the machine hits both alike; then the same
+/// pose drawn again with every room the level's room culling hides switched on (the camera walks without the
+/// player, so no doorway volume shows a room: this is what the culling saves, and the bound when the player stands
+/// in a room). Each quality first walks the route once coarsely to warm every texture and mesh; only the frames
+/// after that count.
 /// </summary>
 internal static class RenderBench
 {
@@ -44,6 +47,7 @@ internal static class RenderBench
             var ratios = new List<double>();
             var calls = new List<double>();
             var bareCalls = new List<double>();
+            var unculled = new List<double>();
             long allocated = 0;
             for (var d = 0f; d < route.Length; d += Step)
             {
@@ -58,6 +62,7 @@ internal static class RenderBench
                 bare.Draw(recording, RouteWindow.Width, RouteWindow.Height);
                 var bareMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
                 bareCalls.Add(bare.DrawCalls);
+                unculled.Add(DrawWithEveryRoomShown(window));
                 game.Add(gameMs);
                 baseline.Add(bareMs);
                 ratios.Add(gameMs / bareMs);
@@ -74,12 +79,32 @@ internal static class RenderBench
             report.Add("render", $"{name}: game/baseline (ratio of p95s)", gameP95 / bareP95, "×");
             report.Add("render", $"{name}: draw calls (median along the route)", Stats.Median(calls), "calls");
             report.Add("render", $"{name}: baseline draw calls (median)", Stats.Median(bareCalls), "calls");
+            if (window.CulledRooms.Count > 0)
+            {
+                report.Add("render", $"{name}: drawing with all {window.CulledRooms.Count} culled rooms shown, median", Stats.Median(unculled), "ms");
+                report.Add("render", $"{name}: drawing with all culled rooms shown, p95", Stats.Percentile(unculled, 0.95), "ms");
+            }
             report.Add("memory", $"{name}: windowed managed allocation per frame", allocated / (double)game.Count, "bytes");
             foreach (var phase in new[] { FrameTimings.Phase.Physics, FrameTimings.Phase.Update, FrameTimings.Phase.LateUpdate, FrameTimings.Phase.Modules, FrameTimings.Phase.Draw })
                 report.Add("render", $"{name}: {phase} per frame (mean)", engine.Timings.MeanMilliseconds(phase), "ms");
         }
         report.Note("render", $"load average at the end {LoadAverage()}");
         report.Add("memory", "peak resident memory of the benchmark after the windowed run", ProcessStats.PeakResidentBytes() / (1024.0 * 1024.0), "MB");
+    }
+
+    /// <summary>
+    /// How long the same pose takes to draw (renderer, UI, swap; no logic) with every room of the level's room
+    /// culling switched on: what the culling saves. The rooms are switched back as they were.
+    /// </summary>
+    private static double DrawWithEveryRoomShown(RouteWindow window)
+    {
+        var hidden = window.CulledRooms.Where(r => !r.ActiveSelf).ToList();
+        foreach (var room in hidden) room.SetActive(true);
+        var start = Stopwatch.GetTimestamp();
+        window.Engine.Draw?.Invoke();
+        var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        foreach (var room in hidden) room.SetActive(false);
+        return ms;
     }
 
     /// <summary>The machine's 1-minute load average (other builds share these cores), or "unknown".</summary>

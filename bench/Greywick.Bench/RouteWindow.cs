@@ -5,6 +5,7 @@ using Greywick.Platform.Rendering.Raylib;
 using Greywick.scenes;
 using Greywick.scenes.description;
 using Greywick.state;
+using Greywick.world;
 
 namespace Greywick.Bench;
 
@@ -27,6 +28,9 @@ internal sealed class RouteWindow : IDisposable
     public CameraRoute Route { get; private set; } = null!;
     public CameraRouteDriver Driver { get; private set; } = null!;
     public bool GhostShown { get; private set; }
+
+    /// <summary>The rooms the level's room culling switches on and off.</summary>
+    public IReadOnlyList<GameObject> CulledRooms { get; private set; } = [];
 
     /// <summary>Opens the window; null (noted in the report) when it cannot.</summary>
     public static RouteWindow? Open(BenchReport report, string section)
@@ -55,6 +59,7 @@ internal sealed class RouteWindow : IDisposable
         window.Driver = bench.AddComponent<CameraRouteDriver>();
         window.Driver.Route = window.Route;
         window.Driver.Camera = scene.Find("Main Camera")!.Transform;
+        window.CulledRooms = scene.FindObjectOfType<DisableRoomsWhenStart>()?.roomsToDisable.OfType<GameObject>().ToList() ?? [];
         var ghost = bench.AddComponent<GhostOnRoute>();
         ghost.Route = window.Route;
         ghost.Driver = window.Driver;

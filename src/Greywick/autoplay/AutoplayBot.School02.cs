@@ -8,6 +8,7 @@ using Greywick.scenario;
 using Greywick.scenes;
 using Greywick.scenes.description;
 using Greywick.world;
+using Item = Greywick.items.OrganizeInventoryIcons.Item;
 
 namespace Greywick.autoplay;
 
@@ -101,9 +102,11 @@ public sealed partial class AutoplayBot
     private void PlaceCandle()
     {
         var before = CandlesPentagramCount.candlesPlacedAmount;
-        if (!InventoryManager.candle01Equiped && !InventoryManager.candle02Equiped && !InventoryManager.candle03Equiped
-            && !InventoryManager.candle04Equiped && !InventoryManager.candle05Equiped)
+        if (!CandleInHand())
+        {
+            if (!CandleCarried()) TakeBackLooseCandle();
             Hold(CandleInHand, "candle");
+        }
         Go(RitualRoom);
         for (var spot = 1; spot <= Candles; spot++)
         {
@@ -122,6 +125,25 @@ public sealed partial class AutoplayBot
             return;
         }
         throw new AutoplayStopped("no free candle spot is left on the pentagram");
+    }
+
+    private static bool CandleCarried() =>
+        new[] { Item.candle1, Item.candle2, Item.candle3, Item.candle4, Item.candle5 }.Any(c => InventoryManager.Carried(c));
+
+    /// <summary>A candle once taken that fell from the hands (a death) and was not found again: walks back for it.</summary>
+    private void TakeBackLooseCandle()
+    {
+        int[] taken = [CalculateCandlesDistance.candle01Value, CalculateCandlesDistance.candle02Value, CalculateCandlesDistance.candle03Value,
+            CalculateCandlesDistance.candle04Value, CalculateCandlesDistance.candle05Value];
+        for (var i = 0; i < taken.Length; i++)
+        {
+            var name = $"Candle 0{i + 1}";
+            if (taken[i] == 1 && game.Scene.Find(name, true) != null && !Carried(name))
+            {
+                Take(name);
+                return;
+            }
+        }
     }
 
     private static bool CandleInHand() =>
@@ -217,7 +239,7 @@ public sealed partial class AutoplayBot
     /// <summary>The walkable point <paramref name="distance"/> from a pentagram spot, on the side of the ritual room's entrance.</summary>
     private static Vector3 Between(Vector3 spot, float distance)
     {
-        var toward = RitualRoom - spot with { Y = 0f };
+        var toward = RitualRoom - spot;
         toward.Y = 0f;
         return (spot + Vector3.Normalize(toward) * distance) with { Y = 0f };
     }

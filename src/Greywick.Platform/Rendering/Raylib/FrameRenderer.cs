@@ -453,7 +453,10 @@ public sealed class FrameRenderer : IFrameRenderer
         return 0f;
     }
 
-    /// <summary>Uploads batches that are new or were rebuilt, and frees those that are gone (only when the batcher changed).</summary>
+    /// <summary>
+    /// Uploads batches that are new or were rebuilt (their merged meshes are then let go: the GPU keeps the only
+    /// copy), and frees those that are gone (only when the batcher changed).
+    /// </summary>
     private void SyncBatches()
     {
         if (_syncedBatches == _batcher.Changes) return;
@@ -472,6 +475,7 @@ public sealed class FrameRenderer : IFrameRenderer
                 foreach (var mesh in gpu.Meshes) UnloadMesh(mesh);
             }
             _gpuBatches[batch] = (batch.Revision, batch.Meshes.Select(GpuMeshes.Upload).ToArray());
+            batch.ReleaseMeshes();
         }
     }
 

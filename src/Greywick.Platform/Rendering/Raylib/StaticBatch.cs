@@ -37,6 +37,9 @@ public sealed class StaticBatch
 
     internal bool IsDirty { get; set; }
 
+    /// <summary>Lets go of the merged meshes once they are on the GPU; the next rebuild makes them again.</summary>
+    internal void ReleaseMeshes() => Meshes = [];
+
     internal void Add(MeshRenderer owner, MeshData mesh, Matrix4x4 world)
     {
         _parts.Add((owner, mesh, world));

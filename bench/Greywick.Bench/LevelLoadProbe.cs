@@ -1,0 +1,55 @@
+using System.Diagnostics;
+using Greywick.content;
+using Greywick.Platform.Core;
+using Greywick.Platform.Hosting;
+using Greywick.scenes;
+using Greywick.state;
+
+namespace Greywick.Bench;
+
+/// <summary>
+/// What a player waits for when a level starts from the menu: a fresh process opens the window on "Main Menu",
+/// draws a few frames, then loads "School 01" and draws its first frame. Run as its own process by
+/// <see cref="LoadBench"/> (the benchmark's own process has long since compiled and built everything).
+/// </summary>
+internal static class LevelLoadProbe
+{
+    public const string Mode = "level-load-probe";
+    private const string Prefix = "level load to first frame ";
+
+    /// <summary>In the child process: measures once and prints the result.</summary>
+    public static int Run()
+    {
+        var options = new HostOptions
+        {
+            Scenes = SceneList.All,
+            StartScene = SceneList.MainMenu,
+            Seed = 7,
+            ResetSharedState = SharedState.ResetToApplicationStart,
+            Content = GreywickContent.Create(),
+        };
+        using var host = new WindowHost(options, new WindowOptions { Width = RouteWindow.Width, Height = RouteWindow.Height }, EngineServices.ForScratch());
+        if (!host.Open()) return 1;
+        host.RunFrames(10);
+        var watch = Stopwatch.StartNew();
+        host.Engine.Scenes.LoadImmediately(SceneList.School01);
+        host.RunFrames(1);
+        Console.WriteLine($"{Prefix}{watch.Elapsed.TotalMilliseconds:F0}");
+        return 0;
+    }
+
+    /// <summary>In the benchmark: runs the probe as a new process and reads its figure (null when it failed).</summary>
+    public static double? Measure()
+    {
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Greywick.Bench.dll"));
+        info.ArgumentList.Add(Mode);
+        using var p = Process.Start(info)!;
+        var stderr = p.StandardError.ReadToEndAsync();
+        var output = p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        _ = stderr.Result;
+        var line = output.Split('\n').FirstOrDefault(l => l.StartsWith(Prefix, StringComparison.Ordinal));
+        return line != null && double.TryParse(line[Prefix.Length..], System.Globalization.CultureInfo.InvariantCulture, out var ms) ? ms : null;
+    }
+}
