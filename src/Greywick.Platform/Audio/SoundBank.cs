@@ -10,7 +10,7 @@ public sealed class SoundBank
 {
     private readonly Dictionary<string, Func<string, AudioClip>> recipes = [];
     private readonly List<string> names = [];
-    private readonly Dictionary<string, AudioClip> built = [];
+    private readonly Dictionary<string, Lazy<AudioClip>> built = [];
     private readonly Lock gate = new();
 
     /// <summary>A bank of these recipes: a clip's name and the function that makes it from the name.</summary>
@@ -38,7 +38,7 @@ public sealed class SoundBank
     /// <summary>Whether the clip of that name has been made already (asking for it then costs nothing).</summary>
     public bool IsMade(string name)
     {
-        lock (gate) return built.ContainsKey(name);
+        lock (gate) return built.TryGetValue(name, out var making) && making.IsValueCreated;
     }
 
     /// <summary>The clip of that name, built the first time it is asked for.</summary>
@@ -60,22 +60,29 @@ public sealed class SoundBank
             clip = null;
             return false;
         }
+        Lazy<AudioClip>? making;
         lock (gate)
         {
-            if (built.TryGetValue(name, out clip))
+            // each clip is made once, outside the lock so other clips can be made meanwhile; a caller asking
+            // for one that another thread is making waits for that one
+            if (!built.TryGetValue(name, out making))
             {
-                return true;
+                built[name] = making = new Lazy<AudioClip>(() => recipe(name), LazyThreadSafetyMode.ExecutionAndPublication);
             }
         }
-        // built outside the lock so other clips can be built meanwhile; a recipe always gives the
-        // same clip, so if two threads race for one the first stored wins and nothing differs
-        var made = recipe(name);
-        lock (gate)
-        {
-            clip = built.TryAdd(name, made) ? made : built[name];
-        }
+        clip = making.Value;
         return true;
     }
+
+    /// <summary>How many clips <see cref="MakeInBackground"/> makes at once: each holds its working buffers, so more would raise the memory peak more than they save time.</summary>
+    public const int BackgroundMakers = 4;
+
+    /// <summary>
+    /// Starts making these clips over the machine's cores and returns at once (a scene being read meanwhile);
+    /// asking for one of them later waits for that one alone. Names the bank does not have are skipped.
+    /// </summary>
+    public Task MakeInBackground(IReadOnlyList<string> wanted) =>
+        Task.Run(() => Parallel.ForEach(wanted, new ParallelOptions { MaxDegreeOfParallelism = BackgroundMakers }, name => TryGet(name, out _)));
 
     /// <summary>Builds every clip not yet built, spread over the machine's cores (a loading screen's work).</summary>
     public void BuildAll() => Parallel.ForEach(names, name => Get(name));

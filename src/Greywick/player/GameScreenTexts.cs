@@ -41,7 +41,8 @@ public static class GameScreenTexts
 
     private static void AddPageReading(Transform root, ReadPage reader, Hud hud, List<LocalizationText> texts)
     {
-        var read = UiBuilder.CreateButton(root, "Read Page Button", new Vector2(1f, 0.5f), new Vector2(-110f, 60f), new Vector2(180f, 64f), "Read", 26f);
+        // left of the fire button, so a click on it never lands on the gun's control
+        var read = UiBuilder.CreateButton(root, "Read Page Button", new Vector2(1f, 0.5f), new Vector2(-320f, 60f), new Vector2(180f, 64f), "Read", 26f);
         Localize(CaptionOf(read), "ReadButton", texts);
         read.OnClick.AddListener(reader.ReadPageButton);
         read.GameObject.SetActive(false);

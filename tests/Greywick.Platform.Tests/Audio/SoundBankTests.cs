@@ -44,6 +44,34 @@ public sealed class SoundBankTests
     }
 
     [Fact]
+    public async Task AClipAskedForWhileItIsBeingMadeIsWaitedForNotMadeTwice()
+    {
+        using var started = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        var made = 0;
+        var bank = new SoundBank([("Slow", name =>
+        {
+            Interlocked.Increment(ref made);
+            started.Set();
+            release.Wait();
+            return new AudioClip(name, new float[64], 22050);
+        })]);
+
+        var background = bank.MakeInBackground(["Slow", "Unknown"]);
+        Assert.True(started.Wait(TimeSpan.FromSeconds(5)));
+        Assert.False(bank.IsMade("Slow"));
+        var asked = Task.Run(() => bank.Get("Slow"));
+        Assert.NotSame(asked, await Task.WhenAny(asked, Task.Delay(50)));
+        release.Set();
+
+        await background.WaitAsync(TimeSpan.FromSeconds(5));
+        var clip = await asked.WaitAsync(TimeSpan.FromSeconds(5));
+        Assert.True(bank.IsMade("Slow"));
+        Assert.Same(clip, bank.Get("Slow"));
+        Assert.Equal(1, made);
+    }
+
+    [Fact]
     public void NamesAndAllClipsKeepTheOrderOfRegistration()
     {
         var bank = new SoundBank(new ToneRecipes().All);

@@ -47,6 +47,23 @@ public class ReadPageTests
     }
 
     [Fact]
+    public void TheReadButtonStandsClearOfTheFireButtonAndAClickOnItReadsWithoutFiring()
+    {
+        using var game = AtPage01();
+        game.RunFrames(1);
+        var read = game.Find("Read Page Button").GetComponent<UiElement>()!.ScreenRect;
+        var fire = game.Find("Fire Button").GetComponent<UiElement>()!.ScreenRect;
+        Assert.False(read.X < fire.X + fire.Width && fire.X < read.X + read.Width && read.Y < fire.Y + fire.Height && fire.Y < read.Y + read.Height,
+            $"the read button {read} lies over the fire button {fire}");
+
+        var shells = Greywick.items.Shotgun.ammunitionAmount;
+        game.Input.SetMousePosition(read.X + read.Width / 2f, read.Y + read.Height / 2f);
+        game.Click(MouseButton.Left).RunFrames(2);
+        Assert.True(ReadPage.isReading);
+        Assert.Equal(shells, Greywick.items.Shotgun.ammunitionAmount);
+    }
+
+    [Fact]
     public void BackWithoutAPageChangesNothingAndALevelStartsNotReading()
     {
         ReadPage.isReading = true;

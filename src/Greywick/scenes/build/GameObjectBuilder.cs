@@ -38,7 +38,8 @@ public static class GameObjectBuilder
 
     /// <summary>
     /// Builds the level into <paramref name="build"/> a step at a time, yielding how much is done (0 to 1): the
-    /// sounds the level names that are not made yet, one a step (the first load of a level synthesizes them), the
+    /// sounds the level names that are not made yet, one a step (the first load of a level synthesizes them, all of
+    /// them at once over the machine's cores, so a step mostly finds its sound made), the
     /// objects, then their components a batch of objects per step (making meshes as it goes).
     /// </summary>
     /// <exception cref="SceneDataException">the data names a component or field the code does not have</exception>
@@ -48,6 +49,7 @@ public static class GameObjectBuilder
         var level = build.Level;
         GameLayers.ApplyCollisionRules(scene.Engine.Physics);
         var sounds = SoundsNamed(level, scene.Engine.Sounds);
+        if (sounds.Count > 1) scene.Engine.Sounds.MakeInBackground(sounds);
         for (var i = 0; i < sounds.Count; i++)
         {
             Clip(scene.Engine, sounds[i]);
