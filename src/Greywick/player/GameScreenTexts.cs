@@ -65,11 +65,14 @@ public static class GameScreenTexts
     /// <summary>A line at the top of the screen that tells the player to find the power, gone once the lights are on.</summary>
     private static void AddTextZone(Transform root, Transform pauseMenu, List<LocalizationText> texts)
     {
-        var zone = UiBuilder.CreateLabel(root, "Text Zone", new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(900f, 34f), "", 22f);
-        zone.Transform.SetSiblingIndex(pauseMenu.SiblingIndex);
-        zone.Color = UiBuilder.AccentColor;
+        // a dark band behind the words keeps them readable over a bright lamp
+        var zone = UiBuilder.CreateImage(root, "Text Zone", new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(940f, 40f), new UiColor(0.02f, 0.01f, 0.01f, 0.85f));
         zone.RaycastTarget = false;
-        Localize(zone, "TextZoneDark", texts);
+        zone.Transform.SetSiblingIndex(pauseMenu.SiblingIndex);
+        var words = UiBuilder.CreateLabel(zone.Transform, "Text", Centre, Vector2.Zero, new Vector2(920f, 34f), "", 22f);
+        words.Color = UiBuilder.AccentColor;
+        words.RaycastTarget = false;
+        Localize(words, "TextZoneDark", texts);
         zone.GameObject.AddComponent<ShowTextZone>();
     }
 

@@ -78,7 +78,7 @@ public class GameScreenTextsTests
         using var game = Game.Start(SceneList.School01, services: services).RunFrames(2);
         var zone = game.Scene.Find("Text Zone", includeInactive: true)!;
         Assert.True(zone.ActiveInHierarchy);
-        Assert.Equal("Está escuro demais. Encontre o painel de luz e religue a energia.", zone.GetComponent<Label>()!.Text);
+        Assert.Equal("Está escuro demais. Encontre o painel de luz e religue a energia.", zone.Transform.Find("Text")!.GameObject.GetComponent<Label>()!.Text);
         var pause = game.Scene.Find("Pause Menu", includeInactive: true)!.Transform;
         Assert.Same(pause.Parent, zone.Transform.Parent);
         Assert.True(zone.Transform.SiblingIndex < pause.SiblingIndex, "the line is drawn over the pause menu");
