@@ -74,11 +74,15 @@ public sealed class SoundBank
         return true;
     }
 
+    /// <summary>How many clips <see cref="MakeInBackground"/> makes at once: each holds its working buffers, so more would raise the memory peak more than they save time.</summary>
+    public const int BackgroundMakers = 4;
+
     /// <summary>
     /// Starts making these clips over the machine's cores and returns at once (a scene being read meanwhile);
     /// asking for one of them later waits for that one alone. Names the bank does not have are skipped.
     /// </summary>
-    public Task MakeInBackground(IReadOnlyList<string> wanted) => Task.Run(() => Parallel.ForEach(wanted, name => TryGet(name, out _)));
+    public Task MakeInBackground(IReadOnlyList<string> wanted) =>
+        Task.Run(() => Parallel.ForEach(wanted, new ParallelOptions { MaxDegreeOfParallelism = BackgroundMakers }, name => TryGet(name, out _)));
 
     /// <summary>Builds every clip not yet built, spread over the machine's cores (a loading screen's work).</summary>
     public void BuildAll() => Parallel.ForEach(names, name => Get(name));

@@ -41,7 +41,7 @@ public sealed class SessionCheck : IEngineModule
     /// <summary>Compares the state the run ended in with the one the recording ended in (the last frame's scene load included).</summary>
     public void CheckEnd()
     {
-        if (_replay == null || Divergence != null) return;
+        if (_replay is not { Finished: true } || Divergence != null) return;
         var state = SessionState.Describe(_engine);
         if (_replay.Recording.EndState is { } recorded && recorded != state) Note(_replay.Played, recorded, state);
     }
