@@ -9,6 +9,6 @@ public enum ParticleLook
     /// <summary>A thin bright streak stretched along its motion (sparks).</summary>
     Spark,
 
-    /// <summary>A hard square fleck (television snow, paint mist).</summary>
+    /// <summary>A hard square fleck (television snow).</summary>
     Fleck,
 }

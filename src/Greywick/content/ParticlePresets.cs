@@ -51,7 +51,7 @@ public static class ParticlePresets
         Duration = 1f, Looping = true, Rate = 120f, MaxParticles = 160,
         LifetimeMin = 0.25f, LifetimeMax = 0.5f, SpeedMin = 1.5f, SpeedMax = 2.5f,
         SizeMin = 0.01f, SizeMax = 0.02f, EndSizeFactor = 4f, Direction = Vector3.UnitZ, ConeAngle = 12f, Drag = 2f,
-        StartColor = new(0.75f, 0.05f, 0.05f, 0.8f), EndColor = new(0.5f, 0.02f, 0.02f, 0f), Additive = false, Look = ParticleLook.Fleck,
+        StartColor = new(0.75f, 0.05f, 0.05f, 0.8f), EndColor = new(0.5f, 0.02f, 0.02f, 0f), Additive = false, Look = ParticleLook.Glow,
     };
 
     /// <summary>A cold burst of wisps where the ghost is struck.</summary>

@@ -67,8 +67,10 @@ public static class GameScreenTexts
     {
         // a dark band behind the words keeps them readable over a bright lamp
         var zone = UiBuilder.CreateImage(root, "Text Zone", new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(940f, 40f), new UiColor(0.02f, 0.01f, 0.01f, 0.85f));
+        // under the blood and the death panel as well as the pause menu: they cover the line
+        var blood = root.Find("Blood");
+        zone.Transform.SetSiblingIndex(blood != null && blood.SiblingIndex < pauseMenu.SiblingIndex ? blood.SiblingIndex : pauseMenu.SiblingIndex);
         zone.RaycastTarget = false;
-        zone.Transform.SetSiblingIndex(pauseMenu.SiblingIndex);
         var words = UiBuilder.CreateLabel(zone.Transform, "Text", Centre, Vector2.Zero, new Vector2(920f, 34f), "", 22f);
         words.Color = UiBuilder.AccentColor;
         words.RaycastTarget = false;
