@@ -66,7 +66,9 @@ public static class GameScreenTexts
     private static void AddTextZone(Transform root, Transform pauseMenu, List<LocalizationText> texts)
     {
         var zone = UiBuilder.CreateLabel(root, "Text Zone", new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(900f, 34f), "", 22f);
-        zone.Transform.SetSiblingIndex(pauseMenu.SiblingIndex);
+        // under the blood and the death panel as well as the pause menu: they cover the line
+        var blood = root.Find("Blood");
+        zone.Transform.SetSiblingIndex(blood != null && blood.SiblingIndex < pauseMenu.SiblingIndex ? blood.SiblingIndex : pauseMenu.SiblingIndex);
         zone.Color = UiBuilder.AccentColor;
         zone.RaycastTarget = false;
         Localize(zone, "TextZoneDark", texts);

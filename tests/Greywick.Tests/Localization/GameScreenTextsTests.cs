@@ -82,6 +82,9 @@ public class GameScreenTextsTests
         var pause = game.Scene.Find("Pause Menu", includeInactive: true)!.Transform;
         Assert.Same(pause.Parent, zone.Transform.Parent);
         Assert.True(zone.Transform.SiblingIndex < pause.SiblingIndex, "the line is drawn over the pause menu");
+        foreach (var cover in new[] { "Blood", "Revive Panel" })
+            Assert.True(zone.Transform.SiblingIndex < game.Scene.Find(cover, includeInactive: true)!.Transform.SiblingIndex,
+                $"the line is drawn over the '{cover}' that death and the ghost bring");
 
         game.RunSeconds(1f);
         Assert.True(zone.ActiveInHierarchy);
