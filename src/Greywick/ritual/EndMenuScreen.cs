@@ -31,9 +31,7 @@ public static class EndMenuScreen
         var message = UiBuilder.CreateLabel(root, "Message", Centre, new Vector2(0f, 40f), new Vector2(860f, 160f), "", 30f);
         message.Color = MessageColor;
         message.RaycastTarget = false;
-        // alone, the main-menu button stands in the middle
-        var mainMenuX = EndMenuManager.RateAddress(scene.Engine) == null ? 0f : -190f;
-        var mainMenu = UiBuilder.CreateButton(root, "Main Menu Button", Centre, new Vector2(mainMenuX, -140f), new Vector2(340f, 60f), EndMenuTexts.English.MainMenu, 28f);
+        var mainMenu = UiBuilder.CreateButton(root, "Main Menu Button", Centre, new Vector2(-190f, -140f), new Vector2(340f, 60f), EndMenuTexts.English.MainMenu, 28f);
         var rate = UiBuilder.CreateButton(root, "Rate Game Button", Centre, new Vector2(190f, -140f), new Vector2(340f, 60f), EndMenuTexts.English.RateGame, 28f);
 
         var manager = scene.CreateObject("End Menu Manager", root).AddComponent<EndMenuManager>();
