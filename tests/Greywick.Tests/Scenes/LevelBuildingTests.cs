@@ -115,15 +115,15 @@ public sealed class LevelBuildingTests
     {
         var level = TestLevels.Get(scene);
         var plan = level.Data.Plan;
-        var volumes = level.WithComponent("DisableRoomsOptmization").Select(v => (Node: v, Spec: v.Component("DisableRoomsOptmization")!, Box: PlanBox(v))).ToList();
+        var volumes = level.WithComponent("DisableRoomsOptmization").Select(v => (Node: v, Setup: v.Component("DisableRoomsOptmization")!, Box: PlanBox(v))).ToList();
         foreach (var door in plan.Doors.Values)
             foreach (var room in door.Rooms.Select(r => plan.Rooms[r]).Where(r => r.Culled))
             {
                 var node = level.Find(room.Name)!;
                 var touching = volumes.Where(v => door.Cells.Any(c => v.Box.Contains(c.X, c.Row))).ToList();
-                Assert.Contains(touching, v => v.Spec.Refs("classRoomsEnable").Contains(node) || room.Kind == RoomKind.Library && v.Spec.Bool("isLibrary"));
-                Assert.DoesNotContain(touching, v => v.Spec.Refs("classRoomsDisable").Contains(node)
-                    || room.Kind == RoomKind.Library && !v.Spec.Bool("isLibrary"));
+                Assert.Contains(touching, v => v.Setup.Refs("classRoomsEnable").Contains(node) || room.Kind == RoomKind.Library && v.Setup.Bool("isLibrary"));
+                Assert.DoesNotContain(touching, v => v.Setup.Refs("classRoomsDisable").Contains(node)
+                    || room.Kind == RoomKind.Library && !v.Setup.Bool("isLibrary"));
             }
     }
 

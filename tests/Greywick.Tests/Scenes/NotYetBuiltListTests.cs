@@ -13,14 +13,14 @@ public sealed class NotYetBuiltListTests
 {
     private static readonly string ListPath = Path.Combine(LevelMapTests.RepositoryRoot(), "src", "Greywick", "scenes", ComponentTypes.NotYetBuiltFile);
 
-    private static IEnumerable<(string Where, ComponentSetup Spec)> Described()
+    private static IEnumerable<(string Where, ComponentSetup Setup)> Described()
     {
         foreach (var scene in TestLevels.All)
         {
             var level = TestLevels.Get(scene);
             foreach (var node in level.Nodes.Concat(level.Templates.SelectMany(t => t.SelfAndDescendants())))
-                foreach (var spec in node.Components.Where(c => !c.IsPlatform))
-                    yield return ($"{scene}: {node.Path}", spec);
+                foreach (var setup in node.Components.Where(c => !c.IsPlatform))
+                    yield return ($"{scene}: {node.Path}", setup);
         }
     }
 
@@ -28,8 +28,8 @@ public sealed class NotYetBuiltListTests
     public void Every_described_type_is_a_class_or_on_the_list()
     {
         var listed = ComponentTypes.ReadList(ListPath);
-        var missing = Described().Where(d => ComponentTypes.Find(d.Spec.Type) == null && !listed.Contains(d.Spec.Type))
-            .DistinctBy(d => d.Spec.Type).Select(d => $"{d.Spec.Type} (on {d.Where})").ToList();
+        var missing = Described().Where(d => ComponentTypes.Find(d.Setup.Type) == null && !listed.Contains(d.Setup.Type))
+            .DistinctBy(d => d.Setup.Type).Select(d => $"{d.Setup.Type} (on {d.Where})").ToList();
         Assert.True(missing.Count == 0, "described, but neither a class nor on the not-yet-built list:\n" + string.Join("\n", missing));
     }
 
@@ -49,10 +49,10 @@ public sealed class NotYetBuiltListTests
     private static Dictionary<string, HashSet<string>> DescribedFields()
     {
         var fields = new Dictionary<string, HashSet<string>>(StringComparer.Ordinal);
-        foreach (var (_, spec) in Described())
+        foreach (var (_, setup) in Described())
         {
-            if (!fields.TryGetValue(spec.Type, out var set)) fields[spec.Type] = set = new HashSet<string>(StringComparer.Ordinal);
-            set.UnionWith(spec.Values.Keys);
+            if (!fields.TryGetValue(setup.Type, out var set)) fields[setup.Type] = set = new HashSet<string>(StringComparer.Ordinal);
+            set.UnionWith(setup.Values.Keys);
         }
         return fields;
     }

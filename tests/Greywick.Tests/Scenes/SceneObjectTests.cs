@@ -198,13 +198,13 @@ public sealed class SceneObjectTests
         var optional = new HashSet<string> { "InventoryManager.sprayItem", "InventoryManager.hammerItem", "InventoryManager.lighterItem", "DisableRoomsOptmization.library" };
         optional.UnionWith(Enumerable.Range(1, 5).Select(n => $"InventoryManager.candle0{n}Item"));
         foreach (var node in level.Nodes)
-            foreach (var spec in node.Components)
-                foreach (var (field, value) in spec.Values)
+            foreach (var setup in node.Components)
+                foreach (var (field, value) in setup.Values)
                 {
                     if (value is SceneNode one) Assert.Contains(one, inScene);
                     if (value is SceneNode[] many) Assert.All(many, n => Assert.Contains(n, inScene));
-                    if (value == null && !optional.Contains($"{spec.Type}.{field}"))
-                        Assert.Fail($"{scene}: {node.Path} {spec.Type}.{field} points at nothing");
+                    if (value == null && !optional.Contains($"{setup.Type}.{field}"))
+                        Assert.Fail($"{scene}: {node.Path} {setup.Type}.{field} points at nothing");
                 }
     }
 

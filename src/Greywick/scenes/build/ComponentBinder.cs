@@ -25,7 +25,7 @@ public sealed class ComponentBinder
     private readonly BuiltScene _build;
     private readonly Func<string, AudioClip?> _clip;
     private readonly SceneFaults _faults;
-    private readonly List<(Component Component, SceneNode Node, ComponentSetup Spec)> _created = new();
+    private readonly List<(Component Component, SceneNode Node, ComponentSetup Setup)> _created = new();
 
     public ComponentBinder(BuiltScene build, Func<string, AudioClip?> clip, SceneFaults faults)
     {
@@ -39,34 +39,34 @@ public sealed class ComponentBinder
     /// data: it is skipped when it has no class, and made with its defaults when its class so far holds only
     /// its shared flags (so they still reset when the scene starts).
     /// </summary>
-    public void Create(GameObject go, SceneNode node, ComponentSetup spec)
+    public void Create(GameObject go, SceneNode node, ComponentSetup setup)
     {
-        var listed = ComponentTypes.NotYetBuilt.Contains(spec.Type);
-        var type = ComponentTypes.Find(spec.Type);
+        var listed = ComponentTypes.NotYetBuilt.Contains(setup.Type);
+        var type = ComponentTypes.Find(setup.Type);
         if (type == null)
         {
-            if (!listed) Fault(node, $"there is no component class named {spec.Type} (write it, or add its name to scenes/{ComponentTypes.NotYetBuiltFile})");
+            if (!listed) Fault(node, $"there is no component class named {setup.Type} (write it, or add its name to scenes/{ComponentTypes.NotYetBuiltFile})");
             return;
         }
         var component = ComponentTypes.Add(go, type);
-        if (!listed) _created.Add((component, node, spec));
+        if (!listed) _created.Add((component, node, setup));
     }
 
     /// <summary>Sets the fields of every component made by <see cref="Create"/>.</summary>
     public void SetFields()
     {
-        foreach (var (component, node, spec) in _created)
-            foreach (var (name, value) in spec.Values)
+        foreach (var (component, node, setup) in _created)
+            foreach (var (name, value) in setup.Values)
             {
                 var field = component.GetType().GetField(name, BindingFlags.Public | BindingFlags.Instance);
                 if (field == null || field.IsInitOnly)
                 {
                     var known = component.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance).Where(f => !f.IsInitOnly).Select(f => f.Name);
-                    Fault(node, $"{spec.Type} has no public field '{name}' (its fields: {string.Join(", ", known.Order(StringComparer.Ordinal))})");
+                    Fault(node, $"{setup.Type} has no public field '{name}' (its fields: {string.Join(", ", known.Order(StringComparer.Ordinal))})");
                     continue;
                 }
                 if (Convert(value, field.FieldType, out var converted, out var problem)) field.SetValue(component, converted);
-                else Fault(node, $"{spec.Type}.{name}: {problem}");
+                else Fault(node, $"{setup.Type}.{name}: {problem}");
             }
     }
 

@@ -64,15 +64,15 @@ public static class GameObjectBuilder
         for (var i = 0; i < objects.Count; i++)
         {
             var (node, go) = objects[i];
-            foreach (var spec in node.Components)
+            foreach (var setup in node.Components)
             {
-                if (!spec.IsPlatform)
+                if (!setup.IsPlatform)
                 {
-                    binder.Create(go, node, spec);
+                    binder.Create(go, node, setup);
                     continue;
                 }
-                Attach(go, node, spec, level, scene.Engine);
-                foreach (var field in spec.UnreadFields) binder.Report(node, $"the engine's {spec.Type} takes no field '{field}'");
+                Attach(go, node, setup, level, scene.Engine);
+                foreach (var field in setup.UnreadFields) binder.Report(node, $"the engine's {setup.Type} takes no field '{field}'");
             }
             if ((i + 1) % ObjectsPerStep == 0) yield return 0.35f + 0.6f * (i + 1) / objects.Count;
         }
@@ -88,8 +88,8 @@ public static class GameObjectBuilder
     {
         var names = new HashSet<string>(StringComparer.Ordinal);
         foreach (var node in level.Nodes.Concat(level.Templates.SelectMany(t => t.SelfAndDescendants())))
-            foreach (var spec in node.Components)
-                foreach (var value in spec.Values.Values)
+            foreach (var setup in node.Components)
+                foreach (var value in setup.Values.Values)
                 {
                     if (value is string text) names.Add(text);
                     else if (value is string[] texts) names.UnionWith(texts);
@@ -110,130 +110,130 @@ public static class GameObjectBuilder
         foreach (var child in node.Children) Create(build, child, go.Transform, asTemplate);
     }
 
-    private static void Attach(GameObject go, SceneNode node, ComponentSetup spec, SceneDescription level, Engine engine)
+    private static void Attach(GameObject go, SceneNode node, ComponentSetup setup, SceneDescription level, Engine engine)
     {
-        switch (spec.Type)
+        switch (setup.Type)
         {
             case PlatformComponents.BoxCollider:
                 var box = go.AddComponent<BoxCollider>();
-                box.Size = spec.Vector("size", Vector3.One);
-                Collider(box, spec);
+                box.Size = setup.Vector("size", Vector3.One);
+                Collider(box, setup);
                 break;
             case PlatformComponents.SphereCollider:
                 var sphere = go.AddComponent<SphereCollider>();
-                sphere.Radius = spec.Float("radius", 0.5f);
-                Collider(sphere, spec);
+                sphere.Radius = setup.Float("radius", 0.5f);
+                Collider(sphere, setup);
                 break;
             case PlatformComponents.CapsuleCollider:
                 var capsule = go.AddComponent<CapsuleCollider>();
-                capsule.Radius = spec.Float("radius", 0.5f);
-                capsule.Height = spec.Float("height", 2f);
-                Collider(capsule, spec);
+                capsule.Radius = setup.Float("radius", 0.5f);
+                capsule.Height = setup.Float("height", 2f);
+                Collider(capsule, setup);
                 break;
             case PlatformComponents.CharacterController:
                 var controller = go.AddComponent<CharacterController>();
-                controller.Radius = spec.Float("radius", 0.5f);
-                controller.Height = spec.Float("height", 2f);
-                controller.StepOffset = spec.Float("stepOffset", controller.StepOffset);
-                controller.SkinWidth = spec.Float("skinWidth", controller.SkinWidth);
-                Collider(controller, spec);
+                controller.Radius = setup.Float("radius", 0.5f);
+                controller.Height = setup.Float("height", 2f);
+                controller.StepOffset = setup.Float("stepOffset", controller.StepOffset);
+                controller.SkinWidth = setup.Float("skinWidth", controller.SkinWidth);
+                Collider(controller, setup);
                 break;
             case PlatformComponents.Rigidbody:
                 var body = go.AddComponent<Rigidbody>();
-                body.Mass = spec.Float("mass", 1f);
-                body.UseGravity = spec.Bool("useGravity", true);
-                body.IsKinematic = spec.Bool("isKinematic");
+                body.Mass = setup.Float("mass", 1f);
+                body.UseGravity = setup.Bool("useGravity", true);
+                body.IsKinematic = setup.Bool("isKinematic");
                 break;
             case PlatformComponents.NavAgent:
                 var agent = go.AddComponent<NavAgent>();
-                agent.Speed = spec.Float("speed", agent.Speed);
-                agent.Acceleration = spec.Float("acceleration", agent.Acceleration);
-                agent.StoppingDistance = spec.Float("stoppingDistance");
-                agent.Enabled = spec.Bool("enabled", true);
+                agent.Speed = setup.Float("speed", agent.Speed);
+                agent.Acceleration = setup.Float("acceleration", agent.Acceleration);
+                agent.StoppingDistance = setup.Float("stoppingDistance");
+                agent.Enabled = setup.Bool("enabled", true);
                 break;
             case PlatformComponents.NavSurface:
                 var surface = go.AddComponent<NavSurface>();
-                surface.FloorMask = spec.Int("floorMask", surface.FloorMask);
-                surface.IgnoreMask = spec.Int("ignoreMask", surface.IgnoreMask);
-                surface.CellSize = spec.Float("cellSize", surface.CellSize);
-                surface.AgentRadius = spec.Float("agentRadius", surface.AgentRadius);
-                surface.AgentHeight = spec.Float("agentHeight", surface.AgentHeight);
-                surface.MaxStepHeight = spec.Float("maxStepHeight", surface.MaxStepHeight);
+                surface.FloorMask = setup.Int("floorMask", surface.FloorMask);
+                surface.IgnoreMask = setup.Int("ignoreMask", surface.IgnoreMask);
+                surface.CellSize = setup.Float("cellSize", surface.CellSize);
+                surface.AgentRadius = setup.Float("agentRadius", surface.AgentRadius);
+                surface.AgentHeight = setup.Float("agentHeight", surface.AgentHeight);
+                surface.MaxStepHeight = setup.Float("maxStepHeight", surface.MaxStepHeight);
                 break;
             case PlatformComponents.Camera:
                 var camera = go.AddComponent<Camera>();
-                camera.FieldOfView = spec.Float("fieldOfView", 60f);
-                camera.NearClip = spec.Float("near", camera.NearClip);
-                camera.FarClip = spec.Float("far", camera.FarClip);
-                camera.Enabled = spec.Bool("enabled", true);
+                camera.FieldOfView = setup.Float("fieldOfView", 60f);
+                camera.NearClip = setup.Float("near", camera.NearClip);
+                camera.FarClip = setup.Float("far", camera.FarClip);
+                camera.Enabled = setup.Bool("enabled", true);
                 break;
             case PlatformComponents.CameraShake:
                 var shake = go.AddComponent<CameraShake>();
-                shake.TraumaDecay = spec.Float("traumaDecay", shake.TraumaDecay);
-                shake.GlobalExponent = spec.Float("globalExponent", shake.GlobalExponent);
+                shake.TraumaDecay = setup.Float("traumaDecay", shake.TraumaDecay);
+                shake.GlobalExponent = setup.Float("globalExponent", shake.GlobalExponent);
                 break;
             case PlatformComponents.Light:
                 var light = go.AddComponent<Light>();
-                light.Kind = spec.Text("type") == "spot" ? LightKind.Spot : LightKind.Point;
-                light.Intensity = spec.Float("intensity", 1f);
-                light.Color = spec.Vector("color", Vector3.One);
-                light.Range = spec.Float("range", light.Range);
-                light.Group = spec.Text("group") ?? "";
-                light.Enabled = spec.Bool("enabled", true);
+                light.Kind = setup.Text("type") == "spot" ? LightKind.Spot : LightKind.Point;
+                light.Intensity = setup.Float("intensity", 1f);
+                light.Color = setup.Vector("color", Vector3.One);
+                light.Range = setup.Float("range", light.Range);
+                light.Group = setup.Text("group") ?? "";
+                light.Enabled = setup.Bool("enabled", true);
                 break;
             case PlatformComponents.Lamp:
                 var lamp = go.AddComponent<Lamp>();
-                lamp.Group = spec.Text("group") ?? "";
-                lamp.Range = spec.Float("range");
+                lamp.Group = setup.Text("group") ?? "";
+                lamp.Range = setup.Float("range");
                 break;
             case PlatformComponents.ParticleEmitter:
                 var emitter = go.AddComponent<ParticleEmitter>();
-                emitter.Settings = ParticlePresets.Named(spec.Text("effect"));
-                emitter.PlayOnAwake = spec.Bool("playOnAwake");
+                emitter.Settings = ParticlePresets.Named(setup.Text("effect"));
+                emitter.PlayOnAwake = setup.Bool("playOnAwake");
                 break;
             case PlatformComponents.AudioSource:
                 var source = go.AddComponent<AudioSource>();
-                if (spec.Text("clip") is { } clip && engine.Sounds.TryGet(clip, out var sound)) source.Clip = sound;
-                else engine.Log.Warn($"{node.Path}: no sound named '{spec.Text("clip")}'");
-                source.Loop = spec.Bool("loop");
-                source.Volume = spec.Float("volume", 1f);
-                source.PlayOnStart = spec.Bool("playOnAwake");
-                source.SpatialBlend = spec.Float("spatialBlend", 1f);
-                source.MinDistance = spec.Float("minDistance", 1f);
-                source.Enabled = spec.Bool("enabled", true);
+                if (setup.Text("clip") is { } clip && engine.Sounds.TryGet(clip, out var sound)) source.Clip = sound;
+                else engine.Log.Warn($"{node.Path}: no sound named '{setup.Text("clip")}'");
+                source.Loop = setup.Bool("loop");
+                source.Volume = setup.Float("volume", 1f);
+                source.PlayOnStart = setup.Bool("playOnAwake");
+                source.SpatialBlend = setup.Float("spatialBlend", 1f);
+                source.MinDistance = setup.Float("minDistance", 1f);
+                source.Enabled = setup.Bool("enabled", true);
                 break;
             case PlatformComponents.AudioListener:
                 go.AddComponent<AudioListener>();
                 break;
             case PlatformComponents.Animator:
                 var animator = go.AddComponent<Animator>();
-                animator.Controller = PropAnimations.For(spec.Text("controller") ?? "", node);
-                animator.Enabled = spec.Bool("enabled", true);
+                animator.Controller = PropAnimations.For(setup.Text("controller") ?? "", node);
+                animator.Enabled = setup.Bool("enabled", true);
                 break;
             case PlatformComponents.MeshRenderer:
-                Draw(go, spec);
+                Draw(go, setup);
                 break;
             case PlatformComponents.SpriteRenderer:
                 var sprite = go.AddComponent<SpriteRenderer>();
-                sprite.Sprite = SceneSprites.Printed(level.Common, spec.Text("sprite") ?? "");
-                var size = spec.Vector("size", Vector3.One);
+                sprite.Sprite = SceneSprites.Printed(level.Common, setup.Text("sprite") ?? "");
+                var size = setup.Vector("size", Vector3.One);
                 sprite.Size = new Vector2(size.X, size.Y);
-                sprite.Enabled = spec.Bool("enabled", true);
+                sprite.Enabled = setup.Bool("enabled", true);
                 break;
         }
     }
 
-    private static void Collider(Collider collider, ComponentSetup spec)
+    private static void Collider(Collider collider, ComponentSetup setup)
     {
-        collider.Center = spec.Vector("center");
-        collider.IsTrigger = spec.Bool("isTrigger");
-        collider.Enabled = spec.Bool("enabled", true);
+        collider.Center = setup.Vector("center");
+        collider.IsTrigger = setup.Bool("isTrigger");
+        collider.Enabled = setup.Bool("enabled", true);
     }
 
-    private static void Draw(GameObject go, ComponentSetup spec)
+    private static void Draw(GameObject go, ComponentSetup setup)
     {
-        var enabled = spec.Bool("enabled", true);
-        var parts = PropMeshes.Parts(spec.Text("mesh") ?? "box", spec.Text("material") ?? "", spec.Vector("size", Vector3.One), spec.Vector("center"));
+        var enabled = setup.Bool("enabled", true);
+        var parts = PropMeshes.Parts(setup.Text("mesh") ?? "box", setup.Text("material") ?? "", setup.Vector("size", Vector3.One), setup.Vector("center"));
         if (parts.Count == 1 || !enabled)
         {
             var merged = new MeshBuilder();
@@ -242,7 +242,7 @@ public static class GameObjectBuilder
             renderer.Mesh = merged.Build();
             renderer.Material = parts[0].Material;
             renderer.Enabled = enabled;
-            renderer.IsStatic = spec.Bool("static");
+            renderer.IsStatic = setup.Bool("static");
             return;
         }
         foreach (var part in parts)
@@ -253,7 +253,7 @@ public static class GameObjectBuilder
             var renderer = piece.AddComponent<MeshRenderer>();
             renderer.Mesh = new MeshBuilder().Append(part.Mesh, part.Pose).Build();
             renderer.Material = part.Material;
-            renderer.IsStatic = spec.Bool("static");
+            renderer.IsStatic = setup.Bool("static");
         }
     }
 }

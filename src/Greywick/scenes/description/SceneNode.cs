@@ -53,9 +53,9 @@ public sealed class SceneNode
 
     public ComponentSetup AddComponent(string type)
     {
-        var spec = new ComponentSetup(type);
-        _components.Add(spec);
-        return spec;
+        var setup = new ComponentSetup(type);
+        _components.Add(setup);
+        return setup;
     }
 
     public ComponentSetup? Component(string type) => _components.FirstOrDefault(c => c.Type == type);

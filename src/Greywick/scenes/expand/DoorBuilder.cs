@@ -88,8 +88,8 @@ internal static class DoorBuilder
         Parts.Audio(broken, SoundNames.KnobBreak);
         var glint = broken.Child("Knob Glint");
         glint.AddComponent(PlatformComponents.ParticleEmitter).Set("effect", "glint").Set("playOnAwake", true);
-        var spec = broken.AddComponent("UnlockHammerDoor").Set("breakKnobSource", broken).Set("doorToUnlock", leaf).Set("particle", glint);
-        ctx.Later(() => spec.Set("hammerAnimator", ctx.TryNamed("Hammer")));
+        var setup = broken.AddComponent("UnlockHammerDoor").Set("breakKnobSource", broken).Set("doorToUnlock", leaf).Set("particle", glint);
+        ctx.Later(() => setup.Set("hammerAnimator", ctx.TryNamed("Hammer")));
         ctx.Register(broken);
     }
 

@@ -48,9 +48,9 @@ internal static class PowerPrefabs
         Parts.Audio(lever, SoundNames.PanelSwitch);
         Parts.Animator(lever, "lights_switch");
 
-        var spec = panel.AddComponent("TurnOnLights")
+        var setup = panel.AddComponent("TurnOnLights")
             .Set("animators", new[] { door, lever }).Set("handleCollider", lever).Set("aus", panel).Set("lightsOn", false);
-        ctx.Later(() => spec
+        ctx.Later(() => setup
             .Set("lights", new[] { "Night Lights", "Building Lights", "Emergency Lights" }.Select(n => ctx.Named(o.Source, n)))
             .Set("elevatorLight", ctx.Named(o.Source, "Elevator Light")));
         _ = handle;
@@ -120,9 +120,9 @@ internal static class PowerPrefabs
         Parts.Mesh(rider, "player_body", new Vector3(0.9f, 2.2f, 0.6f), "player", new Vector3(0, 1.1f, 0));
         var riderCamera = rider.Child("Rider Camera", new Vector3(0, 2.25f, 0));
         Parts.Camera(riderCamera, 60f);
-        var spec = interior.AddComponent("ElevatorInteriorCollider").Set("elevatorSource", elevator)
+        var setup = interior.AddComponent("ElevatorInteriorCollider").Set("elevatorSource", elevator)
             .Set("elevatorCloseClip", SoundNames.ElevatorClose).Set("elevatorLoopClip", SoundNames.ElevatorHum).Set("elevatorAnimator", doors);
-        ctx.Later(() => spec
+        ctx.Later(() => setup
             .Set("characterAnimator", ctx.Player)
             .Set("characters", new[] { ctx.Player ?? throw o.Source.Error("the elevator's ride needs a player in the level"), rider }));
         ctx.Register(interior);

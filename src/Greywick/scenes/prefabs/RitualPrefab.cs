@@ -93,7 +93,7 @@ internal static class RitualPrefab
         Parts.Light(light, "point", 3.2f, Parts.Rgb(1f, 0.78f, 0.55f), 9f);
         ctx.Register(light);
 
-        var spec = volume.AddComponent("ExorcismSarah")
+        var setup = volume.AddComponent("ExorcismSarah")
             .Set("sarahSource", screams).Set("pianoSource", piano).Set("screams", new[] { SoundNames.Scream1, SoundNames.Scream2, SoundNames.ExorcismScream2 })
             .Set("sarahAnimator", model).Set("floorRenderer", symbol).Set("symbolCrackedMaterial", "symbol_cracked")
             .Set("itemsLight", light).Set("exorcismCamera", camera).Set("sarahToExorcize", model)
@@ -102,7 +102,7 @@ internal static class RitualPrefab
         {
             var ghost = ctx.Ghost ?? throw o.Source.Error("the exorcism needs the ghost in the level");
             var player = ctx.Player ?? throw o.Source.Error("the exorcism needs a player in the level");
-            spec.Set("mainLight", ctx.Named(o.Source, "Main Light"))
+            setup.Set("mainLight", ctx.Named(o.Source, "Main Light"))
                 .Set("characterCamera", player.SelfAndDescendants().First(n => n.Name == "Main Camera"))
                 .Set("sarahToDestroy", ghost).Set("sarahRenderer", ghost.FindChild("Sarah Body"))
                 .Set("sarahToDestroyAnimator", ghost.FindChild("Sarah Body")).Set("character", player);

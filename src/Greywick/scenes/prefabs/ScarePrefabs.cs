@@ -47,11 +47,11 @@ internal static class ScarePrefabs
         knob.Tag = Tags.TvTurnOff;
         Parts.Mesh(knob, "knob", new Vector3(0.12f, 0.12f, 0.05f), "plastic");
         Parts.Box(knob, new Vector3(0.35f, 0.35f, 0.2f), Vector3.Zero);
-        var spec = tv.AddComponent("TVStaticJumpscare")
+        var setup = tv.AddComponent("TVStaticJumpscare")
             .Set("tvStaticAudio", burst).Set("tvStaticLoopAudio", hiss).Set("tvStaticAnimator", screen)
             .Set("tvMaterials", new[] { "tv_off", "tv_static" }).Set("tvParticle", sparks)
             .Set("turnOffCollider", knob);
-        ctx.Later(() => spec.Set("character", ctx.Player));
+        ctx.Later(() => setup.Set("character", ctx.Player));
         ctx.Register(tv);
     }
 
@@ -60,8 +60,8 @@ internal static class ScarePrefabs
         var pose = ctx.Place(o, 0.1f, 2.6f, ctx.Volumes);
         var cross = pose.Apply(new SceneNode(Prefabs.NameOf(o, "Cross")) { Source = o.Source });
         Parts.Mesh(cross, "cross", new Vector3(0.7f, 1.1f, 0.08f), "dark_wood");
-        var spec = cross.AddComponent("CrossRotate").Set("rotationSpeed", -50f).Set("selfRenderer", cross);
-        ctx.Later(() => spec.Set("character", ctx.Player));
+        var setup = cross.AddComponent("CrossRotate").Set("rotationSpeed", -50f).Set("selfRenderer", cross);
+        ctx.Later(() => setup.Set("character", ctx.Player));
         ctx.Register(cross);
     }
 
@@ -90,10 +90,10 @@ internal static class ScarePrefabs
             Parts.Audio(source, i switch { 0 => SoundNames.Scream1, 1 => SoundNames.Scream2, _ => SoundNames.HangedSting }, near: 6f);
             return source;
         }).ToArray();
-        var spec = volume.AddComponent("SarahHangedTrigger")
+        var setup = volume.AddComponent("SarahHangedTrigger")
             .Set("sarahScreamSource", screams[0]).Set("sarahScream02Source", screams[1]).Set("jumpscareSource", screams[2])
             .Set("sarahHanged", figure).Set("sarahHangedAnimator", figure);
-        ctx.Later(() => spec.Set("mainLight", ctx.TryNamed("Main Light")).Set("ceilingLampsLight", ctx.TryNamed("Ceiling Lamps")));
+        ctx.Later(() => setup.Set("mainLight", ctx.TryNamed("Main Light")).Set("ceilingLampsLight", ctx.TryNamed("Ceiling Lamps")));
         ctx.Register(volume);
         ctx.Register(figure);
     }
