@@ -122,7 +122,7 @@ public static class ItemsHudBuilder
             video.pauseButton = hud.PauseButton.GameObject;
             video.zoomSlider = camera.Zoom;
             // the key count and the caption under the crosshair belong to other parts of the screen, made before this one
-            video.keysIcon = KeysGroup(hud.Canvas.Transform);
+            video.keysIcon = KeysGroup(root);
             video.objectNameLabel = hud.Canvas.Transform.Find("Object Name");
             camera.Button.OnClick.AddListener(video.CameraOnOff);
             camera.Change.OnClick.AddListener(video.ReloadCamera);

@@ -20,7 +20,8 @@ public static class WorldScreen
 
     public static void Connect(Hud hud, Scene scene)
     {
-        var root = hud.Canvas.Transform;
+        // with the items' controls: above the view, under the blood, the death panel and the pause menu
+        var root = hud.ItemsControls;
         if (scene.FindObjectOfType<DoorInteraction>() is { } doors)
         {
             doors.openDoorButton = Button(root, "Door Action", WorldIcons.Door, doors.OpenDoor);

@@ -1,0 +1,35 @@
+using Greywick.Platform.Core;
+using Greywick.scenario;
+using Greywick.scenes;
+
+namespace Greywick.Tests.World;
+
+/// <summary>The world's buttons, messages and key count sit under the blood, the death panel and the pause menu.</summary>
+[Collection("Game state")]
+public class WorldScreenOrderTests
+{
+    [Theory]
+    [InlineData("Key Icon")]
+    [InlineData("Keys Amount")]
+    [InlineData("Door Action")]
+    [InlineData("Locked Text")]
+    public void TheWorldsControlsAreDrawnBeforeTheOverlaysThatCoverThem(string control)
+    {
+        using var game = Scenario.Start(SceneList.School01);
+        var order = DrawOrder(game.Scene.Find("Pause Menu", includeInactive: true)!.Transform.Parent!);
+        foreach (var overlay in new[] { "Blood", "Revive Panel", "Pause Menu" })
+            Assert.True(order.IndexOf(control) < order.IndexOf(overlay), $"{control} is drawn over the {overlay}");
+    }
+
+    private static List<string> DrawOrder(Transform root)
+    {
+        var names = new List<string>();
+        void Walk(Transform t)
+        {
+            names.Add(t.Name);
+            foreach (var child in t.Children) Walk(child);
+        }
+        Walk(root);
+        return names;
+    }
+}
