@@ -72,8 +72,14 @@ public sealed class LanguageManager : Behaviour
         SetInteractable(ruButton, selected);
     }
 
+    /// <summary>The chosen language's button cannot be pressed again, and its caption dims so the choice shows.</summary>
     private static void SetInteractable(Button? button, Button? selected)
     {
-        if (button != null) button.Interactable = button != selected;
+        if (button == null) return;
+        button.Interactable = button != selected;
+        if (button.Transform.Find("Text")?.GameObject.GetComponent<Label>() is { } caption)
+            caption.Color = button.Interactable ? UiBuilder.AccentColor : SelectedCaption;
     }
+
+    private static readonly UiColor SelectedCaption = new(0.42f, 0.4f, 0.36f);
 }

@@ -43,8 +43,13 @@ public class LanguageChoiceTests
         host.RunFrames(2);
         Assert.Equal(code, host.Engine.Settings.GetString(SettingsKeys.Lang));
         Assert.Equal(startCaption, host.Caption("Start Game Button"));
+        var captionColours = new HashSet<UiColor>();
         foreach (var other in new[] { "English Button", "Portuguese Button", "Spanish Button", "Russian Button" })
+        {
             Assert.Equal(other != button, host.Get<Button>(other).Interactable);
+            captionColours.Add(host.Scene.Find(other, includeInactive: true)!.Transform.Find("Text")!.GameObject.GetComponent<Label>()!.Color);
+        }
+        Assert.Equal(2, captionColours.Count);
         Assert.Equal(code == "RU" ? UiFont.Russian : UiFont.Default, host.Get<Label>("Languages Caption").Font);
     }
 
