@@ -1,4 +1,5 @@
 using Greywick.content.materials;
+using Greywick.content.props;
 using Greywick.Platform.Rendering;
 using Greywick.Platform.Rendering.Procedural;
 using Greywick.scenes.build;
@@ -143,12 +144,37 @@ public sealed class GameMaterialTests
         }
         Assert.True(peak > 120, $"the blotch peaks at alpha {peak}");
 
-        // the glass of the trophy cases is see-through too
-        foreach (var name in MaterialNames.All.Where(n => n is not (MaterialNames.DirtDecal or MaterialNames.Glass)))
+        // the glass of the trophy cases is see-through too, and the floor shows between the symbol's lines
+        foreach (var name in MaterialNames.All.Where(n => n is not (MaterialNames.DirtDecal or MaterialNames.Glass) && !SymbolLooks.Contains(n)))
         {
             var t = Make(name, 16);
             for (var i = 3; i < t.Pixels.Length; i += 4) Assert.Equal(255, t.Pixels[i]);
         }
+    }
+
+    private static readonly string[] SymbolLooks = [MaterialNames.Chalk, MaterialNames.SprayedPaint, MaterialNames.CrackedPaint];
+
+    [Theory]
+    [InlineData(MaterialNames.Chalk, false)]
+    [InlineData(MaterialNames.SprayedPaint, true)]
+    [InlineData(MaterialNames.CrackedPaint, true)]
+    public void The_symbol_shows_its_lines_over_clear_floor_and_the_sprayed_ones_fade_at_their_edges(string name, bool sprayed)
+    {
+        const int size = 512;
+        var t = Make(name, size);
+        // the column down the middle crosses the outer ring near the top, then the floor inside it, then the star's top edge
+        var across = 2f * (RitualProps.SymbolTipRadius + RitualProps.SymbolRim);
+        int Row(float z) => (int)((0.5f - z / across) * size);
+        var ring = Row(RitualProps.SymbolTipRadius + RitualProps.SymbolRim - 0.04f);
+        Assert.Equal(0, t.PixelAt(2, 2).A);
+        Assert.Equal(0, t.PixelAt(size / 2, size / 2).A);
+        Assert.True(t.PixelAt(size / 2, ring).A > 100, $"the outer ring shows at alpha {t.PixelAt(size / 2, ring).A}");
+        var between = Row(RitualProps.SymbolTipRadius - 0.35f);
+        var column = Enumerable.Range(ring, between - ring).Select(y => (int)t.PixelAt(size / 2, y).A).ToArray();
+        Assert.Equal(0, column[^1]);
+        var soft = column.Count(a => a is > 20 and < 200);
+        if (sprayed) Assert.True(soft >= 3, $"the paint's edge goes from solid to clear in {soft} texels");
+        else Assert.True(soft <= 2, $"the chalk's edge blurs over {soft} texels");
     }
 
     private static int Difference((byte R, byte G, byte B, byte A) a, (byte R, byte G, byte B, byte A) b) =>

@@ -63,7 +63,7 @@ public sealed class SprayTests
             Assert.Equal(burst == 3, Spray.finishSymbol);
             game.RunSeconds(1f);
         }
-        Assert.Equal("Paint", symbol.GetComponent<Renderer>()!.Material);
+        Assert.Equal("Sprayed Paint", symbol.GetComponent<Renderer>()!.Material);
         Assert.Null(symbol.GetComponent<DetectItemName>());
         Assert.InRange(spray.timeToPaint, 4f, 5.5f);
     }

@@ -37,8 +37,9 @@ public static class GameMaterials
             .Add(MaterialNames.Lamp, SheetTextures.Lamp, new SurfaceLook(Emission: 1f, FollowsLamps: true))
             .Add(MaterialNames.Paint, SheetTextures.Paint, new SurfaceLook(Specular: 0.25f))
             // the chalk shows faintly in the dark, so the player finds the outline to paint
-            .Add(MaterialNames.Chalk, RitualTextures.Chalk, new SurfaceLook(Emission: 0.08f))
-            .Add(MaterialNames.CrackedPaint, RitualTextures.CrackedPaint)
+            .Add(MaterialNames.SprayedPaint, RitualTextures.SprayedPaint, new SurfaceLook(Emission: 0.1f, Specular: 0.25f, AlphaCutoff: 0.02f, Blended: true))
+            .Add(MaterialNames.Chalk, RitualTextures.Chalk, new SurfaceLook(Emission: 0.08f, AlphaCutoff: 0.5f))
+            .Add(MaterialNames.CrackedPaint, RitualTextures.CrackedPaint, new SurfaceLook(AlphaCutoff: 0.02f, Blended: true))
             // dark and shiny, with a faint glow in their streaks of reflected light so they read as glass where no lamp catches them
             .Add(MaterialNames.Glass, GlassTextures.Glass, new SurfaceLook(Emission: 0.12f, Specular: 1f, Blended: true))
             .Add(MaterialNames.Mirror, GlassTextures.Mirror, new SurfaceLook(Emission: 0.1f, Specular: 1f))

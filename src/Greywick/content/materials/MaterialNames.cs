@@ -56,6 +56,9 @@ public static class MaterialNames
     /// <summary>Red spray paint: the pentagram's lines.</summary>
     public const string Paint = "Paint";
 
+    /// <summary>The symbol sprayed over the chalk: red paint, soft at its edges, with drops and runs beside its lines.</summary>
+    public const string SprayedPaint = "Sprayed Paint";
+
     /// <summary>Chalk: the pentagram's outline before it is painted.</summary>
     public const string Chalk = "Chalk";
 
@@ -68,7 +71,7 @@ public static class MaterialNames
     public static IReadOnlyList<string> All { get; } =
     [
         Concrete, FloorTiles, Carpet, Wood, Plaster, Metal, LockerMetal, Blackboard, Paper, Skin, Dress, Hair, GhostDress,
-        CeilingTiles, Rust, DirtDecal, Plastic, Wax, Rope, Screen, Static, Lamp, Paint, Chalk, CrackedPaint, Gold,
+        CeilingTiles, Rust, DirtDecal, Plastic, Wax, Rope, Screen, Static, Lamp, Paint, SprayedPaint, Chalk, CrackedPaint, Gold,
         Glass, Mirror, NightWindow, Flame,
     ];
 }

@@ -65,34 +65,22 @@ public static class RitualProps
         return prop.Build();
     }
 
-    /// <summary>How far the outer ring of <see cref="PentagramSymbol"/> reaches beyond its star's tips.</summary>
+    /// <summary>How far the symbol's outer ring reaches beyond its star's tips.</summary>
     public const float SymbolRim = 0.3f;
 
+    /// <summary>How far the tips of the symbol's star lie from its centre: where the candles stand.</summary>
+    public const float SymbolTipRadius = 1.55f;
+
     /// <summary>
-    /// The symbol drawn on the floor, as one part "Symbol" in chalk: a double ring, the five-pointed star whose
-    /// tips lie <paramref name="tipRadius"/> from the centre (the first pointing along −Z, the others every 72°
-    /// from there) and a small ring round each tip, where a candle stands. It lies a few millimetres above y = 0.
+    /// The symbol on the floor, as one part "Symbol": a square reaching to its outer ring that shows its texture
+    /// once, a few millimetres above y = 0. The lines (chalk, sprayed paint or cracked paint) are drawn in the
+    /// texture (<see cref="RitualTextures"/>) and the floor shows through around them.
     /// </summary>
-    public static PropModel PentagramSymbol(float tipRadius)
+    public static PropModel PentagramSymbol()
     {
         var prop = new PropAssembler("Pentagram Symbol");
-        var lines = prop.Part("Symbol", MaterialNames.Chalk);
-        var up = Vector3.UnitY;
-        lines.Ring(new Vector3(0f, 0.002f, 0f), up, Vector3.UnitZ, tipRadius + SymbolRim - 0.08f, tipRadius + SymbolRim, 72, Tiling.Small);
-        lines.Ring(new Vector3(0f, 0.002f, 0f), up, Vector3.UnitZ, tipRadius + 0.06f, tipRadius + 0.1f, 72, Tiling.Small);
-        var tips = new Vector3[5];
-        for (var k = 0; k < 5; k++)
-        {
-            var (sin, cos) = MathF.SinCos(MathF.PI + k * MathF.Tau / 5f);
-            tips[k] = new Vector3(sin * tipRadius, 0.003f, cos * tipRadius);
-            lines.Ring(tips[k] + new Vector3(0f, 0.001f, 0f), up, Vector3.UnitZ, 0.13f, 0.16f, 20, Tiling.Small);
-        }
-        for (var k = 0; k < 5; k++)
-        {
-            var from = tips[k];
-            var to = tips[(k + 2) % 5];
-            lines.Quad((from + to) / 2f, up, Vector3.Normalize(to - from), new Vector2(LineWidth * 1.4f, Vector3.Distance(from, to) + LineWidth), Tiling.Small);
-        }
+        var across = 2f * (SymbolTipRadius + SymbolRim);
+        prop.Part("Symbol", MaterialNames.Chalk).FittedQuad(new Vector3(0f, 0.003f, 0f), Vector3.UnitY, Vector3.UnitZ, new Vector2(across));
         return prop.Build();
     }
 

@@ -22,7 +22,7 @@ public static class SceneMaterials
         ["clock"] = MaterialNames.Plastic, ["globe"] = MaterialNames.Plastic, ["lamp"] = MaterialNames.Lamp,
         ["exit_sign"] = MaterialNames.Lamp, ["indicator"] = MaterialNames.Lamp, ["flame"] = MaterialNames.Flame,
         ["candle_wax"] = MaterialNames.Wax, ["books"] = MaterialNames.Paper, ["sarah"] = MaterialNames.GhostDress,
-        ["player"] = MaterialNames.Dress, ["symbol_unpainted"] = MaterialNames.Chalk, ["symbol_painted"] = MaterialNames.Paint,
+        ["player"] = MaterialNames.Dress, ["symbol_unpainted"] = MaterialNames.Chalk, ["symbol_painted"] = MaterialNames.SprayedPaint,
         ["symbol_cracked"] = MaterialNames.CrackedPaint, ["shell"] = MaterialNames.Gold, ["shotgun_black"] = MaterialNames.Metal,
         ["shotgun_gold"] = MaterialNames.Gold,
         ["shotgun"] = MaterialNames.Metal, ["spray"] = MaterialNames.Metal, ["hammer"] = MaterialNames.Metal,

@@ -20,7 +20,7 @@ namespace Greywick.scenes.prefabs;
 internal static class RitualPrefab
 {
     public const float VolumeHeight = 2.6f;
-    public const float SpotRadius = 1.55f;
+    public const float SpotRadius = RitualProps.SymbolTipRadius;
 
     public static IEnumerable<Prefab> All => new[] { new Prefab("ritual", new[] { "size", "entrance" }, Ritual) };
 
