@@ -3,7 +3,7 @@ using Greywick.Platform.Hosting;
 namespace Greywick.Bench;
 
 /// <summary>
-/// Measures the game: dotnet run -c Release --project bench/Greywick.Bench -- [render|logic|load|nav|platform|procgen|audio|shots|all] [--out FILE] [--png DIR] [--wav DIR] [--compare DIR] [--quality 0-2]
+/// Measures the game: dotnet run -c Release --project bench/Greywick.Bench -- [render|logic|load|nav|platform|procgen|audio|shots|soak|all] [--out FILE] [--png DIR] [--wav DIR] [--compare DIR] [--quality 0-2] [--minutes M] [--seed N]
 /// </summary>
 public static class Program
 {
@@ -12,9 +12,9 @@ public static class Program
         var mode = args.FirstOrDefault(a => !a.StartsWith("--", StringComparison.Ordinal)) ?? "all";
         if (mode == LevelLoadProbe.Mode) return LevelLoadProbe.Run();
         var output = Option(args, "--out") ?? Path.Combine("bench", "results", "bench.json");
-        if (mode is not ("render" or "logic" or "load" or "nav" or "platform" or "procgen" or "audio" or "shots" or "all"))
+        if (mode is not ("render" or "logic" or "load" or "nav" or "platform" or "procgen" or "audio" or "shots" or "soak" or "all"))
         {
-            Console.Error.WriteLine("usage: Greywick.Bench [render|logic|load|nav|platform|procgen|audio|shots|all] [--out FILE] [--png DIR] [--wav DIR] [--compare DIR] [--quality 0-2]");
+            Console.Error.WriteLine("usage: Greywick.Bench [render|logic|load|nav|platform|procgen|audio|shots|soak|all] [--out FILE] [--png DIR] [--wav DIR] [--compare DIR] [--quality 0-2] [--minutes M] [--seed N]");
             return 2;
         }
         var withWindow = DisplayCheck.HasDisplay();
@@ -39,6 +39,12 @@ public static class Program
         {
             if (withWindow) RenderBench.Run(report, int.TryParse(Option(args, "--quality"), out var q) ? Math.Clamp(q, 0, 2) : null);
             else report.Note("render", "needs a display (run under Xvfb); skipped");
+        }
+        if (mode == "soak")
+        {
+            var minutes = double.TryParse(Option(args, "--minutes"), System.Globalization.CultureInfo.InvariantCulture, out var m) && m > 0 ? m : SoakBench.DefaultMinutes;
+            var seed = ulong.TryParse(Option(args, "--seed"), out var s) ? s : (ulong)Environment.TickCount64;
+            SoakBench.Run(report, minutes, seed);
         }
         if (mode == "shots")
         {

@@ -47,37 +47,46 @@ public static class Soak
         return faults.Count == 0 ? 0 : FaultExitCode;
     }
 
+    /// <summary>
+    /// Plays the scene for <paramref name="seconds"/> of game time and returns the frames played; a click on
+    /// Quit ends the game, so the scene starts afresh for the rest of the time.
+    /// </summary>
     private static long Segment(string scene, int difficulty, float seconds, Rng random, GameContent content, Action<string> fault)
     {
-        using var host = new HeadlessHost(new HostOptions
+        var played = 0L;
+        var remaining = -1L;
+        while (remaining != 0)
         {
-            Scenes = SceneList.All,
-            StartScene = scene,
-            Seed = random.NextULong(),
-            ResetSharedState = SharedState.ResetToApplicationStart,
-            Content = content,
-            Configure = _ => MainMenuManager.currentDifficulty = difficulty,
-        }, EngineServices.ForScratch(new Log(null, TextWriter.Null)));
-        var input = host.Input;
-        var frames = (int)MathF.Ceiling(seconds / host.FrameTime);
-        var reported = new HashSet<string>();
-        for (var frame = 0; frame < frames && !host.HasQuit; frame++)
-        {
-            Fidget(input, random);
-            try
+            using var host = new HeadlessHost(new HostOptions
             {
-                host.Step();
-            }
-            catch (Exception e)
+                Scenes = SceneList.All,
+                StartScene = scene,
+                Seed = random.NextULong(),
+                ResetSharedState = SharedState.ResetToApplicationStart,
+                Content = content,
+                Configure = _ => MainMenuManager.currentDifficulty = difficulty,
+            }, EngineServices.ForScratch(new Log(null, TextWriter.Null)));
+            if (remaining < 0) remaining = (long)MathF.Ceiling(seconds / host.FrameTime);
+            var input = host.Input;
+            var reported = new HashSet<string>();
+            for (var frame = 0; remaining > 0 && !host.HasQuit; frame++, remaining--, played++)
             {
-                fault($"frame {frame} threw {e}");
-                return frame;
+                Fidget(input, random);
+                try
+                {
+                    host.Step();
+                }
+                catch (Exception e)
+                {
+                    fault($"frame {frame} threw {e}");
+                    return played;
+                }
+                var broken = SoakInvariants.Check(host.Engine)
+                             ?? (frame % SettingsCheckEvery == 0 ? SoakInvariants.SettingsReadable(host.Engine.Settings) : null);
+                if (broken != null && reported.Add(broken)) fault($"frame {frame} in '{host.Scene.Name}': {broken}");
             }
-            var broken = SoakInvariants.Check(host.Engine)
-                         ?? (frame % SettingsCheckEvery == 0 ? SoakInvariants.SettingsReadable(host.Engine.Settings) : null);
-            if (broken != null && reported.Add(broken)) fault($"frame {frame} in '{host.Scene.Name}': {broken}");
         }
-        return frames;
+        return played;
     }
 
     /// <summary>One frame of a restless player: keys held and let go, the view turned, actions pressed, clicks anywhere.</summary>

@@ -35,6 +35,8 @@ public sealed class ExorcismSarah : Behaviour
     public string symbolCrackedMaterial = "";
     public Light? mainLight;
     public Light? itemsLight;
+    public Light? ceilingLamps;
+    public Light?[] candleGlows = [];
     public GameObject? characterCamera;
     public GameObject? exorcismCamera;
     public GameObject?[] uiDisable = [];
@@ -49,6 +51,12 @@ public sealed class ExorcismSarah : Behaviour
 
     /// <summary>The flicker's levels (main light, items light) and the wait after each.</summary>
     internal static readonly (float Main, float Items, float Wait)[] FlickerSteps = BuildFlicker();
+
+    /// <summary>The main light's full level in the flicker.</summary>
+    private const float FullLevel = 3.5f;
+
+    /// <summary>The room's lamps and the candles' glows, with the levels they shone at when the cut-scene began.</summary>
+    private (Light Light, float Level)[] followers = [];
 
     protected override void Start()
     {
@@ -85,6 +93,7 @@ public sealed class ExorcismSarah : Behaviour
     private IEnumerator PlayExorcismTime()
     {
         Engine.Log.Info("exorcism");
+        followers = candleGlows.Append(ceilingLamps).OfType<Light>().Select(l => (l, l.Intensity)).ToArray();
         buttonHints?.SetActive(false);
         if (blackPanelAnimator != null)
         {
@@ -175,6 +184,8 @@ public sealed class ExorcismSarah : Behaviour
     {
         if (mainLight != null) mainLight.Intensity = main;
         if (itemsLight != null) itemsLight.Intensity = items;
+        // the lamps and the candles dim with the main light and go out with it
+        foreach (var (light, level) in followers) light.Intensity = level * main / FullLevel;
     }
 
     /// <summary>The shake of both views: full strength at the climax (exponent 0), normal again after (1).</summary>

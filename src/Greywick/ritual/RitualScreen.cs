@@ -10,7 +10,8 @@ namespace Greywick.ritual;
 /// <summary>
 /// The ritual's part of the game screen: the spray button (among the spray's controls, shown while it is
 /// held), the put-candle and light buttons, shown while a placement or a lighting is possible; and what the
-/// ritual's components of the level need of the screen.
+/// ritual's components of the level need of the screen. Like the player's touch controls, the three are not
+/// drawn for gamepad players, whose buttons do what they do.
 /// </summary>
 public static class RitualScreen
 {
@@ -23,11 +24,13 @@ public static class RitualScreen
         var controls = hud.ItemsControls;
         var crosshair = hud.Crosshair.crosshair;
         var drop = inventory?.dropItemButton?.GetComponent<Button>();
+        var gamepadHides = hud.Canvas.GameObject.GetComponent<DisableUIGamepad>()!;
 
         if (inventory?.sprayUIButtons is { } sprayButtons)
         {
             var spray = UiBuilder.CreateImage(sprayButtons.Transform, "Spray Button", BottomRight, new Vector2(-60f, 360f), new Vector2(120f), ControlTint, ItemIcons.Spray);
             spray.GameObject.AddComponent<SprayButtonTouch>();
+            gamepadHides.UI.Add(spray);
         }
         foreach (var can in scene.FindObjectsOfType<Spray>(true))
         {
@@ -40,6 +43,7 @@ public static class RitualScreen
             put.OnClick.AddListener(candles.PutOnCandle);
             candles.putCandleButton = put.GameObject;
             candles.crosshair = crosshair;
+            gamepadHides.UI.Add(put.GetComponent<Image>()!);
         }
         if (scene.FindObjectOfType<LighterCandleFlame>(true) is { } lighter)
         {
@@ -47,6 +51,7 @@ public static class RitualScreen
             light.OnClick.AddListener(lighter.LighterUp);
             lighter.lighterButton = light.GameObject;
             lighter.crosshair = crosshair;
+            gamepadHides.UI.Add(light.GetComponent<Image>()!);
         }
         if (scene.FindObjectOfType<ExorcismSarah>(true) is { } exorcism)
         {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Greywick.ghost;
 using Greywick.Platform.Audio;
 using Greywick.Platform.Input;
+using Greywick.Platform.Rendering;
 using Greywick.player;
 using Greywick.ritual;
 using Greywick.scenario;
@@ -68,6 +69,29 @@ public sealed class ExorcismTests
         Assert.Equal((3.5f, 3.2f), samples[9.565f]);
         Assert.Equal((0f, 0f), samples[9.62f]);
         Assert.Equal((3.5f, 3.2f), samples[9.75f]);
+    }
+
+    [Fact]
+    public void At_the_climax_every_light_of_the_level_goes_out_and_the_flash_lights_the_lamps_and_candles_again()
+    {
+        using var game = Scenario.Start("School 02", difficulty: 2, startAt: RitualRoom.Door);
+        var exorcism = Exorcism(game);
+        // the five candles burn, as the lighter leaves them
+        foreach (var glow in exorcism.candleGlows) glow!.Enabled = true;
+        var levels = exorcism.candleGlows.Append(exorcism.ceilingLamps).ToDictionary(l => l!, l => l!.Intensity);
+        // a group's light drives lamps all over the level, the room's among them; any other light counts if it reaches the pentagram
+        var pentagram = game.Find("Pentagram").Transform.Position;
+        string Shining() => string.Join(", ", game.Scene.FindObjectsOfType<Light>()
+            .Where(l => l.Enabled && l.Intensity > 0f && (l.Group != "" || Vector3.Distance(l.Transform.Position, pentagram) < l.Range))
+            .Select(l => l.GameObject.Name));
+        exorcism.PlayExorcism();
+        var t = 0f;
+        foreach (var (at, dark) in new[] { (9.52f, true), (9.565f, false), (9.62f, true), (9.75f, false) })
+        {
+            for (; t < at; t += game.Engine.Time.DeltaTime) game.RunFrames(1);
+            if (dark) Assert.Equal("", Shining());
+            else Assert.All(levels, l => Assert.Equal(l.Value, l.Key.Intensity, 3));
+        }
     }
 
     [Theory]

@@ -44,6 +44,8 @@ public sealed class RitualWindowTests : IDisposable
         Assert.True(exorcism.exorcismCamera!.ActiveSelf);
         Assert.True(exorcism.sarahToExorcize!.GetComponentInChildren<Platform.Rendering.Renderer>()!.IsVisible);
         Picture(host, "2 the ghost in the pentagram");
+        game.RunSeconds(5.3f);
+        Picture(host, "3 lights out at the climax");
         Assert.All(Directory.GetFiles(_dir), file => Assert.True(new FileInfo(file).Length > 1000, $"the picture '{file}' was not saved"));
     }
 
@@ -55,8 +57,8 @@ public sealed class RitualWindowTests : IDisposable
         game.Input.SetScreenSize(Width, Height);
         game.RunSeconds(1.2f);
         Assert.False(game.Find("Black Panel").ActiveSelf);
-        Picture(host, "3 the end screen");
-        Assert.True(new FileInfo(Path.Combine(_dir, "3 the end screen.png")).Length > 1000);
+        Picture(host, "4 the end screen");
+        Assert.True(new FileInfo(Path.Combine(_dir, "4 the end screen.png")).Length > 1000);
     }
 
     private WindowHost Open(string scene)

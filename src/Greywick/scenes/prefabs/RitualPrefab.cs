@@ -96,13 +96,13 @@ internal static class RitualPrefab
         var setup = volume.AddComponent("ExorcismSarah")
             .Set("sarahSource", screams).Set("pianoSource", piano).Set("screams", new[] { SoundNames.Scream1, SoundNames.Scream2, SoundNames.ExorcismScream2 })
             .Set("sarahAnimator", model).Set("floorRenderer", symbol).Set("symbolCrackedMaterial", "symbol_cracked")
-            .Set("itemsLight", light).Set("exorcismCamera", camera).Set("sarahToExorcize", model)
+            .Set("itemsLight", light).Set("candleGlows", flames).Set("exorcismCamera", camera).Set("sarahToExorcize", model)
             .Set("canExorcismGhostMode", true);
         ctx.Later(() =>
         {
             var ghost = ctx.Ghost ?? throw o.Source.Error("the exorcism needs the ghost in the level");
             var player = ctx.Player ?? throw o.Source.Error("the exorcism needs a player in the level");
-            setup.Set("mainLight", ctx.Named(o.Source, "Main Light"))
+            setup.Set("mainLight", ctx.Named(o.Source, "Main Light")).Set("ceilingLamps", ctx.Named(o.Source, "Ceiling Lamps"))
                 .Set("characterCamera", player.SelfAndDescendants().First(n => n.Name == "Main Camera"))
                 .Set("sarahToDestroy", ghost).Set("sarahRenderer", ghost.FindChild("Sarah Body"))
                 .Set("sarahToDestroyAnimator", ghost.FindChild("Sarah Body")).Set("character", player);
