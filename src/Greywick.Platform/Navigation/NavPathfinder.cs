@@ -14,7 +14,10 @@ namespace Greywick.Platform.Navigation;
 public sealed class NavPathfinder
 {
     /// <summary>How many landmarks guide the search.</summary>
-    private const int LandmarkCount = 6;
+    private const int LandmarkCount = 12;
+
+    /// <summary>How much a longer walk so far is preferred between cells whose guessed whole walk is the same.</summary>
+    private const double TieBreak = 1e-9;
 
     private const int Directions = 8;
     private static readonly int[] Dx = [1, -1, 0, 0, 1, -1, 1, -1];
@@ -27,10 +30,13 @@ public sealed class NavPathfinder
     private readonly int[] _closed;
     private readonly byte[] _moves;
     private readonly int[] _offsets;
-    private readonly List<float[]> _landmarks = new();
+    private float[] _landmarkDistances = [];
+    private int _landmarkCount;
     private readonly PriorityQueue<int, float> _open = new();
+    private readonly PriorityQueue<int, double> _frontier = new();
     private readonly List<int> _cells = new();
     private readonly float[] _goalDistances = new float[LandmarkCount];
+    private readonly int[] _goalLandmarks = new int[LandmarkCount];
     private int _generation;
 
     public NavPathfinder(NavGrid grid)
@@ -103,16 +109,22 @@ public sealed class NavPathfinder
         NextGeneration();
         var width = Grid.Width;
         int goalX = goalCell % width, goalZ = goalCell / width;
+        // a landmark in another region says nothing here; one in the goal's region reaches every cell of the search
         var landmarks = 0;
-        foreach (var distances in _landmarks)
-            if (float.IsFinite(distances[goalCell])) _goalDistances[landmarks++] = distances[goalCell];
-        _open.Clear();
+        for (var k = 0; k < _landmarkCount; k++)
+        {
+            var d = _landmarkDistances[goalCell * _landmarkCount + k];
+            if (!float.IsFinite(d)) continue;
+            _goalLandmarks[landmarks] = k;
+            _goalDistances[landmarks++] = d;
+        }
+        _frontier.Clear();
         _cost[startCell] = 0f;
         _parent[startCell] = -1;
         _seen[startCell] = _generation;
-        _open.Enqueue(startCell, 0f);
+        _frontier.Enqueue(startCell, 0.0);
 
-        while (_open.TryDequeue(out var cell, out _))
+        while (_frontier.TryDequeue(out var cell, out _))
         {
             if (_closed[cell] == _generation) continue;
             _closed[cell] = _generation;
@@ -129,7 +141,9 @@ public sealed class NavPathfinder
                 _seen[next] = _generation;
                 _cost[next] = cost;
                 _parent[next] = cell;
-                _open.Enqueue(next, cost + Estimate(next, next % width - goalX, next / width - goalZ, landmarks));
+                // of equal guesses the cell walked furthest comes first: on open floor that drops the many equally
+                // short walks a search would otherwise widen over, for a walk longer by a millionth at most
+                _frontier.Enqueue(next, cost + Estimate(next, next % width - goalX, next / width - goalZ, landmarks) - cost * TieBreak);
             }
         }
 
@@ -142,13 +156,10 @@ public sealed class NavPathfinder
     private float Estimate(int cell, int dx, int dz, int landmarks)
     {
         var best = Octile(dx, dz);
-        var k = 0;
-        foreach (var distances in _landmarks)
+        var row = cell * _landmarkCount;
+        for (var k = 0; k < landmarks; k++)
         {
-            var d = distances[cell];
-            if (!float.IsFinite(d)) continue;
-            if (k >= landmarks) break;
-            var gap = MathF.Abs(_goalDistances[k++] - d);
+            var gap = MathF.Abs(_goalDistances[k] - _landmarkDistances[row + _goalLandmarks[k]]);
             if (gap > best) best = gap;
         }
         return best;
@@ -163,6 +174,7 @@ public sealed class NavPathfinder
         var first = Array.FindIndex(_moves, m => m != 0);
         if (first < 0) return;
         var nearest = Distances(first);
+        var landmarks = new List<float[]>();
         for (var i = 0; i < LandmarkCount; i++)
         {
             var far = -1;
@@ -170,9 +182,15 @@ public sealed class NavPathfinder
                 if (float.IsFinite(nearest[c]) && (far < 0 || nearest[c] > nearest[far])) far = c;
             if (far < 0 || nearest[far] <= 0f) break;
             var distances = Distances(far);
-            _landmarks.Add(distances);
+            landmarks.Add(distances);
             for (var c = 0; c < nearest.Length; c++) nearest[c] = MathF.Min(nearest[c], distances[c]);
         }
+        // kept cell by cell, so one cell's distances to all landmarks are read together
+        _landmarkCount = landmarks.Count;
+        _landmarkDistances = new float[_moves.Length * _landmarkCount];
+        for (var c = 0; c < _moves.Length; c++)
+        for (var k = 0; k < _landmarkCount; k++)
+            _landmarkDistances[c * _landmarkCount + k] = landmarks[k][c];
     }
 
     /// <summary>Walking distance in cells from one cell to every other (infinite where it cannot be reached).</summary>

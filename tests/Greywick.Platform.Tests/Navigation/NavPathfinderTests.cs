@@ -45,20 +45,107 @@ public class NavPathfinderTests
                 Assert.Equal(map.NearestCentreDistance(goal, region), NavTestMap.Flat(end - goal), 3);
                 Assert.Equal(end, grid.ClosestReachable(start, goal));
             }
-            for (var i = 1; i < path.Count; i++) map.AssertSegmentOpen(path[i - 1], path[i]);
-
-            // never longer than the best cell-to-cell walk between the end cells plus the two short legs to them
-            var startCell = map.CellOf(start);
-            var endCell = map.CellOf(end);
-            var bound = NavTestMap.Flat(map.Centre(startCell.X, startCell.Z) - start)
-                + map.GridDistance(startCell, endCell)
-                + NavTestMap.Flat(map.Centre(endCell.X, endCell.Z) - end);
-            Assert.True(NavTestMap.PathLength(path) <= bound + 1e-3f, $"path of {NavTestMap.PathLength(path)} is longer than {bound}");
+            AssertOpenAndShortest(map, path);
 
             var nearest = grid.ClosestWalkable(goal);
             if (map.IsOpen(goal)) Assert.Equal(0f, NavTestMap.Flat(nearest - goal), 4);
             else Assert.Equal(map.NearestCentreDistance(goal, -1), NavTestMap.Flat(nearest - goal), 3);
         }
+    }
+
+    [Theory]
+    [InlineData("school", 0)]
+    [InlineData("school", 1)]
+    [InlineData("corridors", 0)]
+    [InlineData("corridors", 1)]
+    [InlineData("corridors", 2)]
+    public void OnFloorsOfRoomsAndCorridorsEveryPathIsWalkableAndShortest(string floor, int seed)
+    {
+        var map = floor == "school" ? School(seed) : Corridors(seed);
+        var finder = new NavPathfinder(map.Bake());
+        var open = map.OpenCells().ToList();
+        var rng = new Random(seed);
+        var path = new List<Vector3>();
+        for (var q = 0; q < 200; q++)
+        {
+            var a = open[rng.Next(open.Count)];
+            var b = open[rng.Next(open.Count)];
+            if (map.Component[a.X, a.Z] != map.Component[b.X, b.Z]) continue;
+
+            Assert.Equal(NavPathStatus.Complete, finder.FindPath(map.Centre(a.X, a.Z), map.Centre(b.X, b.Z), path));
+            AssertOpenAndShortest(map, path);
+        }
+    }
+
+    /// <summary>
+    /// A corridor along the middle, classrooms on both sides each with two doorways far apart (one room sealed off, a region of its
+    /// own), and desks in rows: long walks round walls, where the search leans on its landmarks most and a wrong guess takes the far door.
+    /// </summary>
+    private static NavTestMap School(int seed)
+    {
+        const int rooms = 5, roomWidth = 8, roomDepth = 8, corridor = 3;
+        int width = rooms * roomWidth + 1, depth = 2 * roomDepth + corridor + 2;
+        var rng = new Random(seed);
+        var open = new bool[width, depth];
+        for (var z = 0; z < depth; z++)
+        for (var x = 0; x < width; x++)
+        {
+            var wallZ = z == 0 || z == roomDepth || z == roomDepth + corridor + 1 || z == depth - 1;
+            var wallX = x % roomWidth == 0 && (z <= roomDepth || z > roomDepth + corridor);
+            open[x, z] = !wallZ && !wallX;
+        }
+        var sealedRoom = rng.Next(rooms * 2);
+        for (var room = 0; room < rooms * 2; room++)
+        {
+            var x0 = (room % rooms) * roomWidth;
+            var below = room < rooms;
+            var doorZ = below ? roomDepth : roomDepth + corridor + 1;
+            if (room != sealedRoom)
+            {
+                open[x0 + 1 + rng.Next(2), doorZ] = true;
+                open[x0 + roomWidth - 1 - rng.Next(2), doorZ] = true;
+            }
+            var z0 = below ? 2 : roomDepth + corridor + 3;
+            for (var desk = 0; desk < 4; desk++) open[x0 + 2 + rng.Next(roomWidth - 3), z0 + rng.Next(roomDepth - 4)] = false;
+        }
+        return new NavTestMap(open, 0.5f, new Vector2(-3f, 7f));
+    }
+
+    /// <summary>
+    /// Narrow corridors crossing every third cell with some stretches walled off: the walks run along them and
+    /// cannot be cut short, so a walk that took a longer way round shows in its length.
+    /// </summary>
+    private static NavTestMap Corridors(int seed)
+    {
+        const int size = 46;
+        var rng = new Random(seed);
+        var open = new bool[size, size];
+        for (var z = 0; z < size; z++)
+        for (var x = 0; x < size; x++)
+            open[x, z] = x % 3 == 0 || z % 3 == 0;
+        for (var wall = 0; wall < 140; wall++)
+        {
+            var along = rng.Next(size / 3) * 3;
+            var across = rng.Next(size / 3) * 3 + 1 + rng.Next(2);
+            if (rng.Next(2) == 0) open[along, across] = false;
+            else open[across, along] = false;
+        }
+        return new NavTestMap(open, 1f, Vector2.Zero);
+    }
+
+    /// <summary>Every leg is walkable all along, and the walk is never longer than the best cell-to-cell walk between
+    /// its end cells plus the two short legs to them.</summary>
+    private static void AssertOpenAndShortest(NavTestMap map, List<Vector3> path)
+    {
+        for (var i = 1; i < path.Count; i++) map.AssertSegmentOpen(path[i - 1], path[i]);
+        var start = path[0];
+        var end = path[^1];
+        var startCell = map.CellOf(start);
+        var endCell = map.CellOf(end);
+        var bound = NavTestMap.Flat(map.Centre(startCell.X, startCell.Z) - start)
+            + map.GridDistance(startCell, endCell)
+            + NavTestMap.Flat(map.Centre(endCell.X, endCell.Z) - end);
+        Assert.True(NavTestMap.PathLength(path) <= bound + 1e-3f, $"path of {NavTestMap.PathLength(path)} is longer than {bound}");
     }
 
     [Theory]
