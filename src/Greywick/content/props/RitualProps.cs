@@ -111,6 +111,18 @@ public static class RitualProps
         return prop.Build();
     }
 
+    /// <summary>A small flame, "Flame": a teardrop, round at its foot and drawn out to a point, one unit tall. Its origin is under its foot.</summary>
+    public static PropModel Flame()
+    {
+        var prop = new PropAssembler("Flame");
+        prop.Part("Flame", MaterialNames.Flame).Lathe(
+        [
+            new Vector2(0f, 0f), new Vector2(0.18f, 0.03f), new Vector2(0.28f, 0.13f), new Vector2(0.3f, 0.26f), new Vector2(0.25f, 0.44f),
+            new Vector2(0.15f, 0.66f), new Vector2(0.06f, 0.87f), new Vector2(0f, 1f),
+        ], 12, 2f);
+        return prop.Build();
+    }
+
     /// <summary>A brass dish marking a candle spot on the pentagram: "Dish". Its origin is on the floor.</summary>
     public static PropModel CandleSpot()
     {

@@ -41,6 +41,7 @@ public static class PropMeshes
         ["ceiling_lamp"] = (() => FixtureProps.CeilingLamp(), Fit.Stretch, 0f, AllParts),
         ["cross"] = (RitualProps.Cross, Fit.Even, 0f, AllParts),
         ["candle"] = (() => RitualProps.Candle(), Fit.Even, 0f, AllParts),
+        ["flame"] = (RitualProps.Flame, Fit.Even, 0f, AllParts),
         ["pentagram"] = (() => RitualProps.PentagramSymbol(), Fit.Even, 0f, AllParts),
         ["sarah"] = (FigureProps.GhostGirl, Fit.Figure, 0f, AllParts),
         ["sarah_hanged"] = (() => FigureProps.HangedFigure(StructureProps.CeilingHeight / FigureScale), Fit.Figure, 0f, AllParts),

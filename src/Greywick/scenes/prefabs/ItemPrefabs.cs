@@ -70,10 +70,10 @@ internal static class ItemPrefabs
                 node.AddComponent("Spray").Set("spraySource", hiss).Set("sprayParticle", jet).Set("symbolMat", "symbol_painted");
                 break;
             case "Lighter":
-                // a small flame standing on the lighter's top
+                // a small flame standing on the lighter's top, drawn self-lit
                 var flame = node.Child("Lighter Flame", new Vector3(0, info.Size.Y, 0));
                 flame.Active = false;
-                Parts.Mesh(flame, "flame", new Vector3(0.008f, 0.022f, 0.008f), "flame", new Vector3(0, 0.011f, 0));
+                Parts.Mesh(flame, "flame", new Vector3(0.0132f, 0.022f, 0.0132f), "flame", new Vector3(0, 0.011f, 0));
                 var strike = node.Child("Lighter Strike");
                 Parts.Audio(strike, SoundNames.LighterStrike);
                 break;
