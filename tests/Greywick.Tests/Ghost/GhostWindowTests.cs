@@ -1,14 +1,12 @@
 using Greywick.ghost;
-using Greywick.menus;
 using Greywick.Platform.Core;
-using Greywick.Platform.Hosting;
 using Greywick.Platform.Input;
-using Greywick.Platform.Rendering.Raylib;
 using Greywick.Platform.Tests;
 using Greywick.scenes;
 using Greywick.scenes.format;
-using Greywick.state;
 using Raylib_cs;
+
+using Greywick.Tests.Rendering;
 
 namespace Greywick.Tests.Ghost;
 
@@ -34,13 +32,7 @@ public sealed class GhostWindowTests : IDisposable
     public void She_shows_pale_against_the_dark_corridor_near_and_far()
     {
         Directory.CreateDirectory(_dir);
-        var options = new HostOptions
-        {
-            Scenes = SceneList.All, StartScene = SceneList.School02, ResetSharedState = SharedState.ResetToApplicationStart, Content = TestContent.Shared,
-            Configure = _ => MainMenuManager.currentDifficulty = 1,
-        };
-        using var host = new WindowHost(options, new WindowOptions { Hidden = true, Width = Width, Height = Height }, EngineServices.ForScratch(), e => new FrameRenderer(e));
-        Assert.True(host.Open());
+        using var host = LevelWindow.Open(SceneList.School02, Width, Height, difficulty: 1);
         host.Engine.InputSource = new ScriptedInput().SetScreenSize(Width, Height);
         host.RunFrames(30);
         var scene = host.Engine.Scenes.Current!;

@@ -1,16 +1,15 @@
 using Greywick.items;
-using Greywick.menus;
 using Greywick.content;
 using Greywick.Platform.Core;
 using Greywick.Platform.Effects;
 using Greywick.Platform.Hosting;
 using Greywick.Platform.Input;
-using Greywick.Platform.Rendering.Raylib;
 using Greywick.Platform.UI;
 using Greywick.Platform.Tests;
 using Greywick.scenes;
-using Greywick.state;
 using Game = Greywick.scenario.Scenario;
+
+using Greywick.Tests.Rendering;
 
 namespace Greywick.Tests.Inventory;
 
@@ -36,14 +35,7 @@ public sealed class ItemsWindowTests : IDisposable
     [WindowFact]
     public void APlayerShootsAPillarAndDropsAndTakesBackTheShotgunInTheWindow()
     {
-        var options = new HostOptions
-        {
-            Scenes = SceneList.All, StartScene = SceneList.School01, ResetSharedState = SharedState.ResetToApplicationStart,
-            Content = TestContent.Shared, Configure = _ => MainMenuManager.currentDifficulty = 2,
-        };
-        using var host = new WindowHost(options, new WindowOptions { Hidden = true, Width = Width, Height = Height }, EngineServices.ForScratch(),
-            e => new FrameRenderer(e));
-        Assert.True(host.Open());
+        using var host = LevelWindow.Open(SceneList.School01, Width, Height, difficulty: 2);
         Directory.CreateDirectory(_dir);
         var game = Game.Drive(host.Engine, () => host.RunFrames(1));
         game.Input.SetScreenSize(Width, Height);

@@ -1,11 +1,10 @@
 using Greywick.Platform.Core;
-using Greywick.Platform.Hosting;
 using Greywick.Platform.Input;
-using Greywick.Platform.Rendering.Raylib;
 using Greywick.Platform.Tests;
 using Greywick.player;
 using Greywick.scenes;
-using Greywick.state;
+
+using Greywick.Tests.Rendering;
 
 namespace Greywick.Tests.Player;
 
@@ -28,10 +27,7 @@ public sealed class LevelWindowTests : IDisposable
     [WindowFact]
     public void WasdAndTheRightMouseButtonWalkThePlayerThroughSchoolOneInTheWindowAndEscapePauses()
     {
-        var options = new HostOptions { Scenes = SceneList.All, StartScene = SceneList.School01, ResetSharedState = SharedState.ResetToApplicationStart, Content = TestContent.Shared };
-        using var host = new WindowHost(options, new WindowOptions { Hidden = true, Width = 640, Height = 360 }, EngineServices.ForScratch(),
-            e => new FrameRenderer(e));
-        Assert.True(host.Open());
+        using var host = LevelWindow.Open(SceneList.School01, 640, 360);
         var input = new ScriptedInput().SetScreenSize(640, 360);
         host.Engine.InputSource = input;
         host.RunFrames(70, Picture("start"));

@@ -1,12 +1,11 @@
-using Greywick.menus;
 using Greywick.Platform.Core;
 using Greywick.Platform.Hosting;
-using Greywick.Platform.Rendering.Raylib;
 using Greywick.Platform.Tests;
 using Greywick.ritual;
 using Greywick.scenes;
-using Greywick.state;
 using Game = Greywick.scenario.Scenario;
+
+using Greywick.Tests.Rendering;
 
 namespace Greywick.Tests.Ritual;
 
@@ -63,14 +62,7 @@ public sealed class RitualWindowTests : IDisposable
 
     private WindowHost Open(string scene)
     {
-        var options = new HostOptions
-        {
-            Scenes = SceneList.All, StartScene = scene, ResetSharedState = SharedState.ResetToApplicationStart,
-            Content = TestContent.Shared, Configure = _ => MainMenuManager.currentDifficulty = 0,
-        };
-        var host = new WindowHost(options, new WindowOptions { Hidden = true, Width = Width, Height = Height }, EngineServices.ForScratch(),
-            e => new FrameRenderer(e));
-        Assert.True(host.Open());
+        var host = LevelWindow.Open(scene, Width, Height, difficulty: 0);
         Directory.CreateDirectory(_dir);
         return host;
     }

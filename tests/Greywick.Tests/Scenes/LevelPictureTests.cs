@@ -1,13 +1,12 @@
 using System.Numerics;
 using Greywick.Platform.Core;
-using Greywick.Platform.Hosting;
 using Greywick.Platform.Input;
-using Greywick.Platform.Rendering.Raylib;
 using Greywick.Platform.Tests;
 using Greywick.scenes;
 using Greywick.scenes.format;
-using Greywick.state;
 using Raylib_cs;
+
+using Greywick.Tests.Rendering;
 
 namespace Greywick.Tests.Scenes;
 
@@ -38,10 +37,7 @@ public sealed class LevelPictureTests : IDisposable
             var views = ObjectsParser.Parse("views.txt", File.ReadAllText(Path.Combine(SceneFolders.DataFolder, folder, "views.txt")));
             var dir = Keep ? Path.Combine(LevelMapTests.RepositoryRoot(), "docs", "pictures", folder) : Path.Combine(_scratch, folder);
             Directory.CreateDirectory(dir);
-            var options = new HostOptions { Scenes = SceneList.All, StartScene = scene, ResetSharedState = SharedState.ResetToApplicationStart, Content = TestContent.Shared };
-            using var host = new WindowHost(options, new WindowOptions { Hidden = true, Width = Width, Height = Height }, EngineServices.ForScratch(),
-                e => new FrameRenderer(e));
-            Assert.True(host.Open());
+            using var host = LevelWindow.Open(scene, Width, Height);
             host.Engine.InputSource = new ScriptedInput().SetScreenSize(Width, Height);
             host.RunFrames(60);
             var current = host.Engine.Scenes.Current!;

@@ -1,0 +1,25 @@
+using Greywick.menus;
+using Greywick.Platform.Core;
+using Greywick.Platform.Hosting;
+using Greywick.Platform.Rendering.Raylib;
+using Greywick.scenes;
+using Greywick.state;
+
+namespace Greywick.Tests.Rendering;
+
+/// <summary>One of the game's scenes in a hidden window, drawn by the real renderer.</summary>
+internal static class LevelWindow
+{
+    /// <summary>Opens the window on <paramref name="scene"/>; a <paramref name="difficulty"/> is set as the menu would set it.</summary>
+    public static WindowHost Open(string scene, int width, int height, int? difficulty = null)
+    {
+        var options = new HostOptions
+        {
+            Scenes = SceneList.All, StartScene = scene, ResetSharedState = SharedState.ResetToApplicationStart, Content = TestContent.Shared,
+            Configure = difficulty is { } d ? _ => MainMenuManager.currentDifficulty = d : null,
+        };
+        var host = new WindowHost(options, new WindowOptions { Hidden = true, Width = width, Height = height }, EngineServices.ForScratch(), e => new FrameRenderer(e));
+        Assert.True(host.Open());
+        return host;
+    }
+}
