@@ -41,8 +41,7 @@ internal static class AudioBench
         report.Add("audio", $"all clips, BuildAll on {Environment.ProcessorCount} cores (median of {Runs})", Stats.Median(parallel), "ms");
 
         var clips = first.GetAll();
-        report.Add("audio", "float samples of all clips", clips.Sum(c => c.Samples.Length * 4.0) / (1024 * 1024), "MB");
-        report.Add("audio", "as 16-bit WAV", clips.Sum(c => c.ToWav().Length / (1024.0 * 1024.0)), "MB");
+        report.Add("audio", "16-bit samples of all clips, as the bank keeps them", clips.Sum(c => c.Pcm.Length * 2.0) / (1024 * 1024), "MB");
         foreach (var (name, ms) in perClip.OrderByDescending(p => p.Item2).Take(3)) report.Add("audio", $"slowest clip \"{name}\", first run", ms, "ms");
 
         if (wavFolder is null) return;

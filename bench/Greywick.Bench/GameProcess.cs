@@ -4,15 +4,27 @@ using System.Text.RegularExpressions;
 
 namespace Greywick.Bench;
 
-/// <summary>Runs the game as its own process and reads the figures it logs.</summary>
+/// <summary>Runs the game as its own process and reads the figures it logs, and on Linux its resident memory as it runs.</summary>
 internal static partial class GameProcess
 {
-    public sealed record Result(int ExitCode, double? FirstFrameMs, double? PeakMemoryMb, string Log);
+    private static readonly TimeSpan SampleEvery = TimeSpan.FromMilliseconds(100);
 
-    public static Result Run(params string[] args)
+    /// <param name="SteadyMemoryMb">the median resident memory over the second half of the run (the level playing), sampled every 100 ms</param>
+    public sealed record Result(int ExitCode, double? FirstFrameMs, double? PeakMemoryMb, double? SteadyMemoryMb, string Log);
+
+    /// <summary>Runs the game with a fresh settings folder.</summary>
+    public static Result Run(params string[] args) => RunWithSettings(null, args);
+
+    /// <summary>Runs the game with a fresh settings folder; <paramref name="settingsJson"/>, when given, is its settings file.</summary>
+    public static Result RunWithSettings(string? settingsJson, params string[] args)
     {
         var dll = Path.Combine(AppContext.BaseDirectory, "greywick.dll");
         var settings = Path.Combine(Path.GetTempPath(), "greywick-bench-" + Guid.NewGuid().ToString("N"));
+        if (settingsJson != null)
+        {
+            Directory.CreateDirectory(settings);
+            File.WriteAllText(Path.Combine(settings, "settings.json"), settingsJson);
+        }
         var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
         info.ArgumentList.Add(dll);
         foreach (var a in args) info.ArgumentList.Add(a);
@@ -21,10 +33,30 @@ internal static partial class GameProcess
         using var p = Process.Start(info)!;
         var stderr = p.StandardError.ReadToEndAsync();
         var stdout = p.StandardOutput.ReadToEndAsync();
+        var resident = new List<double>();
+        while (!p.WaitForExit(SampleEvery))
+            if (ResidentMb(p.Id) is { } mb) resident.Add(mb);
         p.WaitForExit();
         var log = stdout.Result + stderr.Result;
         try { Directory.Delete(settings, true); } catch (IOException) { }
-        return new Result(p.ExitCode, Number(FirstFrame().Match(log)), Number(PeakMemory().Match(log)), log);
+        double? steady = resident.Count >= 4 ? Stats.Median(resident[(resident.Count / 2)..]) : null;
+        return new Result(p.ExitCode, Number(FirstFrame().Match(log)), Number(PeakMemory().Match(log)), steady, log);
+    }
+
+    /// <summary>VmRSS of a running process in MB (as the game's own "peak memory" counts them); null off Linux or once it has ended.</summary>
+    private static double? ResidentMb(int pid)
+    {
+        if (!OperatingSystem.IsLinux()) return null;
+        try
+        {
+            foreach (var line in File.ReadLines($"/proc/{pid}/status"))
+                if (line.StartsWith("VmRSS:", StringComparison.Ordinal) && long.TryParse(line[6..].Trim().Split(' ')[0], out var kb))
+                    return kb / 1024.0;
+        }
+        catch (IOException)
+        {
+        }
+        return null;
     }
 
     private static double? Number(Match m) =>

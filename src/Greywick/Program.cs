@@ -94,8 +94,12 @@ public static class Program
             Content = content,
             Configure = engine =>
             {
-                if (!settings.HasKey(SettingsKeys.Graphics)) engine.App.QualityLevel = engine.App.DefaultQualityLevel;
+                // a level started by name plays at the stored graphics level too, not only one started from the menu
+                var stored = settings.HasKey(SettingsKeys.Graphics);
+                engine.App.QualityLevel = stored ? settings.GetInt(SettingsKeys.Graphics, engine.App.DefaultQualityLevel) : engine.App.DefaultQualityLevel;
+                log.Info($"graphics level {engine.App.QualityLevel} ({(stored ? "stored" : "the default")})");
                 MainMenuManager.currentDifficulty = options.Difficulty ?? MainMenuManager.NormalDifficulty;
+                engine.AddModule(new CompactAfterLoad(engine));
             },
         };
         using var signals = new QuitSignals(services.App, log);

@@ -27,6 +27,20 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal(difficulty, MainMenuManager.currentDifficulty);
     }
 
+    [Theory]
+    [InlineData(null, 2)]
+    [InlineData("{ \"graphics\": { \"int\": 0 } }", 0)]
+    [InlineData("{ \"graphics\": { \"int\": 1 } }", 1)]
+    [InlineData("{ \"graphics\": { \"string\": \"Low\" } }", 2)]
+    public void ALevelStartedByNamePlaysAtTheStoredGraphicsLevel(string? settings, int level)
+    {
+        Directory.CreateDirectory(_dir);
+        if (settings != null) File.WriteAllText(Path.Combine(_dir, "settings.json"), settings);
+        Assert.Equal(0, Program.Main(["--headless", "--scene", "School 01", "--frames", "2", "--settings-dir", _dir]));
+        var log = File.ReadAllText(Path.Combine(_dir, "greywick.log"));
+        Assert.Contains($"graphics level {level} ({(settings == null ? "the default" : "stored")})", log);
+    }
+
     [Fact]
     public void TheHelpSaysWhatALevelPlaysOnWithoutADifficulty()
     {

@@ -3,8 +3,9 @@ using System.Buffers.Binary;
 namespace Greywick.Platform.Audio;
 
 /// <summary>
-/// A finished sound: samples in −1..1 (interleaved when stereo) at a sample rate. Immutable:
-/// the samples are copied in and only handed out read-only.
+/// A finished sound: samples in −1..1 (interleaved when stereo) at a sample rate, kept as 16-bit PCM — half
+/// the memory of floats, and exactly what the sound device and a WAV file are given. Immutable: the samples
+/// are copied in and only handed out read-only.
 /// </summary>
 public sealed class AudioClip
 {
@@ -12,7 +13,7 @@ public sealed class AudioClip
 
     private const int WavHeaderSize = 44;
 
-    private readonly float[] samples;
+    private readonly short[] pcm;
 
     /// <param name="name">the clip's name, as callers look it up</param>
     /// <param name="samples">samples in −1..1; frames of <paramref name="channels"/> interleaved samples</param>
@@ -38,7 +39,8 @@ public sealed class AudioClip
         SampleRate = sampleRate;
         Channels = channels;
         IsLoop = isLoop;
-        this.samples = samples.ToArray();
+        pcm = new short[samples.Length];
+        for (int i = 0; i < samples.Length; i++) pcm[i] = ToPcm(samples[i]);
     }
 
     public string Name { get; }
@@ -50,32 +52,51 @@ public sealed class AudioClip
     /// <summary>True for clips made to play in a loop (hums, hisses, breathing, music).</summary>
     public bool IsLoop { get; }
 
-    /// <summary>All samples, interleaved when stereo.</summary>
-    public ReadOnlySpan<float> Samples => samples;
+    /// <summary>All samples as signed 16-bit values (full scale ±32767), interleaved when stereo.</summary>
+    public ReadOnlySpan<short> Pcm => pcm;
 
     /// <summary>Samples per channel.</summary>
-    public int FrameCount => samples.Length / Channels;
+    public int FrameCount => pcm.Length / Channels;
 
     /// <summary>Duration in seconds.</summary>
     public float Length => (float)FrameCount / SampleRate;
 
+    /// <summary>A copy of the samples in −1..1, interleaved when stereo.</summary>
+    public float[] ToSamples()
+    {
+        var samples = new float[pcm.Length];
+        for (int i = 0; i < pcm.Length; i++) samples[i] = pcm[i] / (float)short.MaxValue;
+        return samples;
+    }
+
     /// <summary>
-    /// The samples as signed 16-bit little-endian PCM. Values beyond ±1 are held at full scale
-    /// and NaN becomes silence.
+    /// The samples as signed 16-bit little-endian PCM. Values beyond ±1 were held at full scale
+    /// and NaN became silence.
     /// </summary>
     public byte[] ToPcm16()
     {
-        var bytes = new byte[samples.Length * 2];
+        var bytes = new byte[pcm.Length * 2];
         WritePcm16(bytes);
         return bytes;
     }
 
+    /// <summary>Bytes of the clip as a WAV file.</summary>
+    public int WavSize => WavHeaderSize + pcm.Length * 2;
+
     /// <summary>A complete 16-bit PCM WAV file (RIFF header and data), e.g. for raylib's LoadWaveFromMemory(".wav", bytes).</summary>
     public byte[] ToWav()
     {
-        int dataSize = samples.Length * 2;
-        var bytes = new byte[WavHeaderSize + dataSize];
-        Span<byte> header = bytes.AsSpan(0, WavHeaderSize);
+        var bytes = new byte[WavSize];
+        WriteWav(bytes);
+        return bytes;
+    }
+
+    /// <summary>Writes the WAV file of <see cref="ToWav"/> into <paramref name="bytes"/>, which holds <see cref="WavSize"/> bytes.</summary>
+    public void WriteWav(Span<byte> bytes)
+    {
+        if (bytes.Length != WavSize) throw new ArgumentException($"the WAV file of '{Name}' takes {WavSize} bytes, not {bytes.Length}", nameof(bytes));
+        int dataSize = pcm.Length * 2;
+        Span<byte> header = bytes[..WavHeaderSize];
         "RIFF"u8.CopyTo(header);
         BinaryPrimitives.WriteInt32LittleEndian(header[4..], WavHeaderSize - 8 + dataSize);
         "WAVE"u8.CopyTo(header[8..]);
@@ -89,17 +110,18 @@ public sealed class AudioClip
         BinaryPrimitives.WriteInt16LittleEndian(header[34..], 16);
         "data"u8.CopyTo(header[36..]);
         BinaryPrimitives.WriteInt32LittleEndian(header[40..], dataSize);
-        WritePcm16(bytes.AsSpan(WavHeaderSize));
-        return bytes;
+        WritePcm16(bytes[WavHeaderSize..]);
     }
 
     private void WritePcm16(Span<byte> target)
     {
-        for (int i = 0; i < samples.Length; i++)
-        {
-            float s = samples[i];
-            float clamped = float.IsNaN(s) ? 0f : Math.Clamp(s, -1f, 1f);
-            BinaryPrimitives.WriteInt16LittleEndian(target[(2 * i)..], (short)MathF.Round(clamped * short.MaxValue));
-        }
+        for (int i = 0; i < pcm.Length; i++) BinaryPrimitives.WriteInt16LittleEndian(target[(2 * i)..], pcm[i]);
+    }
+
+    /// <summary>Values beyond ±1 are held at full scale and NaN becomes silence.</summary>
+    private static short ToPcm(float sample)
+    {
+        float clamped = float.IsNaN(sample) ? 0f : Math.Clamp(sample, -1f, 1f);
+        return (short)MathF.Round(clamped * short.MaxValue);
     }
 }

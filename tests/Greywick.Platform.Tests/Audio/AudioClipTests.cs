@@ -57,10 +57,24 @@ public sealed class AudioClipTests
 
         source[0] = 0.9f;
 
-        Assert.Equal(0.1f, clip.Samples[0]);
+        Assert.Equal(0.1f, clip.ToSamples()[0], 1f / short.MaxValue);
         Assert.Equal(2, clip.FrameCount);
         Assert.Equal(2f / 22050f, clip.Length);
         Assert.True(clip.IsLoop);
+    }
+
+    [Fact]
+    public void TheClipKeepsEverySampleWithinHalfASixteenBitStep()
+    {
+        var samples = Enumerable.Range(0, 2000).Select(i => MathF.Sin(i * 0.37f) * (i % 7) / 7f).Append(1f).Append(-1f).ToArray();
+        var clip = new AudioClip("Tone", samples);
+
+        var back = clip.ToSamples();
+
+        Assert.Equal(samples.Length, back.Length);
+        for (int i = 0; i < samples.Length; i++) Assert.Equal(samples[i], back[i], 0.5f / short.MaxValue + 1e-7f);
+        Assert.Equal(clip.ToPcm16(), clip.ToWav()[44..]);
+        Assert.Throws<ArgumentException>(() => clip.WriteWav(new byte[clip.WavSize - 1]));
     }
 
     [Fact]

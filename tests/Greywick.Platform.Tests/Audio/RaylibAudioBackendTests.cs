@@ -19,7 +19,7 @@ public class RaylibAudioBackendTests
     }
 
     [Fact]
-    public void ShotsOverlapAndLoopsStreamOrWithoutADeviceTheFallbackIsLogged()
+    public void ShotsOverlapOnOneLoadedSoundAndLoopVoicesShareOneCopyOrWithoutADeviceTheFallbackIsLogged()
     {
         var log = new Log(null, TextWriter.Null);
         using var backend = RaylibAudioBackend.TryOpen(log);
@@ -37,12 +37,20 @@ public class RaylibAudioBackendTests
         Assert.NotNull(loop);
         Assert.NotSame(first, second);
 
+        var loopAgain = backend.Play(hum, true, new VoiceMix(0.2f, 1f, 0f));
+        Assert.Equal(1, backend.LoadedSounds);
+        Assert.Equal(1, backend.LoadedLoops);
+
         backend.Mix(loop!, new VoiceMix(0.3f, 0.9f, 0.5f));
         backend.Update();
         backend.Release(first!);
         backend.Stop(second!);
         backend.Stop(loop!);
+        Assert.Equal(1, backend.LoadedLoops);
+        backend.Stop(loopAgain!);
+        Assert.Equal(0, backend.LoadedLoops);
         backend.Update();
+        Assert.NotNull(backend.Play(hum, true, new VoiceMix(0.2f, 1f, 0f)));
         Assert.DoesNotContain(log.Lines, l => l.Contains("[WARN]"));
     }
 }

@@ -5,9 +5,10 @@ using Raylib_cs;
 namespace Greywick.Platform.Audio.Raylib;
 
 /// <summary>
-/// Plays through raylib's sound device. Each clip is loaded once as a sound; every voice plays on an
-/// alias of it (aliases share the samples), so one clip can overlap itself. Loops play as music streams
-/// from the clip's WAV bytes, which repeat without a gap. raylib's pan runs from 1 (left) to 0 (right),
+/// Plays through raylib's sound device. Each clip is loaded once as a sound, straight from its 16-bit
+/// samples; every voice plays on an alias of it (aliases share the samples), so one clip can overlap itself.
+/// Loops play as music streams from one copy of the clip's WAV bytes, shared by every voice of that loop
+/// and freed with the last one; streams repeat without a gap. raylib's pan runs from 1 (left) to 0 (right),
 /// measured on raylib 5.5.
 /// </summary>
 public sealed class RaylibAudioBackend : IAudioBackend
@@ -15,6 +16,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
     private readonly Log _log;
     private readonly Dictionary<AudioClip, ClipSounds> _clips = new(ReferenceEqualityComparer.Instance);
     private readonly List<LoopVoice> _loops = new();
+    private readonly Dictionary<AudioClip, LoopData> _loopData = new(ReferenceEqualityComparer.Instance);
 
     private RaylibAudioBackend(Log log)
     {
@@ -62,6 +64,12 @@ public sealed class RaylibAudioBackend : IAudioBackend
         }
     }
 
+    /// <summary>Sounds loaded on the device, one per clip that has played as a shot.</summary>
+    internal int LoadedSounds => _clips.Count;
+
+    /// <summary>Copies of loop clips held for their streams, one per clip however many of its voices play.</summary>
+    internal int LoadedLoops => _loopData.Count;
+
     public void Release(object voice)
     {
         if (voice is ShotVoice shot) shot.InUse = false;
@@ -76,13 +84,17 @@ public sealed class RaylibAudioBackend : IAudioBackend
     /// <summary>Our pan is −1 (left) to 1 (right); raylib's is 1 (left) to 0 (right), 0.5 centred.</summary>
     public static float ToRaylibPan(float pan) => 0.5f - Math.Clamp(pan, -1f, 1f) / 2f;
 
-    private ShotVoice? PlayShot(AudioClip clip, VoiceMix mix)
+    private unsafe ShotVoice? PlayShot(AudioClip clip, VoiceMix mix)
     {
         if (!_clips.TryGetValue(clip, out var sounds))
         {
-            var wave = Raylib_cs.Raylib.LoadWaveFromMemory(".wav", clip.ToWav());
-            var sound = Raylib_cs.Raylib.LoadSoundFromWave(wave);
-            Raylib_cs.Raylib.UnloadWave(wave);
+            Sound sound;
+            // raylib copies the samples into its own buffer, so the clip's array is only pinned for the call
+            fixed (short* pcm = clip.Pcm)
+            {
+                var wave = new Wave { SampleCount = (uint)clip.FrameCount, SampleRate = (uint)clip.SampleRate, SampleSize = 16, Channels = (uint)clip.Channels, Data = pcm };
+                sound = Raylib_cs.Raylib.LoadSoundFromWave(wave);
+            }
             if (!Raylib_cs.Raylib.IsSoundValid(sound))
             {
                 _log.Warn($"sound '{clip.Name}' could not be loaded on the sound device");
@@ -105,21 +117,25 @@ public sealed class RaylibAudioBackend : IAudioBackend
 
     private unsafe LoopVoice? PlayLoop(AudioClip clip, VoiceMix mix)
     {
-        var wav = clip.ToWav();
-        // the stream reads the bytes while it plays, so they live outside the garbage collector until unloaded
-        var data = (byte*)NativeMemory.Alloc((nuint)wav.Length);
-        wav.CopyTo(new Span<byte>(data, wav.Length));
+        if (!_loopData.TryGetValue(clip, out var data))
+        {
+            // the stream reads the bytes while it plays, so they live outside the garbage collector until its last voice ends
+            data = new LoopData((nint)NativeMemory.Alloc((nuint)clip.WavSize), clip.WavSize);
+            clip.WriteWav(new Span<byte>((void*)data.Bytes, data.Length));
+            _loopData[clip] = data;
+        }
         var extension = ".wav"u8;
         Music music;
-        fixed (byte* type = extension) music = Raylib_cs.Raylib.LoadMusicStreamFromMemory((sbyte*)type, data, wav.Length);
+        fixed (byte* type = extension) music = Raylib_cs.Raylib.LoadMusicStreamFromMemory((sbyte*)type, (byte*)data.Bytes, data.Length);
         if (!Raylib_cs.Raylib.IsMusicValid(music))
         {
-            NativeMemory.Free(data);
+            if (data.Voices == 0) Free(clip, data);
             _log.Warn($"loop '{clip.Name}' could not be loaded on the sound device");
             return null;
         }
         music.Looping = true;
-        var voice = new LoopVoice(music, (nint)data);
+        data.Voices++;
+        var voice = new LoopVoice(music, clip);
         _loops.Add(voice);
         Mix(voice, mix);
         Raylib_cs.Raylib.PlayMusicStream(music);
@@ -133,11 +149,18 @@ public sealed class RaylibAudioBackend : IAudioBackend
         Raylib_cs.Raylib.SetSoundPan(sound, ToRaylibPan(mix.Pan));
     }
 
-    private static unsafe void Unload(LoopVoice loop)
+    private void Unload(LoopVoice loop)
     {
         Raylib_cs.Raylib.StopMusicStream(loop.Music);
         Raylib_cs.Raylib.UnloadMusicStream(loop.Music);
-        NativeMemory.Free((void*)loop.Data);
+        var data = _loopData[loop.Clip];
+        if (--data.Voices == 0) Free(loop.Clip, data);
+    }
+
+    private unsafe void Free(AudioClip clip, LoopData data)
+    {
+        NativeMemory.Free((void*)data.Bytes);
+        _loopData.Remove(clip);
     }
 
     public void Dispose()
@@ -165,9 +188,17 @@ public sealed class RaylibAudioBackend : IAudioBackend
         public bool InUse { get; set; }
     }
 
-    private sealed class LoopVoice(Music music, nint data)
+    private sealed class LoopVoice(Music music, AudioClip clip)
     {
         public Music Music { get; } = music;
-        public nint Data { get; } = data;
+        public AudioClip Clip { get; } = clip;
+    }
+
+    /// <summary>A loop clip's WAV bytes in native memory and how many of its voices stream from them.</summary>
+    private sealed class LoopData(nint bytes, int length)
+    {
+        public nint Bytes { get; } = bytes;
+        public int Length { get; } = length;
+        public int Voices { get; set; }
     }
 }
