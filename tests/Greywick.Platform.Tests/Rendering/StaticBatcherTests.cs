@@ -192,4 +192,40 @@ public class StaticBatcherTests
         batcher.Update(host.Scene.FindObjectsOfType<MeshRenderer>(true));
         Assert.Equal(1, Assert.Single(batcher.Batches).PartCount);
     }
+
+    [Fact]
+    public void WithRoomsEachFaceOfAWallGoesWithTheRoomItFacesAndAThingInsideARoomStaysWhole()
+    {
+        // Two 4 × 4 rooms, 3 high, side by side along x with a wall 1 thick between them (x 4–5).
+        var wallMesh = new MeshBuilder().Box(new Vector3(-0.5f, 0f, -2f), new Vector3(0.5f, 3f, 2f)).Build();
+        RoomGraph? graph = null;
+        using var host = TestScenes.Host(s =>
+        {
+            foreach (var (name, x) in new[] { ("West", 2f), ("East", 7f) })
+            {
+                var room = s.CreateObject(name).AddComponent<Room>();
+                room.BoxCentres = [new Vector3(x, 1.5f, 2f)];
+                room.BoxSizes = [new Vector3(4f, 3f, 4f)];
+            }
+            Place(s, "Wall", new Vector3(4.5f, 0f, 2f), TestMaterials.Plaster, mesh: wallMesh);
+            Place(s, "Desk", new Vector3(2f, 0.5f, 2f), TestMaterials.Wood);
+        });
+        graph = RoomGraph.Of(host.Scene, message => throw new InvalidOperationException(message))!;
+        var batcher = new StaticBatcher(graph);
+        batcher.Update(host.Scene.FindObjectsOfType<MeshRenderer>(true));
+
+        var west = graph.SetTouching(new Bounds(new Vector3(2f, 1.5f, 2f), Vector3.One));
+        var east = graph.SetTouching(new Bounds(new Vector3(7f, 1.5f, 2f), Vector3.One));
+        var plaster = batcher.Batches.Where(b => b.Material == TestMaterials.Plaster).ToDictionary(b => b.RoomSet);
+        Assert.Equal([-1, west, east], plaster.Keys.Order());
+        Assert.Equal(4.0f, plaster[west].Bounds.Max.X, 3);
+        Assert.Equal(4.0f, plaster[west].Bounds.Min.X, 3);
+        Assert.Equal(5.0f, plaster[east].Bounds.Min.X, 3);
+        Assert.Equal(2, plaster[west].Meshes.Sum(m => m.TriangleCount));
+        Assert.Equal(2, plaster[east].Meshes.Sum(m => m.TriangleCount));
+        Assert.Equal(wallMesh.TriangleCount - 4, plaster[-1].Meshes.Sum(m => m.TriangleCount));
+        var desk = Assert.Single(batcher.Batches, b => b.Material == TestMaterials.Wood);
+        Assert.Equal(west, desk.RoomSet);
+        Assert.Equal(Box.TriangleCount, desk.Meshes.Sum(m => m.TriangleCount));
+    }
 }

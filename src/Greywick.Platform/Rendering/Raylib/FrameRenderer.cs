@@ -34,6 +34,7 @@ public sealed class FrameRenderer : IFrameRenderer
     private readonly GpuTextures _textures;
     private readonly GpuMeshes _meshes = new();
     private readonly ParticleDrawer _particles = new();
+    private readonly PortalWalk _walk = new();
     private readonly Mesh _quad;
     private readonly Dictionary<StaticBatch, (int Revision, Mesh[] Meshes)> _gpuBatches = new(ReferenceEqualityComparer.Instance);
     private readonly List<LightSample> _sceneLights = new();
@@ -56,6 +57,7 @@ public sealed class FrameRenderer : IFrameRenderer
     private Material _material;
     private Material _depthMaterial;
     private StaticBatcher _batcher = new();
+    private RoomGraph? _rooms;
     private Scene? _scene;
     private long _frame;
     private long _sceneFirstFrame = -1;
@@ -90,6 +92,9 @@ public sealed class FrameRenderer : IFrameRenderer
 
     /// <summary>When set, every frame's draws are written into it (the benchmark draws them again bare).</summary>
     internal FrameRecording? Recording { get; set; }
+
+    /// <summary>When set, frames skip the edge smoothing (the benchmark measures what it costs).</summary>
+    internal bool WithoutFxaa { get; set; }
 
     public void Render(Engine engine, int width, int height)
     {
@@ -171,6 +176,7 @@ public sealed class FrameRenderer : IFrameRenderer
         Rlgl.SetClipPlanes(near, far);
         BeginMode3D(view);
         var mask = camera.CullingMask;
+        _walk.Run(_rooms, frustum, eye);
         var batches = DrawBatches(mask, frustum, eye);
         var meshes = DrawMeshRenderers(all, mask, frustum, eye, heldItems: false);
         DrawSolids();
@@ -196,7 +202,7 @@ public sealed class FrameRenderer : IFrameRenderer
         }
         EndTextureMode();
 
-        _post.Present(width, height, _quality.Fxaa, GlitchIntensity(scene), (float)engine.Time.UnscaledTimeSinceStart, Vignette);
+        _post.Present(width, height, _quality.Fxaa && !WithoutFxaa, GlitchIntensity(scene), (float)engine.Time.UnscaledTimeSinceStart, Vignette);
         Stats = new FrameStats(_drawCalls + 1, batches, meshes, sprites, particleBatches, _frameLights.Count, tw, th);
     }
 
@@ -218,6 +224,7 @@ public sealed class FrameRenderer : IFrameRenderer
         foreach (var batch in _batcher.Batches)
         {
             if (!batch.IsShown || batch.Layer == _heldItemLayer || !Layers.Contains(mask, batch.Layer) || !frustum.Sees(batch.Bounds)) continue;
+            if (!_walk.ShowsSet(batch.RoomSet, batch.Bounds)) continue;
             if (!_gpuBatches.TryGetValue(batch, out var gpu)) continue;
             var look = Look(batch.Material);
             var glow = look.FollowsLamps ? BrightestTubeGlow(batch.PartCentres) : 1f;
@@ -241,7 +248,7 @@ public sealed class FrameRenderer : IFrameRenderer
             if (RendererParts.LocalBounds(r) is not { } local) continue;
             var world = r.Transform.LocalToWorld;
             var bounds = local.Transformed(world);
-            if (!heldItems && !frustum.Sees(bounds)) continue;
+            if (!heldItems && (!frustum.Sees(bounds) || !_walk.Shows(bounds))) continue;
             RendererParts.Collect(r, _parts);
             var glow = FollowsLamps(_parts) ? TubeGlow(bounds.Center) : 1f;
             var lights = LightsReaching(bounds);
@@ -265,7 +272,7 @@ public sealed class FrameRenderer : IFrameRenderer
             if (!s.IsActiveAndEnabled || s.Sprite == null) continue;
             var layer = s.GameObject.Layer;
             if ((layer == _heldItemLayer) != heldItems || !Layers.Contains(mask, layer)) continue;
-            if (!heldItems && !frustum.Sees(s.Bounds)) continue;
+            if (!heldItems && (!frustum.Sees(s.Bounds) || !_walk.Shows(s.Bounds))) continue;
             if (_textures.Sprite(s.Sprite) is not { } texture) continue;
             var world = Matrix4x4.CreateScale(s.Size.X, s.Size.Y, 1f) * s.Transform.LocalToWorld;
             var look = SurfaceLook.Sprite;
@@ -433,13 +440,15 @@ public sealed class FrameRenderer : IFrameRenderer
         return glow;
     }
 
-    /// <summary>The scene's playing particle emitters on the layers the camera sees.</summary>
+    /// <summary>The scene's playing particle emitters on the layers the camera sees, in rooms it sees (or held).</summary>
     private List<ParticleEmitter> EmittersSeenBy(Scene scene, int mask)
     {
         scene.FindObjectsOfType(_emitters);
         var kept = 0;
         for (var i = 0; i < _emitters.Count; i++)
-            if (_emitters[i] is var e && e.IsActiveAndEnabled && Layers.Contains(mask, e.GameObject.Layer)) _emitters[kept++] = e;
+            if (_emitters[i] is var e && e.IsActiveAndEnabled && Layers.Contains(mask, e.GameObject.Layer) &&
+                (e.GameObject.Layer == _heldItemLayer || _walk.Shows(new Bounds(e.Transform.Position, new Vector3(2f * ParticleDrawer.Reach)))))
+                _emitters[kept++] = e;
         _emitters.RemoveRange(kept, _emitters.Count - kept);
         return _emitters;
     }
@@ -509,7 +518,8 @@ public sealed class FrameRenderer : IFrameRenderer
     private void EnterScene(Scene? scene)
     {
         _scene = scene;
-        _batcher = new StaticBatcher();
+        _rooms = scene == null ? null : RoomGraph.Of(scene, WarnOnce);
+        _batcher = new StaticBatcher(_rooms);
         _syncedBatches = -1;
         foreach (var (_, meshes) in _gpuBatches.Values)
             foreach (var mesh in meshes) UnloadMesh(mesh);

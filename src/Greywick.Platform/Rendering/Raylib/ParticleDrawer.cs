@@ -12,6 +12,9 @@ internal sealed class ParticleDrawer : IDisposable
     private readonly Texture2D _fleck;
     private static readonly bool[] AdditiveFirst = [true, false];
 
+    /// <summary>How far from its emitter a particle is taken to fly, for skipping emitters out of sight.</summary>
+    public const float Reach = 3f;
+
     public ParticleDrawer()
     {
         var glow = GenImageGradientRadial(64, 64, 0f, Color.White, new Color(255, 255, 255, 0));
@@ -40,7 +43,7 @@ internal sealed class ParticleDrawer : IDisposable
                 var s = emitter.Settings;
                 if (s.Additive != additive || emitter.ParticleCount == 0) continue;
                 var toWorld = emitter.Transform.LocalToWorld;
-                if (!frustum.Sees(emitter.Transform.Position, 3f)) continue;
+                if (!frustum.Sees(emitter.Transform.Position, Reach)) continue;
                 Rlgl.SetTexture(s.Look == ParticleLook.Fleck ? _fleck.Id : _glow.Id);
                 Rlgl.Begin((int)DrawMode.Quads);
                 foreach (var p in emitter.Particles)

@@ -5,7 +5,8 @@ using Greywick.Platform.Rendering.Procedural;
 namespace Greywick.Platform.Rendering.Raylib;
 
 /// <summary>
-/// Static level geometry of one material, one layer and one stretch of floor, merged into as few meshes as
+/// Static level geometry of one material, one layer and one set of rooms (or, facing no room, one stretch of
+/// floor), merged into as few meshes as
 /// 16-bit indices allow (world space). It is shown while its <see cref="Root"/> (the room it belongs to,
 /// when the room is switched on and off) is active; every part under one root goes or stays together.
 /// </summary>
@@ -19,6 +20,9 @@ public sealed class StaticBatch
     public GameObject? Root => Key.Root;
     public string Material => Key.Material;
     public int Layer => Key.Layer;
+
+    /// <summary>The set of rooms this geometry is seen from (<see cref="RoomGraph.RoomsOf"/>); −1 when it faces none, seen only from outside.</summary>
+    public int RoomSet { get; internal set; } = -1;
 
     /// <summary>The lamp group of its lamp fittings ("" when none): batches of tubes are kept apart per group.</summary>
     public string LampGroup => Key.LampGroup;
@@ -67,5 +71,8 @@ public sealed class StaticBatch
     }
 }
 
-/// <summary>What static geometry is grouped by.</summary>
-public readonly record struct StaticBatchKey(GameObject? Root, string Material, int Layer, string LampGroup, int CellX, int CellZ);
+/// <summary>
+/// What static geometry is grouped by: the set of rooms it faces, or (<paramref name="RoomSet"/> −1: geometry
+/// facing no room, and lamp fittings) the cell of floor.
+/// </summary>
+public readonly record struct StaticBatchKey(GameObject? Root, string Material, int Layer, string LampGroup, int RoomSet, int CellX, int CellZ);

@@ -1,12 +1,16 @@
 using System.Numerics;
 using Greywick.Platform.Core;
+using Greywick.Platform.Rendering.Procedural;
 
 namespace Greywick.Platform.Rendering.Raylib;
 
 /// <summary>
 /// Merges the scene's static mesh renderers (<see cref="MeshRenderer.IsStatic"/>) into batches per material,
 /// layer, lamp group (of a <see cref="Lamp"/> on the object or a parent: tubes of different lights glow apart)
-/// and 24 m cell of floor, so the level costs a few draw calls. It watches its members
+/// and room, so the level costs a few draw calls and a room not seen costs none. Each triangle goes with the
+/// rooms it faces (a wall between two rooms shows in both; a face towards the outside, into a wall or under the
+/// floor with none, and such geometry is drawn only when the outside shows); without rooms, or for
+/// geometry facing none, batches are kept per 24 m cell of floor instead. It watches its members
 /// every frame: one that moves, changes material, mesh or layer, or is disabled on its own leaves batching
 /// for good and is drawn by itself. When part of the geometry is hidden (a room switched off), the hidden
 /// object becomes a batch root: its geometry gets batches of its own that show and hide with it, so room
@@ -24,6 +28,10 @@ public sealed class StaticBatcher
     private readonly List<DrawPart> _parts = new();
     private readonly List<MeshRenderer> _gone = new();
     private readonly List<StaticBatchKey> _empty = new();
+    private readonly RoomGraph? _rooms;
+
+    /// <summary>A batcher for a scene with these rooms (null: a scene without rooms, grouped by cells only).</summary>
+    public StaticBatcher(RoomGraph? rooms = null) => _rooms = rooms;
 
     public IReadOnlyCollection<StaticBatch> Batches => _batches.Values;
 
@@ -105,12 +113,87 @@ public sealed class StaticBatcher
         var keys = new List<StaticBatchKey>();
         foreach (var part in _parts)
         {
-            var key = new StaticBatchKey(root, part.Material, r.GameObject.Layer, lampGroup, cellX, cellZ);
-            if (!_batches.TryGetValue(key, out var batch)) _batches[key] = batch = new StaticBatch(key);
-            batch.Add(r, part.Mesh, part.Pose * world);
-            if (!keys.Contains(key)) keys.Add(key);
+            var placed = part.Pose * world;
+            foreach (var (set, mesh) in lampGroup.Length > 0 ? WholeByRooms(part.Mesh, placed) : ByRooms(part.Mesh, placed))
+            {
+                var key = set < 0 || lampGroup.Length > 0
+                    ? new StaticBatchKey(root, part.Material, r.GameObject.Layer, lampGroup, -1, cellX, cellZ)
+                    : new StaticBatchKey(root, part.Material, r.GameObject.Layer, lampGroup, set, 0, 0);
+                if (!_batches.TryGetValue(key, out var batch)) _batches[key] = batch = new StaticBatch(key);
+                batch.RoomSet = batch.PartCount == 0 ? set : Union(batch.RoomSet, set);
+                batch.Add(r, mesh, placed);
+                if (!keys.Contains(key)) keys.Add(key);
+            }
         }
         _members[r] = new Member(r, root, keys);
+    }
+
+    /// <summary>
+    /// A lamp fitting whole, with the rooms its box reaches into: the tubes of a batch glow as its brightest
+    /// one, so fittings keep to their cell of floor and are only seen by the rooms they hang in.
+    /// </summary>
+    private List<(int Set, MeshData Mesh)> WholeByRooms(MeshData mesh, Matrix4x4 world) =>
+        [(_rooms?.SetTouching(Bounds.FromMinMax(mesh.Bounds.Min, mesh.Bounds.Max).Transformed(world)) ?? -1, mesh)];
+
+    /// <summary>The rooms of both sets; geometry in no room's space adds none (it cannot be seen from inside).</summary>
+    private int Union(int a, int b) =>
+        a < 0 ? b : b < 0 || a == b ? a : _rooms!.SetOf(_rooms.RoomsOf(a).Concat(_rooms.RoomsOf(b)).Distinct().ToArray());
+
+    /// <summary>
+    /// The mesh split by the set of rooms each triangle faces (−1: none), in its own space; whole when it all
+    /// faces one set, as a mesh inside one room does.
+    /// </summary>
+    private List<(int Set, MeshData Mesh)> ByRooms(MeshData mesh, Matrix4x4 world)
+    {
+        if (_rooms == null) return [(-1, mesh)];
+        var box = Bounds.FromMinMax(mesh.Bounds.Min, mesh.Bounds.Max).Transformed(world);
+        if (_rooms.SetInside(box) is { } inside) return [(inside, mesh)];
+        var positions = mesh.Positions;
+        var normals = mesh.Normals;
+        var indices = mesh.Indices;
+        var triangles = new Dictionary<int, List<int>>();
+        for (var t = 0; t < indices.Length; t += 3)
+        {
+            var a = Vector3.Transform(positions[indices[t]], world);
+            var b = Vector3.Transform(positions[indices[t + 1]], world);
+            var c = Vector3.Transform(positions[indices[t + 2]], world);
+            var normal = Vector3.Cross(c - a, b - a);
+            if (normal.LengthSquared() < 1e-12f)
+                normal = Vector3.TransformNormal(normals[indices[t]] + normals[indices[t + 1]] + normals[indices[t + 2]], world);
+            var set = _rooms.SetFacing(a, b, c, normal.LengthSquared() > 0f ? Vector3.Normalize(normal) : Vector3.Zero);
+            if (!triangles.TryGetValue(set, out var list)) triangles[set] = list = new List<int>();
+            list.Add(t);
+        }
+        if (triangles.Count == 1) return [(triangles.Keys.First(), mesh)];
+        return triangles.Select(p => (p.Key, Triangles(mesh, p.Value))).ToList();
+    }
+
+    /// <summary>The given triangles of a mesh (by their first index) with only the vertices they use.</summary>
+    private static MeshData Triangles(MeshData mesh, List<int> triangles)
+    {
+        var remap = new Dictionary<ushort, ushort>();
+        var positions = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var uvs = new List<Vector2>();
+        var colors = new List<byte>();
+        var indices = new ushort[triangles.Count * 3];
+        var n = 0;
+        foreach (var t in triangles)
+            for (var k = 0; k < 3; k++)
+            {
+                var old = mesh.Indices[t + k];
+                if (!remap.TryGetValue(old, out var now))
+                {
+                    remap[old] = now = (ushort)positions.Count;
+                    positions.Add(mesh.Positions[old]);
+                    normals.Add(mesh.Normals[old]);
+                    uvs.Add(mesh.Uvs[old]);
+                    if (mesh.HasColors)
+                        for (var ch = 0; ch < 4; ch++) colors.Add(mesh.Colors[old * 4 + ch]);
+                }
+                indices[n++] = now;
+            }
+        return new MeshData(positions.ToArray(), normals.ToArray(), uvs.ToArray(), indices, mesh.HasColors ? colors.ToArray() : default);
     }
 
     private void Leave(MeshRenderer r)

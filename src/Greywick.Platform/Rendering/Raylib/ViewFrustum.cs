@@ -37,6 +37,43 @@ public readonly struct ViewFrustum
                Inside(c, r, new Vector3(0f, 1f, _tanY)) && Inside(c, r, new Vector3(0f, -1f, _tanY));
     }
 
+    /// <summary>
+    /// Where the part of a box in front of the eye lands on the screen (normalised, unclamped: a box reaching
+    /// next to the eye covers far more than the screen); null when all of it lies behind the eye.
+    /// </summary>
+    public ScreenRect? Footprint(Bounds box)
+    {
+        Span<Vector3> corners = stackalloc Vector3[8];
+        var e = box.Extents;
+        for (var i = 0; i < 8; i++)
+            corners[i] = Vector3.Transform(box.Center + new Vector3((i & 1) == 0 ? -e.X : e.X, (i & 2) == 0 ? -e.Y : e.Y, (i & 4) == 0 ? -e.Z : e.Z) - _eye, _inverse);
+        var rect = new ScreenRect(float.PositiveInfinity, float.PositiveInfinity, float.NegativeInfinity, float.NegativeInfinity);
+        for (var i = 0; i < 8; i++)
+        {
+            var a = corners[i];
+            if (a.Z >= InFront) rect = Include(rect, a);
+            for (var axis = 1; axis <= 4; axis <<= 1)
+            {
+                if ((i & axis) != 0) continue;
+                var b = corners[i | axis];
+                if ((a.Z >= InFront) == (b.Z >= InFront)) continue;
+                rect = Include(rect, Vector3.Lerp(a, b, (InFront - a.Z) / (b.Z - a.Z)));
+            }
+        }
+        return rect.IsEmpty ? null : rect;
+    }
+
+    /// <summary>Points nearer the eye than this (along the view) are taken as at this depth: they cover the screen.</summary>
+    private const float InFront = 1e-4f;
+
+    private ScreenRect Include(ScreenRect rect, Vector3 p)
+    {
+        var z = MathF.Max(p.Z, InFront);
+        var x = p.X / (z * _tanX);
+        var y = p.Y / (z * _tanY);
+        return new ScreenRect(MathF.Min(rect.MinX, x), MathF.Min(rect.MinY, y), MathF.Max(rect.MaxX, x), MathF.Max(rect.MaxY, y));
+    }
+
     /// <summary>Whether a sphere (a lamp's reach) touches the view.</summary>
     public bool Sees(Vector3 centre, float radius) => Sees(new Bounds(centre, new Vector3(radius * 2f)));
 

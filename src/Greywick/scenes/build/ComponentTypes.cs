@@ -1,5 +1,6 @@
 using System.Reflection;
 using Greywick.Platform.Core;
+using Greywick.Platform.Rendering;
 
 namespace Greywick.scenes.build;
 
@@ -7,11 +8,15 @@ namespace Greywick.scenes.build;
 /// The game's component classes by the type names scene data uses (the class name, as in
 /// <c>CharacterMovement</c>), and the names the data uses for components that are not written yet:
 /// scenes/not-yet-built.txt, one type name per line, sorted. A type on that list gets no fields when a scene
-/// is built (its field values stay in the scene's description for the class that comes later).
+/// is built (its field values stay in the scene's description for the class that comes later). The engine's
+/// components that are plain data (<see cref="DataComponents"/>: rooms and portals) are filled in the same way.
 /// </summary>
 public static class ComponentTypes
 {
     public const string NotYetBuiltFile = "not-yet-built.txt";
+
+    /// <summary>The engine's components the binder fills like the game's own: plain public fields, no set-up.</summary>
+    private static readonly Type[] DataComponents = [typeof(Room), typeof(Portal)];
 
     private static readonly Lazy<IReadOnlyDictionary<string, Type>> Game = new(FindGameComponents);
     private static readonly Lazy<IReadOnlySet<string>> Listed = new(() => ReadList(Path.Combine(SceneFolders.DataFolder, NotYetBuiltFile)));
@@ -31,7 +36,7 @@ public static class ComponentTypes
     private static IReadOnlyDictionary<string, Type> FindGameComponents()
     {
         var types = new Dictionary<string, Type>(StringComparer.Ordinal);
-        foreach (var type in typeof(ComponentTypes).Assembly.GetTypes())
+        foreach (var type in typeof(ComponentTypes).Assembly.GetTypes().Concat(DataComponents))
         {
             if (!type.IsSubclassOf(typeof(Component)) || type.IsAbstract || type.GetConstructor(Type.EmptyTypes) == null) continue;
             if (types.TryGetValue(type.Name, out var other))
