@@ -46,7 +46,7 @@ internal sealed class CameraRoute
     public (Vector3 eye, Quaternion rotation) At(float distance)
     {
         var d = Length <= 0f ? 0f : (distance % Length + Length) % Length;
-        var i = Math.Max(1, Array.FindIndex(_lengths, l => l >= d));
+        var i = Math.Max(1, FirstReaching(d));
         if (i >= _points.Count) return (_points[0] + Vector3.UnitY * EyeHeight, Quaternion.Identity);
         var a = _points[i - 1];
         var b = _points[i];
@@ -54,5 +54,18 @@ internal sealed class CameraRoute
         var flat = new Vector3(b.X - a.X, 0f, b.Z - a.Z);
         var rotation = flat.LengthSquared() < 1e-6f ? Quaternion.Identity : Rotation.LookRotation(flat);
         return (Vector3.Lerp(a, b, t) + Vector3.UnitY * EyeHeight, rotation * Rotation.Euler(8f, 0f, 0f));
+    }
+
+    /// <summary>The first point whose distance along the route is at least <paramref name="d"/> (a binary search: the frame allocates nothing).</summary>
+    private int FirstReaching(float d)
+    {
+        var (lo, hi) = (0, _lengths.Length);
+        while (lo < hi)
+        {
+            var mid = (lo + hi) / 2;
+            if (_lengths[mid] >= d) hi = mid;
+            else lo = mid + 1;
+        }
+        return lo;
     }
 }

@@ -11,7 +11,8 @@ namespace Greywick.Bench;
 /// recorded draws replayed bare (<see cref="BareReplay"/>), so load on the machine hits both alike; then the same
 /// pose drawn again with every room the level's room culling hides switched on (the camera walks without the
 /// player, so no doorway volume shows a room: this is what the culling saves, and the bound when the player stands
-/// in a room). Each quality first walks the route once coarsely to warm every texture and mesh; only the frames
+/// in a room). Where the quality smooths edges, the pose is also drawn twice more, with and without FXAA, to
+/// show what the smoothing alone costs. Each quality first walks the route once coarsely to warm every texture and mesh; only the frames
 /// after that count.
 /// </summary>
 internal static class RenderBench
@@ -48,6 +49,9 @@ internal static class RenderBench
             var calls = new List<double>();
             var bareCalls = new List<double>();
             var unculled = new List<double>();
+            var redrawn = new List<double>();
+            var withoutFxaa = new List<double>();
+            var fxaa = RenderQuality.ForLevel(quality).Fxaa;
             long allocated = 0;
             for (var d = 0f; d < route.Length; d += Step)
             {
@@ -63,6 +67,13 @@ internal static class RenderBench
                 var bareMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
                 bareCalls.Add(bare.DrawCalls);
                 unculled.Add(DrawWithEveryRoomShown(window));
+                if (fxaa)
+                {
+                    redrawn.Add(Redraw(window));
+                    window.Renderer.WithoutFxaa = true;
+                    withoutFxaa.Add(Redraw(window));
+                    window.Renderer.WithoutFxaa = false;
+                }
                 game.Add(gameMs);
                 baseline.Add(bareMs);
                 ratios.Add(gameMs / bareMs);
@@ -84,6 +95,14 @@ internal static class RenderBench
                 report.Add("render", $"{name}: drawing with all {window.CulledRooms.Count} culled rooms shown, median", Stats.Median(unculled), "ms");
                 report.Add("render", $"{name}: drawing with all culled rooms shown, p95", Stats.Percentile(unculled, 0.95), "ms");
             }
+            if (fxaa)
+            {
+                var (redrawnMedian, plainMedian) = (Stats.Median(redrawn), Stats.Median(withoutFxaa));
+                report.Add("render", $"{name}: the pose drawn again (no logic), median", redrawnMedian, "ms");
+                report.Add("render", $"{name}: the pose drawn again without FXAA, median", plainMedian, "ms");
+                report.Add("render", $"{name}: FXAA's cost (median)", redrawnMedian - plainMedian, "ms");
+                report.Add("render", $"{name}: game/baseline without FXAA's cost (ratio of medians)", (gameMedian - (redrawnMedian - plainMedian)) / bareMedian, "×");
+            }
             report.Add("memory", $"{name}: windowed managed allocation per frame", allocated / (double)game.Count, "bytes");
             foreach (var phase in new[] { FrameTimings.Phase.Physics, FrameTimings.Phase.Update, FrameTimings.Phase.LateUpdate, FrameTimings.Phase.Modules, FrameTimings.Phase.Draw })
                 report.Add("render", $"{name}: {phase} per frame (mean)", engine.Timings.MeanMilliseconds(phase), "ms");
@@ -100,11 +119,17 @@ internal static class RenderBench
     {
         var hidden = window.CulledRooms.Where(r => !r.ActiveSelf).ToList();
         foreach (var room in hidden) room.SetActive(true);
-        var start = Stopwatch.GetTimestamp();
-        window.Engine.Draw?.Invoke();
-        var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        var ms = Redraw(window);
         foreach (var room in hidden) room.SetActive(false);
         return ms;
+    }
+
+    /// <summary>How long the pose takes to draw once more as it stands (renderer, UI, swap; no logic).</summary>
+    private static double Redraw(RouteWindow window)
+    {
+        var start = Stopwatch.GetTimestamp();
+        window.Engine.Draw?.Invoke();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
     /// <summary>The machine's 1-minute load average (other builds share these cores), or "unknown".</summary>

@@ -15,6 +15,9 @@ public abstract class Component
     }
 
     public Transform Transform => GameObject.Transform;
+
+    /// <summary>Its place among its scene's components (lookups by type keep the scene's order).</summary>
+    internal long SceneOrder { get; set; }
     public string Name => GameObject.Name;
     public string Tag => GameObject.Tag;
     public bool IsDestroyed { get; internal set; }

@@ -16,6 +16,9 @@ public sealed class GameObject
     }
 
     public string Name { get; set; }
+
+    /// <summary>Its place among its scene's objects (lookups by type keep the scene's order).</summary>
+    internal long SceneOrder { get; set; }
     public string Tag { get; set; } = "Untagged";
     public Scene? Scene { get; internal set; }
     public Transform Transform { get; }

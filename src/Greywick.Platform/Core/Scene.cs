@@ -15,6 +15,7 @@ public sealed class Scene
     private readonly List<Component> _pendingAwake = new();
     private readonly List<GameObject> _destroyObjects = new();
     private readonly List<Component> _destroyComponents = new();
+    private readonly ComponentIndex _index = new();
     private bool _compactNeeded;
 
     internal Scene(Engine engine, string name, int buildIndex)
@@ -35,6 +36,7 @@ public sealed class Scene
     public GameObject CreateObject(string name, Transform? parent = null)
     {
         var go = new GameObject(name, this);
+        _index.Place(go);
         _objects.Add(go);
         if (parent != null) go.Transform.SetParent(parent, false);
         OnComponentAdded(go.Transform);
@@ -55,9 +57,11 @@ public sealed class Scene
             if (c is Transform)
             {
                 c.GameObject.Scene = this;
+                _index.Place(c.GameObject);
                 _objects.Add(c.GameObject);
             }
             else if (c is Behaviour b) Register(b);
+            _index.Add(c);
         }
         if (parent != null) copy.Transform.SetParent(parent, false);
         if (IsBuilding) _pendingAwake.AddRange(added);
@@ -67,6 +71,7 @@ public sealed class Scene
 
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
+        if (ComponentIndex.Holds<T>()) return _index.First<T>(includeInactive);
         foreach (var go in _objects)
         {
             if (go.IsDestroyed || (!includeInactive && !go.ActiveInHierarchy)) continue;
@@ -87,6 +92,11 @@ public sealed class Scene
     public void FindObjectsOfType<T>(List<T> result, bool includeInactive = false) where T : class
     {
         result.Clear();
+        if (ComponentIndex.Holds<T>())
+        {
+            _index.Collect(result, includeInactive);
+            return;
+        }
         foreach (var go in _objects)
         {
             if (go.IsDestroyed || (!includeInactive && !go.ActiveInHierarchy)) continue;
@@ -149,6 +159,7 @@ public sealed class Scene
 
     internal void OnComponentAdded(Component component)
     {
+        _index.Add(component);
         if (component is Behaviour b) Register(b);
         if (IsBuilding) _pendingAwake.Add(component);
         else if (component.GameObject.ActiveInHierarchy) WakeAndEnable([component]);
@@ -234,6 +245,7 @@ public sealed class Scene
         if (!_compactNeeded) return;
         _compactNeeded = false;
         _objects.RemoveAll(static g => g.IsDestroyed);
+        _index.Compact();
         _updaters.RemoveAll(static b => b.IsDestroyed);
         _lateUpdaters.RemoveAll(static b => b.IsDestroyed);
     }
@@ -244,6 +256,7 @@ public sealed class Scene
             if (go.Transform.Parent == null) DestroyNow(go);
         Sequences.Clear();
         _objects.Clear();
+        _index.Clear();
         _updaters.Clear();
         _lateUpdaters.Clear();
         _pendingStarts.Clear();

@@ -42,7 +42,7 @@ public sealed class PhysicsWorld : IEngineModule
     private readonly DynamicTree.SweepCastFilterPre _sweepPre;
     private HashSet<Collider> _scratch = new();
     private int _queryMask;
-    private Predicate<Collider>? _queryAccept;
+    private Transform? _queryOwner;
     private CharacterController? _mover;
     private int _nextId;
 
@@ -51,7 +51,7 @@ public sealed class PhysicsWorld : IEngineModule
         _engine = engine;
         _log = engine.Log;
         _world.BroadPhaseFilter = new PairFilter(this);
-        _rayPre = proxy => Owner(proxy) is { } c && Layers.Contains(_queryMask, c.GameObject.Layer) && (_queryAccept == null || _queryAccept(c));
+        _rayPre = proxy => Owner(proxy) is { } c && Layers.Contains(_queryMask, c.GameObject.Layer) && (_queryOwner == null || BlocksSight(c, _queryOwner));
         _rayPost = result => result.Lambda > 1e-5f;
         _spherePre = proxy => Owner(proxy) is { } c && Layers.Contains(_queryMask, c.GameObject.Layer);
         _sweepPre = proxy => Owner(proxy) is { } c && _mover != null && _mover.Blocks(c);
@@ -97,19 +97,25 @@ public sealed class PhysicsWorld : IEngineModule
     public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = Layers.DefaultRaycastMask) =>
         Raycast(ray.Origin, ray.Direction, out hit, maxDistance, layerMask);
 
-    /// <summary>Whether a ray meets a solid collider that <paramref name="accept"/> lets block it.</summary>
-    internal bool RaycastWhere(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, Predicate<Collider> accept)
+    /// <summary>
+    /// Whether a ray meets a static solid collider outside <paramref name="owner"/>'s hierarchy: characters, rigid
+    /// bodies and the owner's own colliders (or those of an object it hangs on) never block it.
+    /// </summary>
+    internal bool RaycastPastMovers(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, Transform owner)
     {
-        _queryAccept = accept;
+        _queryOwner = owner;
         try
         {
             return Raycast(origin, direction, out _, maxDistance, layerMask);
         }
         finally
         {
-            _queryAccept = null;
+            _queryOwner = null;
         }
     }
+
+    private static bool BlocksSight(Collider c, Transform owner) =>
+        !c.IsMover && !owner.IsChildOf(c.Transform) && !c.Transform.IsChildOf(owner);
 
     /// <summary>Whether any solid collider on a layer of the mask overlaps the sphere (touching counts).</summary>
     public bool CheckSphere(Vector3 center, float radius, int layerMask = Layers.DefaultRaycastMask)

@@ -84,17 +84,29 @@ public sealed class Camera : Behaviour
             var corner = bounds.Center + new Vector3((i & 1) == 0 ? -e.X : e.X, (i & 2) == 0 ? -e.Y : e.Y, (i & 4) == 0 ? -e.Z : e.Z);
             corners[i] = Vector3.Transform(corner - eye, inverse);
         }
-        return !AllOutside(corners, p => p.Z - NearClip) && !AllOutside(corners, p => FarClip - p.Z) &&
-               !AllOutside(corners, p => p.X + p.Z * tanX) && !AllOutside(corners, p => p.Z * tanX - p.X) &&
-               !AllOutside(corners, p => p.Y + p.Z * tanY) && !AllOutside(corners, p => p.Z * tanY - p.Y);
+        for (var plane = 0; plane < 6; plane++)
+            if (AllOutside(corners, plane, tanX, tanY)) return false;
+        return true;
     }
 
     private float FieldOfViewRadians => Math.Clamp(float.IsFinite(FieldOfView) ? FieldOfView : 60f, 1f, 179f) * MathF.PI / 180f;
 
-    private static bool AllOutside(Span<Vector3> corners, Func<Vector3, float> side)
+    /// <summary>Whether every corner (in view space) lies outside one side of the view volume: near, far, left, right, bottom, top.</summary>
+    private bool AllOutside(Span<Vector3> corners, int plane, float tanX, float tanY)
     {
-        foreach (var c in corners)
-            if (side(c) >= 0f) return false;
+        foreach (var p in corners)
+        {
+            var inside = plane switch
+            {
+                0 => p.Z - NearClip,
+                1 => FarClip - p.Z,
+                2 => p.X + p.Z * tanX,
+                3 => p.Z * tanX - p.X,
+                4 => p.Y + p.Z * tanY,
+                _ => p.Z * tanY - p.Y,
+            };
+            if (inside >= 0f) return false;
+        }
         return true;
     }
 }

@@ -8,10 +8,11 @@ namespace Greywick.Platform.Rendering;
 /// A picture that carries text — a page, a poster, a door plate, words on a wall — described rather than
 /// drawn: text needs the GPU, so the window's renderer prints it, once, with the interface's font, the first
 /// time a scene shows it. Put the description itself on a <see cref="SpriteRenderer"/>; give its
-/// <see cref="Picture"/> to interface images (a page read full-screen), which the print fills in. Headless
-/// runs pass it around as an identity and the picture stays blank. Two equal descriptions are one picture
-/// (printed once; each one's <see cref="Picture"/> gets the pixels). Colours are RGBA in 0–1; <see cref="Body"/>
-/// breaks into paragraphs at each '\n'.
+/// <see cref="Picture"/> to interface images (a page read full-screen), which the print fills in. The printed
+/// pixels live on the GPU: a picture nobody has asked for holds none in memory, and one asked for after the
+/// print is read back from the printed texture. Headless runs pass it around as an identity and the picture
+/// stays blank. Two equal descriptions are one picture (printed once; each one's <see cref="Picture"/> gets the
+/// pixels). Colours are RGBA in 0–1; <see cref="Body"/> breaks into paragraphs at each '\n'.
 /// </summary>
 public sealed record PrintedSprite
 {
@@ -21,6 +22,7 @@ public sealed record PrintedSprite
     private readonly int _width = 512;
     private readonly int _height = 724;
     private Sprite? _picture;
+    private Action<byte[]>? _readPrint;
 
     public PrintedSprite()
     {
@@ -75,10 +77,37 @@ public sealed record PrintedSprite
     public float Aspect => (float)Height / Width;
 
     /// <summary>The printed picture as an interface sprite: blank until the window has printed it.</summary>
-    public Sprite Picture => _picture ??= new Sprite(Id, Width, Height, new byte[Width * Height * 4]);
+    public Sprite Picture => _picture ??= NewPicture();
 
     /// <summary>Whether the window has printed the text into <see cref="Picture"/>.</summary>
-    public bool IsPrinted { get; internal set; }
+    public bool IsPrinted { get; private set; }
+
+    /// <summary>
+    /// The window printed this picture: <paramref name="readPrint"/> copies its pixels into a canvas (on the window's
+    /// thread, while the print is on the GPU). A picture already asked for gets them now, any other when first asked for.
+    /// </summary>
+    internal void Printed(Action<byte[]> readPrint)
+    {
+        IsPrinted = true;
+        if (_picture != null) readPrint(_picture.Pixels);
+        else _readPrint = readPrint;
+    }
+
+    /// <summary>The print was let go before anyone asked for the picture: it is blank again until printed anew.</summary>
+    internal void PrintGone()
+    {
+        if (_readPrint == null) return;
+        _readPrint = null;
+        IsPrinted = false;
+    }
+
+    private Sprite NewPicture()
+    {
+        var pixels = new byte[Width * Height * 4];
+        _readPrint?.Invoke(pixels);
+        _readPrint = null;
+        return new Sprite(Id, Width, Height, pixels);
+    }
 
     public bool Equals(PrintedSprite? other) =>
         other is not null && Id == other.Id && Style == other.Style && Width == other.Width && Height == other.Height &&

@@ -40,8 +40,7 @@ internal static class Visibility
             var toPoint = point - eye;
             var distance = toPoint.Length();
             if (distance < 1e-4f) return true;
-            var blocked = renderer.Physics.RaycastWhere(eye, toPoint / distance, distance - Tolerance, Layers.DefaultRaycastMask,
-                c => !c.IsMover && !renderer.Transform.IsChildOf(c.Transform) && !c.Transform.IsChildOf(renderer.Transform));
+            var blocked = renderer.Physics.RaycastPastMovers(eye, toPoint / distance, distance - Tolerance, Layers.DefaultRaycastMask, renderer.Transform);
             if (!blocked) return true;
         }
         return false;

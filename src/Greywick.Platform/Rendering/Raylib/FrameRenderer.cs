@@ -93,6 +93,9 @@ public sealed class FrameRenderer : IFrameRenderer
     /// <summary>When set, every frame's draws are written into it (the benchmark draws them again bare).</summary>
     internal FrameRecording? Recording { get; set; }
 
+    /// <summary>When set, frames skip the edge smoothing (the benchmark measures what it costs).</summary>
+    internal bool WithoutFxaa { get; set; }
+
     public void Render(Engine engine, int width, int height)
     {
         _frame++;
@@ -199,7 +202,7 @@ public sealed class FrameRenderer : IFrameRenderer
         }
         EndTextureMode();
 
-        _post.Present(width, height, _quality.Fxaa, GlitchIntensity(scene), (float)engine.Time.UnscaledTimeSinceStart, Vignette);
+        _post.Present(width, height, _quality.Fxaa && !WithoutFxaa, GlitchIntensity(scene), (float)engine.Time.UnscaledTimeSinceStart, Vignette);
         Stats = new FrameStats(_drawCalls + 1, batches, meshes, sprites, particleBatches, _frameLights.Count, tw, th);
     }
 

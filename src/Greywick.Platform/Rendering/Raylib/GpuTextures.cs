@@ -16,7 +16,8 @@ internal sealed class GpuTextures : IDisposable
     private readonly Dictionary<string, Texture2D> _materials = new(StringComparer.Ordinal);
     private readonly Dictionary<object, Texture2D> _sprites = new();
     private readonly HashSet<object> _unknownSprites = new();
-    private readonly Dictionary<PrintedSprite, PrintedSprite> _printedFrom = new();
+    // every description given a print, by its (equal) description: they all read from that one texture
+    private readonly Dictionary<PrintedSprite, List<PrintedSprite>> _prints = new();
     private readonly Action<string> _warn;
     private int _size;
     private bool _anisotropic;
@@ -71,18 +72,15 @@ internal sealed class GpuTextures : IDisposable
         if (sprite is string name) return Material(name);
         if (_sprites.TryGetValue(sprite, out var texture))
         {
-            if (sprite is PrintedSprite { IsPrinted: false } copy)
-            {
-                _printedFrom[copy].Picture.Pixels.CopyTo(copy.Picture.Pixels, 0);
-                copy.IsPrinted = true;
-            }
+            if (sprite is PrintedSprite { IsPrinted: false } copy) GivePrint(copy, texture);
             return texture;
         }
         switch (sprite)
         {
             case PrintedSprite printed:
                 texture = _printer.Print(printed);
-                _printedFrom[printed] = printed;
+                _prints[printed] = [];
+                GivePrint(printed, texture);
                 break;
             case TextureData data:
                 texture = Upload(data.Pixels, data.Width, data.Height, TextureWrap.Clamp);
@@ -105,17 +103,30 @@ internal sealed class GpuTextures : IDisposable
         {
             UnloadTexture(texture);
             _sprites.Remove(sprite);
-            if (sprite is PrintedSprite printed) _printedFrom.Remove(printed);
+            if (sprite is PrintedSprite printed) ForgetPrint(printed);
         }
     }
 
     public void Dispose()
     {
+        foreach (var printed in _prints.Keys.ToList()) ForgetPrint(printed);
         foreach (var texture in _materials.Values) UnloadTexture(texture);
         foreach (var texture in _sprites.Values) UnloadTexture(texture);
         _materials.Clear();
         _sprites.Clear();
         UnloadTexture(White);
+    }
+
+    private void GivePrint(PrintedSprite sprite, Texture2D print)
+    {
+        _prints[sprite].Add(sprite);
+        sprite.Printed(canvas => SpritePrinter.ReadBack(print, canvas));
+    }
+
+    private void ForgetPrint(PrintedSprite printed)
+    {
+        foreach (var given in _prints[printed]) given.PrintGone();
+        _prints.Remove(printed);
     }
 
     private unsafe Texture2D Upload(ReadOnlySpan<byte> rgba, int width, int height, TextureWrap wrap)

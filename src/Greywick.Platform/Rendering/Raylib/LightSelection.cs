@@ -22,8 +22,9 @@ public static class LightSelection
         if (max <= 0) return;
         var ranked = _ranked ??= new List<(float Key, LightSample Light)>();
         ranked.Clear();
-        foreach (var light in candidates)
+        for (var i = 0; i < candidates.Count; i++)
         {
+            var light = candidates[i];
             if (light.Brightness <= 0f || light.Range <= 0f) continue;
             ranked.Add((Vector3.Distance(eye, light.Position) / light.Range, light));
         }

@@ -31,7 +31,7 @@ internal sealed class SpritePrinter : IDisposable
         _bold = _fonts.Get(UiFont.Russian, true);
     }
 
-    /// <summary>A mipmapped texture of the sprite, right way up; the same pixels go into its <see cref="PrintedSprite.Picture"/>.</summary>
+    /// <summary>A mipmapped texture of the sprite, right way up; its <see cref="PrintedSprite.Picture"/> reads the same pixels back from it.</summary>
     public unsafe Texture2D Print(PrintedSprite sprite)
     {
         var width = sprite.Width;
@@ -64,14 +64,20 @@ internal sealed class SpritePrinter : IDisposable
         UnloadRenderTexture(target);
         ImageFlipVertical(ref image);
         ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        new ReadOnlySpan<byte>(image.Data, width * height * 4).CopyTo(sprite.Picture.Pixels);
-        sprite.IsPrinted = true;
         var texture = LoadTextureFromImage(image);
         UnloadImage(image);
         GenTextureMipmaps(ref texture);
         SetTextureFilter(texture, TextureFilter.Trilinear);
         SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
+    }
+
+    /// <summary>Copies the pixels of a printed texture (its full-size level, the rows as printed) into <paramref name="canvas"/>.</summary>
+    public static unsafe void ReadBack(Texture2D print, byte[] canvas)
+    {
+        var image = LoadImageFromTexture(print);
+        new ReadOnlySpan<byte>(image.Data, canvas.Length).CopyTo(canvas);
+        UnloadImage(image);
     }
 
     public void Dispose() => _fonts.Dispose();

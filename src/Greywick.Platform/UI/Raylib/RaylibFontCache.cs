@@ -8,6 +8,8 @@ namespace Greywick.Platform.UI.Raylib;
 /// Loads the faces labels ask for, once each: Latin, Latin-1, Latin Extended-A, Cyrillic and common
 /// punctuation, rasterised at <see cref="AtlasSize"/> pixels with mipmaps so that small text stays
 /// smooth. A file that will not load is logged and replaced by raylib's built-in font. Needs the window.
+/// Every cache of the window (the interface's, the picture printer's) shares one atlas per font file, kept
+/// until the last cache using it is disposed; only the atlas is kept, not raylib's copy of each letter.
 /// </summary>
 internal sealed class RaylibFontCache : IDisposable
 {
@@ -17,6 +19,8 @@ internal sealed class RaylibFontCache : IDisposable
 
     private readonly Log _log;
     private readonly SystemFontLocator _locator;
+    private static readonly Dictionary<string, (RaylibFont Font, int Caches)> Shared = new(StringComparer.Ordinal);
+
     private readonly Dictionary<string, RaylibFont> _byPath = new(StringComparer.Ordinal);
     private readonly Dictionary<(UiFont, bool), Face> _faces = new();
 
@@ -52,6 +56,12 @@ internal sealed class RaylibFontCache : IDisposable
     private RaylibFont? Load(string path)
     {
         if (_byPath.TryGetValue(path, out var loaded)) return loaded;
+        if (Shared.TryGetValue(path, out var shared))
+        {
+            Shared[path] = (shared.Font, shared.Caches + 1);
+            _byPath[path] = shared.Font;
+            return shared.Font;
+        }
         var font = Raylib_cs.Raylib.LoadFontEx(path, AtlasSize, Codepoints, Codepoints.Length);
         if (!Raylib_cs.Raylib.IsFontValid(font) || font.Texture.Id == Raylib_cs.Raylib.GetFontDefault().Texture.Id)
         {
@@ -62,8 +72,20 @@ internal sealed class RaylibFontCache : IDisposable
         Raylib_cs.Raylib.GenTextureMipmaps(ref texture);
         Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         font.Texture = texture;
+        FreeLetterImages(font);
         _byPath[path] = font;
+        Shared[path] = (font, 1);
         return font;
+    }
+
+    /// <summary>raylib keeps a picture of every letter beside the atlas; text is drawn and measured from the atlas alone.</summary>
+    private static unsafe void FreeLetterImages(RaylibFont font)
+    {
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib_cs.Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
     }
 
     private static int[] BuildCodepoints()
@@ -87,7 +109,17 @@ internal sealed class RaylibFontCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var font in _byPath.Values) Raylib_cs.Raylib.UnloadFont(font);
+        foreach (var path in _byPath.Keys)
+        {
+            var (font, caches) = Shared[path];
+            if (caches > 1)
+            {
+                Shared[path] = (font, caches - 1);
+                continue;
+            }
+            Raylib_cs.Raylib.UnloadFont(font);
+            Shared.Remove(path);
+        }
         _byPath.Clear();
         _faces.Clear();
     }

@@ -35,8 +35,10 @@ public sealed class UiRenderer : IDisposable
         var ui = engine.Ui;
         _frame++;
         _screenHeight = ui.ScreenSize.Y;
-        foreach (var entry in ui.Layout())
+        var layout = ui.Layout();
+        for (var i = 0; i < layout.Count; i++)
         {
+            var entry = layout[i];
             foreach (var c in entry.Object.Components)
             {
                 switch (c)
