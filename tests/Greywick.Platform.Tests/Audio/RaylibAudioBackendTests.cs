@@ -53,4 +53,27 @@ public class RaylibAudioBackendTests
         Assert.NotNull(backend.Play(hum, true, new VoiceMix(0.2f, 1f, 0f)));
         Assert.DoesNotContain(log.Lines, l => l.Contains("[WARN]"));
     }
+
+    [Fact]
+    public void ASoundNotPlayedForHalfAMinuteIsUnloadedAndLoadsAgainWhenNextPlayed()
+    {
+        var log = new Log(null, TextWriter.Null);
+        using var backend = RaylibAudioBackend.TryOpen(log);
+        if (backend == null) return;
+        var tick = new AudioClip("tick", Enumerable.Range(0, 441).Select(i => MathF.Sin(i * 0.3f) * 0.2f).ToArray());
+        var held = backend.Play(tick, false, new VoiceMix(0.5f, 1f, 0f));
+        backend.Release(backend.Play(tick, false, new VoiceMix(0.5f, 1f, 0f))!);
+        // the null device plays in real time: let both voices end
+        Thread.Sleep(100);
+
+        for (var i = 0; i < RaylibAudioBackend.IdleFramesBeforeUnload + 60; i++) backend.Update();
+        Assert.Equal(1, backend.LoadedSounds);
+        backend.Release(held!);
+        for (var i = 0; i < 60; i++) backend.Update();
+        Assert.Equal(0, backend.LoadedSounds);
+
+        Assert.NotNull(backend.Play(tick, false, new VoiceMix(0.5f, 1f, 0f)));
+        Assert.Equal(1, backend.LoadedSounds);
+        Assert.DoesNotContain(log.Lines, l => l.Contains("[WARN]"));
+    }
 }

@@ -7,9 +7,11 @@ namespace Greywick.Platform.Audio.Raylib;
 /// <summary>
 /// Plays through raylib's sound device. Each clip is loaded once as a sound, straight from its 16-bit
 /// samples; every voice plays on an alias of it (aliases share the samples), so one clip can overlap itself.
-/// Loops play as music streams from one copy of the clip's WAV bytes, shared by every voice of that loop
-/// and freed with the last one; streams repeat without a gap. raylib's pan runs from 1 (left) to 0 (right),
-/// measured on raylib 5.5.
+/// raylib keeps a sound in the device's format (32-bit float stereo, four times the clip's 16-bit mono), so
+/// a sound none of whose voices has played for <see cref="IdleFramesBeforeUnload"/> frames is unloaded, and
+/// loaded again when next played. Loops play as music streams from one copy of the clip's WAV bytes, shared
+/// by every voice of that loop and freed with the last one; streams repeat without a gap. raylib's pan runs
+/// from 1 (left) to 0 (right), measured on raylib 5.5.
 /// </summary>
 public sealed class RaylibAudioBackend : IAudioBackend
 {
@@ -17,6 +19,11 @@ public sealed class RaylibAudioBackend : IAudioBackend
     private readonly Dictionary<AudioClip, ClipSounds> _clips = new(ReferenceEqualityComparer.Instance);
     private readonly List<LoopVoice> _loops = new();
     private readonly Dictionary<AudioClip, LoopData> _loopData = new(ReferenceEqualityComparer.Instance);
+    private readonly List<AudioClip> _idle = new();
+    private long _frame;
+
+    /// <summary>About half a minute of play: the level's common sounds stay loaded, one heard once goes.</summary>
+    public const int IdleFramesBeforeUnload = 1800;
 
     private RaylibAudioBackend(Log log)
     {
@@ -79,6 +86,21 @@ public sealed class RaylibAudioBackend : IAudioBackend
     public void Update()
     {
         foreach (var loop in _loops) Raylib_cs.Raylib.UpdateMusicStream(loop.Music);
+        _frame++;
+        if (_frame % 60 == 0) UnloadIdleSounds();
+    }
+
+    private void UnloadIdleSounds()
+    {
+        _idle.Clear();
+        foreach (var (clip, sounds) in _clips)
+            if (_frame - sounds.LastPlayed > IdleFramesBeforeUnload && sounds.Aliases.All(a => !a.InUse && !Raylib_cs.Raylib.IsSoundPlaying(a.Sound)))
+                _idle.Add(clip);
+        foreach (var clip in _idle)
+        {
+            Unload(_clips[clip]);
+            _clips.Remove(clip);
+        }
     }
 
     /// <summary>Our pan is −1 (left) to 1 (right); raylib's is 1 (left) to 0 (right), 0.5 centred.</summary>
@@ -110,6 +132,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
             sounds.Aliases.Add(voice);
         }
         voice.InUse = true;
+        sounds.LastPlayed = _frame;
         Apply(voice.Sound, mix);
         Raylib_cs.Raylib.PlaySound(voice.Sound);
         return voice;
@@ -157,6 +180,12 @@ public sealed class RaylibAudioBackend : IAudioBackend
         if (--data.Voices == 0) Free(loop.Clip, data);
     }
 
+    private static void Unload(ClipSounds sounds)
+    {
+        foreach (var alias in sounds.Aliases) Raylib_cs.Raylib.UnloadSoundAlias(alias.Sound);
+        Raylib_cs.Raylib.UnloadSound(sounds.Sound);
+    }
+
     private unsafe void Free(AudioClip clip, LoopData data)
     {
         NativeMemory.Free((void*)data.Bytes);
@@ -167,11 +196,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
     {
         foreach (var loop in _loops) Unload(loop);
         _loops.Clear();
-        foreach (var sounds in _clips.Values)
-        {
-            foreach (var alias in sounds.Aliases) Raylib_cs.Raylib.UnloadSoundAlias(alias.Sound);
-            Raylib_cs.Raylib.UnloadSound(sounds.Sound);
-        }
+        foreach (var sounds in _clips.Values) Unload(sounds);
         _clips.Clear();
         Raylib_cs.Raylib.CloseAudioDevice();
     }
@@ -180,6 +205,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
     {
         public Sound Sound { get; } = sound;
         public List<ShotVoice> Aliases { get; } = new();
+        public long LastPlayed { get; set; }
     }
 
     private sealed class ShotVoice(Sound sound)

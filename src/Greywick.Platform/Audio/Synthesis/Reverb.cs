@@ -67,9 +67,13 @@ public sealed class Reverb
         {
             extended[i] = loop[(((i - warmUp) % loop.Length) + loop.Length) % loop.Length];
         }
-        var output = extended.ToArray();
-        Mix(output, extended, extended.Length);
-        return output.AsSpan(warmUp).ToArray();
+        var room = Room(extended, extended.Length);
+        var output = new float[loop.Length];
+        for (int i = 0; i < output.Length; i++)
+        {
+            output[i] = (float)(dry * extended[warmUp + i] + wet * room[warmUp + i]);
+        }
+        return output;
     }
 
     // output = dry × input + wet × room(input); output already holds the input and is `length` long
@@ -87,18 +91,13 @@ public sealed class Reverb
         double scale = sampleRate / 44100.0;
         int spread = rightChannel ? StereoSpread : 0;
         int preDelay = (int)(preDelaySeconds * sampleRate);
-        var drive = new double[length];
-        for (int i = 0; i < input.Length && i + preDelay < length; i++)
-        {
-            drive[i + preDelay] = input[i] * CombInput;
-        }
         var sum = new double[length];
         foreach (int comb in CombLengths)
         {
             int delay = Math.Max(1, (int)((comb + spread) * scale));
             // each pass round the comb loses 60 dB × (delay / decay time)
             double feedback = Math.Pow(10.0, -3.0 * delay / (decaySeconds * sampleRate));
-            Comb(drive, sum, delay, feedback, damping);
+            Comb(input, preDelay, sum, delay, feedback, damping);
         }
         foreach (int allpass in AllpassLengths)
         {
@@ -107,18 +106,20 @@ public sealed class Reverb
         return sum;
     }
 
-    // a feedback comb with a low-pass in its loop, added into `sum`
+    // a feedback comb with a low-pass in its loop, driven by the input `preDelay` samples late, added into `sum`
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void Comb(double[] input, double[] sum, int delay, double feedback, double damping)
+    private static void Comb(ReadOnlySpan<float> input, int preDelay, double[] sum, int delay, double feedback, double damping)
     {
         var line = new double[delay];
         double lowPass = 0.0;
         int index = 0;
-        for (int i = 0; i < input.Length; i++)
+        for (int i = 0; i < sum.Length; i++)
         {
+            int from = i - preDelay;
+            double drive = from >= 0 && from < input.Length ? input[from] * CombInput : 0.0;
             double output = line[index];
             lowPass = output * (1.0 - damping) + lowPass * damping;
-            line[index] = input[i] + lowPass * feedback;
+            line[index] = drive + lowPass * feedback;
             if (++index == delay)
             {
                 index = 0;

@@ -303,14 +303,15 @@ public sealed class FrameRenderer : IFrameRenderer
     }
 
     /// <summary>
-    /// The solid world nearest first, so the depth test can skip what lies behind. In the world's pass the
-    /// surfaces without cut-outs first lay down their depth alone, then are lit without writing depth, so each
-    /// pixel is shaded once however the walls overlap; cut-out surfaces follow with depth writes.
+    /// The solid world nearest first, so the depth test can skip what lies behind. In the world's pass, where
+    /// the quality asks for it, the surfaces without cut-outs first lay down their depth alone, then are lit
+    /// without writing depth, so each pixel is shaded once however the walls overlap; cut-out surfaces follow
+    /// with depth writes.
     /// </summary>
     private void DrawSolids()
     {
         _solids.Sort((a, b) => a.Distance.CompareTo(b.Distance));
-        if (_heldPass)
+        if (_heldPass || !_quality.DepthPrePass)
         {
             foreach (var d in _solids) Draw(d);
             _solids.Clear();

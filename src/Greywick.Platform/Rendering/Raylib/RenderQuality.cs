@@ -3,13 +3,16 @@ namespace Greywick.Platform.Rendering.Raylib;
 /// <summary>
 /// What one graphics quality level ("Low", "Medium", "High") costs: the share of the window's pixels the
 /// world is drawn at (the post pass scales it up), how many lamps each pixel takes, the side of the
-/// generated textures and whether the post pass smooths edges (FXAA).
+/// generated textures, whether the post pass smooths edges (FXAA) and whether solid surfaces lay down their
+/// depth before they are lit. At Low there are so few pixels that drawing everything twice costs more than
+/// lighting a hidden pixel now and then saves (measured: about 0.5 ms a frame here); from Medium up the
+/// pre-pass pays.
 /// </summary>
-public sealed record RenderQuality(string Name, float RenderScale, int MaxLights, int TextureSize, bool Fxaa)
+public sealed record RenderQuality(string Name, float RenderScale, int MaxLights, int TextureSize, bool Fxaa, bool DepthPrePass)
 {
-    public static readonly RenderQuality Low = new("Low", 0.5f, 4, 128, false);
-    public static readonly RenderQuality Medium = new("Medium", 0.75f, 8, 256, true);
-    public static readonly RenderQuality High = new("High", 1f, ShaderSources.MaxLights, 512, true);
+    public static readonly RenderQuality Low = new("Low", 0.5f, 4, 128, false, false);
+    public static readonly RenderQuality Medium = new("Medium", 0.75f, 8, 256, true, true);
+    public static readonly RenderQuality High = new("High", 1f, ShaderSources.MaxLights, 512, true, true);
 
     public static IReadOnlyList<RenderQuality> Levels { get; } = [Low, Medium, High];
 
