@@ -6,35 +6,39 @@ using Greywick.Platform.Rendering.Raylib;
 using Greywick.scenes;
 using Greywick.scenes.format;
 using Greywick.state;
+using Greywick.Tests.Scenes;
 using Greywick.world;
 
 namespace Greywick.Tests.Rendering;
 
 /// <summary>
-/// The renderer's portal walk over the real "School 01" with every door open and every room's contents shown:
-/// from viewpoints in corridors, rooms and doorways, whatever a camera ray reaches past the walls is kept, and
-/// rooms out of sight are left out.
+/// The renderer's portal walk over the real levels with every door open and every room's contents shown: from
+/// each level's picture viewpoints (views.txt) and, in "School 01", more in corridors, rooms and doorways
+/// looking through doorways, whatever a camera ray reaches past the walls is kept, and rooms out of sight are
+/// left out.
 /// </summary>
 [Collection("Game state")]
 public sealed class RoomVisibilityTests
 {
     private const float EyeHeight = 2.25f;
 
-    /// <summary>Plan x, row, yaw (0 = north) and pitch of each viewpoint.</summary>
-    private static readonly (float X, float Row, float Yaw, float Pitch)[] Viewpoints =
+    /// <summary>Plan x, row, yaw (0 = north) and pitch of the viewpoints through doorways of "School 01".</summary>
+    private static readonly (float X, float Row, float Yaw, float Pitch)[] Doorways =
     [
-        (39.5f, 56f, 0f, 4f), (28.5f, 47.5f, 270f, 4f), (15f, 44.5f, 0f, 4f), (10.8f, 28.8f, 305f, 12f),
-        (6f, 38.5f, 35f, 6f), (51.5f, 48f, 90f, 2f), (67f, 17f, 270f, 2f), (52.5f, 12.5f, 0f, 0f),
         (15.5f, 24.5f, 270f, 4f), (60f, 24.5f, 90f, 4f), (14f, 47.5f, 90f, 2f), (29.5f, 17.5f, 0f, 4f),
         (52f, 18.5f, 0f, 2f), (69.5f, 21f, 180f, 2f), (12f, 24.5f, 90f, 0f), (67f, 36.5f, 270f, 0f),
     ];
 
-    [Fact]
-    public void Everything_a_camera_ray_reaches_is_kept_and_rooms_out_of_sight_are_not()
+    [Theory]
+    [MemberData(nameof(TestLevels.SceneList), MemberType = typeof(TestLevels))]
+    public void Everything_a_camera_ray_reaches_is_kept_and_rooms_out_of_sight_are_not(string level)
     {
+        var views = ObjectsParser.Parse("views.txt", File.ReadAllText(Path.Combine(SceneFolders.DataFolder, SceneFolders.FolderOf(level), "views.txt")))
+            .Select(v => (v.Fields.Point("at").X, v.Fields.Point("at").Y, v.Fields.Float("yaw", 0), v.Fields.Float("pitch", 0)))
+            .Concat(level == SceneList.School01 ? Doorways : []);
         using var host = new HeadlessHost(new HostOptions
         {
-            Scenes = SceneList.All, StartScene = SceneList.School01, ResetSharedState = SharedState.ResetToApplicationStart, Content = TestContent.Shared,
+            Scenes = SceneList.All, StartScene = level, ResetSharedState = SharedState.ResetToApplicationStart, Content = TestContent.Shared,
         });
         host.Step();
         var scene = host.Scene;
@@ -51,7 +55,7 @@ public sealed class RoomVisibilityTests
         var walk = new PortalWalk();
         var missed = new List<string>();
         var leftOut = 0;
-        foreach (var (x, row, yaw, pitch) in Viewpoints)
+        foreach (var (x, row, yaw, pitch) in views)
         {
             host.Step();
             var eye = FloorPlan.ToWorld(x, row, EyeHeight);
@@ -69,6 +73,6 @@ public sealed class RoomVisibilityTests
             }
         }
         Assert.Empty(missed);
-        Assert.True(leftOut > 100, $"only {leftOut} renderers in the view volumes were left out behind walls");
+        Assert.True(leftOut > 50, $"only {leftOut} renderers in the view volumes were left out behind walls");
     }
 }

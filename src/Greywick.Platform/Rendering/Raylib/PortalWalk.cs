@@ -50,9 +50,10 @@ public sealed class PortalWalk
             var room = _queue.Dequeue();
             _queued[room] = false;
             var through = _seenThrough[room];
-            foreach (var p in graph.PortalsOf(room))
+            var portals = graph.PortalsOf(room);
+            for (var k = 0; k < portals.Count; k++)
             {
-                var portal = graph.Portals[p];
+                var portal = graph.Portals[portals[k]];
                 if (!frustum.Sees(portal.Opening) || frustum.Footprint(portal.Opening) is not { } footprint) continue;
                 var clipped = footprint.Intersect(through);
                 if (clipped.IsEmpty) continue;

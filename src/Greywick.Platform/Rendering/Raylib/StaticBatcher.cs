@@ -8,9 +8,9 @@ namespace Greywick.Platform.Rendering.Raylib;
 /// Merges the scene's static mesh renderers (<see cref="MeshRenderer.IsStatic"/>) into batches per material,
 /// layer, lamp group (of a <see cref="Lamp"/> on the object or a parent: tubes of different lights glow apart)
 /// and room, so the level costs a few draw calls and a room not seen costs none. Each triangle goes with the
-/// rooms it faces (a wall between two rooms shows in both; a face towards the outside, into a wall or under the
-/// floor with none, and such geometry is drawn only when the outside shows); without rooms, or for
-/// geometry facing none, batches are kept per 24 m cell of floor instead. It watches its members
+/// rooms it faces: a wall between two rooms gives a batch to each side, and a face towards the outside, into a
+/// wall or under the floor faces none (it is drawn only when the outside shows). Geometry facing no room, lamp
+/// fittings, and everything in a scene without rooms are batched per 24 m cell of floor instead. It watches its members
 /// every frame: one that moves, changes material, mesh or layer, or is disabled on its own leaves batching
 /// for good and is drawn by itself. When part of the geometry is hidden (a room switched off), the hidden
 /// object becomes a batch root: its geometry gets batches of its own that show and hide with it, so room
