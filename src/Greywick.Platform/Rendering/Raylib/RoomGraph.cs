@@ -31,6 +31,7 @@ public sealed class RoomGraph
     private Vector3 _gridMin;
     private int[] _stamps = [];
     private int _query;
+    private readonly List<int> _found = new();
 
     private RoomGraph(int rooms)
     {
@@ -157,18 +158,14 @@ public sealed class RoomGraph
     /// <summary>The set of rooms whose space the box overlaps (a doorway counts for the rooms it joins); −1 for none.</summary>
     public int SetTouching(Bounds box)
     {
-        Span<bool> hit = RoomCount <= 256 ? stackalloc bool[RoomCount] : new bool[RoomCount];
-        var any = false;
-        foreach (var region in _regions)
-        {
-            if (!Overlap(region, box)) continue;
-            foreach (var room in _sets[region.Set]) hit[room] = true;
-            any = true;
-        }
-        if (!any) return -1;
-        var rooms = new List<int>();
-        for (var i = 0; i < RoomCount; i++)
-            if (hit[i]) rooms.Add(i);
+        RegionsTouching(box.Min, box.Max, _found);
+        if (_found.Count == 0) return -1;
+        var set = _regions[_found[0]].Set;
+        var same = true;
+        for (var i = 1; i < _found.Count && same; i++) same = _regions[_found[i]].Set == set;
+        if (same) return set;
+        var rooms = new SortedSet<int>();
+        foreach (var region in _found) rooms.UnionWith(_sets[_regions[region].Set]);
         return SetOf(rooms.ToArray());
     }
 
@@ -184,11 +181,12 @@ public sealed class RoomGraph
     public int? SetInside(Bounds box)
     {
         var reach = new Vector3(FacingReach);
-        foreach (var region in _regions)
+        RegionsTouching(box.Min, box.Max, _found);
+        foreach (var r in _found)
         {
-            var min = region.Box.Min - reach;
-            var max = region.Box.Max + reach;
-            if (Vector3.Min(box.Min, min) == min && Vector3.Max(box.Max, max) == max) return region.Set;
+            var min = _regions[r].Min - reach;
+            var max = _regions[r].Max + reach;
+            if (Vector3.Min(box.Min, min) == min && Vector3.Max(box.Max, max) == max) return _regions[r].Set;
         }
         return null;
     }
