@@ -242,7 +242,7 @@ public sealed class FrameRenderer : IFrameRenderer
         var drawn = 0;
         foreach (var r in all)
         {
-            if (!r.IsActiveAndEnabled || _batcher.IsBatched(r)) continue;
+            if ((r.IsStatic && _batcher.IsBatched(r)) || !r.IsActiveAndEnabled) continue;
             var layer = r.GameObject.Layer;
             if ((layer == _heldItemLayer) != heldItems || !Layers.Contains(mask, layer)) continue;
             if (RendererParts.LocalBounds(r) is not { } local) continue;

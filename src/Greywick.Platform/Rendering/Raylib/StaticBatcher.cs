@@ -24,16 +24,16 @@ public sealed class StaticBatcher
     private readonly HashSet<MeshRenderer> _unbatched = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<GameObject> _roots = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<StaticBatchKey, StaticBatch> _batches = new();
-    private readonly HashSet<MeshRenderer> _seen = new(ReferenceEqualityComparer.Instance);
     private readonly List<DrawPart> _parts = new();
     private readonly List<MeshRenderer> _gone = new();
     private readonly List<StaticBatchKey> _empty = new();
     private readonly RoomGraph? _rooms;
+    private int _pass;
 
     /// <summary>A batcher for a scene with these rooms (null: a scene without rooms, grouped by cells only).</summary>
     public StaticBatcher(RoomGraph? rooms = null) => _rooms = rooms;
 
-    public IReadOnlyCollection<StaticBatch> Batches => _batches.Values;
+    public Dictionary<StaticBatchKey, StaticBatch>.ValueCollection Batches => _batches.Values;
 
     /// <summary>Bumped whenever a batch is made, rebuilt or dropped, so a user of <see cref="Batches"/> knows when to look again.</summary>
     public int Changes { get; private set; }
@@ -44,32 +44,37 @@ public sealed class StaticBatcher
     /// <summary>Takes in new static renderers, drops changed or removed ones and rebuilds the batches that changed.</summary>
     public void Update(IReadOnlyList<MeshRenderer> renderers)
     {
-        _seen.Clear();
-        foreach (var r in renderers)
+        _pass++;
+        var seen = 0;
+        for (var i = 0; i < renderers.Count; i++)
         {
-            if (!r.IsStatic || r.IsDestroyed || _unbatched.Contains(r)) continue;
-            _seen.Add(r);
+            var r = renderers[i];
+            if (!r.IsStatic || r.IsDestroyed) continue;
             if (!_members.TryGetValue(r, out var member))
             {
-                Join(r);
-                continue;
+                if (_unbatched.Contains(r)) continue;
+                member = Join(r);
             }
-            if (member.Changed(r))
+            else if (member.Changed(r))
             {
                 Leave(r);
                 _unbatched.Add(r);
+                member = null;
             }
             else if (!r.GameObject.ActiveInHierarchy && (member.Root == null || member.Root.ActiveInHierarchy))
             {
                 Leave(r);
-                Join(r);
+                member = Join(r);
             }
+            if (member == null) continue;
+            member.SeenInPass = _pass;
+            seen++;
         }
-        if (_seen.Count != _members.Count)
+        if (seen != _members.Count)
         {
             _gone.Clear();
-            foreach (var r in _members.Keys)
-                if (!_seen.Contains(r)) _gone.Add(r);
+            foreach (var (r, member) in _members)
+                if (member.SeenInPass != _pass) _gone.Add(r);
             foreach (var gone in _gone) Leave(gone);
         }
         _empty.Clear();
@@ -85,7 +90,8 @@ public sealed class StaticBatcher
         }
     }
 
-    private void Join(MeshRenderer r)
+    /// <returns>The renderer's place in the batches, or null when it is drawn by itself or has nothing to draw.</returns>
+    private Member? Join(MeshRenderer r)
     {
         if (!r.GameObject.ActiveInHierarchy)
         {
@@ -93,7 +99,7 @@ public sealed class StaticBatcher
             if (ReferenceEquals(hidden, r.GameObject))
             {
                 _unbatched.Add(r);
-                return;
+                return null;
             }
             _roots.Add(hidden);
         }
@@ -101,9 +107,9 @@ public sealed class StaticBatcher
         if (!r.Enabled)
         {
             _unbatched.Add(r);
-            return;
+            return null;
         }
-        if (_parts.Count == 0) return;
+        if (_parts.Count == 0) return null;
         var root = NearestRoot(r.GameObject);
         var lampGroup = r.GetComponentInParent<Lamp>()?.Group ?? "";
         var world = r.Transform.LocalToWorld;
@@ -125,7 +131,7 @@ public sealed class StaticBatcher
                 if (!keys.Contains(key)) keys.Add(key);
             }
         }
-        _members[r] = new Member(r, root, keys);
+        return _members[r] = new Member(r, root, keys);
     }
 
     /// <summary>
@@ -235,6 +241,9 @@ public sealed class StaticBatcher
         }
 
         public GameObject? Root { get; }
+
+        /// <summary>The last update that found the renderer still in the scene.</summary>
+        public int SeenInPass { get; set; }
         public List<StaticBatchKey> Keys { get; }
 
         public bool Changed(MeshRenderer r) =>
