@@ -64,6 +64,7 @@ public sealed class PortalWalk
         }
         if (_queue.Count > 0)
         {
+            // A walk that does not settle (it always should) gives up and hides nothing.
             SeesEverything = SeesOutside = true;
             _queue.Clear();
             Array.Fill(_queued, false);

@@ -23,8 +23,9 @@ public sealed class RoomGraph
     private readonly List<int[]> _sets = new();
     private readonly Dictionary<string, int> _setIds = new(StringComparer.Ordinal);
 
-    /// <summary>The regions over each square of <see cref="GridSize"/> of floor, for finding the few near a box.</summary>
+    /// <summary>The side of a square of the grid that lists the regions over each square of floor, for finding the few near a box.</summary>
     private const float GridSize = 4f;
+
     private int[][] _grid = [];
     private int _gridX;
     private int _gridZ;
@@ -175,6 +176,7 @@ public sealed class RoomGraph
         return Axis(r.Min.X, r.Max.X, min.X, max.X) && Axis(r.Min.Z, r.Max.Z, min.Z, max.Z) && Axis(r.Min.Y, r.Max.Y, min.Y, max.Y);
     }
 
+    /// <summary>The set of rooms of a region (a room's box, or a doorway's for the rooms it joins).</summary>
     public int RegionSet(int region) => _regions[region].Set;
 
     /// <summary>The set of rooms of a room or doorway that holds the whole box (within <see cref="FacingReach"/>); null when none does.</summary>
@@ -213,16 +215,9 @@ public sealed class RoomGraph
     }
 
     /// <summary>
-    /// Whether two boxes overlap: by more than <see cref="Slack"/> across each axis both are thick in; across an
-    /// axis where one is flat (a wall's face, an opening between rooms), touching is enough.
+    /// Whether two boxes overlap, one axis at a time: by more than <see cref="Slack"/> where both are thick;
+    /// where one is flat (a wall's face, an opening between rooms), touching is enough.
     /// </summary>
-    private static bool Overlap(Region a, Bounds b)
-    {
-        var min = b.Min;
-        var max = b.Max;
-        return Axis(a.Min.X, a.Max.X, min.X, max.X) && Axis(a.Min.Y, a.Max.Y, min.Y, max.Y) && Axis(a.Min.Z, a.Max.Z, min.Z, max.Z);
-    }
-
     private static bool Axis(float minA, float maxA, float minB, float maxB)
     {
         var lo = MathF.Max(minA, minB);
