@@ -11,9 +11,9 @@ namespace Greywick.Bench;
 /// recorded draws replayed bare (<see cref="BareReplay"/>), so load on the machine hits both alike; then the same
 /// pose drawn again with every room the level's room culling hides switched on (the camera walks without the
 /// player, so no doorway volume shows a room: this is what the culling saves, and the bound when the player stands
-/// in a room). Where the quality smooths edges, the pose is also drawn twice more, with and without FXAA, to
-/// show what the smoothing alone costs. Each quality first walks the route once coarsely to warm every texture and mesh; only the frames
-/// after that count.
+/// in a room). The pose is also drawn again as it stands, without the user interface and, where the quality
+/// smooths edges, without FXAA, to show what the interface and the smoothing alone cost. Each quality first
+/// walks the route once coarsely to warm every texture and mesh; only the frames after that count.
 /// </summary>
 internal static class RenderBench
 {
@@ -51,6 +51,7 @@ internal static class RenderBench
             var unculled = new List<double>();
             var redrawn = new List<double>();
             var withoutFxaa = new List<double>();
+            var withoutInterface = new List<double>();
             var fxaa = RenderQuality.ForLevel(quality).Fxaa;
             long allocated = 0;
             for (var d = 0f; d < route.Length; d += Step)
@@ -67,9 +68,12 @@ internal static class RenderBench
                 var bareMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
                 bareCalls.Add(bare.DrawCalls);
                 unculled.Add(DrawWithEveryRoomShown(window));
+                redrawn.Add(Redraw(window));
+                window.Host.DrawsInterface = false;
+                withoutInterface.Add(Redraw(window));
+                window.Host.DrawsInterface = true;
                 if (fxaa)
                 {
-                    redrawn.Add(Redraw(window));
                     window.Renderer.WithoutFxaa = true;
                     withoutFxaa.Add(Redraw(window));
                     window.Renderer.WithoutFxaa = false;
@@ -95,14 +99,14 @@ internal static class RenderBench
                 report.Add("render", $"{name}: drawing with all {window.CulledRooms.Count} culled rooms shown, median", Stats.Median(unculled), "ms");
                 report.Add("render", $"{name}: drawing with all culled rooms shown, p95", Stats.Percentile(unculled, 0.95), "ms");
             }
-            if (fxaa)
-            {
-                var (redrawnMedian, plainMedian) = (Stats.Median(redrawn), Stats.Median(withoutFxaa));
-                report.Add("render", $"{name}: the pose drawn again (no logic), median", redrawnMedian, "ms");
-                report.Add("render", $"{name}: the pose drawn again without FXAA, median", plainMedian, "ms");
-                report.Add("render", $"{name}: FXAA's cost (median)", redrawnMedian - plainMedian, "ms");
-                report.Add("render", $"{name}: game/baseline without FXAA's cost (ratio of medians)", (gameMedian - (redrawnMedian - plainMedian)) / bareMedian, "×");
-            }
+            var redrawnMedian = Stats.Median(redrawn);
+            var interfaceCost = redrawnMedian - Stats.Median(withoutInterface);
+            report.Add("render", $"{name}: the pose drawn again (no logic), median", redrawnMedian, "ms");
+            report.Add("render", $"{name}: the user interface's cost (median)", interfaceCost, "ms");
+            var fxaaCost = fxaa ? redrawnMedian - Stats.Median(withoutFxaa) : 0.0;
+            if (fxaa) report.Add("render", $"{name}: FXAA's cost (median)", fxaaCost, "ms");
+            report.Add("render", $"{name}: game/baseline without {(fxaa ? "FXAA's and " : "")}the interface's cost (ratio of medians)",
+                (gameMedian - fxaaCost - interfaceCost) / bareMedian, "×");
             report.Add("memory", $"{name}: windowed managed allocation per frame", allocated / (double)game.Count, "bytes");
             foreach (var phase in new[] { FrameTimings.Phase.Physics, FrameTimings.Phase.Update, FrameTimings.Phase.LateUpdate, FrameTimings.Phase.Modules, FrameTimings.Phase.Draw })
                 report.Add("render", $"{name}: {phase} per frame (mean)", engine.Timings.MeanMilliseconds(phase), "ms");

@@ -167,11 +167,14 @@ public sealed class WindowHost : IDisposable
         Raylib.SetTargetFPS(Math.Max(app.TargetFrameRate, 0));
     }
 
+    /// <summary>When cleared, frames are drawn without the user interface (the benchmark measures what it costs).</summary>
+    internal bool DrawsInterface { get; set; } = true;
+
     private void DrawFrame()
     {
         Raylib.BeginDrawing();
         _renderer?.Render(Engine, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        _ui?.Render(Engine);
+        if (DrawsInterface) _ui?.Render(Engine);
         if (_captureTo != null) ScreenshotSaved = SaveScreenshot(_captureTo);
         else if (_window.ScreenshotDirectory != null && Engine.Input.GetKeyDown(Key.F12))
             SaveScreenshot(ScreenCapture.NextPath(_window.ScreenshotDirectory, DateTime.Now, File.Exists));
