@@ -554,7 +554,7 @@ public sealed class FrameRenderer : IFrameRenderer
         _log.Info($"graphics quality {quality.Name}: world at {quality.RenderScale:P0} of the window, {quality.MaxLights} lamps, {quality.TextureSize}px textures, FXAA {(quality.Fxaa ? "on" : "off")}");
     }
 
-    /// <summary>On a software renderer the game starts at "Medium" unless the player chose otherwise (High costs about twice as much there).</summary>
+    /// <summary>On a software renderer the game starts at "Medium" unless the player chose otherwise (every pixel is drawn by the CPU there).</summary>
     private void ChooseDefaultQuality(AppServices app)
     {
         var device = GraphicsDevice.RendererName();
