@@ -85,17 +85,8 @@ public sealed class PortalWalk
     {
         if (SeesEverything) return true;
         if (set < 0) return SeesOutside;
-        var rooms = _graph!.RoomsOf(set);
         ScreenRect? footprint = null;
-        for (var i = 0; i < rooms.Count; i++)
-        {
-            var through = _seenThrough[rooms[i]];
-            if (through.IsEmpty) continue;
-            if (through.CoversScreen) return true;
-            footprint ??= _frustum.Footprint(bounds);
-            if (footprint is { } f && f.Overlaps(through)) return true;
-        }
-        return false;
+        return AnySeen(_graph!.RoomsOf(set), bounds, ref footprint);
     }
 
     /// <summary>
@@ -108,18 +99,25 @@ public sealed class PortalWalk
         _graph!.RegionsTouching(bounds.Min, bounds.Max, _touched);
         ScreenRect? footprint = null;
         foreach (var region in _touched)
-        {
-            var rooms = _graph.RoomsOf(_graph.RegionSet(region));
-            for (var i = 0; i < rooms.Count; i++)
-            {
-                var through = _seenThrough[rooms[i]];
-                if (through.IsEmpty) continue;
-                if (through.CoversScreen) return true;
-                footprint ??= _frustum.Footprint(bounds);
-                if (footprint is { } f && f.Overlaps(through)) return true;
-            }
-        }
+            if (AnySeen(_graph.RoomsOf(_graph.RegionSet(region)), bounds, ref footprint)) return true;
         return _touched.Count == 0;
+    }
+
+    /// <summary>
+    /// Whether one of these rooms is seen through a part of the screen the bounds cover (their footprint on the
+    /// screen is worked out once, when first needed).
+    /// </summary>
+    private bool AnySeen(IReadOnlyList<int> rooms, Bounds bounds, ref ScreenRect? footprint)
+    {
+        for (var i = 0; i < rooms.Count; i++)
+        {
+            var through = _seenThrough[rooms[i]];
+            if (through.IsEmpty) continue;
+            if (through.CoversScreen) return true;
+            footprint ??= _frustum.Footprint(bounds);
+            if (footprint is { } f && f.Overlaps(through)) return true;
+        }
+        return false;
     }
 
     private void Reach(int room, ScreenRect through)
