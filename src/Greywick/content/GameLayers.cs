@@ -38,6 +38,12 @@ public static class GameLayers
     /// </summary>
     public const int RayTargets = 14;
 
+    /// <summary>
+    /// Chairs: solid for bodies and in the walkable map like any furniture, but the crosshair ray passes them, so a
+    /// chair pushed under a desk never hides the desk's drawers or what lies on it.
+    /// </summary>
+    public const int Chairs = 15;
+
     /// <summary>What the player's grounded check looks for.</summary>
     public const int GroundMask = (1 << Layers.Default) | (1 << Ground);
 

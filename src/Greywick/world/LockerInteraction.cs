@@ -10,9 +10,10 @@ namespace Greywick.world;
 
 /// <summary>
 /// The lockers at the crosshair: an unlocked one opens or shuts at most every half second; a locked one
-/// rattles, at most once in 0.95 s. The locker button, or E in keyboard-and-mouse mode while it shows.
+/// rattles, at most once in 0.95 s. The locker button, E in keyboard-and-mouse mode or the pad's Act button
+/// in gamepad mode while it shows.
 /// </summary>
-public sealed class LockerInteraction : Behaviour
+public sealed class LockerInteraction : Interactable
 {
     public const float Reach = 2.5f;
     public const float InteractCooldown = 0.5f;
@@ -29,20 +30,30 @@ public sealed class LockerInteraction : Behaviour
         canLockerTryOpen = true;
     }
 
-    protected override void Update()
-    {
-        var shown = canLockerInteract && CrosshairRay.Cast(Scene, Reach, out var hit) && hit.GameObject.GetComponent<LockerState>() != null;
-        Interactables.Show(openLockerButton, shown);
-        if (shown) Crosshair.hitDistance = Reach;
-        if (shown && GetPlatform.isKeyboardMouseControl(Engine.App) && Input.GetKeyDown(Key.E)) OpenLocker();
-    }
+    protected internal override float ActionReach => Reach;
 
-    /// <summary>Opens, shuts or tries the locker at the crosshair.</summary>
+    protected internal override bool Offers(GameObject target) => canLockerInteract && LockerAt(target) != null;
+
+    protected internal override void ShowOffer(GameObject? target) => Interactables.Show(openLockerButton, target != null);
+
+    protected internal override void Act(GameObject target) => Use(target);
+
+    /// <summary>Opens, shuts or tries the locker at the crosshair (the locker button).</summary>
     public void OpenLocker()
     {
-        if (!CrosshairRay.Cast(Scene, Reach, out var hit) || hit.GameObject.GetComponent<LockerState>() is not { } locker) return;
-        var source = hit.GameObject.GetComponent<AudioSource>();
-        var animator = hit.GameObject.GetComponent<Animator>();
+        if (Aim.Within(Reach) is { } target) Use(target);
+    }
+
+    /// <summary>The locker of what the crosshair met: the locker's shell or its door.</summary>
+    internal static LockerState? LockerAt(GameObject target) =>
+        target.GetComponent<LockerState>()
+        ?? (target.Name == scenes.prefabs.ContainerPrefabs.LockerDoorName ? target.Transform.Parent?.GameObject.GetComponent<LockerState>() : null);
+
+    private void Use(GameObject target)
+    {
+        if (LockerAt(target) is not { } locker) return;
+        var source = locker.GetComponent<AudioSource>();
+        var animator = locker.GetComponent<Animator>();
         if (canLockerInteract && !locker.isLocked)
         {
             locker.isOpen = !locker.isOpen;
