@@ -2,6 +2,7 @@ using System.Collections;
 using Greywick.Platform.Animation;
 using Greywick.Platform.Audio;
 using Greywick.Platform.Core;
+using Greywick.Platform.Physics;
 using Greywick.Platform.Input;
 using Greywick.player;
 using Greywick.state;
@@ -44,6 +45,15 @@ public sealed class LockerInteraction : Interactable
         if (Aim.Within(Reach) is { } target) Use(target);
     }
 
+    /// <summary>
+    /// The shut door is solid, closing the shell's open front; the open one stands out of the way without a
+    /// collider, so what lies inside is met by the crosshair and nobody bumps into the leaf.
+    /// </summary>
+    internal static void FitDoor(GameObject locker, bool open)
+    {
+        if (locker.Transform.Find(scenes.prefabs.ContainerPrefabs.LockerDoorName)?.GetComponent<BoxCollider>() is { } leaf) leaf.Enabled = !open;
+    }
+
     /// <summary>The locker of what the crosshair met: the locker's shell or its door.</summary>
     internal static LockerState? LockerAt(GameObject target) =>
         target.GetComponent<LockerState>()
@@ -58,6 +68,7 @@ public sealed class LockerInteraction : Interactable
         {
             locker.isOpen = !locker.isOpen;
             animator?.SetBool("isOpen", locker.isOpen);
+            FitDoor(locker.GameObject, locker.isOpen);
             Interactables.Play(source, lockerClips, locker.isOpen ? 0 : 1);
             StartSequence(CanLockerInteractTime());
         }

@@ -108,7 +108,7 @@ internal static class ContainerPrefabs
         var door = locker.Child(LockerDoorName, hinge, open ? -100 : 0);
         Parts.Mesh(door, "locker_door", size, "locker_metal", new Vector3(0, size.Y / 2, 0) - hinge);
         var leaf = new Vector3(size.X - 0.05f, size.Y - 0.2f, Parts.WallThickness);
-        Parts.Box(door, leaf, new Vector3(leaf.X / 2, leaf.Y / 2, -Parts.WallThickness / 2));
+        Parts.Box(door, leaf, new Vector3(leaf.X / 2, leaf.Y / 2, -Parts.WallThickness / 2), enabled: !open);
         var place = locker.Child("Item Place", new Vector3(0, 1.25f, 0.05f));
         ctx.AddItemPlace(locker.Name, place);
         ctx.Surfaces[locker] = size.Y;
