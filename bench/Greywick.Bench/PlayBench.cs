@@ -30,7 +30,7 @@ internal sealed class PlayBench
 
     private readonly BenchReport _report;
     private readonly string _quality;
-    private readonly List<(int Frame, double Ms, PlayMoment Moments)> _frames = new();
+    private readonly List<(int Frame, double Ms, double DrawMs, PlayMoment Moments)> _frames = new();
     private readonly List<(double Game, double Anchor, PlayMoment Moments)> _anchored = new();
     private readonly LoadWatch _loads = new();
     private readonly PlayMoments _moments = new();
@@ -80,14 +80,16 @@ internal sealed class PlayBench
             var loading = _loads.Loading;
             var sampled = index % AnchorEvery == 0;
             renderer!.Recording = sampled ? _recording : null;
+            var drawnBefore = engine.Timings.TotalMilliseconds(FrameTimings.Phase.Draw);
             var start = Stopwatch.GetTimestamp();
             host.RunFrames(1);
             var end = Stopwatch.GetTimestamp();
+            var drawMs = engine.Timings.TotalMilliseconds(FrameTimings.Phase.Draw) - drawnBefore;
             renderer.Recording = null;
             var ms = Stopwatch.GetElapsedTime(start, end).TotalMilliseconds;
             _loads.AfterFrame(engine, drawn, index, ms, end);
             var moments = _moments.Of(engine, drawn, loading || _loads.Loading);
-            _frames.Add((index, ms, moments));
+            _frames.Add((index, ms, drawMs, moments));
             if (sampled && _recording.HasView) _anchored.Add((ms, DrawAnchor(anchor), moments));
             index++;
         });
@@ -99,6 +101,8 @@ internal sealed class PlayBench
             // a player looks at the menu a moment before starting
             game.RunSeconds(gameSeconds == null ? 3f : 1f);
             bot.Play();
+            // the ending's screen, as the player sees it come in
+            game.RunSeconds(2f);
         }
         catch (RunLengthReached)
         {
@@ -139,13 +143,14 @@ internal sealed class PlayBench
         }
         foreach (var (moment, name) in PlayMoments.Names)
         {
-            var these = _frames.Where(f => (f.Moments & moment) != 0).Select(f => f.Ms).ToList();
+            var these = _frames.Where(f => (f.Moments & moment) != 0).ToList();
             if (these.Count == 0)
             {
                 _report.Note(Section, $"{name}: not seen in this run");
                 continue;
             }
-            Figures($"{_quality}: {name}", these);
+            Figures($"{_quality}: {name}", these.Select(f => f.Ms).ToList());
+            _report.Add(Section, $"{_quality}: {name}: of which drawing (the renderer, the interface, the swap), median", Stats.Median(these.Select(f => f.DrawMs).ToList()), "ms");
             var pairs = _anchored.Where(a => (a.Moments & moment) != 0).ToList();
             if (pairs.Count > 0)
                 _report.Add(Section, $"{_quality}: {name}: game ÷ anchor (median of per-frame ratios)", Stats.Median(pairs.Select(p => p.Game / p.Anchor).ToList()), "×");
@@ -159,7 +164,7 @@ internal sealed class PlayBench
         var slow = _frames.Where(f => (f.Moments & PlayMoment.Loading) == 0 && f.Ms > LoadWatch.SlowMs).ToList();
         if (slow.Count > 0)
             _report.Note(Section, $"frames over {LoadWatch.SlowMs:0} ms outside load screens ({slow.Count}): " +
-                                  string.Join(", ", slow.Take(ListedFrames).Select(f => $"#{f.Frame} {f.Ms:F0} ms ({Describe(f.Moments)})")) +
+                                  string.Join(", ", slow.Take(ListedFrames).Select(f => $"#{f.Frame} {f.Ms:F0} ms, drawing {f.DrawMs:F0} ({Describe(f.Moments)})")) +
                                   (slow.Count > ListedFrames ? $", and {slow.Count - ListedFrames} more" : ""));
     }
 

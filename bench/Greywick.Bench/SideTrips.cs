@@ -48,9 +48,6 @@ internal sealed class SideTrips
                 });
                 Trip("a page read", () => Read("Page 03"));
                 break;
-            case "School 02 begins":
-                Trip("the camera's view upstairs", () => Film(3f));
-                break;
         }
     }
 
