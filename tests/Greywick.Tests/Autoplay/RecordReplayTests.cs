@@ -1,12 +1,13 @@
-using System.Numerics;
-using Greywick.autoplay;
-using Greywick.menus;
 using Greywick.Platform.Core;
 using Greywick.Platform.Hosting;
 using Greywick.Platform.Input;
+using Greywick.Platform.Tests;
+using Greywick.autoplay;
+using Greywick.menus;
 using Greywick.scenario;
 using Greywick.scenes;
 using Greywick.state;
+using System.Numerics;
 
 namespace Greywick.Tests.Autoplay;
 
@@ -88,6 +89,7 @@ public sealed class RecordReplayTests : IDisposable
             var diverted = File.ReadAllLines(path);
             diverted[^1] = diverted[^1].Replace("player (", "player (1");
             File.WriteAllLines(path, diverted);
+            TestLog.ExpectError("replay: after frame 240 the recording noted");
             Assert.Equal(PlaySession.DivergedExitCode, Program.Main(["--headless", "--replay", path]));
 
             File.WriteAllText(path, "{ \"not\": \"a recording\" }");
