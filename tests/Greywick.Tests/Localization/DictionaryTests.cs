@@ -1,9 +1,9 @@
+using System.Xml;
+using Greywick.localization;
 using Greywick.Platform.Core;
 using Greywick.Platform.Hosting;
 using Greywick.Platform.Tests;
-using Greywick.localization;
 using Greywick.state;
-using System.Xml;
 
 namespace Greywick.Tests.Localization;
 
