@@ -1,10 +1,10 @@
+using System.Diagnostics;
 using Greywick.Platform.Core;
 using Greywick.Platform.Hosting;
 using Greywick.Platform.Tests;
 using Greywick.Platform.UI;
 using Greywick.scenes;
 using Greywick.state;
-using System.Diagnostics;
 
 namespace Greywick.Tests.Scenes;
 
