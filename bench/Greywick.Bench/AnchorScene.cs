@@ -54,7 +54,7 @@ internal sealed class AnchorScene : IDisposable
     {
         draws = Math.Max(6, draws);
         lamps = Math.Clamp(lamps, 1, MaxLamps);
-        EnsureTarget(targetWidth, targetHeight);
+        BenchTargets.Ensure(ref _target, targetWidth, targetHeight);
         var side = Math.Clamp((int)MathF.Round(MathF.Sqrt(triangles / (2f * draws))), 1, 64);
         var panel = Panel(side);
         SetLamps(lamps);
@@ -122,13 +122,6 @@ internal sealed class AnchorScene : IDisposable
         return mesh;
     }
 
-    private void EnsureTarget(int width, int height)
-    {
-        if (_target.Id != 0 && _target.Texture.Width == width && _target.Texture.Height == height) return;
-        if (_target.Id != 0) UnloadRenderTexture(_target);
-        _target = LoadRenderTexture(width, height);
-        SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
-    }
 
     public unsafe void Dispose()
     {

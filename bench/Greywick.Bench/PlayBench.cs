@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Greywick.autoplay;
-using Greywick.content;
 using Greywick.Platform.Core;
 using Greywick.Platform.Hosting;
 using Greywick.Platform.Rendering.Raylib;
@@ -54,14 +53,7 @@ internal sealed class PlayBench
         FrameRenderer? renderer = null;
         var services = EngineServices.ForScratch();
         services.Settings.SetInt(SettingsKeys.Graphics, quality);
-        var options = new HostOptions
-        {
-            Scenes = SceneList.All,
-            StartScene = SceneList.MainMenu,
-            Seed = 7,
-            ResetSharedState = SharedState.ResetToApplicationStart,
-            Content = GreywickContent.Create(),
-        };
+        var options = BenchHosts.Options(SceneList.MainMenu);
         using var host = new WindowHost(options, new WindowOptions { Width = RouteWindow.Width, Height = RouteWindow.Height }, services,
             engine => renderer = new FrameRenderer(engine));
         if (!host.Open())
