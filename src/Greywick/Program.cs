@@ -1,5 +1,6 @@
 using Greywick.autoplay;
 using Greywick.content;
+using Greywick.content.icon;
 using Greywick.content.sounds;
 using Greywick.menus;
 using Greywick.Platform.App;
@@ -72,7 +73,9 @@ public static class Program
         }
         var paths = AppPaths.ForThisMachine(options.SettingsDirectory);
         using var log = new Log(paths.StateDirectory);
-        if (options.ExportSounds != null) return ExportSounds(options.ExportSounds, log);
+        if (options.ExportSounds != null)
+            return Export("sounds", options.ExportSounds, log, dir => SoundBankExport.ExportAll(dir, GameSounds.NewBank()).Count);
+        if (options.ExportIcons != null) return Export("icon files", options.ExportIcons, log, dir => IconFiles.WriteAll(dir).Count);
         using var throwaway = recording != null || (options.Autoplay && options.SettingsDirectory == null)
             ? ThrowawaySettings.Create(recording?.Header)
             : null;
@@ -111,17 +114,18 @@ public static class Program
         return code;
     }
 
-    private static int ExportSounds(string directory, Log log)
+    /// <summary>Writes files the game makes in code (sounds, icons) into a folder and gives the exit code.</summary>
+    private static int Export(string what, string directory, Log log, Func<string, int> write)
     {
         try
         {
-            var written = SoundBankExport.ExportAll(directory, GameSounds.NewBank());
-            log.Info($"wrote {written.Count} sounds to {Path.GetFullPath(directory)}");
+            var written = write(directory);
+            log.Info($"wrote {written} {what} to {Path.GetFullPath(directory)}");
             return 0;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            log.Error($"cannot write the sounds to {directory}: {e.Message}");
+            log.Error($"cannot write the {what} to {directory}: {e.Message}");
             return 1;
         }
     }
@@ -160,6 +164,7 @@ public static class Program
             ScreenshotPath = options.Screenshot,
             ScreenshotDirectory = screenshotDirectory,
             FrameTime = session?.Replay is { } replay ? () => replay.NextFrameTime : null,
+            Icon = GameIcon.Draw(128),
         };
         using var windowHost = new WindowHost(host, window, services, engine => new FrameRenderer(engine));
         if (!windowHost.Open())

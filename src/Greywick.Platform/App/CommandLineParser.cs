@@ -8,7 +8,7 @@ internal static class CommandLineParser
     private static readonly HashSet<string> OptionsWithValues =
     [
         "--width", "--height", "--frames", "--seconds", "--seed", "--difficulty",
-        "--settings-dir", "--scene", "--screenshot", "--export-sounds", "--record", "--replay", "--soak",
+        "--settings-dir", "--scene", "--screenshot", "--export-sounds", "--export-icons", "--record", "--replay", "--soak",
     ];
 
     /// <summary>A soak plays its own scenes and difficulties headless, so these cannot be given beside --soak.</summary>
@@ -76,6 +76,7 @@ internal static class CommandLineParser
                 "--record" => options with { Record = value },
                 "--replay" => options with { Replay = value },
                 "--soak" => options with { Soak = Minutes(value, ref error) },
+                "--export-icons" => options with { ExportIcons = value },
                 _ => options with { ExportSounds = value },
             };
             if (error != null) return Fail(error);

@@ -56,6 +56,7 @@ public sealed class WindowHost : IDisposable
         }
         _opened = true;
         if (!FitsTheDisplay()) return false;
+        if (_window.Icon != null) PngImage.SetAsWindowIcon(_window.Icon);
         Raylib.SetExitKey(KeyboardKey.Null);
         if (_window.Fullscreen) Raylib.ToggleFullscreen();
         Engine.InputSource = new RaylibInputSource(captureRequested: () => Engine.Input.CaptureCursor);
