@@ -1,4 +1,5 @@
 using Greywick.autoplay;
+using Greywick.commandline;
 using Greywick.content;
 using Greywick.content.icon;
 using Greywick.content.sounds;
@@ -38,7 +39,7 @@ public static class Program
         {
             try
             {
-                recording = InputRecording.Read(options.Replay);
+                recording = InputRecording.Read(options.Replay, GreywickContent.Identity);
                 options = options with
                 {
                     Seed = recording.Header.Seed,
@@ -71,8 +72,8 @@ public static class Program
             Console.Error.WriteLine($"greywick: --settings-dir names a folder to keep the settings in; '{options.SettingsDirectory}' is a file");
             return 2;
         }
-        var paths = AppPaths.ForThisMachine(options.SettingsDirectory);
-        using var log = new Log(paths.StateDirectory);
+        var paths = AppPaths.ForThisMachine(GreywickContent.Identity, options.SettingsDirectory);
+        using var log = new Log(paths.StateDirectory, fileName: GreywickContent.Identity.LogFileName);
         if (options.ExportSounds != null)
             return Export("sounds", options.ExportSounds, log, dir => SoundBankExport.ExportAll(dir, GameSounds.NewBank()).Count);
         if (options.ExportIcons != null) return Export("icon files", options.ExportIcons, log, dir => IconFiles.WriteAll(dir).Count);
@@ -106,7 +107,7 @@ public static class Program
             },
         };
         using var signals = new QuitSignals(services.App, log);
-        log.Info($"Greywick {services.App.Version} starting in '{startScene}'");
+        log.Info($"Greywick {services.App.Version} starting in '{startScene}' (replay this run with --seed {seed})");
         var code = options.Headless ? RunHeadless(host, services, options, session) : RunWindow(host, services, options, paths.PicturesDirectory, session);
         if (recording == null) settings.Save();
         log.Info($"peak memory {ProcessStats.PeakResidentBytes() / (1024 * 1024)} MB");

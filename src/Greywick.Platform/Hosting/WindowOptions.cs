@@ -8,7 +8,8 @@ public sealed record WindowOptions
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
     public bool Fullscreen { get; init; }
-    public string Title { get; init; } = "Greywick";
+    /// <summary>The window's title; null for the game's name.</summary>
+    public string? Title { get; init; }
 
     /// <summary>The window's icon (null: the system's default).</summary>
     public TextureData? Icon { get; init; }
