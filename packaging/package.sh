@@ -37,8 +37,13 @@ host_rid=linux-x64
 case "$(uname -s)-$(uname -m)" in
   Darwin-arm64) host_rid=osx-arm64 ;; Darwin-*) host_rid=osx-x64 ;;
 esac
-publish "$host_rid" "$work/icon-tool"
-"$work/icon-tool/greywick" --export-icons "$work/icons" --settings-dir "$work/icon-settings" >/dev/null
+publish "$host_rid" "$work/host"
+"$work/host/greywick" --export-icons "$work/icons" --settings-dir "$work/icon-settings" 2>/dev/null
+rm -rf "$work/icon-settings"
+
+build() { # rid, output folder, extra properties...: the host's build is made once and copied
+  if [ "$1" = "$host_rid" ] && [ $# -eq 2 ]; then mkdir -p "$(dirname "$2")"; cp -a "$work/host" "$2"; else publish "$@"; fi
+}
 
 common() { # folder: the player's README and the licences
   sed "s/@VERSION@/$version/g" packaging/README-player.txt > "$1/README.txt"
@@ -67,7 +72,7 @@ for rid in "${targets[@]}"; do
   case "$rid" in
     linux-*)
       folder="$stage/$name"
-      publish "$rid" "$folder/app"
+      build "$rid" "$folder/app"
       install -m 755 packaging/launcher.sh "$folder/greywick"
       install -m 755 packaging/install-desktop-entry.sh "$folder/install-desktop-entry.sh"
       cp packaging/greywick.desktop "$folder/"
@@ -79,14 +84,14 @@ for rid in "${targets[@]}"; do
       ;;
     win-*)
       folder="$stage/$name"
-      publish "$rid" "$folder" -p:ApplicationIcon="$work/icons/greywick.ico"
+      build "$rid" "$folder" -p:ApplicationIcon="$work/icons/greywick.ico"
       common "$folder"
       rm -f "$dist/$name.zip"
       zip_folder "$stage" "$name" "$dist/$name.zip"
       ;;
     osx-*)
       app="$stage/Greywick.app"
-      publish "$rid" "$app/Contents/MacOS"
+      build "$rid" "$app/Contents/MacOS"
       mkdir -p "$app/Contents/Resources"
       cp "$work/icons/greywick.icns" "$app/Contents/Resources/"
       sed "s/@VERSION@/$version/g" packaging/Info.plist > "$app/Contents/Info.plist"
