@@ -10,6 +10,7 @@ using Greywick.Platform.Core;
 using Greywick.Platform.Hosting;
 using Greywick.Platform.Input;
 using Greywick.Platform.Rendering.Raylib;
+using Greywick.Platform.Storage;
 using Greywick.scenario;
 using Greywick.scenes;
 using Greywick.state;
@@ -77,10 +78,12 @@ public static class Program
         if (options.ExportSounds != null)
             return Export("sounds", options.ExportSounds, log, dir => SoundBankExport.ExportAll(dir, GameSounds.NewBank()).Count);
         if (options.ExportIcons != null) return Export("icon files", options.ExportIcons, log, dir => IconFiles.WriteAll(dir).Count);
+        if (options.ClearCache) return ClearCache(paths.CacheDirectory, log);
         using var throwaway = recording != null || (options.Autoplay && options.SettingsDirectory == null)
             ? ThrowawaySettings.Create(recording?.Header)
             : null;
-        var content = GreywickContent.Create();
+        var content = GreywickContent.Create().CachedIn(new GeneratedCache(paths.CacheDirectory,
+            GeneratedCache.BuildOf(typeof(Program).Assembly, typeof(Engine).Assembly), log));
         if (options.Soak is { } minutes) return Soak.Run(minutes, options.Seed ?? (ulong)Environment.TickCount64, log, content);
         var services = EngineServices.ForPlayer(log, throwaway?.Directory ?? paths.ConfigDirectory, options.Development, content,
             recording?.Header.DeviceLanguage);
@@ -129,6 +132,17 @@ public static class Program
             log.Error($"cannot write the {what} to {directory}: {e.Message}");
             return 1;
         }
+    }
+
+    private static int ClearCache(string directory, Log log)
+    {
+        if (GeneratedCache.Clear(directory, out var problem))
+        {
+            log.Info($"emptied the cache {directory}");
+            return 0;
+        }
+        log.Error($"cannot empty the cache {directory}: {problem}");
+        return 1;
     }
 
     private static int RunHeadless(HostOptions host, EngineServices services, CommandLineOptions options, PlaySession? session)

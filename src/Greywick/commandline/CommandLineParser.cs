@@ -33,7 +33,7 @@ internal static class CommandLineParser
             string? inline = equals < 0 ? null : arg[(equals + 1)..];
             if (!seen.Add(name)) return Fail($"{name} is given more than once");
 
-            if (name is "--windowed" or "--fullscreen" or "--dev" or "--headless" or "--autoplay")
+            if (name is "--windowed" or "--fullscreen" or "--dev" or "--headless" or "--autoplay" or "--clear-cache")
             {
                 if (inline != null) return Fail($"{name} takes no value");
                 options = name switch
@@ -42,6 +42,7 @@ internal static class CommandLineParser
                     "--fullscreen" => options with { WindowMode = WindowMode.Fullscreen },
                     "--dev" => options with { Development = true },
                     "--autoplay" => options with { Autoplay = true },
+                    "--clear-cache" => options with { ClearCache = true },
                     _ => options with { Headless = true },
                 };
                 continue;
