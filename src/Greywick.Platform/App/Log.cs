@@ -41,6 +41,13 @@ public sealed class Log : IDisposable
     /// <summary>Raised with every formatted line, on the thread that wrote it.</summary>
     public event Action<string>? LineWritten;
 
+    /// <summary>
+    /// Raised with the level and formatted line of every line of every log of this process, on the thread that
+    /// wrote it: a watch over the whole process, whichever host or run made the log (the tests fail a test whose
+    /// run logged an error, see tests/Greywick.Platform.Tests/TestLog.cs).
+    /// </summary>
+    public static event Action<LogLevel, string>? AnyLineWritten;
+
     /// <summary>The last <see cref="KeptLines"/> lines, oldest first.</summary>
     public IReadOnlyList<string> Lines
     {
@@ -50,9 +57,9 @@ public sealed class Log : IDisposable
         }
     }
 
-    public void Info(string message) => Write("INFO", message);
-    public void Warn(string message) => Write("WARN", message);
-    public void Error(string message) => Write("ERROR", message);
+    public void Info(string message) => Write(LogLevel.Info, "INFO", message);
+    public void Warn(string message) => Write(LogLevel.Warn, "WARN", message);
+    public void Error(string message) => Write(LogLevel.Error, "ERROR", message);
 
     public void Dispose()
     {
@@ -63,10 +70,10 @@ public sealed class Log : IDisposable
         }
     }
 
-    private void Write(string level, string message)
+    private void Write(LogLevel level, string tag, string message)
     {
         var line = DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture)
-            + " [" + level + "] " + OneLine(message);
+            + " [" + tag + "] " + OneLine(message);
         lock (_gate)
         {
             _recent.Enqueue(line);
@@ -84,6 +91,7 @@ public sealed class Log : IDisposable
             WriteToFile(line);
         }
         LineWritten?.Invoke(line);
+        AnyLineWritten?.Invoke(level, line);
     }
 
     private void WriteToFile(string line)
@@ -141,4 +149,11 @@ public sealed class Log : IDisposable
         message.Contains('\n') || message.Contains('\r')
             ? message.Replace("\r\n", "\\n").Replace("\n", "\\n").Replace("\r", "\\n")
             : message;
+}
+
+public enum LogLevel
+{
+    Info,
+    Warn,
+    Error,
 }
