@@ -178,7 +178,7 @@ public static class Program
         {
             var game = Scenario.Drive(windowHost.Engine, () =>
             {
-                if (!windowHost.RunFrame()) throw new AutoplayStopped("the window was closed");
+                if (!windowHost.RunFrame()) throw new GameQuit("the window was closed");
             });
             if (session != null && !session.Attach(windowHost.Engine)) return PlaySession.FileFaultExitCode;
             code = AutoplayRun.Play(game, options.Difficulty ?? MainMenuManager.NormalDifficulty);

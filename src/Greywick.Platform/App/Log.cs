@@ -8,6 +8,8 @@ namespace Greywick.Platform.App;
 /// The file is opened at the first line and moved to greywick.log.1 once it passes <see cref="MaxFileBytes"/>.
 /// When the file cannot be opened the log keeps writing to stderr only; it never throws. Every line is appended
 /// at the current end of the file, so two logs of two hosts in one process interleave instead of overwriting.
+/// Each entry is one line of at most <see cref="LogText.MaxMessageChars"/> characters of message, its control
+/// characters escaped (<see cref="LogText"/>): a line break inside a message is written as \n.
 /// </summary>
 public sealed class Log : IDisposable
 {
@@ -64,7 +66,7 @@ public sealed class Log : IDisposable
     private void Write(string level, string message)
     {
         var line = DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture)
-            + " [" + level + "] " + OneLine(message);
+            + " [" + level + "] " + LogText.Printable(message);
         lock (_gate)
         {
             _recent.Enqueue(line);
@@ -133,10 +135,4 @@ public sealed class Log : IDisposable
         }
         _file = null;
     }
-
-    /// <summary>Keeps one entry on one line: line breaks inside a message are written as \n.</summary>
-    private static string OneLine(string message) =>
-        message.Contains('\n') || message.Contains('\r')
-            ? message.Replace("\r\n", "\\n").Replace("\n", "\\n").Replace("\r", "\\n")
-            : message;
 }
