@@ -74,7 +74,7 @@ public static class Program
         using var log = new Log(paths.StateDirectory);
         if (options.ExportSounds != null) return ExportSounds(options.ExportSounds, log);
         using var throwaway = recording != null || (options.Autoplay && options.SettingsDirectory == null)
-            ? ThrowawaySettings.Create(recording?.Header)
+            ? ThrowawaySettings.Create(recording?.Header, log)
             : null;
         var content = GreywickContent.Create();
         if (options.Soak is { } minutes) return Soak.Run(minutes, options.Seed ?? (ulong)Environment.TickCount64, log, content);

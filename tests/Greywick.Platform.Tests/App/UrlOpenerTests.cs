@@ -66,4 +66,17 @@ public class UrlOpenerTests
         Assert.False(refused.Open("https://example.com/"));
         Assert.Contains("[ERROR]", _log.Lines[^1]);
     }
+
+    [Theory]
+    [InlineData("ftp://example.com/", 300_000)]
+    [InlineData("https://example.com/", 300_000)]
+    [InlineData("ftp://example.com/\u001b[2J\u001b[31m", 0)]
+    public void AnAddressIsLoggedShortAndWithoutControlCharacters(string start, int padding)
+    {
+        var refused = new UrlOpener(_log, OperatingSystemKind.Linux, _ => false);
+        Assert.False(refused.Open(start + new string('a', padding)));
+        var line = Assert.Single(_log.Lines);
+        Assert.True(line.Length < 1000, $"a line of {line.Length} characters");
+        Assert.DoesNotContain(line, c => char.IsControl(c));
+    }
 }
