@@ -39,7 +39,7 @@ public sealed class LogTests : IDisposable
         log.Warn("header field: " + new string('x', 1_000_000));
         log.Error("line 1: \u001b[2J\u001b]0;owned\u0007 tab\there, NUL \0, C1 \u009b, DEL \u007f");
 
-        var lines = File.ReadAllLines(_dir.File(Log.FileName));
+        var lines = File.ReadAllLines(_dir.File(Log.DefaultFileName));
         Assert.Equal(2, lines.Length);
         Assert.True(lines[0].Length < LogText.MaxMessageChars + 100, $"a line of {lines[0].Length} characters");
         Assert.EndsWith($"… ({1_000_000 + "header field: ".Length - LogText.MaxMessageChars} more characters)", lines[0]);
