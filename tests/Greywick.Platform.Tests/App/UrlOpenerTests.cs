@@ -58,6 +58,7 @@ public class UrlOpenerTests
     [Fact]
     public void AnOpenerThatCannotStartIsLoggedAndReportsFailure()
     {
+        TestLog.ExpectError("opening https://example.com/: xdg-open");
         var missing = new UrlOpener(_log, OperatingSystemKind.Linux, _ => throw new Win32Exception(2, "No such file or directory"));
         Assert.False(missing.Open("https://example.com/"));
         Assert.Contains("No such file or directory", _log.Lines[^1]);

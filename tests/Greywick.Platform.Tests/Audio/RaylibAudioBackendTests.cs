@@ -9,15 +9,15 @@ namespace Greywick.Platform.Tests.Audio;
 [Collection("Window")]
 public class RaylibAudioBackendTests
 {
-    [Fact]
-    public void TheMixerFillsBothBlocksOfTheStreamAtOnceThenOneAsTheDevicePlaysOrWithoutADeviceTheFallbackIsLogged()
+    [SkippableFact]
+    public void TheMixerFillsBothBlocksOfTheStreamAtOnceThenOneAsTheDevicePlays()
     {
         var log = new Log(null, TextWriter.Null);
         using var backend = RaylibAudioBackend.TryOpen(log);
         if (backend == null)
         {
             Assert.Contains(log.Lines, l => l.Contains("no sound device"));
-            return;
+            throw new SkipException(NoDevice(log));
         }
         var mixer = new AudioMixer();
         var tone = new AudioClip("tone", Enumerable.Range(0, 44100).Select(i => MathF.Sin(i * 0.06f) * 0.2f).ToArray());
@@ -25,14 +25,17 @@ public class RaylibAudioBackendTests
         backend.Render(mixer, 0.016f);
         Assert.Equal(2, backend.BlocksQueued);
         Assert.Equal(2L * RaylibAudioBackend.BlockFrames, mixer.FramesRendered);
-        // the null device plays in real time: a block is played within about 46 ms
-        var waited = 0;
-        while (backend.BlocksQueued == 2 && waited++ < 200)
+        // the device plays in real time (the null device too): a block is played within about 46 ms, however
+        // long a loaded machine takes to get there
+        Assert.True(SpinWait.SpinUntil(() =>
         {
-            Thread.Sleep(10);
             backend.Render(mixer, 0.01f);
-        }
-        Assert.True(backend.BlocksQueued > 2, "the device never asked for more sound");
+            return backend.BlocksQueued > 2;
+        }, TimeSpan.FromSeconds(30)), "the device never asked for more sound");
+        Assert.Equal(backend.BlocksQueued * RaylibAudioBackend.BlockFrames, mixer.FramesRendered);
         Assert.DoesNotContain(log.Lines, l => l.Contains("[WARN]"));
     }
+
+    private static string NoDevice(Log log) =>
+        "no sound device opened on this machine: " + (log.Lines.LastOrDefault(l => l.Contains("sound device")) ?? "(nothing logged)");
 }
