@@ -80,7 +80,7 @@ public static class Program
         if (options.ExportIcons != null) return Export("icon files", options.ExportIcons, log, dir => IconFiles.WriteAll(dir).Count);
         if (options.ClearCache) return ClearCache(paths.CacheDirectory, log);
         using var throwaway = recording != null || (options.Autoplay && options.SettingsDirectory == null)
-            ? ThrowawaySettings.Create(recording?.Header)
+            ? ThrowawaySettings.Create(recording?.Header, log)
             : null;
         var content = GreywickContent.Create().CachedIn(new GeneratedCache(paths.CacheDirectory,
             GeneratedCache.BuildOf(typeof(Program).Assembly, typeof(Engine).Assembly), log));
@@ -198,7 +198,7 @@ public static class Program
         {
             var game = Scenario.Drive(windowHost.Engine, () =>
             {
-                if (!windowHost.RunFrame()) throw new AutoplayStopped("the window was closed");
+                if (!windowHost.RunFrame()) throw new GameQuit("the window was closed");
             });
             if (session != null && !session.Attach(windowHost.Engine)) return PlaySession.FileFaultExitCode;
             code = AutoplayRun.Play(game, options.Difficulty ?? MainMenuManager.NormalDifficulty);
