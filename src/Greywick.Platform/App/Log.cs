@@ -4,14 +4,17 @@ using System.Text;
 namespace Greywick.Platform.App;
 
 /// <summary>
-/// Diagnostic lines with a timestamp and level, written to stderr and to greywick.log in the state directory.
-/// The file is opened at the first line and moved to greywick.log.1 once it passes <see cref="MaxFileBytes"/>.
+/// Diagnostic lines with a timestamp and level, written to stderr and to a file in the state directory (the
+/// application's <see cref="AppIdentity.LogFileName"/>). The file is opened at the first line and moved to NAME.1
+/// once it passes <see cref="MaxFileBytes"/>.
 /// When the file cannot be opened the log keeps writing to stderr only; it never throws. Every line is appended
 /// at the current end of the file, so two logs of two hosts in one process interleave instead of overwriting.
+/// Each entry is one line of at most <see cref="LogText.MaxMessageChars"/> characters of message, its control
+/// characters escaped (<see cref="LogText"/>): a line break inside a message is written as \n.
 /// </summary>
 public sealed class Log : IDisposable
 {
-    public const string FileName = "greywick.log";
+    public const string DefaultFileName = "app.log";
     public const long DefaultMaxFileBytes = 1024 * 1024;
     public const int KeptLines = 200;
 
@@ -24,11 +27,12 @@ public sealed class Log : IDisposable
     /// <summary>A log that writes to stderr only.</summary>
     public Log() : this(null) { }
 
-    /// <param name="directory">Where greywick.log lives; null for no file.</param>
+    /// <param name="directory">Where the log file lives; null for no file.</param>
     /// <param name="console">Where lines are echoed; stderr by default.</param>
-    public Log(string? directory, TextWriter? console = null, long maxFileBytes = DefaultMaxFileBytes)
+    /// <param name="fileName">The log file's name in <paramref name="directory"/>.</param>
+    public Log(string? directory, TextWriter? console = null, long maxFileBytes = DefaultMaxFileBytes, string fileName = DefaultFileName)
     {
-        FilePath = directory == null ? null : Path.Combine(directory, FileName);
+        FilePath = directory == null ? null : Path.Combine(directory, fileName);
         _console = console ?? Console.Error;
         MaxFileBytes = maxFileBytes;
     }
@@ -39,6 +43,13 @@ public sealed class Log : IDisposable
     /// <summary>Raised with every formatted line, on the thread that wrote it.</summary>
     public event Action<string>? LineWritten;
 
+    /// <summary>
+    /// Raised with the level and formatted line of every line of every log of this process, on the thread that
+    /// wrote it: a watch over the whole process, whichever host or run made the log (the tests fail a test whose
+    /// run logged an error, see tests/Greywick.Platform.Tests/TestLog.cs).
+    /// </summary>
+    public static event Action<LogLevel, string>? AnyLineWritten;
+
     /// <summary>The last <see cref="KeptLines"/> lines, oldest first.</summary>
     public IReadOnlyList<string> Lines
     {
@@ -48,9 +59,9 @@ public sealed class Log : IDisposable
         }
     }
 
-    public void Info(string message) => Write("INFO", message);
-    public void Warn(string message) => Write("WARN", message);
-    public void Error(string message) => Write("ERROR", message);
+    public void Info(string message) => Write(LogLevel.Info, "INFO", message);
+    public void Warn(string message) => Write(LogLevel.Warn, "WARN", message);
+    public void Error(string message) => Write(LogLevel.Error, "ERROR", message);
 
     public void Dispose()
     {
@@ -61,10 +72,10 @@ public sealed class Log : IDisposable
         }
     }
 
-    private void Write(string level, string message)
+    private void Write(LogLevel level, string tag, string message)
     {
         var line = DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture)
-            + " [" + level + "] " + OneLine(message);
+            + " [" + tag + "] " + LogText.Printable(message);
         lock (_gate)
         {
             _recent.Enqueue(line);
@@ -82,6 +93,7 @@ public sealed class Log : IDisposable
             WriteToFile(line);
         }
         LineWritten?.Invoke(line);
+        AnyLineWritten?.Invoke(level, line);
     }
 
     private void WriteToFile(string line)
@@ -133,10 +145,11 @@ public sealed class Log : IDisposable
         }
         _file = null;
     }
+}
 
-    /// <summary>Keeps one entry on one line: line breaks inside a message are written as \n.</summary>
-    private static string OneLine(string message) =>
-        message.Contains('\n') || message.Contains('\r')
-            ? message.Replace("\r\n", "\\n").Replace("\n", "\\n").Replace("\r", "\\n")
-            : message;
+public enum LogLevel
+{
+    Info,
+    Warn,
+    Error,
 }

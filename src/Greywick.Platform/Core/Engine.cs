@@ -41,7 +41,7 @@ public sealed class Engine : IDisposable
         Input.Bindings.AddKeys(Content.ActionKeys);
         Input.Bindings.NameButtons(Content.GamepadButtons);
         Random = new Rng(seed);
-        Log.Info($"random seed {seed} (replay this run with --seed {seed})");
+        Log.Info($"random seed {seed}");
         Scenes = new SceneManager(this, scenes);
         Tweens = new Tweens(this);
         AddModule(Tweens);

@@ -1,3 +1,5 @@
+using Greywick.Platform.Rendering.Procedural;
+
 namespace Greywick.Platform.Hosting;
 
 /// <summary>How the window opens and how long the run lasts.</summary>
@@ -6,7 +8,11 @@ public sealed record WindowOptions
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
     public bool Fullscreen { get; init; }
-    public string Title { get; init; } = "Greywick";
+    /// <summary>The window's title; null for the game's name.</summary>
+    public string? Title { get; init; }
+
+    /// <summary>The window's icon (null: the system's default).</summary>
+    public TextureData? Icon { get; init; }
 
     /// <summary>Ends the run after this many frames (0 = until the window closes).</summary>
     public int Frames { get; init; }

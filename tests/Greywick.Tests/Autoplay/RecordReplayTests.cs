@@ -1,9 +1,11 @@
 using System.Numerics;
 using Greywick.autoplay;
+using Greywick.content;
 using Greywick.menus;
 using Greywick.Platform.Core;
 using Greywick.Platform.Hosting;
 using Greywick.Platform.Input;
+using Greywick.Platform.Tests;
 using Greywick.scenario;
 using Greywick.scenes;
 using Greywick.state;
@@ -47,7 +49,7 @@ public sealed class RecordReplayTests : IDisposable
         Assert.True(recorded.Count > 200, $"only {recorded.Count} frames were recorded");
         Assert.NotEqual(recorded[0], recorded[^1]);
 
-        var recording = InputRecording.Read(path);
+        var recording = InputRecording.Read(path, GreywickContent.Identity);
         Assert.Equal(recorded.Count, recording.FrameCount);
         var replayed = new List<string>();
         using (var host = Host(recording.Header.Seed))
@@ -76,7 +78,7 @@ public sealed class RecordReplayTests : IDisposable
         try
         {
             Assert.Equal(0, Program.Main(["--headless", "--scene", "School 01", "--difficulty", "1", "--frames", "240", "--record", path, "--settings-dir", Path.Combine(_dir, "mine")]));
-            var recording = InputRecording.Read(path);
+            var recording = InputRecording.Read(path, GreywickContent.Identity);
             Assert.True(recording.Complete);
             Assert.Equal(240, recording.FrameCount);
             Assert.StartsWith("School 01 frame 240 ", recording.EndState);
@@ -88,6 +90,7 @@ public sealed class RecordReplayTests : IDisposable
             var diverted = File.ReadAllLines(path);
             diverted[^1] = diverted[^1].Replace("player (", "player (1");
             File.WriteAllLines(path, diverted);
+            TestLog.ExpectError("replay: after frame 240 the recording noted");
             Assert.Equal(PlaySession.DivergedExitCode, Program.Main(["--headless", "--replay", path]));
 
             File.WriteAllText(path, "{ \"not\": \"a recording\" }");
