@@ -1,5 +1,6 @@
 using Greywick.autoplay;
 using Greywick.content;
+using Greywick.hosting;
 using Greywick.menus;
 using Greywick.Platform.Core;
 using Greywick.Platform.Hosting;
@@ -71,13 +72,5 @@ public sealed class AutoplayTests : IDisposable
         }
     }
 
-    private static HeadlessHost Host(ulong seed) => new(new HostOptions
-    {
-        Scenes = SceneList.All,
-        StartScene = SceneList.MainMenu,
-        Seed = seed,
-        ResetSharedState = SharedState.ResetToApplicationStart,
-        Content = Scenario.SharedContent,
-        Configure = _ => MainMenuManager.currentDifficulty = MainMenuManager.NormalDifficulty,
-    });
+    private static HeadlessHost Host(ulong seed) => GameHost.Headless(SceneList.MainMenu, MainMenuManager.NormalDifficulty, seed);
 }

@@ -1,13 +1,13 @@
 using System.Numerics;
 using Greywick.autoplay;
 using Greywick.content;
+using Greywick.hosting;
 using Greywick.menus;
 using Greywick.Platform.Core;
 using Greywick.Platform.Hosting;
 using Greywick.Platform.Input;
 using Greywick.scenario;
 using Greywick.scenes;
-using Greywick.state;
 
 namespace Greywick.Tests.Autoplay;
 
@@ -102,13 +102,5 @@ public sealed class RecordReplayTests : IDisposable
     }
 
     private static HeadlessHost Host(ulong seed) =>
-        new(new HostOptions
-        {
-            Scenes = SceneList.All,
-            StartScene = SceneList.School01,
-            Seed = seed,
-            ResetSharedState = SharedState.ResetToApplicationStart,
-            Content = Scenario.SharedContent,
-            Configure = _ => MainMenuManager.currentDifficulty = 2,
-        });
+        GameHost.Headless(SceneList.School01, 2, seed);
 }

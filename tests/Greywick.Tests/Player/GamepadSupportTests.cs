@@ -1,3 +1,4 @@
+using Greywick.hosting;
 using Greywick.Platform.Core;
 using Greywick.Platform.Hosting;
 using Greywick.Platform.UI;
@@ -13,10 +14,7 @@ public class GamepadSupportTests
     {
         var services = EngineServices.ForScratch();
         settings(services.Settings);
-        var options = new HostOptions
-        {
-            Scenes =
-            [
+        var options = GameHost.Options("Options", scenes: [
                 new SceneDefinition("Options", scene =>
                 {
                     var canvas = UiBuilder.CreateCanvas(scene, "Options");
@@ -24,11 +22,8 @@ public class GamepadSupportTests
                     var support = scene.CreateObject("Gamepad Support").AddComponent<GamepadSupport>();
                     support.gamepadToggle = toggle;
                 }),
-            ],
-            StartScene = "Options",
-            ResetSharedState = SharedState.ResetToApplicationStart,
-        };
-        var host = new HeadlessHost(options, services);
+            ]);
+        var host = GameHost.Headless(options, services);
         host.Step();
         return (host, host.Scene.FindObjectOfType<GamepadSupport>()!, host.Scene.Find("Gamepad")!.GetComponent<Toggle>()!);
     }
