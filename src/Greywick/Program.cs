@@ -93,6 +93,7 @@ public static class Program
             var stored = settings.HasKey(SettingsKeys.Graphics);
             engine.App.QualityLevel = stored ? settings.GetInt(SettingsKeys.Graphics, engine.App.DefaultQualityLevel) : engine.App.DefaultQualityLevel;
             log.Info($"graphics level {engine.App.QualityLevel} ({(stored ? "stored" : "the default")})");
+            log.Info($"difficulty {MainMenuManager.currentDifficulty}");
             engine.AddModule(new CompactAfterLoad(engine));
         });
         using var signals = new QuitSignals(services.App, log);

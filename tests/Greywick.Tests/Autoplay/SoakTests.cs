@@ -11,7 +11,6 @@ namespace Greywick.Tests.Autoplay;
 using Scenario = Greywick.scenario.Scenario;
 
 /// <summary>Random play with the player's invariants checked after every frame.</summary>
-[Collection("Game state")]
 public sealed class SoakTests
 {
     [Fact]

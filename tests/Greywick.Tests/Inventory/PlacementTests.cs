@@ -8,7 +8,6 @@ using Greywick.Platform.Hosting;
 
 namespace Greywick.Tests.Inventory;
 
-[Collection("Game state")]
 public class PlacementTests
 {
     private static HeadlessHost Room(Action<Scene> build, ulong seed = 1, Log? log = null, int difficulty = 2) => GameHost.Headless(GameHost.Options("Placement Test", difficulty, seed: seed, scenes: [new SceneDefinition("Placement Test", build)]), log == null ? null : EngineServices.ForScratch(log));

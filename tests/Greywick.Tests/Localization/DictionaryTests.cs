@@ -7,7 +7,6 @@ using Greywick.state;
 
 namespace Greywick.Tests.Localization;
 
-[Collection("Game state")]
 public class DictionaryTests
 {
     private static (HeadlessHost host, LocalizationManager dictionary) Load(string xml, params string[] tags)

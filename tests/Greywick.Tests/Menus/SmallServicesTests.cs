@@ -8,7 +8,6 @@ using Greywick.Platform.UI;
 
 namespace Greywick.Tests.Menus;
 
-[Collection("Game state")]
 public class SmallServicesTests
 {
     private static HeadlessHost Host(Action<Scene> build, float frameTime = 1f / 60f, Log? log = null) =>

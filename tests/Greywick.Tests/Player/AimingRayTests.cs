@@ -9,7 +9,6 @@ using Greywick.scenes;
 namespace Greywick.Tests.Player;
 
 /// <summary>The crosshair ray of the real level never stops on the player's own body, wherever the player looks.</summary>
-[Collection("Game state")]
 public class AimingRayTests
 {
     [Theory]

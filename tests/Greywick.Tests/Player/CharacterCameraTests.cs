@@ -6,7 +6,6 @@ using Greywick.player;
 
 namespace Greywick.Tests.Player;
 
-[Collection("Game state")]
 public class CharacterCameraTests
 {
     private static float Yaw(PlayerScene game) => Rotation.Wrap180(game.Body.Transform.EulerAngles.Y);

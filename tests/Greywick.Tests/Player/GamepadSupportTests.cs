@@ -7,7 +7,6 @@ using Greywick.state;
 
 namespace Greywick.Tests.Player;
 
-[Collection("Game state")]
 public class GamepadSupportTests
 {
     private static (HeadlessHost host, GamepadSupport support, Toggle toggle) Menu(Action<Platform.Storage.SettingsStore> settings)

@@ -11,7 +11,6 @@ using Greywick.scenes.prefabs;
 
 namespace Greywick.Tests.Player;
 
-[Collection("Game state")]
 public class LevelWalkTests
 {
     private static HeadlessHost Level(string name) => GameHost.Headless(name);

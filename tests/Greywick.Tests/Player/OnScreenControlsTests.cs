@@ -5,7 +5,6 @@ using Greywick.player;
 
 namespace Greywick.Tests.Player;
 
-[Collection("Game state")]
 public class OnScreenControlsTests
 {
     [Fact]

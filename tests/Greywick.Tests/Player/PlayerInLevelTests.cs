@@ -10,7 +10,6 @@ using Greywick.scenes;
 
 namespace Greywick.Tests.Player;
 
-[Collection("Game state")]
 public class PlayerInLevelTests
 {
     private static HeadlessHost School01() =>

@@ -14,7 +14,7 @@ namespace Greywick.Tests.Rendering;
 /// The lit corridor drawn for real in a hidden window: the pictures are read back and measured. Set
 /// GREYWICK_TEST_PICTURES to a directory to keep them there for a look.
 /// </summary>
-[Collection("Game state")]
+[Collection(WindowCollection.Name)]
 public sealed class FrameRendererWindowTests : IDisposable
 {
     private static readonly string? KeepIn = Environment.GetEnvironmentVariable("GREYWICK_TEST_PICTURES");

@@ -9,7 +9,6 @@ using Greywick.scenes.build;
 namespace Greywick.Tests.Rendering;
 
 /// <summary>What the levels are drawn with: textures the game has, and glass that looks like glass.</summary>
-[Collection("Game state")]
 public class LevelMaterialTests
 {
     [Theory]

@@ -17,7 +17,6 @@ namespace Greywick.Tests.Rendering;
 /// looking through doorways, whatever a camera ray reaches past the walls is kept, and rooms out of sight are
 /// left out.
 /// </summary>
-[Collection("Game state")]
 public sealed class RoomVisibilityTests
 {
     private const float EyeHeight = 2.25f;

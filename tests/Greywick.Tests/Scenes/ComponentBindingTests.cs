@@ -20,7 +20,6 @@ namespace Greywick.Tests.Scenes;
 /// says is what the running component holds; a type, field or value the code does not know is a fault at
 /// the line that described it.
 /// </summary>
-[Collection("Game state")]
 public sealed class ComponentBindingTests
 {
     private static HeadlessHost Host(string name, Action<Scene> build) => GameHost.Headless(GameHost.Options(name, scenes: [new SceneDefinition(name, build)]));

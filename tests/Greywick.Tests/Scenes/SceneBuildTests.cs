@@ -14,7 +14,6 @@ using Greywick.scenes.format;
 namespace Greywick.Tests.Scenes;
 
 /// <summary>The scenes built from their data in a headless host: engine components in place, and the ghost's baked walkable map.</summary>
-[Collection("Game state")]
 public sealed class SceneBuildTests
 {
     /// <summary>The scene on normal difficulty (in ghost mode the hanged girl's volume removes itself).</summary>

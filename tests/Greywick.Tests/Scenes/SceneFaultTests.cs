@@ -11,7 +11,6 @@ namespace Greywick.Tests.Scenes;
 /// Data faults are loud: <c>greywick --check-scenes</c> lists every one as path:line:col and exits 1 (0 on the
 /// shipped data), and a scene whose data cannot be built shows its faults instead of a broken level.
 /// </summary>
-[Collection("Game state")]
 public sealed class SceneFaultTests
 {
     private const string PlayerLine = "player \"Player\" at=39.5,55.5 yaw=0";

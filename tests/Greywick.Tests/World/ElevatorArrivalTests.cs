@@ -9,7 +9,6 @@ namespace Greywick.Tests.World;
 
 using Scenario = Greywick.scenario.Scenario;
 
-[Collection("Game state")]
 public class ElevatorArrivalTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using Greywick.scenes;
 namespace Greywick.Tests.World;
 
 /// <summary>The world's buttons, messages and key count sit under the blood, the death panel and the pause menu.</summary>
-[Collection("Game state")]
 public class WorldScreenOrderTests
 {
     [Theory]
