@@ -5,7 +5,7 @@ using Greywick.Platform.Tests;
 namespace Greywick.Tests;
 
 /// <summary>The program as a player starts it from the command line.</summary>
-[Collection(ProcessCollection.Name)]
+[Collection(WindowCollection.Name)]
 public sealed class ProgramTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), $"greywick-program-{Guid.NewGuid():N}");

@@ -14,7 +14,7 @@ namespace Greywick.Tests.Autoplay;
 using Scenario = Greywick.scenario.Scenario;
 
 /// <summary>A recorded run plays again exactly: same frames, same positions, same ghost, same end.</summary>
-[Collection(ProcessCollection.Name)]
+[Collection(EnvironmentCollection.Name)]
 public sealed class RecordReplayTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), $"greywick-replay-{Guid.NewGuid():N}");
