@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Greywick.content;
 using Greywick.hosting;
 using Greywick.Platform.Core;
 using Greywick.Platform.Hosting;
@@ -20,7 +19,7 @@ internal static class LevelLoadProbe
     /// <summary>In the child process: measures once and prints the result.</summary>
     public static int Run()
     {
-        var options = GameHost.Options(SceneList.MainMenu, seed: 7, content: GreywickContent.Create());
+        var options = BenchHosts.Options(SceneList.MainMenu);
         using var host = GameHost.Window(options, new WindowOptions { Width = RouteWindow.Width, Height = RouteWindow.Height });
         if (!host.Open()) return 1;
         host.RunFrames(10);

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Greywick.content;
 using Greywick.hosting;
 using Greywick.Platform.Core;
 using Greywick.Platform.Hosting;
@@ -42,7 +41,7 @@ internal static class LogicBench
         }
     }
 
-    public static HeadlessHost NewHost(string level) => GameHost.Headless(GameHost.Options(level, seed: 7, content: GreywickContent.Create()));
+    public static HeadlessHost NewHost(string level) => GameHost.Headless(BenchHosts.Options(level));
 
     /// <summary>
     /// Walks forward, turning a little now and then, running in bursts. Returns the stopwatch ticks and the

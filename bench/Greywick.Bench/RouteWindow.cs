@@ -1,4 +1,3 @@
-using Greywick.content;
 using Greywick.hosting;
 using Greywick.Platform.Core;
 using Greywick.Platform.Hosting;
@@ -35,7 +34,7 @@ internal sealed class RouteWindow : IDisposable
     /// <summary>Opens the window; null (noted in the report) when it cannot.</summary>
     public static RouteWindow? Open(BenchReport report, string section)
     {
-        var options = GameHost.Options(SceneList.School01, seed: 7, content: GreywickContent.Create());
+        var options = BenchHosts.Options(SceneList.School01);
         RouteWindow? window = null;
         var host = GameHost.Window(options, new WindowOptions { Width = Width, Height = Height }, EngineServices.ForScratch(),
             engine => window!._renderer = new FrameRenderer(engine));

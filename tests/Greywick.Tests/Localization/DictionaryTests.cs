@@ -3,6 +3,7 @@ using Greywick.hosting;
 using Greywick.localization;
 using Greywick.Platform.Core;
 using Greywick.Platform.Hosting;
+using Greywick.Platform.Tests;
 using Greywick.state;
 
 namespace Greywick.Tests.Localization;
@@ -55,6 +56,7 @@ public class DictionaryTests
     [InlineData("<Data><EN Key=\"A\" Word=\"1\"></Data>", "", "EN,ES")]
     public void AFaultInTheFileStopsTheLoadingWhereItStands(string xml, string loaded, string notLoaded)
     {
+        TestLog.ExpectError("dictionary: ");
         var (host, dictionary) = Load(xml, "EN", "ES");
         using (host)
         {
@@ -75,6 +77,7 @@ public class DictionaryTests
     [Fact]
     public void TheDocumentElementFaultLeavesTheFirstLanguagesEmptyMap()
     {
+        TestLog.ExpectError("dictionary: the document element is <Words>");
         var (host, dictionary) = Load("<Words><EN Key=\"A\" Word=\"1\"/></Words>", "EN", "ES");
         using (host) Assert.Equal(["EN"], dictionary.LoadedLanguages);
     }
@@ -85,6 +88,7 @@ public class DictionaryTests
     [InlineData(null)]
     public void ADictionaryBesideTheProgramThatIsCutShortOrMissingIsLoggedAndTheBuiltInWordsAreShown(string? content)
     {
+        TestLog.ExpectError("the built-in words are used");
         var folder = Directory.CreateTempSubdirectory("greywick-words-");
         try
         {

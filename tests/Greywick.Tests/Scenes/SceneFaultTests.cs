@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Greywick.hosting;
 using Greywick.Platform.Core;
 using Greywick.Platform.Hosting;
+using Greywick.Platform.Tests;
 using Greywick.Platform.UI;
 using Greywick.scenes;
 
@@ -60,6 +61,7 @@ public sealed class SceneFaultTests
     [Fact]
     public void A_scene_that_cannot_be_built_hides_its_objects_and_shows_its_faults()
     {
+        TestLog.ExpectError("field 'walk' must be a number, not 'fast'");
         using var data = new SceneDataCopy(("school01/objects.txt", PlayerLine, PlayerLine + " walk=fast"));
         var copy = data.Folder;
         using var host = GameHost.Headless(GameHost.Options(SceneList.School01, scenes: [new SceneDefinition(SceneList.School01, s => SceneList.Load(s, SceneList.School01, () => SceneFolders.Expand(SceneList.School01, copy)))]));
