@@ -116,8 +116,8 @@ public static class Program
     {
         try
         {
-            var written = SoundBankExport.ExportAll(directory, GameSounds.NewBank());
-            log.Info($"wrote {written.Count} sounds to {Path.GetFullPath(directory)}");
+            var written = SoundBankExport.ExportAll(directory, GameSounds.NewBank(), name => SoundMix.GroupOf(name).ToString());
+            log.Info($"wrote {written.Count - 1} sounds and their table ({SoundBankExport.TableFile}) to {Path.GetFullPath(directory)}");
             return 0;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)

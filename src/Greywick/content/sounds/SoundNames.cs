@@ -97,6 +97,9 @@ public static class SoundNames
     public const string ExorcismPiano = "Exorcism Piano";
     public const string MenuMusic = "Menu Music";
 
+    /// <summary>The rooms' beds of sound begin with this.</summary>
+    public const string AmbiencePrefix = "Ambience ";
+
     /// <summary>Steps on concrete, for a footstep component's concrete list.</summary>
     public static IReadOnlyList<string> FootstepsConcrete { get; } = [FootstepConcrete1, FootstepConcrete2, FootstepConcrete3, FootstepConcrete4];
 
