@@ -179,6 +179,21 @@ public sealed class GameSoundsTests(BankFixture fixture)
         }
     }
 
+    [Theory]
+    [InlineData(SoundNames.LockerOpen)]
+    [InlineData(SoundNames.LockerClose)]
+    [InlineData(SoundNames.LockerSpringOpen)]
+    public void ALockerIsThinSheetMetalThatIsChokedQuicklyNotABell(string name)
+    {
+        var clip = fixture.Bank.Get(name);
+        var samples = clip.ToSamples();
+        int half = clip.SampleRate / 2;
+        double all = samples.Sum(s => (double)s * s);
+        double late = samples.Skip(half).Sum(s => (double)s * s);
+        Assert.True(late / all < 0.02, $"{name} still holds {late / all:P1} of its energy after half a second");
+        Assert.True(clip.Length < 1.3f, $"{name} rings for {clip.Length:F2} s");
+    }
+
     [Fact]
     public void TheHeartbeatBeatsTwiceAtEachHeartbeat()
     {

@@ -66,6 +66,9 @@ public static class SoundNames
     public const string DoorOpen = "Door Open";
     public const string DoorClose = "Door Close";
     public const string DoorLocked = "Door Locked";
+    public const string HallDoorOpen = "Hall Door Open";
+    public const string HallDoorClose = "Hall Door Close";
+    public const string HallDoorLocked = "Hall Door Locked";
     public const string StallOpen = "Stall Open";
     public const string StallClose = "Stall Close";
     public const string KeyUnlock = "Key Unlock";
@@ -169,6 +172,9 @@ public static class SoundNames
         DoorOpen,
         DoorClose,
         DoorLocked,
+        HallDoorOpen,
+        HallDoorClose,
+        HallDoorLocked,
         StallOpen,
         StallClose,
         KeyUnlock,
