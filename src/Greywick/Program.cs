@@ -77,7 +77,8 @@ public static class Program
         var paths = AppPaths.ForThisMachine(GreywickContent.Identity, options.SettingsDirectory);
         using var log = new Log(paths.StateDirectory, fileName: GreywickContent.Identity.LogFileName);
         if (options.ExportSounds != null)
-            return Export("sounds", options.ExportSounds, log, dir => SoundBankExport.ExportAll(dir, GameSounds.NewBank()).Count);
+            return Export($"sounds and their table ({SoundBankExport.TableFile})", options.ExportSounds, log,
+                dir => SoundBankExport.ExportAll(dir, GameSounds.NewBank(), name => SoundMix.GroupOf(name).ToString()).Count - 1);
         if (options.ExportIcons != null) return Export("icon files", options.ExportIcons, log, dir => IconFiles.WriteAll(dir).Count);
         if (options.ClearCache) return ClearCache(paths.CacheDirectory, log);
         using var throwaway = recording != null || (options.Autoplay && options.SettingsDirectory == null)
