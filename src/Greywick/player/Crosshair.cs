@@ -3,7 +3,6 @@ using Greywick.items;
 using Greywick.Platform.Animation;
 using Greywick.Platform.Core;
 using Greywick.Platform.UI;
-using Greywick.state;
 
 namespace Greywick.player;
 
@@ -21,7 +20,8 @@ public sealed class Crosshair : Behaviour
     public GameObject? shotgunCrosshair;
     public Animator? crosshairAnimator;
 
-    [SharedState] public static float hitDistance;
+    public static ref float hitDistance => ref HitDistanceSlot.Value;
+    private static readonly HostValue<float> HitDistanceSlot = new();
 
     /// <summary>Whether an action is offered on what the crosshair rests on this frame.</summary>
     internal bool IsOnTarget { get; private set; }

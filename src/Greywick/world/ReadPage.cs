@@ -29,7 +29,8 @@ public sealed class ReadPage : Interactable
     private GameObject? pageHitCollider;
     private long readFrame = -1;
 
-    [SharedState] public static bool isReading;
+    public static ref bool isReading => ref IsReadingSlot.Value;
+    private static readonly HostValue<bool> IsReadingSlot = new();
 
     protected override void Start() => isReading = false;
 

@@ -7,7 +7,6 @@ using Items = Greywick.items;
 
 namespace Greywick.Tests.Player;
 
-[Collection("Game state")]
 public class CrosshairTests
 {
     /// <summary>A small box straight ahead of the standing player's eyes, its near face this far from them; a bell to ring on it when asked.</summary>
@@ -75,7 +74,6 @@ public class CrosshairTests
     }
 }
 
-[Collection("Game state")]
 public class CrosshairOnScreenTests
 {
     [Fact]

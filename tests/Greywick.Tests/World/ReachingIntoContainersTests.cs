@@ -15,7 +15,6 @@ using Scenario = Greywick.scenario.Scenario;
 /// Key 02 in the teacher's desk of Classroom 1 ("School 01"): what the crosshair meets in and through a drawer,
 /// from the teacher's side of the desk, where the chair stands.
 /// </summary>
-[Collection("Game state")]
 public class ReachingIntoContainersTests
 {
     private const string Drawer = "Teacher Desk A Drawer 1";

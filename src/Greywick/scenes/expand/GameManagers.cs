@@ -29,7 +29,8 @@ internal static class GameManagers
         game.AddComponent("SchoolAcoustics");
         game.AddComponent("Interactor");
         game.AddComponent("DoorInteraction")
-            .Set("doorClips", new[] { SoundNames.DoorClose, SoundNames.DoorOpen, SoundNames.DoorLocked }).Set("stallClips", new[] { SoundNames.StallClose, SoundNames.StallOpen });
+            .Set("doorClips", new[] { SoundNames.DoorClose, SoundNames.DoorOpen, SoundNames.DoorLocked }).Set("stallClips", new[] { SoundNames.StallClose, SoundNames.StallOpen })
+            .Set("hallDoorClips", new[] { SoundNames.HallDoorClose, SoundNames.HallDoorOpen, SoundNames.HallDoorLocked });
         var keySound = game.Child("Key Unlock Sound");
         Parts.Audio(keySound, SoundNames.KeyUnlock);
         var keys = game.AddComponent("DoorKeysManager").Set("unlockKeyDoorSource", keySound);
