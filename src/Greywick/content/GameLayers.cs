@@ -33,7 +33,7 @@ public static class GameLayers
     public const int CameraOnly = 13;
 
     /// <summary>
-    /// Places the crosshair ray must find but bodies pass through (the pentagram's candle spots): solid for
+    /// Places the crosshair ray must find but bodies pass through (the pentagram's candle spots, the drawers): solid for
     /// rays, touching nothing, and left out of the walkable map.
     /// </summary>
     public const int RayTargets = 14;

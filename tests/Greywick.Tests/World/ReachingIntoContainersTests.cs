@@ -60,6 +60,24 @@ public class ReachingIntoContainersTests
         Assert.True(drawer.drawerIsOpen);
     }
 
+    [Fact]
+    public void AimedLowAtTheKeyInTheOpenDrawerOnlyItsPickupIsOfferedAndOnePressDoesOneThing()
+    {
+        using var game = Scenario.Start("School 01", difficulty: 0, startAt: PastTheChair);
+        var drawer = game.Get<DrawerState>(Drawer);
+        game.AimAt(Drawer, DrawerInteraction.Reach).Press(Key.E).RunSeconds(0.6f);
+        Assert.True(drawer.drawerIsOpen);
+
+        // below the top of the drawer's sides: a ray that met the drawer's outline first would find the drawer
+        game.LookAt(game.Find(KeyName).GetComponent<BoxCollider>()!.WorldCenter - new Vector3(0f, 0.1f, 0f)).RunFrames(1);
+        Assert.Equal(KeyName, Interactor.AimIn(game.Scene).Object?.Name);
+        Assert.True(game.Shown("Pickup Button"));
+        Assert.False(game.Shown("Drawer Action"));
+        game.Press(Key.E).RunSeconds(0.6f);
+        Assert.True(PickupItems.getKey02);
+        Assert.True(drawer.drawerIsOpen);
+    }
+
     [Theory]
     [InlineData("Teacher Desk A Drawer 1")]
     [InlineData("Teacher Desk A Drawer 2")]

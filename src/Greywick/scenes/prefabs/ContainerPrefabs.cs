@@ -76,6 +76,8 @@ internal static class ContainerPrefabs
         (string Mesh, Vector3 Size, Vector3 Centre)? look)
     {
         var drawer = parent.Child(name, at);
+        // met by the crosshair ray but by no body: a drawer slid out never shoves the player who opened it
+        drawer.Layer = GameLayers.RayTargets;
         var closed = at.Z;
         var open = closed + travel;
         drawer.AddComponent("DrawerState")
