@@ -25,19 +25,25 @@ public static class WorldScreen
         if (scene.FindObjectOfType<DoorInteraction>() is { } doors)
         {
             doors.openDoorButton = Button(root, "Door Action", WorldIcons.Door, doors.OpenDoor);
-            doors.keysTexts = Message(root, "Locked Text", -90f);
+            doors.keysTexts = Message(root, "Locked Text", CrosshairTexts.FirstMessageY);
             doors.rusFont = UiFont.Russian;
             doors.defaultFont = UiFont.Default;
         }
         if (scene.FindObjectOfType<DoorKeysManager>() is { } keys)
         {
-            keys.keysTextsLabel = Message(root, "Key Used Text", -130f);
+            keys.keysTextsLabel = Message(root, "Key Used Text", CrosshairTexts.SecondMessageY);
             keys.keysAmountLabel = KeyCount(root);
             keys.rusFont = UiFont.Russian;
             keys.DefaultFont = UiFont.Default;
         }
         if (scene.FindObjectOfType<LockerInteraction>() is { } lockers)
+        {
             lockers.openLockerButton = Button(root, "Locker Action", WorldIcons.Door, lockers.OpenLocker);
+            // the doors' message, in the same place
+            lockers.lockedText = scene.FindObjectOfType<DoorInteraction>()?.keysTexts ?? Message(root, "Locked Text", CrosshairTexts.FirstMessageY);
+            lockers.rusFont = UiFont.Russian;
+            lockers.defaultFont = UiFont.Default;
+        }
         if (scene.FindObjectOfType<DrawerInteraction>() is { } drawers)
             drawers.openDrawerButton = Button(root, "Drawer Action", WorldIcons.Drawer, drawers.OpenDrawer);
         if (scene.FindObjectOfType<BathStallInteraction>() is { } stalls)
@@ -64,7 +70,7 @@ public static class WorldScreen
 
     private static Label Message(Transform root, string name, float y)
     {
-        var label = UiBuilder.CreateLabel(root, name, new Vector2(0.5f), new Vector2(0f, y), new Vector2(600f, 40f), "", 28f);
+        var label = UiBuilder.CreateLabel(root, name, new Vector2(0.5f), new Vector2(0f, y), new Vector2(600f, CrosshairTexts.MessageHeight), "", 28f);
         label.Color = UiBuilder.AccentColor;
         label.GameObject.SetActive(false);
         return label;
