@@ -21,6 +21,7 @@ public sealed class AudioSystem : IEngineModule
     private readonly List<Voice> _voices = new();
     private readonly List<PlayedSound> _played = new();
     private IAudioBackend _backend = new SilentAudioBackend();
+    private bool _paused;
 
     public AudioSystem(Engine engine)
     {
@@ -49,6 +50,26 @@ public sealed class AudioSystem : IEngineModule
         }
         _backend.Dispose();
         _backend = backend;
+    }
+
+    /// <summary>
+    /// While paused, the voices that were playing hold where they are and go on from there when the pause ends;
+    /// a sound started during the pause plays.
+    /// </summary>
+    public bool Paused
+    {
+        get => _paused;
+        set
+        {
+            if (_paused == value) return;
+            _paused = value;
+            foreach (var voice in _voices)
+            {
+                if (voice.Handle == null) continue;
+                if (value) _backend.Pause(voice.Handle);
+                else _backend.Resume(voice.Handle);
+            }
+        }
     }
 
     internal double Now => _engine.Time.TimeSinceStart;

@@ -14,6 +14,11 @@ public interface IAudioBackend : IDisposable
     /// <summary>Cuts the voice off at once.</summary>
     void Stop(object voice);
 
+    /// <summary>Holds the voice where it is, to go on from there at <see cref="Resume"/>.</summary>
+    void Pause(object voice);
+
+    void Resume(object voice);
+
     /// <summary>The game is done with the voice; whatever is left of it may finish on its own.</summary>
     void Release(object voice);
 

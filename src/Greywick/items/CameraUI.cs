@@ -79,6 +79,7 @@ public sealed class CameraUI : Behaviour
         var showReload = cameraEnabled && batteryAmount > 0;
         if (reloadCameraButton != null && reloadCameraButton.GameObject.ActiveSelf != showReload) reloadCameraButton.GameObject.SetActive(showReload);
 
+        if (!WorldInput.IsOpen) return;
         if (GamepadSupport.isUsingGamepad)
         {
             if (Input.GetButtonDown(7)) CameraOnOff();

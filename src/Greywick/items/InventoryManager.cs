@@ -81,6 +81,7 @@ public sealed class InventoryManager : Behaviour
 
     protected override void Update()
     {
+        if (!WorldInput.IsOpen) return;
         var gamepad = GamepadSupport.isUsingGamepad;
         var keyboard = GetPlatform.isKeyboardMouseControl(Engine.App);
         if (gamepad && Input.GetButtonDown(1)) DropItem();

@@ -71,6 +71,7 @@ public sealed class Shotgun : Behaviour
     /// </summary>
     protected override void LateUpdate()
     {
+        if (!WorldInput.IsOpen) return;
         if (Input.GetButton(5) && canShoot()) Shot();
         if (GamepadSupport.isUsingGamepad && Input.GetButtonDown(0)) Reload();
         if (GetPlatform.isKeyboardMouseControl(Engine.App))

@@ -71,7 +71,7 @@ public sealed class CharacterLife : Behaviour
         var difficulty = MainMenuManager.currentDifficulty;
         if (Engine.App.IsDevelopment && Input.GetKeyDown(Key.Delete)) CharacterDead();
         if (characterLifeSlider != null) characterLifeSlider.Value = characterLife;
-        if (difficulty != 3 && characterLife < 1f) characterLife += Regeneration * dt;
+        if (difficulty != 3 && characterLife < 1f && !isDead) characterLife += Regeneration * dt;
         if (characterLife < ShakeBelow && !isDead && sarahRenderer is { IsVisible: true } && cameraShake != null && cameraShake.Trauma < 1f)
             cameraShake.Trauma += 0.2f * dt;
         if (characterLife <= 0f && !isDead) CharacterDead();
@@ -96,6 +96,9 @@ public sealed class CharacterLife : Behaviour
     /// <summary>Kills the player: frozen, the view falling, the held items dropping, the revive panel coming.</summary>
     public void CharacterDead()
     {
+        // the bar shows empty under the death panel
+        characterLife = 0f;
+        if (characterLifeSlider != null) characterLifeSlider.Value = 0f;
         StartSequence(DropItem());
         if (characterCamera?.GetComponent<Rigidbody>() is { } body)
         {

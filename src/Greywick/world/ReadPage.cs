@@ -46,6 +46,7 @@ public sealed class ReadPage : Behaviour
             canReadPage = false;
         }
 
+        if (!WorldInput.IsOpen) return;
         if (GamepadSupport.isUsingGamepad)
         {
             if (Input.GetButtonDown(2) && canReadPage) ReadPageButton();

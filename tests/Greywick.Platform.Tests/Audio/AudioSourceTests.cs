@@ -199,6 +199,42 @@ public class AudioSourceTests
         Assert.Equal(0f, backend.Mixes["beep#1"].Volume);
     }
 
+    [Fact]
+    public void APauseHoldsThePlayingVoicesWhereTheyAreAndSoundsStartedDuringItPlay()
+    {
+        var backend = new RecordingBackend();
+        AudioSource shot = null!, hum = null!, click = null!;
+        using var host = Host(s =>
+        {
+            shot = SourceOn(s, "Door");
+            hum = SourceOn(s, "Elevator", Hum);
+            hum.Loop = true;
+            click = SourceOn(s, "Button");
+        });
+        host.Engine.Audio.UseBackend(backend);
+        host.Step();
+        shot.Play();
+        hum.Play();
+        host.RunSeconds(0.2f);
+
+        host.Engine.Time.TimeScale = 0f;
+        host.Engine.Audio.Paused = true;
+        click.Play();
+        host.RunSeconds(2f);
+        Assert.Equal(["beep#1", "hum#2"], backend.Paused.Order());
+        Assert.True(shot.IsPlaying);
+        Assert.Equal(0.2f, shot.PlaybackTime, 3);
+
+        host.Engine.Time.TimeScale = 1f;
+        host.Engine.Audio.Paused = false;
+        Assert.Empty(backend.Paused);
+        host.RunSeconds(0.2f);
+        Assert.Equal(0.4f, shot.PlaybackTime, 3);
+        host.RunSeconds(0.1f);
+        Assert.False(shot.IsPlaying);
+        Assert.True(hum.IsPlaying);
+    }
+
     [Theory]
     [InlineData(0.5f, 1f)]
     [InlineData(1f, 1f)]
@@ -241,8 +277,12 @@ public class AudioSourceTests
             return name;
         }
 
+        public readonly HashSet<string> Paused = new();
+
         public void Mix(object voice, VoiceMix mix) => Mixes[(string)voice] = mix;
         public void Stop(object voice) { }
+        public void Pause(object voice) => Paused.Add((string)voice);
+        public void Resume(object voice) => Paused.Remove((string)voice);
         public void Release(object voice) { }
         public void Update() { }
         public void Dispose() { }

@@ -298,6 +298,8 @@ public class SarahAITests
         }
         public void Mix(object voice, Platform.Audio.VoiceMix mix) { }
         public void Stop(object voice) { }
+        public void Pause(object voice) { }
+        public void Resume(object voice) { }
         public void Release(object voice) { }
         public void Update() { }
         public void Dispose() { }

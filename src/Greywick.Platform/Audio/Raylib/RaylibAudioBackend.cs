@@ -71,6 +71,32 @@ public sealed class RaylibAudioBackend : IAudioBackend
         }
     }
 
+    public void Pause(object voice)
+    {
+        switch (voice)
+        {
+            case ShotVoice shot:
+                Raylib_cs.Raylib.PauseSound(shot.Sound);
+                break;
+            case LoopVoice loop:
+                Raylib_cs.Raylib.PauseMusicStream(loop.Music);
+                break;
+        }
+    }
+
+    public void Resume(object voice)
+    {
+        switch (voice)
+        {
+            case ShotVoice shot:
+                Raylib_cs.Raylib.ResumeSound(shot.Sound);
+                break;
+            case LoopVoice loop:
+                Raylib_cs.Raylib.ResumeMusicStream(loop.Music);
+                break;
+        }
+    }
+
     /// <summary>Sounds loaded on the device, one per clip that has played as a shot.</summary>
     internal int LoadedSounds => _clips.Count;
 
