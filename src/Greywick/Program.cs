@@ -1,4 +1,5 @@
 using Greywick.autoplay;
+using Greywick.commandline;
 using Greywick.content;
 using Greywick.content.sounds;
 using Greywick.menus;
@@ -37,7 +38,7 @@ public static class Program
         {
             try
             {
-                recording = InputRecording.Read(options.Replay);
+                recording = InputRecording.Read(options.Replay, GreywickContent.Identity);
                 options = options with
                 {
                     Seed = recording.Header.Seed,
@@ -70,8 +71,8 @@ public static class Program
             Console.Error.WriteLine($"greywick: --settings-dir names a folder to keep the settings in; '{options.SettingsDirectory}' is a file");
             return 2;
         }
-        var paths = AppPaths.ForThisMachine(options.SettingsDirectory);
-        using var log = new Log(paths.StateDirectory);
+        var paths = AppPaths.ForThisMachine(GreywickContent.Identity, options.SettingsDirectory);
+        using var log = new Log(paths.StateDirectory, fileName: GreywickContent.Identity.LogFileName);
         if (options.ExportSounds != null) return ExportSounds(options.ExportSounds, log);
         using var throwaway = recording != null || (options.Autoplay && options.SettingsDirectory == null)
             ? ThrowawaySettings.Create(recording?.Header)
@@ -103,7 +104,7 @@ public static class Program
             },
         };
         using var signals = new QuitSignals(services.App, log);
-        log.Info($"Greywick {services.App.Version} starting in '{startScene}'");
+        log.Info($"Greywick {services.App.Version} starting in '{startScene}' (replay this run with --seed {seed})");
         var code = options.Headless ? RunHeadless(host, services, options, session) : RunWindow(host, services, options, paths.PicturesDirectory, session);
         if (recording == null) settings.Save();
         log.Info($"peak memory {ProcessStats.PeakResidentBytes() / (1024 * 1024)} MB");

@@ -1,13 +1,15 @@
 namespace Greywick.Platform.App;
 
 /// <summary>
-/// The player's directories: settings (config), the log (state) and screenshots (pictures).
-/// <see cref="Resolve"/> is a pure function of the operating system and an environment lookup, so tests can fake both.
+/// The player's directories for an application: settings (config), the log (state) and screenshots (pictures), each in
+/// a folder named for it. <see cref="Resolve"/> is a pure function of the operating system and an environment lookup,
+/// so tests can fake both.
 /// </summary>
 public sealed record AppPaths(string ConfigDirectory, string StateDirectory, string PicturesDirectory)
 {
-    public static AppPaths ForThisMachine(string? settingsDirectoryOverride = null) =>
+    public static AppPaths ForThisMachine(AppIdentity app, string? settingsDirectoryOverride = null) =>
         Resolve(
+            app,
             OperatingSystemKinds.Current,
             Environment.GetEnvironmentVariable,
             Directory.Exists,
@@ -15,8 +17,9 @@ public sealed record AppPaths(string ConfigDirectory, string StateDirectory, str
 
     /// <param name="environment">Looks up an environment variable; null or empty when unset.</param>
     /// <param name="directoryExists">Tells whether a directory exists (decides where screenshots go).</param>
-    /// <param name="settingsDirectoryOverride">The --settings-dir value: settings and the log both go there.</param>
+    /// <param name="settingsDirectoryOverride">A folder the player chose: settings and the log both go there.</param>
     public static AppPaths Resolve(
+        AppIdentity app,
         OperatingSystemKind os,
         Func<string, string?> environment,
         Func<string, bool> directoryExists,
@@ -37,16 +40,16 @@ public sealed record AppPaths(string ConfigDirectory, string StateDirectory, str
         switch (os)
         {
             case OperatingSystemKind.Windows:
-                config = Join(Absolute("APPDATA") ?? Join(home, "AppData", "Roaming"), "Greywick");
-                state = Join(Absolute("LOCALAPPDATA") ?? Join(home, "AppData", "Local"), "Greywick");
+                config = Join(Absolute("APPDATA") ?? Join(home, "AppData", "Roaming"), app.Name);
+                state = Join(Absolute("LOCALAPPDATA") ?? Join(home, "AppData", "Local"), app.Name);
                 break;
             case OperatingSystemKind.MacOS:
-                config = Join(home, "Library", "Application Support", "Greywick");
+                config = Join(home, "Library", "Application Support", app.Name);
                 state = config;
                 break;
             default:
-                config = Join(Absolute("XDG_CONFIG_HOME") ?? Join(home, ".config"), "greywick");
-                state = Join(Absolute("XDG_STATE_HOME") ?? Join(home, ".local", "state"), "greywick");
+                config = Join(Absolute("XDG_CONFIG_HOME") ?? Join(home, ".config"), app.FileStem);
+                state = Join(Absolute("XDG_STATE_HOME") ?? Join(home, ".local", "state"), app.FileStem);
                 break;
         }
         if (!string.IsNullOrEmpty(settingsDirectoryOverride))
@@ -56,7 +59,7 @@ public sealed record AppPaths(string ConfigDirectory, string StateDirectory, str
         }
 
         var pictures = (os == OperatingSystemKind.Linux ? Absolute("XDG_PICTURES_DIR") : null) ?? Join(home, "Pictures");
-        var screenshots = directoryExists(pictures) ? Join(pictures, "Greywick") : state;
+        var screenshots = directoryExists(pictures) ? Join(pictures, app.Name) : state;
         return new AppPaths(config, state, screenshots);
     }
 

@@ -46,7 +46,7 @@ public sealed class AppServices
     public Log Log { get; }
     public PlatformKind Platform { get; }
 
-    /// <summary>Development mode (--dev): stands in for running inside the editor.</summary>
+    /// <summary>Development mode: stands in for running inside the editor.</summary>
     public bool IsDevelopment { get; }
 
     /// <summary>The version string without its "+commit" build suffix, e.g. "0.1.0".</summary>

@@ -4,14 +4,15 @@ using System.Text;
 namespace Greywick.Platform.App;
 
 /// <summary>
-/// Diagnostic lines with a timestamp and level, written to stderr and to greywick.log in the state directory.
-/// The file is opened at the first line and moved to greywick.log.1 once it passes <see cref="MaxFileBytes"/>.
+/// Diagnostic lines with a timestamp and level, written to stderr and to a file in the state directory (the
+/// application's <see cref="AppIdentity.LogFileName"/>). The file is opened at the first line and moved to NAME.1
+/// once it passes <see cref="MaxFileBytes"/>.
 /// When the file cannot be opened the log keeps writing to stderr only; it never throws. Every line is appended
 /// at the current end of the file, so two logs of two hosts in one process interleave instead of overwriting.
 /// </summary>
 public sealed class Log : IDisposable
 {
-    public const string FileName = "greywick.log";
+    public const string DefaultFileName = "app.log";
     public const long DefaultMaxFileBytes = 1024 * 1024;
     public const int KeptLines = 200;
 
@@ -24,11 +25,12 @@ public sealed class Log : IDisposable
     /// <summary>A log that writes to stderr only.</summary>
     public Log() : this(null) { }
 
-    /// <param name="directory">Where greywick.log lives; null for no file.</param>
+    /// <param name="directory">Where the log file lives; null for no file.</param>
     /// <param name="console">Where lines are echoed; stderr by default.</param>
-    public Log(string? directory, TextWriter? console = null, long maxFileBytes = DefaultMaxFileBytes)
+    /// <param name="fileName">The log file's name in <paramref name="directory"/>.</param>
+    public Log(string? directory, TextWriter? console = null, long maxFileBytes = DefaultMaxFileBytes, string fileName = DefaultFileName)
     {
-        FilePath = directory == null ? null : Path.Combine(directory, FileName);
+        FilePath = directory == null ? null : Path.Combine(directory, fileName);
         _console = console ?? Console.Error;
         MaxFileBytes = maxFileBytes;
     }

@@ -60,6 +60,9 @@ public sealed class AudioSource : Behaviour
         }
     }
 
+    /// <summary>The volume control it answers to besides the master: music, or effects (everything else).</summary>
+    public VolumeGroup Group { get; set; } = VolumeGroup.Effects;
+
     /// <summary>Starts the clip whenever the source is switched on (at scene start too).</summary>
     public bool PlayOnStart { get; set; }
 

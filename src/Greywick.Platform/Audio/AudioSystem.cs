@@ -20,6 +20,7 @@ public sealed class AudioSystem : IEngineModule
     private readonly Engine _engine;
     private readonly List<Voice> _voices = new();
     private readonly List<PlayedSound> _played = new();
+    private readonly float[] _groupVolumes = [1f, 1f, 1f];
     private IAudioBackend _backend = new SilentAudioBackend();
     private bool _paused;
 
@@ -39,6 +40,21 @@ public sealed class AudioSystem : IEngineModule
 
     /// <summary>Voices that are playing now.</summary>
     public int PlayingCount => _voices.Count(v => v.IsPlaying(Now));
+
+    /// <summary>
+    /// Sets a volume group's level, 0 (silent) to 1 (as mixed); anything else is clamped, NaN is 0. Playing
+    /// sources take the new level from this frame's mix on.
+    /// </summary>
+    public void SetVolume(VolumeGroup group, float volume) =>
+        _groupVolumes[(int)Checked(group)] = float.IsNaN(volume) ? 0f : Math.Clamp(volume, 0f, 1f);
+
+    public float GetVolume(VolumeGroup group) => _groupVolumes[(int)Checked(group)];
+
+    private static VolumeGroup Checked(VolumeGroup group) =>
+        Enum.IsDefined(group) ? group : throw new ArgumentOutOfRangeException(nameof(group), group, "no such volume group");
+
+    /// <summary>What the master and the source's own group make of its volume.</summary>
+    private float GroupGain(VolumeGroup group) => _groupVolumes[(int)VolumeGroup.Master] * (group == VolumeGroup.Master ? 1f : _groupVolumes[(int)group]);
 
     /// <summary>Renders through another backend from now on (the window host's sound device); the old one is closed.</summary>
     public void UseBackend(IAudioBackend backend)
@@ -122,7 +138,7 @@ public sealed class AudioSystem : IEngineModule
     private VoiceMix MixOf(Voice voice)
     {
         var source = voice.Source;
-        var volume = source.Volume * voice.Scale;
+        var volume = source.Volume * voice.Scale * GroupGain(source.Group);
         var pan = 0f;
         if (Listener is { IsActiveAndEnabled: true } listener && source.SpatialBlend > 0f)
         {

@@ -40,7 +40,7 @@ public sealed class Engine : IDisposable
         Input.Bindings.AddAxes(Content.Axes);
         Input.Bindings.AddKeys(Content.ActionKeys);
         Random = new Rng(seed);
-        Log.Info($"random seed {seed} (replay this run with --seed {seed})");
+        Log.Info($"random seed {seed}");
         Scenes = new SceneManager(this, scenes);
         Tweens = new Tweens(this);
         AddModule(Tweens);

@@ -27,7 +27,7 @@ public sealed record EngineServices(Log Log, SettingsStore Settings, AppServices
     public static EngineServices ForScratch(Log? log = null, bool isDevelopment = false)
     {
         log ??= new Log();
-        var dir = Path.Combine(Path.GetTempPath(), "greywick-" + Guid.NewGuid().ToString("N"));
+        var dir = Path.Combine(Path.GetTempPath(), "scratch-settings-" + Guid.NewGuid().ToString("N"));
         return new EngineServices(log, new SettingsStore(dir, log), AppServices.ForDesktop(log, isDevelopment), new InputService(null, log.Warn));
     }
 }

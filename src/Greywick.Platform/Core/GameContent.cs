@@ -1,3 +1,4 @@
+using Greywick.Platform.App;
 using Greywick.Platform.Audio;
 using Greywick.Platform.Input;
 using Greywick.Platform.Rendering;
@@ -10,6 +11,9 @@ namespace Greywick.Platform.Core;
 /// </summary>
 public sealed record GameContent
 {
+    /// <summary>The game's name on the window and its files.</summary>
+    public AppIdentity Identity { get; init; } = AppIdentity.Unnamed;
+
     /// <summary>The game's materials: texture recipes and looks by name (and the other names they go by).</summary>
     public MaterialLibrary Materials { get; init; } = new();
 

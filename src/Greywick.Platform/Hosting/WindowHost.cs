@@ -41,14 +41,14 @@ public sealed class WindowHost : IDisposable
     {
         if (!DisplayCheck.HasDisplay())
         {
-            Engine.Log.Error("no display: set DISPLAY or WAYLAND_DISPLAY, or run with --headless");
+            Engine.Log.Error("no display: set DISPLAY or WAYLAND_DISPLAY, or run headless");
             return false;
         }
         RaylibLogRelay.Attach(Engine.Log);
         var flags = ConfigFlags.ResizableWindow;
         if (_window.Hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(Math.Min(_window.Width, SafeOpeningWidth), Math.Min(_window.Height, SafeOpeningHeight), _window.Title);
+        Raylib.InitWindow(Math.Min(_window.Width, SafeOpeningWidth), Math.Min(_window.Height, SafeOpeningHeight), _window.Title ?? Engine.Content.Identity.Name);
         if (!Raylib.IsWindowReady())
         {
             Engine.Log.Error("the window could not be opened");
@@ -82,7 +82,7 @@ public sealed class WindowHost : IDisposable
         if (width > 0 && height > 0 && (_window.Width > width || _window.Height > height))
         {
             Engine.Log.Error($"a {_window.Width}×{_window.Height} window does not fit the {width}×{height} display; " +
-                             $"ask for at most {width}×{height}, or use --fullscreen");
+                             $"ask for at most {width}×{height}, or open it fullscreen");
             RefusedSize = true;
             Raylib.CloseWindow();
             _opened = false;
@@ -114,8 +114,8 @@ public sealed class WindowHost : IDisposable
     public bool IsRunning => _opened && !Raylib.WindowShouldClose() && !Engine.App.QuitRequested;
 
     /// <summary>
-    /// Runs and draws one frame as <see cref="Run"/> does, for a caller that drives the game frame by frame (the
-    /// autoplay in the window). False, with nothing run, once the window is closing or the game has quit.
+    /// Runs and draws one frame as <see cref="Run"/> does, for a caller that drives the game frame by frame (a bot
+    /// playing in the window). False, with nothing run, once the window is closing or the game has quit.
     /// </summary>
     public bool RunFrame()
     {
@@ -177,7 +177,7 @@ public sealed class WindowHost : IDisposable
         if (DrawsInterface) _ui?.Render(Engine);
         if (_captureTo != null) ScreenshotSaved = SaveScreenshot(_captureTo);
         else if (_window.ScreenshotDirectory != null && Engine.Input.GetKeyDown(Key.F12))
-            SaveScreenshot(ScreenCapture.NextPath(_window.ScreenshotDirectory, DateTime.Now, File.Exists));
+            SaveScreenshot(ScreenCapture.NextPath(_window.ScreenshotDirectory, Engine.Content.Identity.FileStem, DateTime.Now, File.Exists));
         Raylib.EndDrawing();
         if (!_firstFrameDrawn)
         {

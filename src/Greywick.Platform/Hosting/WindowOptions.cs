@@ -6,7 +6,8 @@ public sealed record WindowOptions
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
     public bool Fullscreen { get; init; }
-    public string Title { get; init; } = "Greywick";
+    /// <summary>The window's title; null for the game's name.</summary>
+    public string? Title { get; init; }
 
     /// <summary>Ends the run after this many frames (0 = until the window closes).</summary>
     public int Frames { get; init; }

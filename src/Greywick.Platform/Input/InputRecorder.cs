@@ -1,4 +1,5 @@
 using System.Globalization;
+using Greywick.Platform.App;
 using Greywick.Platform.Core;
 
 namespace Greywick.Platform.Input;
@@ -19,14 +20,15 @@ public sealed class InputRecorder : IInputSource, IDisposable
     private bool _finished;
 
     /// <exception cref="IOException">the file cannot be created (also <see cref="UnauthorizedAccessException"/>)</exception>
-    public InputRecorder(string path, InputRecordingHeader header, IInputSource source, GameTime time)
+    /// <param name="app">Names the recording's first word.</param>
+    public InputRecorder(string path, AppIdentity app, InputRecordingHeader header, IInputSource source, GameTime time)
     {
         _source = source;
         _time = time;
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (folder != null) Directory.CreateDirectory(folder);
         _writer = new StreamWriter(path, false) { NewLine = "\n" };
-        WriteHeader(header);
+        WriteHeader(app.RecordingMagic, header);
     }
 
     /// <summary>Frames recorded so far.</summary>
@@ -69,9 +71,9 @@ public sealed class InputRecorder : IInputSource, IDisposable
         _writer.Dispose();
     }
 
-    private void WriteHeader(InputRecordingHeader header)
+    private void WriteHeader(string magic, InputRecordingHeader header)
     {
-        _writer.WriteLine($"{InputRecording.Magic} {InputRecording.FormatVersion}");
+        _writer.WriteLine($"{magic} {InputRecording.FormatVersion}");
         _writer.WriteLine("game " + OneLine(header.GameVersion));
         _writer.WriteLine("seed " + header.Seed.ToString(CultureInfo.InvariantCulture));
         _writer.WriteLine("scene " + OneLine(header.StartScene));

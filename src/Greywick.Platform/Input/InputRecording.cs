@@ -7,15 +7,16 @@ namespace Greywick.Platform.Input;
 
 /// <summary>
 /// A recorded play session, read from its file: how it started (<see cref="InputRecordingHeader"/>), the input of
-/// every frame with its frame time, and the state checkpoints noted along the way. The file is plain text:
+/// every frame with its frame time, and the state checkpoints noted along the way. The file is plain text and begins
+/// with the application's <see cref="AppIdentity.RecordingMagic"/>:
 /// <code>
-/// greywick-input 1
+/// NAME-input 1
 /// game 0.1.0
 /// seed 7
 /// scene Main Menu
 /// language English
 /// development false
-/// property difficulty 2
+/// property level 2
 /// settings {"Lang":{"string":"EN"}}
 /// bindings {"axes":{…}}
 /// frames
@@ -27,7 +28,6 @@ namespace Greywick.Platform.Input;
 /// </summary>
 public sealed class InputRecording
 {
-    public const string Magic = "greywick-input";
     public const int FormatVersion = 1;
 
     private readonly List<string> _frames;
@@ -63,7 +63,7 @@ public sealed class InputRecording
     public void ReadFrame(int index, InputFrame frame) => InputFrameText.Read(_frames[index], frame);
 
     /// <summary>Reads a recording; <see cref="InvalidDataException"/> says what is wrong and where, for a file that is not one.</summary>
-    public static InputRecording Read(string path)
+    public static InputRecording Read(string path, AppIdentity app)
     {
         string[] lines;
         try
@@ -74,12 +74,12 @@ public sealed class InputRecording
         {
             throw new InvalidDataException($"{path}: cannot be read ({e.Message})", e);
         }
-        return Parse(lines, path);
+        return Parse(lines, path, app);
     }
 
-    public static InputRecording Parse(IReadOnlyList<string> lines, string source)
+    public static InputRecording Parse(IReadOnlyList<string> lines, string source, AppIdentity app)
     {
-        var reader = new Reader(lines, source);
+        var reader = new Reader(lines, source, app.RecordingMagic);
         return reader.Read();
     }
 
@@ -97,13 +97,13 @@ public sealed class InputRecording
         }
     }
 
-    private sealed class Reader(IReadOnlyList<string> lines, string source)
+    private sealed class Reader(IReadOnlyList<string> lines, string source, string expectedMagic)
     {
         private int _line;
 
         public InputRecording Read()
         {
-            if (lines.Count == 0) throw Fault(1, "the file is empty; it is not a Greywick input recording");
+            if (lines.Count == 0) throw Fault(1, $"the file is empty; it is not an input recording ('{expectedMagic} {FormatVersion}')");
             ReadMagic(lines[0]);
             var fields = new Dictionary<string, string>(StringComparer.Ordinal);
             var properties = new Dictionary<string, string>(StringComparer.Ordinal);
@@ -166,7 +166,7 @@ public sealed class InputRecording
         private void ReadMagic(string first)
         {
             var (magic, version) = (first.Split(' ') is [var m, var v]) ? (m, v) : (first, "");
-            if (magic != Magic) throw Fault(1, $"'{Clip(first)}' does not begin a Greywick input recording ('{Magic} {FormatVersion}')");
+            if (magic != expectedMagic) throw Fault(1, $"'{Clip(first)}' does not begin an input recording of this game ('{expectedMagic} {FormatVersion}')");
             if (!int.TryParse(version, NumberStyles.None, CultureInfo.InvariantCulture, out var n))
                 throw Fault(1, $"the format version '{version}' is not a number");
             if (n != FormatVersion) throw Fault(1, $"the file is in format version {n}; this game reads version {FormatVersion}");

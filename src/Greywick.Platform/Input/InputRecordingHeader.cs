@@ -18,6 +18,6 @@ public sealed record InputRecordingHeader
     /// <summary>The text of input.json as the session started.</summary>
     public required string Bindings { get; init; }
 
-    /// <summary>The game's own starting choices (for example the difficulty chosen on the command line).</summary>
+    /// <summary>The game's own starting choices (for example a level chosen on the command line).</summary>
     public IReadOnlyDictionary<string, string> Properties { get; init; } = new Dictionary<string, string>();
 }

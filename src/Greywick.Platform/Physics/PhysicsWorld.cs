@@ -63,7 +63,7 @@ public sealed class PhysicsWorld : IEngineModule
         set => _world.Gravity = value;
     }
 
-    /// <summary>Whether the window draws collider outlines and the walkable map (toggled with F3 in --dev mode).</summary>
+    /// <summary>Whether the window draws collider outlines and the walkable map (toggled with F3 in development runs).</summary>
     public bool ShowDebugView { get; set; }
 
     /// <summary>Every collider taking part now (solid ones and trigger volumes), for the debug view.</summary>

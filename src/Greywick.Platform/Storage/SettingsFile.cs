@@ -7,7 +7,7 @@ namespace Greywick.Platform.Storage;
 
 /// <summary>
 /// The settings file format: one JSON object, each key holding an object that names the value's type,
-/// e.g. { "difficulty": { "int": 2 }, "Lang": { "string": "EN" }, "volume": { "float": 0.1 } }.
+/// e.g. { "level": { "int": 2 }, "Lang": { "string": "EN" }, "volume": { "float": 0.1 } }.
 /// Floats are written in their shortest round-trip form, so they read back bit for bit.
 /// </summary>
 internal static class SettingsFile

@@ -96,8 +96,8 @@ public sealed class SettingsStore : IDisposable
         }
         catch (IOException e)
         {
-            _noSaving = $"another Greywick holds the settings folder {DirectoryPath}";
-            _log.Warn($"another Greywick is using the settings folder {DirectoryPath} ({e.Message}); this one runs without saving its settings");
+            _noSaving = $"another running copy holds the settings folder {DirectoryPath}";
+            _log.Warn($"another running copy is using the settings folder {DirectoryPath} ({e.Message}); this one runs without saving its settings");
             return false;
         }
         catch (Exception e) when (IsFileError(e))

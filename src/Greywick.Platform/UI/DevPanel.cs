@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Greywick.Platform.UI;
 
 /// <summary>
-/// An immediate-mode panel for development aids, shown only in development runs (--dev). Call its
+/// An immediate-mode panel for development aids, shown only in development runs. Call its
 /// methods every frame from Update; rectangles are screen pixels, y up, (0, 0) at the bottom-left. A click
 /// counts for a control when the pointer went down and came up inside its rectangle; the control's method
 /// returns true in the frame after the click. Presses on the panel never reach the canvases beneath.

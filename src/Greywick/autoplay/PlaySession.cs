@@ -74,7 +74,7 @@ public sealed class PlaySession : IDisposable
         }
         try
         {
-            _recorder = new InputRecorder(_recordPath!, _header!, engine.InputSource ?? new ScriptedInput(), engine.Time);
+            _recorder = new InputRecorder(_recordPath!, engine.Content.Identity, _header!, engine.InputSource ?? new ScriptedInput(), engine.Time);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

@@ -1,5 +1,6 @@
 using Greywick.content.materials;
 using Greywick.content.sounds;
+using Greywick.Platform.App;
 using Greywick.Platform.Core;
 
 namespace Greywick.content;
@@ -7,9 +8,13 @@ namespace Greywick.content;
 /// <summary>The game's own content, registered with the engine at start: its sound recipes and the rest.</summary>
 public static class GreywickContent
 {
+    /// <summary>The game's name on its window, its folders (greywick on Linux) and its files (greywick.log).</summary>
+    public static readonly AppIdentity Identity = new("Greywick", "greywick");
+
     /// <summary>A fresh set: nothing is built yet; clips are made the first time they are asked for.</summary>
     public static GameContent Create() => new()
     {
+        Identity = Identity,
         Materials = GameMaterials.Create(),
         Sounds = GameSounds.NewBank(),
         Axes = AxisNames.Defaults,

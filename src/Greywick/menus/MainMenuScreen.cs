@@ -42,6 +42,7 @@ public static class MainMenuScreen
         music.Loop = true;
         music.PlayOnStart = true;
         music.Volume = 0.7f;
+        music.Group = VolumeGroup.Music;
 
         var manager = managerObject.AddComponent<MainMenuManager>();
         var gamepad = managerObject.AddComponent<GamepadSupport>();

@@ -8,7 +8,7 @@ public class AppPathsTests
     {
         var variables = environment.ToDictionary(e => e.name, e => e.value);
         var existing = variables.GetValueOrDefault("(existing)");
-        return AppPaths.Resolve(os, n => variables.GetValueOrDefault(n), d => d == existing, settingsOverride);
+        return AppPaths.Resolve(TestApp.Identity, os, n => variables.GetValueOrDefault(n), d => d == existing, settingsOverride);
     }
 
     [Fact]
@@ -16,7 +16,7 @@ public class AppPathsTests
     {
         var paths = Resolve(OperatingSystemKind.Linux, null,
             ("HOME", "/home/ana"), ("XDG_CONFIG_HOME", "/cfg/"), ("XDG_STATE_HOME", "/st"), ("(existing)", "/home/ana/Pictures"));
-        Assert.Equal(new AppPaths("/cfg/greywick", "/st/greywick", "/home/ana/Pictures/Greywick"), paths);
+        Assert.Equal(new AppPaths("/cfg/testapp", "/st/testapp", "/home/ana/Pictures/Testapp"), paths);
     }
 
     [Theory]
@@ -28,14 +28,14 @@ public class AppPathsTests
         var environment = new List<(string, string)> { ("HOME", "/home/ana") };
         if (xdg != null) environment.AddRange([("XDG_CONFIG_HOME", xdg), ("XDG_STATE_HOME", xdg)]);
         var paths = Resolve(OperatingSystemKind.Linux, null, environment.ToArray());
-        Assert.Equal(new AppPaths("/home/ana/.config/greywick", "/home/ana/.local/state/greywick", "/home/ana/.local/state/greywick"), paths);
+        Assert.Equal(new AppPaths("/home/ana/.config/testapp", "/home/ana/.local/state/testapp", "/home/ana/.local/state/testapp"), paths);
     }
 
     [Fact]
     public void ScreenshotsGoToTheXdgPicturesDirectoryWhenItExists()
     {
         var paths = Resolve(OperatingSystemKind.Linux, null, ("HOME", "/home/ana"), ("XDG_PICTURES_DIR", "/home/ana/Bilder"), ("(existing)", "/home/ana/Bilder"));
-        Assert.Equal("/home/ana/Bilder/Greywick", paths.PicturesDirectory);
+        Assert.Equal("/home/ana/Bilder/Testapp", paths.PicturesDirectory);
     }
 
     [Fact]
@@ -44,17 +44,17 @@ public class AppPathsTests
         var paths = Resolve(OperatingSystemKind.Windows, null,
             ("USERPROFILE", @"C:\Users\Ana"), ("APPDATA", @"C:\Users\Ana\AppData\Roaming"), ("LOCALAPPDATA", @"D:\Local\"),
             ("(existing)", @"C:\Users\Ana\Pictures"), ("HOME", "/ignored"), ("XDG_CONFIG_HOME", "/ignored"));
-        Assert.Equal(new AppPaths(@"C:\Users\Ana\AppData\Roaming\Greywick", @"D:\Local\Greywick", @"C:\Users\Ana\Pictures\Greywick"), paths);
+        Assert.Equal(new AppPaths(@"C:\Users\Ana\AppData\Roaming\Testapp", @"D:\Local\Testapp", @"C:\Users\Ana\Pictures\Testapp"), paths);
 
         var bare = Resolve(OperatingSystemKind.Windows, null, ("USERPROFILE", @"C:\Users\Ana"));
-        Assert.Equal(new AppPaths(@"C:\Users\Ana\AppData\Roaming\Greywick", @"C:\Users\Ana\AppData\Local\Greywick", @"C:\Users\Ana\AppData\Local\Greywick"), bare);
+        Assert.Equal(new AppPaths(@"C:\Users\Ana\AppData\Roaming\Testapp", @"C:\Users\Ana\AppData\Local\Testapp", @"C:\Users\Ana\AppData\Local\Testapp"), bare);
     }
 
     [Fact]
     public void MacOsUsesApplicationSupport()
     {
         var paths = Resolve(OperatingSystemKind.MacOS, null, ("HOME", "/Users/ana"), ("XDG_CONFIG_HOME", "/ignored"), ("(existing)", "/Users/ana/Pictures"));
-        Assert.Equal(new AppPaths("/Users/ana/Library/Application Support/Greywick", "/Users/ana/Library/Application Support/Greywick", "/Users/ana/Pictures/Greywick"), paths);
+        Assert.Equal(new AppPaths("/Users/ana/Library/Application Support/Testapp", "/Users/ana/Library/Application Support/Testapp", "/Users/ana/Pictures/Testapp"), paths);
     }
 
     [Theory]

@@ -27,7 +27,7 @@ public sealed class LogTests : IDisposable
         for (var i = 0; i < 3; i++) Assert.Matches(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{3} " + Regex.Escape(expected[i]) + "$", log.Lines[i]);
         Assert.Equal(log.Lines, heard);
         Assert.Equal(log.Lines, console.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.Equal(log.Lines, File.ReadAllLines(_dir.File(Log.FileName)));
+        Assert.Equal(log.Lines, File.ReadAllLines(_dir.File(Log.DefaultFileName)));
     }
 
     [Fact]
@@ -37,13 +37,13 @@ public sealed class LogTests : IDisposable
         using var log = new Log(directory, TextWriter.Null);
         Assert.False(Directory.Exists(directory));
         log.Info("hello");
-        Assert.True(File.Exists(Path.Combine(directory, Log.FileName)));
+        Assert.True(File.Exists(Path.Combine(directory, Log.DefaultFileName)));
     }
 
     [Fact]
     public void AFullFileMovesToGreywickLog1()
     {
-        var path = _dir.File(Log.FileName);
+        var path = _dir.File(Log.DefaultFileName);
         File.WriteAllText(path, new string('x', 150) + "\n");
         using (var log = new Log(_dir.Path, TextWriter.Null, maxFileBytes: 100))
         {
@@ -66,7 +66,7 @@ public sealed class LogTests : IDisposable
         second.Info("b1");
         first.Info("a2");
 
-        var lines = File.ReadAllLines(_dir.File(Log.FileName));
+        var lines = File.ReadAllLines(_dir.File(Log.DefaultFileName));
         Assert.Equal(["a1", "b1", "a2"], lines.Select(l => l[^2..]));
     }
 

@@ -235,6 +235,66 @@ public class AudioSourceTests
         Assert.True(hum.IsPlaying);
     }
 
+    [Fact]
+    public void VolumeGroupsScaleTheirSourcesAtOnceAndTheMasterScalesAll()
+    {
+        var backend = new RecordingBackend();
+        AudioSource music = null!, door = null!;
+        using var host = Host(s =>
+        {
+            music = SourceOn(s, "Music", Hum);
+            music.Loop = true;
+            music.Group = VolumeGroup.Music;
+            door = SourceOn(s, "Door");
+            door.Volume = 0.8f;
+        });
+        var audio = host.Engine.Audio;
+        audio.UseBackend(backend);
+        host.Step();
+        music.Play();
+        door.Play();
+        host.Step();
+        Assert.Equal(1f, backend.Mixes["hum#1"].Volume);
+        Assert.Equal(0.8f, backend.Mixes["beep#2"].Volume, 4);
+
+        audio.SetVolume(VolumeGroup.Music, 0.25f);
+        host.Step();
+        Assert.Equal(0.25f, backend.Mixes["hum#1"].Volume, 4);
+        Assert.Equal(0.8f, backend.Mixes["beep#2"].Volume, 4);
+
+        audio.SetVolume(VolumeGroup.Master, 0.5f);
+        audio.SetVolume(VolumeGroup.Effects, 0.5f);
+        host.Step();
+        Assert.Equal(0.125f, backend.Mixes["hum#1"].Volume, 4);
+        Assert.Equal(0.2f, backend.Mixes["beep#2"].Volume, 4);
+
+        // a level out of range is held to 0..1, and a start is recorded at the level it is heard at
+        audio.SetVolume(VolumeGroup.Effects, 7f);
+        audio.SetVolume(VolumeGroup.Music, float.NaN);
+        Assert.Equal(1f, audio.GetVolume(VolumeGroup.Effects));
+        Assert.Equal(0f, audio.GetVolume(VolumeGroup.Music));
+        door.PlayOneShot(HalfSecond);
+        Assert.Equal(0.4f, audio.Played[^1].Volume, 4);
+        host.Step();
+        Assert.Equal(0f, backend.Mixes["hum#1"].Volume);
+    }
+
+    [Fact]
+    public void TheSilentBackendHoldsTheGroupsToo()
+    {
+        AudioSource music = null!;
+        using var host = Host(s =>
+        {
+            music = SourceOn(s, "Music");
+            music.Group = VolumeGroup.Music;
+        });
+        host.Step();
+        host.Engine.Audio.SetVolume(VolumeGroup.Music, 0.3f);
+        music.Play();
+        Assert.True(host.Engine.Audio.IsSilent);
+        Assert.Equal(0.3f, host.Engine.Audio.Played[^1].Volume, 4);
+    }
+
     [Theory]
     [InlineData(0.5f, 1f)]
     [InlineData(1f, 1f)]

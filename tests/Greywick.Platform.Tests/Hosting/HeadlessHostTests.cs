@@ -37,6 +37,6 @@ public class HeadlessHostTests
     {
         var scenes = new List<SceneDefinition> { new("Test", _ => { }) };
         using var host = new Greywick.Platform.Hosting.HeadlessHost(new Greywick.Platform.Hosting.HostOptions { Scenes = scenes, StartScene = "Test", Seed = seed });
-        Assert.Contains(host.Engine.Log.Lines, l => l.Contains($"random seed {seed} (replay this run with --seed {seed})"));
+        Assert.Contains(host.Engine.Log.Lines, l => l.EndsWith($"random seed {seed}"));
     }
 }

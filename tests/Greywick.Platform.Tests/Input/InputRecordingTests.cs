@@ -71,7 +71,7 @@ public sealed class InputRecordingTests : IDisposable
         var time = new GameTime();
         var expected = new List<string>();
         var times = new[] { 1f / 60f, 0.05f, 1f / 3f, 0f };
-        using (var recorder = new InputRecorder(path, Header(), script, time))
+        using (var recorder = new InputRecorder(path, TestApp.Identity, Header(), script, time))
         {
             script.Hold(Key.W).MoveMouse(5f, -2f);
             foreach (var dt in times)
@@ -86,7 +86,7 @@ public sealed class InputRecordingTests : IDisposable
             recorder.Finish("the end");
         }
 
-        var recording = InputRecording.Read(path);
+        var recording = InputRecording.Read(path, TestApp.Identity);
         Assert.True(recording.Complete);
         Assert.Equal("the end", recording.EndState);
         Assert.Equal(7ul, recording.Header.Seed);
@@ -115,16 +115,17 @@ public sealed class InputRecordingTests : IDisposable
     public void ARunCutShortStillReplaysItsWholeFrames()
     {
         var lines = Valid().Take(12).Append("f 0.0166").Append("f 0.01 k=Shi").ToArray();
-        var recording = InputRecording.Parse(lines, "cut.rec");
+        var recording = InputRecording.Parse(lines, "cut.rec", TestApp.Identity);
         Assert.False(recording.Complete);
         Assert.Equal(3, recording.FrameCount);
     }
 
     [Theory]
     [InlineData(0, "", "cut.rec:1: the file is empty")]
-    [InlineData(0, "PK\u0003\u0004 zip", "cut.rec:1: 'PK\u0003\u0004 zip' does not begin a Greywick input recording")]
-    [InlineData(0, "greywick-input 2", "cut.rec:1: the file is in format version 2; this game reads version 1")]
-    [InlineData(0, "greywick-input one", "format version 'one' is not a number")]
+    [InlineData(0, "PK\u0003\u0004 zip", "cut.rec:1: 'PK\u0003\u0004 zip' does not begin an input recording of this game ('testapp-input 1')")]
+    [InlineData(0, "otherapp-input 1", "cut.rec:1: 'otherapp-input 1' does not begin an input recording of this game")]
+    [InlineData(0, "testapp-input 2", "cut.rec:1: the file is in format version 2; this game reads version 1")]
+    [InlineData(0, "testapp-input one", "format version 'one' is not a number")]
     [InlineData(2, "seed -1", "cut.rec:3: the seed '-1' is not a whole number")]
     [InlineData(4, "language Klingon", "cut.rec:5: 'Klingon' is not a device language")]
     [InlineData(4, "language 3", "'3' is not a device language")]
@@ -140,17 +141,17 @@ public sealed class InputRecordingTests : IDisposable
         var lines = Valid().ToArray();
         lines[line] = replacement;
         if (line == 0 && replacement == "") lines = [];
-        var error = Assert.Throws<InvalidDataException>(() => InputRecording.Parse(lines, "cut.rec"));
+        var error = Assert.Throws<InvalidDataException>(() => InputRecording.Parse(lines, "cut.rec", TestApp.Identity));
         Assert.Contains(message, error.Message);
     }
 
     [Fact]
     public void AHeaderWithoutItsEndOrAFileWithMoreAfterTheEndIsRefused()
     {
-        Assert.Contains("no 'frames' line", Assert.Throws<InvalidDataException>(() => InputRecording.Parse(Valid().Take(9).ToArray(), "x")).Message);
-        Assert.Contains("no 'seed' line", Assert.Throws<InvalidDataException>(() => InputRecording.Parse(Valid().Where(l => !l.StartsWith("seed")).ToArray(), "x")).Message);
-        Assert.Contains("more after the end", Assert.Throws<InvalidDataException>(() => InputRecording.Parse([.. Valid(), "f 0.1"], "x")).Message);
-        Assert.Contains("cannot be read", Assert.Throws<InvalidDataException>(() => InputRecording.Read(Path.Combine(_dir, "missing.rec"))).Message);
+        Assert.Contains("no 'frames' line", Assert.Throws<InvalidDataException>(() => InputRecording.Parse(Valid().Take(9).ToArray(), "x", TestApp.Identity)).Message);
+        Assert.Contains("no 'seed' line", Assert.Throws<InvalidDataException>(() => InputRecording.Parse(Valid().Where(l => !l.StartsWith("seed")).ToArray(), "x", TestApp.Identity)).Message);
+        Assert.Contains("more after the end", Assert.Throws<InvalidDataException>(() => InputRecording.Parse([.. Valid(), "f 0.1"], "x", TestApp.Identity)).Message);
+        Assert.Contains("cannot be read", Assert.Throws<InvalidDataException>(() => InputRecording.Read(Path.Combine(_dir, "missing.rec"), TestApp.Identity)).Message);
     }
 
     private static InputRecordingHeader Header() => new()
@@ -162,7 +163,7 @@ public sealed class InputRecordingTests : IDisposable
 
     private static IEnumerable<string> Valid() =>
     [
-        "greywick-input 1", "game 1.2.3", "seed 7", "scene Main Menu", "language English", "development false", "property difficulty 2",
+        "testapp-input 1", "game 1.2.3", "seed 7", "scene Main Menu", "language English", "development false", "property difficulty 2",
         "settings {}", "bindings {\"axes\":{}}", "frames", "f 0.016666668 s=1280x720 k=W", "f 0.016666668 s=1280x720", "c 2 state", "end state",
     ];
 }

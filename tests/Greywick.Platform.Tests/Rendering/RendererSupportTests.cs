@@ -11,13 +11,13 @@ public class RendererSupportTests
     {
         var now = new DateTime(2026, 12, 23, 21, 5, 9);
         var taken = new HashSet<string>();
-        var first = ScreenCapture.NextPath("/pics", now, taken.Contains);
-        Assert.Equal(Path.Combine("/pics", "greywick-2026-12-23_21-05-09.png"), first);
+        var first = ScreenCapture.NextPath("/pics", "testapp", now, taken.Contains);
+        Assert.Equal(Path.Combine("/pics", "testapp-2026-12-23_21-05-09.png"), first);
         taken.Add(first);
-        var second = ScreenCapture.NextPath("/pics", now, taken.Contains);
-        Assert.Equal(Path.Combine("/pics", "greywick-2026-12-23_21-05-09-2.png"), second);
+        var second = ScreenCapture.NextPath("/pics", "testapp", now, taken.Contains);
+        Assert.Equal(Path.Combine("/pics", "testapp-2026-12-23_21-05-09-2.png"), second);
         taken.Add(second);
-        Assert.EndsWith("-3.png", ScreenCapture.NextPath("/pics", now, taken.Contains));
+        Assert.EndsWith("-3.png", ScreenCapture.NextPath("/pics", "testapp", now, taken.Contains));
     }
 
     [Theory]

@@ -234,7 +234,7 @@ public sealed class SettingsStoreTests : IDisposable
         second.SetString("Lang", "RU");
         Assert.False(second.Save());
         Assert.True(first.Save());
-        Assert.Contains(_log.Lines, l => l.Contains("another Greywick"));
+        Assert.Contains(_log.Lines, l => l.Contains("another running copy"));
         Assert.Equal("ES", Open().GetString("Lang"));
 
         first.Dispose();

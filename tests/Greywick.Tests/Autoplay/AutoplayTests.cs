@@ -1,4 +1,5 @@
 using Greywick.autoplay;
+using Greywick.content;
 using Greywick.menus;
 using Greywick.Platform.Core;
 using Greywick.Platform.Hosting;
@@ -53,7 +54,7 @@ public sealed class AutoplayTests : IDisposable
             Assert.True(bot.Goals.Contains(goal), $"the bot never {goal}; it stopped with: {stop?.Message}");
         Assert.Null(stop);
 
-        var recording = InputRecording.Read(path);
+        var recording = InputRecording.Read(path, GreywickContent.Identity);
         Assert.True(recording.FrameCount > ReplayedFrames);
         using (var host = Host(recording.Header.Seed))
         {

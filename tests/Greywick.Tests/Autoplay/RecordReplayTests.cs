@@ -1,5 +1,6 @@
 using System.Numerics;
 using Greywick.autoplay;
+using Greywick.content;
 using Greywick.menus;
 using Greywick.Platform.Core;
 using Greywick.Platform.Hosting;
@@ -47,7 +48,7 @@ public sealed class RecordReplayTests : IDisposable
         Assert.True(recorded.Count > 200, $"only {recorded.Count} frames were recorded");
         Assert.NotEqual(recorded[0], recorded[^1]);
 
-        var recording = InputRecording.Read(path);
+        var recording = InputRecording.Read(path, GreywickContent.Identity);
         Assert.Equal(recorded.Count, recording.FrameCount);
         var replayed = new List<string>();
         using (var host = Host(recording.Header.Seed))
@@ -76,7 +77,7 @@ public sealed class RecordReplayTests : IDisposable
         try
         {
             Assert.Equal(0, Program.Main(["--headless", "--scene", "School 01", "--difficulty", "1", "--frames", "240", "--record", path, "--settings-dir", Path.Combine(_dir, "mine")]));
-            var recording = InputRecording.Read(path);
+            var recording = InputRecording.Read(path, GreywickContent.Identity);
             Assert.True(recording.Complete);
             Assert.Equal(240, recording.FrameCount);
             Assert.StartsWith("School 01 frame 240 ", recording.EndState);

@@ -1,4 +1,5 @@
 using Greywick.autoplay;
+using Greywick.content;
 using Greywick.Platform.Input;
 using Greywick.scenes;
 
@@ -36,7 +37,7 @@ public sealed class WholeGameTests : IDisposable
             var code = Program.Main(["--headless", "--autoplay", "--difficulty", $"{difficulty}", "--seed", $"{seed}", "--record", path]);
             Assert.Equal(0, code);
             Assert.False(Directory.Exists(config), "the autoplay wrote into the player's settings folder");
-            var recording = InputRecording.Read(path);
+            var recording = InputRecording.Read(path, GreywickContent.Identity);
             Assert.StartsWith(SceneList.End + " frame ", recording.EndState);
 
             Assert.Equal(0, Program.Main(["--headless", "--replay", path]));

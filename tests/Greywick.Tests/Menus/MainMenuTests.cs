@@ -80,6 +80,7 @@ public class MainMenuTests
         Assert.True(File.Exists(settings.FilePath));
 
         var music = manager.mainMenuMusicSource!;
+        Assert.Equal(VolumeGroup.Music, music.Group);
         var before = music.Volume;
         host.RunSeconds(1f);
         Assert.InRange(music.Volume, before - 0.55f, before - 0.45f);

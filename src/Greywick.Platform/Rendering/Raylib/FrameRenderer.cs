@@ -13,7 +13,7 @@ using Camera = Greywick.Platform.Rendering.Camera;
 namespace Greywick.Platform.Rendering.Raylib;
 
 /// <summary>
-/// Draws the current scene in the window: the main camera's view (shaken by its camera shake; in --dev runs
+/// Draws the current scene in the window: the main camera's view (shaken by its camera shake; in development runs
 /// F9 flies free), lit by the scene's lights with fog to black, into an off-screen target at the quality's
 /// render scale. Static level geometry goes through merged batches, everything else one draw per mesh part;
 /// sprites and particles follow, then the held item in a second pass over a cleared depth buffer so it

@@ -6,7 +6,7 @@ using InputService = Greywick.Platform.Input.Input;
 namespace Greywick.Platform.Rendering.Raylib;
 
 /// <summary>
-/// The development viewer's camera: F9 (in --dev runs) takes the view away from the scene's camera and back.
+/// The development viewer's camera: F9 (in development runs) takes the view away from the scene's camera and back.
 /// While it flies: W/A/S/D move, Q/E go down/up, Shift is faster, the mouse looks (with the right button held).
 /// </summary>
 public sealed class FreeFlyCamera

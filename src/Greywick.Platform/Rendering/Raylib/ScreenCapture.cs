@@ -8,10 +8,10 @@ namespace Greywick.Platform.Rendering.Raylib;
 /// <summary>Saves what has been drawn so far in this frame as a PNG, and names the player's screenshots.</summary>
 public static class ScreenCapture
 {
-    /// <summary>A free name "greywick-YYYY-MM-DD_HH-MM-SS.png" in <paramref name="directory"/> ("-2", "-3"… when taken within one second).</summary>
-    public static string NextPath(string directory, DateTime now, Func<string, bool> exists)
+    /// <summary>A free name "STEM-YYYY-MM-DD_HH-MM-SS.png" in <paramref name="directory"/> ("-2", "-3"… when taken within one second).</summary>
+    public static string NextPath(string directory, string fileStem, DateTime now, Func<string, bool> exists)
     {
-        var stem = "greywick-" + now.ToString("yyyy-MM-dd_HH-mm-ss", CultureInfo.InvariantCulture);
+        var stem = fileStem + "-" + now.ToString("yyyy-MM-dd_HH-mm-ss", CultureInfo.InvariantCulture);
         var path = Path.Combine(directory, stem + ".png");
         for (var n = 2; exists(path); n++) path = Path.Combine(directory, $"{stem}-{n}.png");
         return path;

@@ -200,6 +200,7 @@ public static class GameObjectBuilder
                 source.PlayOnStart = setup.Bool("playOnAwake");
                 source.SpatialBlend = setup.Float("spatialBlend", 1f);
                 source.MinDistance = setup.Float("minDistance", 1f);
+                source.Group = setup.Bool("music") ? VolumeGroup.Music : VolumeGroup.Effects;
                 source.Enabled = setup.Bool("enabled", true);
                 break;
             case PlatformComponents.AudioListener:

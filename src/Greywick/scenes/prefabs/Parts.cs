@@ -23,12 +23,15 @@ internal static class Parts
         node.AddComponent(PlatformComponents.SpriteRenderer)
             .Set("sprite", sprite).Set("size", new Vector3(width, height, 0)).Set("enabled", true);
 
-    /// <summary>A sound heard from where it stands: at full volume within <paramref name="near"/>, fading beyond; a <paramref name="spatial"/> below 1 keeps part of it at full volume everywhere.</summary>
+    /// <summary>
+    /// A sound heard from where it stands: at full volume within <paramref name="near"/>, fading beyond; a <paramref name="spatial"/> below 1
+    /// keeps part of it at full volume everywhere. <paramref name="music"/> puts it under the music volume instead of the effects'.
+    /// </summary>
     public static ComponentSetup Audio(SceneNode node, string clip, bool loop = false, float volume = 1f, bool playOnAwake = false, bool enabled = true,
-        float spatial = 1f, float near = 1f) =>
+        float spatial = 1f, float near = 1f, bool music = false) =>
         node.AddComponent(PlatformComponents.AudioSource)
             .Set("clip", clip).Set("loop", loop).Set("volume", volume).Set("playOnAwake", playOnAwake).Set("enabled", enabled)
-            .Set("spatialBlend", spatial).Set("minDistance", near);
+            .Set("spatialBlend", spatial).Set("minDistance", near).Set("music", music);
 
     public static ComponentSetup Animator(SceneNode node, string controller, bool enabled = true) =>
         node.AddComponent(PlatformComponents.Animator).Set("controller", controller).Set("enabled", enabled);

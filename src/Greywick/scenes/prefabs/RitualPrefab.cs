@@ -72,7 +72,7 @@ internal static class RitualPrefab
         var screams = volume.Child("Exorcism Screams", new Vector3(0, 1.6f, 0));
         Parts.Audio(screams, SoundNames.Scream1);
         var piano = volume.Child("Exorcism Piano", new Vector3(0, 1.6f, 0));
-        Parts.Audio(piano, SoundNames.ExorcismPiano);
+        Parts.Audio(piano, SoundNames.ExorcismPiano, music: true);
         ctx.Register(volume);
 
         var model = ritual.Child("Sarah Exorcism", Vector3.Zero, 180);

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Greywick.Platform.App;
+namespace Greywick.commandline;
 
 /// <summary>Reads "--name value" and "--name=value" options into <see cref="CommandLineOptions"/>; never prints or exits.</summary>
 internal static class CommandLineParser

@@ -1,6 +1,6 @@
-using Greywick.Platform.App;
+using Greywick.commandline;
 
-namespace Greywick.Platform.Tests.App;
+namespace Greywick.Tests.CommandLine;
 
 public class CommandLineOptionsTests
 {

@@ -1,4 +1,4 @@
-namespace Greywick.Platform.App;
+namespace Greywick.commandline;
 
 /// <summary>
 /// The outcome of reading the command line: options, or an error message (print it with the usage and

@@ -1,4 +1,4 @@
-namespace Greywick.Platform.App;
+namespace Greywick.commandline;
 
 public enum WindowMode
 {

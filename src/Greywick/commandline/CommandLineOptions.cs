@@ -1,4 +1,4 @@
-namespace Greywick.Platform.App;
+namespace Greywick.commandline;
 
 /// <summary>What the player asked for on the command line. Null means "not given".</summary>
 public sealed record CommandLineOptions
