@@ -41,6 +41,7 @@ public sealed class CharacterLife : Behaviour
     public CameraShake? cameraShake;
     public Image? bloodSprite;
     private InventoryManager? inventoryManager;
+    private SarahAI? sarah;
 
     [SharedState] public static float characterLife;
     [SharedState] public static bool isDead;
@@ -61,6 +62,7 @@ public sealed class CharacterLife : Behaviour
         characterLife = 1f;
         isDead = false;
         inventoryManager = FindObjectOfType<InventoryManager>();
+        sarah = FindObjectOfType<SarahAI>();
         if (MainMenuManager.currentDifficulty == 0) characterLifeSlider?.GameObject.SetActive(false);
         reviveButton?.OnClick.AddListener(ReviveButton);
     }
@@ -116,10 +118,14 @@ public sealed class CharacterLife : Behaviour
     /// <summary>The revive button: the revive happens in this frame's update.</summary>
     public void ReviveButton() => rewardedCompleted = true;
 
-    /// <summary>Full life and control at once; the panel closes and the player counts as alive 0.42 s later.</summary>
+    /// <summary>
+    /// Full life and control at once, Sarah gone and her timer restarted; the panel closes and the player counts as
+    /// alive 0.42 s later.
+    /// </summary>
     public void FinishRevive()
     {
         characterLife = 1f;
+        sarah?.PlayerRevived();
         CharacterCamera.canMove = true;
         CharacterMovement.canMove = true;
         if (characterCamera != null)

@@ -168,21 +168,21 @@ public sealed partial class Scenario : IDisposable
         return this;
     }
 
-    /// <summary>Runs frames until at least this much game time has passed.</summary>
+    /// <summary>Runs frames until at least this much time has passed (real time, so a pause that stops the game's time ends too).</summary>
     public Scenario RunSeconds(float seconds)
     {
-        var end = Engine.Time.TimeSinceStart + seconds - 1e-4f;
-        while (Engine.Time.TimeSinceStart < end) _runFrame();
+        var end = Engine.Time.UnscaledTimeSinceStart + seconds - 1e-4f;
+        while (Engine.Time.UnscaledTimeSinceStart < end) _runFrame();
         return this;
     }
 
     /// <summary>Runs frames until the condition holds; fails, naming the condition, when it has not after <paramref name="seconds"/>.</summary>
     public Scenario RunUntil(Func<bool> condition, float seconds = 5f, [CallerArgumentExpression(nameof(condition))] string what = "")
     {
-        var end = Engine.Time.TimeSinceStart + seconds;
+        var end = Engine.Time.UnscaledTimeSinceStart + seconds;
         while (!condition())
         {
-            if (Engine.Time.TimeSinceStart >= end)
+            if (Engine.Time.UnscaledTimeSinceStart >= end)
                 throw new ScenarioFailure($"waited {seconds:0.##} s in '{Scene.Name}' for {what}; the player stands at {Describe(Feet)}");
             _runFrame();
         }
