@@ -1,11 +1,12 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Greywick.menus;
 using Greywick.Platform.Tests;
 
 namespace Greywick.Tests;
 
 /// <summary>The program as a player starts it from the command line.</summary>
-[Collection("Game state")]
+[Collection(WindowCollection.Name)]
 public sealed class ProgramTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), $"greywick-program-{Guid.NewGuid():N}");
@@ -21,10 +22,9 @@ public sealed class ProgramTests : IDisposable
     [InlineData(new[] { "--difficulty", "3" }, 3)]
     public void ALevelStartedByNamePlaysNormalUnlessADifficultyIsGiven(string[] extra, int difficulty)
     {
-        MainMenuManager.currentDifficulty = -1;
         var code = Program.Main(["--headless", "--scene", "School 01", "--frames", "2", "--settings-dir", _dir, .. extra]);
         Assert.Equal(0, code);
-        Assert.Equal(difficulty, MainMenuManager.currentDifficulty);
+        Assert.Contains(File.ReadAllLines(Path.Combine(_dir, "greywick.log")), l => l.EndsWith($"] difficulty {difficulty}", StringComparison.Ordinal));
     }
 
     [Theory]
@@ -81,6 +81,7 @@ public sealed class ProgramTests : IDisposable
     {
         var unwritable = Path.Combine(_dir, "blocked.png");
         Directory.CreateDirectory(unwritable);  // a folder stands where the picture should go
+        TestLog.ExpectError("could not write the screenshot");
         Assert.Equal(1, Program.Main(["--scene", "End", "--frames", "3", "--width", "320", "--height", "180", "--screenshot", unwritable, "--settings-dir", _dir]));
 
         var fresh = Path.Combine(_dir, "new", "folder", "end.png");
@@ -112,6 +113,7 @@ public sealed class ProgramTests : IDisposable
     [WindowFact]
     public void AWindowLargerThanTheDisplayIsRefusedWithAMessageInsteadOfCrashing()
     {
+        TestLog.ExpectError("window does not fit the");
         var error = new StringWriter();
         var before = Console.Error;
         Console.SetError(error);
@@ -127,15 +129,43 @@ public sealed class ProgramTests : IDisposable
         Assert.Contains("does not fit the", File.ReadAllText(Path.Combine(_dir, "greywick.log")));
     }
 
-    [Theory]
-    [InlineData("TERM")]
-    [InlineData("INT")]
-    public void ASignalEndsTheRunAsTheCloseButtonDoesSavingTheSettings(string signal)
+    [SkippableTheory]
+    [InlineData("ru_RU.UTF-8", "RU")]
+    [InlineData("es_ES.UTF-8", "ES")]
+    [InlineData("de_DE.UTF-8", "DE")]
+    [InlineData("C.UTF-8", "EN")]
+    [InlineData("POSIX", "EN")]
+    public void AFirstRunTakesItsLanguageFromTheLocaleVariablesAndADictionaryLanguageOfEnglish(string lang, string code)
     {
-        if (OperatingSystem.IsWindows()) return;
+        Skip.If(OperatingSystem.IsWindows(), "the locale variables are read on Linux and macOS");
+        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "greywick")) { RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var arg in new[] { "--headless", "--frames", "5", "--settings-dir", _dir }) start.ArgumentList.Add(arg);
+        foreach (var name in new[] { "LC_ALL", "LC_MESSAGES", "LANGUAGE" }) start.Environment.Remove(name);
+        start.Environment["LANG"] = lang;
+        // the culture data is not what the language comes from
+        start.Environment["DOTNET_SYSTEM_GLOBALIZATION_INVARIANT"] = "1";
+        using var game = Process.Start(start)!;
+        game.StandardOutput.ReadToEnd();
+        game.StandardError.ReadToEnd();
+        game.WaitForExit();
+        Assert.Equal(0, game.ExitCode);
+        var settings = new Platform.Storage.SettingsStore(_dir, new Platform.App.Log());
+        Assert.Equal(code, settings.GetString(state.SettingsKeys.Lang));
+        Assert.Equal("EN", settings.GetString(state.SettingsKeys.DictionaryLanguage));
+    }
+
+    [SkippableTheory]
+    [InlineData("TERM", 15)]
+    [InlineData("INT", 2)]
+    [InlineData("HUP", 1)]
+    public void ASignalEndsTheRunAsTheCloseButtonDoesSavingTheSettings(string signal, int number)
+    {
+        Skip.If(OperatingSystem.IsWindows(), "POSIX signals: Windows has no SIGTERM and no kill");
         var program = Path.Combine(AppContext.BaseDirectory, "greywick");
         var start = new ProcessStartInfo(program) { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var arg in new[] { "--headless", "--scene", "End", "--seconds", "120", "--settings-dir", _dir }) start.ArgumentList.Add(arg);
+        // Headless frames are simulated as fast as the machine goes, so a run of game seconds may end before the
+        // signal comes. Two billion frames outlast any test by construction: only the signal ends this run.
+        foreach (var arg in new[] { "--headless", "--scene", "End", "--frames", int.MaxValue.ToString(), "--settings-dir", _dir }) start.ArgumentList.Add(arg);
         using var game = Process.Start(start)!;
         var errors = new System.Text.StringBuilder();
         var started = new ManualResetEventSlim();
@@ -149,11 +179,14 @@ public sealed class ProgramTests : IDisposable
         game.BeginOutputReadLine();
         try
         {
-            Assert.True(started.Wait(TimeSpan.FromSeconds(30)), "the game never started");
-            // twice at once, as a terminal's Ctrl+C reaches both a launcher and the game, which the launcher passes on
-            Process.Start("kill", ["-" + signal, game.Id.ToString()])!.WaitForExit();
-            Process.Start("kill", ["-" + signal, game.Id.ToString()])!.WaitForExit();
-            Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)), $"SIG{signal} did not end the run");
+            Assert.True(started.Wait(TimeSpan.FromSeconds(60)), "the game never started");
+            Assert.False(game.HasExited, "the run ended before it was signalled");
+            // twice at once, as a terminal's Ctrl+C reaches both a launcher and the game, which the launcher passes
+            // on; sent from here, not from a kill process, so both come well inside the game's grace time however
+            // loaded the machine is
+            Assert.Equal(0, Kill(game.Id, number));
+            Assert.Equal(0, Kill(game.Id, number));
+            Assert.True(game.WaitForExit(TimeSpan.FromSeconds(60)), $"SIG{signal} did not end the run");
         }
         finally
         {
@@ -166,5 +199,9 @@ public sealed class ProgramTests : IDisposable
         Assert.True(File.Exists(Path.Combine(_dir, "settings.json")), "no settings were saved:\n" + log);
         Assert.Contains($"SIG{signal} received", log);
         Assert.Contains("exit code 0", log);
+        TestLog.CheckChildOutput(log);
     }
+
+    [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static extern int Kill(int pid, int signal);
 }

@@ -40,6 +40,9 @@ public sealed class Input
 
     public int TouchCount => _touches.Count;
 
+    /// <summary>True in the frame in which the window lost the keyboard's focus.</summary>
+    public bool FocusLostThisFrame => _current.FocusLost && !_previous.FocusLost;
+
     /// <summary>
     /// Set by the game while the mouse alone turns the view: the window then captures the cursor (hidden and held
     /// in the window) as it does while the right button is held. Headless runs ignore it.
@@ -92,7 +95,7 @@ public sealed class Input
     public bool GetMouseButtonUp(MouseButton button) => !_current.IsMouseButtonDown(button) && _previous.IsMouseButtonDown(button);
 
     /// <summary>
-    /// Button 0–9 of the first gamepad (numbering in docs/controls.md; input.json may give a number another
+    /// Button 0–9 of the first gamepad (the game names its numbers; input.json may give a number another
     /// physical button); any other number reads as up.
     /// </summary>
     public bool GetButton(int number) => IsButtonDown(_current, number);

@@ -7,7 +7,8 @@ namespace Greywick.localization;
 
 /// <summary>
 /// The main menu's language index: writes the menu's captions in the chosen language and greys the button of
-/// that language. On first run the device language picks Spanish or Portuguese, and English otherwise.
+/// that language. On first run the device language picks the menu's language; one the menu has no captions
+/// for (German among them) gives English.
 /// </summary>
 public sealed class LanguageManager : Behaviour
 {
@@ -23,8 +24,10 @@ public sealed class LanguageManager : Behaviour
     public Button? esButton;
     public Button? ruButton;
 
-    [SharedState] public static int currentLanguage;
-    [SharedState] public static SystemLanguage mainLanguage;
+    public static ref int currentLanguage => ref CurrentLanguageSlot.Value;
+    private static readonly HostValue<int> CurrentLanguageSlot = new();
+    public static ref SystemLanguage mainLanguage => ref MainLanguageSlot.Value;
+    private static readonly HostValue<SystemLanguage> MainLanguageSlot = new();
 
     protected override void Start()
     {
@@ -33,6 +36,7 @@ public sealed class LanguageManager : Behaviour
             mainLanguage = Engine.App.DeviceLanguage;
             if (mainLanguage == SystemLanguage.Spanish) SelectSpanish();
             else if (mainLanguage == SystemLanguage.Portuguese) SelectPortuguese();
+            else if (mainLanguage == SystemLanguage.Russian) SelectRussian();
             else SelectEnglish();
             return;
         }

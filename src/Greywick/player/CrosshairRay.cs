@@ -19,15 +19,14 @@ public static class CrosshairRay
     private const int PlayersOwnLayers = (1 << GameLayers.Player) | (1 << GameLayers.PlayerCamera) | (1 << GameLayers.HeldItems);
 
     /// <summary>
-    /// The first solid collider along the ray within <paramref name="maxDistance"/> on a layer of the mask;
-    /// none while the world takes no input (<see cref="WorldInput"/>).
+    /// The first solid collider along the ray within <paramref name="maxDistance"/> on a layer of the mask.
     /// The player's own body never blocks their aim, at any pitch, standing or crouched: the layers of the
     /// capsule, the camera and the held items are always left out.
     /// </summary>
     public static bool Cast(Scene scene, float maxDistance, out RaycastHit hit, int layerMask = Layers.DefaultRaycastMask)
     {
         hit = default;
-        return WorldInput.IsOpen && TryGetRay(scene, out var ray)
+        return TryGetRay(scene, out var ray)
                && scene.Engine.Physics.Raycast(ray, out hit, maxDistance, layerMask & ~PlayersOwnLayers);
     }
 

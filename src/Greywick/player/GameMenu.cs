@@ -1,3 +1,4 @@
+using Greywick.content;
 using System.Collections;
 using System.Globalization;
 using Greywick.Platform.Animation;
@@ -14,6 +15,7 @@ namespace Greywick.player;
 /// time — the ghost, life, stamina, timers, sequences and the world's sounds stand still — while the menu
 /// itself runs on real time (its continue delay, the level's fade-in). The dead do not pause.
 /// </summary>
+[UpdateOrder(UpdateOrder.Pause)]
 public sealed class GameMenu : Behaviour
 {
     internal const float ContinueDelay = 0.1f;
@@ -31,8 +33,10 @@ public sealed class GameMenu : Behaviour
     public GameObject? pauseMenu;
     public Animator? startBlackPanelAnimator;
 
-    [SharedState] public static bool isPaused;
-    [SharedState] public static bool canPause;
+    public static ref bool isPaused => ref IsPausedSlot.Value;
+    private static readonly HostValue<bool> IsPausedSlot = new();
+    public static ref bool canPause => ref CanPauseSlot.Value;
+    private static readonly HostValue<bool> CanPauseSlot = new();
 
     /// <summary>What the settings store keeps of a slider value: its whole part, the fraction dropped.</summary>
     internal static int StoredValue(float sliderValue) => (int)sliderValue;
@@ -70,8 +74,10 @@ public sealed class GameMenu : Behaviour
         if (sensitivitySlider != null) sensitivityValue = sensitivitySlider.Value;
         if (sensitivityValueLabel != null) sensitivityValueLabel.Text = LabelText(sensitivityValue);
 
-        if (GamepadSupport.isUsingGamepad && Input.GetButtonDown(9)) TogglePause();
+        if (GamepadSupport.isUsingGamepad && Input.GetButtonDown(PadButtons.Pause)) TogglePause();
         if (GetPlatform.isKeyboardMouseControl(Engine.App) && Input.GetKeyDown(Key.Escape)) TogglePause();
+        // another window chosen: the game waits in its pause menu, the cursor given back
+        if (Input.FocusLostThisFrame && !isPaused) PauseGame();
     }
 
     protected override void OnDestroy() => StopTheWorld(false);

@@ -1,13 +1,13 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Greywick.content;
+using Greywick.hosting;
 using Greywick.menus;
 using Greywick.Platform.Core;
 using Greywick.Platform.Hosting;
 using Greywick.Platform.Input;
 using Greywick.scenes;
 using Greywick.scenes.description;
-using Greywick.state;
 
 namespace Greywick.scenario;
 
@@ -28,18 +28,13 @@ public sealed partial class Scenario : IDisposable
         Engine = engine;
         _runFrame = () =>
         {
+            if (engine.App.QuitRequested) throw new GameQuit($"the game quit in '{engine.Scenes.Current?.Name}'");
             runFrame();
             FrameRan?.Invoke();
         };
         _host = host;
         engine.InputSource = Input;
     }
-
-    /// <summary>
-    /// The game's content the scenarios of one process share (each clip is synthesized once, not per run);
-    /// the content's clips never change once made, so sharing it cannot carry one run's state into another.
-    /// </summary>
-    public static GameContent SharedContent { get; } = GreywickContent.Create();
 
     public Engine Engine { get; }
 
@@ -65,15 +60,7 @@ public sealed partial class Scenario : IDisposable
     public static Scenario Start(string scene, int difficulty = 2, ulong seed = 1, EngineServices? services = null, Vector3? startAt = null)
     {
         if (!SceneList.Exists(scene)) throw new ScenarioFailure($"no scene named '{scene}'");
-        var host = new HeadlessHost(new HostOptions
-        {
-            Scenes = SceneList.All,
-            StartScene = scene,
-            Seed = seed,
-            ResetSharedState = SharedState.ResetToApplicationStart,
-            Content = SharedContent,
-            Configure = _ => MainMenuManager.currentDifficulty = difficulty,
-        }, services);
+        var host = GameHost.Headless(scene, difficulty, seed, services);
         var scenario = new Scenario(host.Engine, () => host.Step(), host);
         if (startAt is { } feet) scenario.Player.Transform.Position = feet;
         return scenario.RunFrames(1);
@@ -168,22 +155,26 @@ public sealed partial class Scenario : IDisposable
         return this;
     }
 
-    /// <summary>Runs frames until at least this much time has passed (real time, so a pause that stops the game's time ends too).</summary>
+    /// <summary>Runs frames until at least this much game time has passed (or its <see cref="WaitLimit"/> of frames, while game time stands still).</summary>
     public Scenario RunSeconds(float seconds)
     {
-        var end = Engine.Time.UnscaledTimeSinceStart + seconds - 1e-4f;
-        while (Engine.Time.UnscaledTimeSinceStart < end) _runFrame();
+        var limit = new WaitLimit(Engine.Time, seconds - 1e-4f);
+        while (!limit.Reached) _runFrame();
         return this;
     }
 
-    /// <summary>Runs frames until the condition holds; fails, naming the condition, when it has not after <paramref name="seconds"/>.</summary>
+    /// <summary>
+    /// Runs frames until the condition holds; fails, naming the condition, when it has not after <paramref name="seconds"/>
+    /// (or the <see cref="WaitLimit"/> of frames for them). Every frame a scenario runs throws <see cref="GameQuit"/> once
+    /// the game has quit.
+    /// </summary>
     public Scenario RunUntil(Func<bool> condition, float seconds = 5f, [CallerArgumentExpression(nameof(condition))] string what = "")
     {
-        var end = Engine.Time.UnscaledTimeSinceStart + seconds;
+        var limit = new WaitLimit(Engine.Time, seconds);
         while (!condition())
         {
-            if (Engine.Time.UnscaledTimeSinceStart >= end)
-                throw new ScenarioFailure($"waited {seconds:0.##} s in '{Scene.Name}' for {what}; the player stands at {Describe(Feet)}");
+            if (limit.Reached)
+                throw new ScenarioFailure($"waited {limit.Spent(seconds)} in '{Scene.Name}' for {what}; the player stands at {Describe(Feet)}");
             _runFrame();
         }
         return this;

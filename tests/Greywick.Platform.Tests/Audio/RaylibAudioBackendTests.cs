@@ -1,5 +1,6 @@
 using Greywick.Platform.App;
 using Greywick.Platform.Audio;
+using Greywick.Platform.Audio.Mixing;
 using Greywick.Platform.Audio.Raylib;
 
 namespace Greywick.Platform.Tests.Audio;
@@ -8,72 +9,33 @@ namespace Greywick.Platform.Tests.Audio;
 [Collection("Window")]
 public class RaylibAudioBackendTests
 {
-    [Theory]
-    [InlineData(-1f, 1f)]
-    [InlineData(0f, 0.5f)]
-    [InlineData(1f, 0f)]
-    [InlineData(3f, 0f)]
-    public void OurPanMapsOntoRaylibsReversedPan(float pan, float raylib)
-    {
-        Assert.Equal(raylib, RaylibAudioBackend.ToRaylibPan(pan));
-    }
-
-    [Fact]
-    public void ShotsOverlapOnOneLoadedSoundAndLoopVoicesShareOneCopyOrWithoutADeviceTheFallbackIsLogged()
+    [SkippableFact]
+    public void TheMixerFillsBothBlocksOfTheStreamAtOnceThenOneAsTheDevicePlays()
     {
         var log = new Log(null, TextWriter.Null);
         using var backend = RaylibAudioBackend.TryOpen(log);
         if (backend == null)
         {
             Assert.Contains(log.Lines, l => l.Contains("no sound device"));
-            return;
+            throw new SkipException(NoDevice(log));
         }
-        var tone = new AudioClip("tone", Enumerable.Range(0, 4410).Select(i => MathF.Sin(i * 0.06f) * 0.2f).ToArray());
-        var hum = new AudioClip("hum", Enumerable.Range(0, 4410).Select(i => MathF.Sin(i * 0.02f) * 0.1f).ToArray(), isLoop: true);
-        var first = backend.Play(tone, false, new VoiceMix(0.5f, 1f, 0f));
-        var second = backend.Play(tone, false, new VoiceMix(0.5f, 1.5f, -1f));
-        var loop = backend.Play(hum, true, new VoiceMix(0f, 1f, 0f));
-        Assert.NotNull(first);
-        Assert.NotNull(loop);
-        Assert.NotSame(first, second);
-
-        var loopAgain = backend.Play(hum, true, new VoiceMix(0.2f, 1f, 0f));
-        Assert.Equal(1, backend.LoadedSounds);
-        Assert.Equal(1, backend.LoadedLoops);
-
-        backend.Mix(loop!, new VoiceMix(0.3f, 0.9f, 0.5f));
-        backend.Update();
-        backend.Release(first!);
-        backend.Stop(second!);
-        backend.Stop(loop!);
-        Assert.Equal(1, backend.LoadedLoops);
-        backend.Stop(loopAgain!);
-        Assert.Equal(0, backend.LoadedLoops);
-        backend.Update();
-        Assert.NotNull(backend.Play(hum, true, new VoiceMix(0.2f, 1f, 0f)));
+        var mixer = new AudioMixer();
+        var tone = new AudioClip("tone", Enumerable.Range(0, 44100).Select(i => MathF.Sin(i * 0.06f) * 0.2f).ToArray());
+        mixer.Play(tone, false, new VoiceMix(0.5f, 1f, 0f));
+        backend.Render(mixer, 0.016f);
+        Assert.Equal(2, backend.BlocksQueued);
+        Assert.Equal(2L * RaylibAudioBackend.BlockFrames, mixer.FramesRendered);
+        // the device plays in real time (the null device too): a block is played within about 46 ms, however
+        // long a loaded machine takes to get there
+        Assert.True(SpinWait.SpinUntil(() =>
+        {
+            backend.Render(mixer, 0.01f);
+            return backend.BlocksQueued > 2;
+        }, TimeSpan.FromSeconds(30)), "the device never asked for more sound");
+        Assert.Equal(backend.BlocksQueued * RaylibAudioBackend.BlockFrames, mixer.FramesRendered);
         Assert.DoesNotContain(log.Lines, l => l.Contains("[WARN]"));
     }
 
-    [Fact]
-    public void ASoundNotPlayedForHalfAMinuteIsUnloadedAndLoadsAgainWhenNextPlayed()
-    {
-        var log = new Log(null, TextWriter.Null);
-        using var backend = RaylibAudioBackend.TryOpen(log);
-        if (backend == null) return;
-        var tick = new AudioClip("tick", Enumerable.Range(0, 441).Select(i => MathF.Sin(i * 0.3f) * 0.2f).ToArray());
-        var held = backend.Play(tick, false, new VoiceMix(0.5f, 1f, 0f));
-        backend.Release(backend.Play(tick, false, new VoiceMix(0.5f, 1f, 0f))!);
-        // the null device plays in real time: let both voices end
-        Thread.Sleep(100);
-
-        for (var i = 0; i < RaylibAudioBackend.IdleFramesBeforeUnload + 60; i++) backend.Update();
-        Assert.Equal(1, backend.LoadedSounds);
-        backend.Release(held!);
-        for (var i = 0; i < 60; i++) backend.Update();
-        Assert.Equal(0, backend.LoadedSounds);
-
-        Assert.NotNull(backend.Play(tick, false, new VoiceMix(0.5f, 1f, 0f)));
-        Assert.Equal(1, backend.LoadedSounds);
-        Assert.DoesNotContain(log.Lines, l => l.Contains("[WARN]"));
-    }
+    private static string NoDevice(Log log) =>
+        "no sound device opened on this machine: " + (log.Lines.LastOrDefault(l => l.Contains("sound device")) ?? "(nothing logged)");
 }

@@ -1,4 +1,5 @@
 using Greywick.Platform.Input;
+using Greywick.Platform.Tests.Storage;
 using InputService = Greywick.Platform.Input.Input;
 
 namespace Greywick.Platform.Tests.Input;
@@ -166,6 +167,41 @@ public sealed class InputBindingsTests : IDisposable
         Assert.True(input.GetButtonUp(5));
     }
 
+    [Fact]
+    public void Gamepad_buttons_are_written_by_the_games_names_and_read_by_name_or_by_number()
+    {
+        (string, int)[] names = [("Act", 2), ("Use", 5)];
+        var defaults = InputBindings.Load(_directory, TestAxes.All, _log.Add, [], names);
+        Assert.Empty(_log);
+        var written = File.ReadAllText(FilePath);
+        Assert.Contains("\"Act\": \"X\"", written);
+        Assert.Contains("\"Use\": \"RightBumper\"", written);
+        Assert.Contains("\"0\": \"A\"", written);
+        Assert.Equal(PadButton.X, defaults.GamepadButton(2));
+
+        // a file of an earlier version numbers every button; a player's edit may name them, in any case
+        File.WriteAllText(FilePath, """{ "gamepadButtons": { "2": "Y", "use": "RightTrigger", "Jump": "A" } }""");
+        var bindings = InputBindings.Load(_directory, TestAxes.All, _log.Add, [], names);
+        Assert.Equal(PadButton.Y, bindings.GamepadButton(2));
+        Assert.Equal(PadButton.RightTrigger, bindings.GamepadButton(5));
+        Assert.Equal(PadButton.A, bindings.GamepadButton(0));
+        var problem = Assert.Single(_log);
+        Assert.Contains("\"Jump\" is no button", problem);
+        Assert.Contains("\"Act\"", problem);
+        Assert.Contains("\"Use\": \"RightTrigger\"", File.ReadAllText(FilePath));
+    }
+
+    [Theory]
+    [InlineData("", 1)]
+    [InlineData("2nd", 1)]
+    [InlineData("Act", 10)]
+    public void A_button_name_must_start_with_a_letter_and_name_a_number_from_0_to_9(string name, int number)
+    {
+        var bindings = InputBindings.CreateDefault(TestAxes.All);
+        Assert.ThrowsAny<ArgumentException>(() => bindings.NameButtons([(name, number)]));
+        Assert.Throws<ArgumentException>(() => bindings.NameButtons([("Act", 2), ("Act", 3)]));
+    }
+
     private sealed class PadSource : IInputSource
     {
         public PadButton Down { get; set; }
@@ -189,6 +225,60 @@ public sealed class InputBindingsTests : IDisposable
         AssertSame(InputBindings.CreateDefault(TestAxes.All), bindings);
         var line = Assert.Single(_log);
         Assert.Contains("cannot be written", line);
+    }
+
+    [Theory]
+    [InlineData(8, true)]
+    [InlineData(9, false)]
+    [InlineData(6_000, false)]
+    public void An_action_or_an_axis_side_takes_at_most_eight_keys(int count, bool read)
+    {
+        Directory.CreateDirectory(_directory);
+        var keys = string.Join(", ", Enumerable.Range(0, count).Select(i => "\"" + (i % 2 == 0 ? "F" : "Enter") + "\""));
+        File.WriteAllText(FilePath, $"{{ \"keys\": {{ \"E\": [{keys}] }}, \"axes\": {{ \"Vertical\": {{ \"positive\": [{keys}] }} }} }}");
+
+        var bindings = InputBindings.Load(_directory, TestAxes.All, _log.Add, [Key.E]);
+
+        Assert.True(bindings.TryGetKeys(Key.E, out var interact));
+        Assert.Equal(read ? count : 1, interact.Length);
+        Assert.Equal(read ? count : InputBindings.CreateDefault(TestAxes.All)[TestAxes.Vertical].Positive.Count, bindings[TestAxes.Vertical].Positive.Count);
+        if (read) Assert.Empty(_log);
+        else
+        {
+            Assert.Equal(2, _log.Count);
+            Assert.All(_log, line => Assert.Contains($"lists {count} keys; one action takes at most 8", line));
+        }
+        Assert.Throws<ArgumentException>(() => bindings.SetKeys(Key.E, Enumerable.Repeat(Key.F, 9).ToArray()));
+    }
+
+    [Fact]
+    public void A_file_far_larger_than_bindings_take_is_set_aside_unread()
+    {
+        Directory.CreateDirectory(_directory);
+        File.WriteAllText(FilePath, "{ \"keys\": { \"E\": [\"F\"] } }" + new string(' ', InputBindings.MaxFileBytes));
+
+        var bindings = InputBindings.Load(_directory, TestAxes.All, _log.Add, [Key.E]);
+
+        Assert.True(bindings.TryGetKeys(Key.E, out var interact));
+        Assert.Equal([Key.E], interact);
+        Assert.Contains("far more than bindings take", Assert.Single(_log));
+        Assert.True(new FileInfo(FilePath + ".bad").Length > InputBindings.MaxFileBytes);
+    }
+
+    [SmallFileSystemFact]
+    public void On_a_full_disk_no_empty_or_torn_copy_is_left_behind()
+    {
+        using var disk = new SmallFileSystem();
+        var path = disk.File(InputBindings.FileName);
+        var text = "{ \"keys\": { \"Q\": [\"Q\"] }, \"padding\": \"" + new string('x', 8000) + "\" }";
+        File.WriteAllText(path, text);
+        disk.Fill();
+
+        InputBindings.Load(disk.Path, TestAxes.All, _log.Add, [Key.E]);
+
+        Assert.Equal(text, File.ReadAllText(path));
+        Assert.Equal(new[] { "filler", InputBindings.FileName }, Directory.GetFiles(disk.Path).Select(Path.GetFileName).Order().ToArray());
+        Assert.Contains(_log, line => line.Contains("cannot be kept as"));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Greywick.autoplay;
 using Greywick.content;
+using Greywick.hosting;
 using Greywick.menus;
 using Greywick.Platform.Core;
 using Greywick.Platform.Hosting;
@@ -12,7 +13,6 @@ namespace Greywick.Tests.Autoplay;
 using Scenario = Greywick.scenario.Scenario;
 
 /// <summary>The bot plays the real game from the main menu, through the same input a person gives.</summary>
-[Collection("Game state")]
 public sealed class AutoplayTests : IDisposable
 {
     /// <summary>The first part of a recorded run that the replay test plays again: the menu, School 01's first rooms.</summary>
@@ -71,13 +71,22 @@ public sealed class AutoplayTests : IDisposable
         }
     }
 
-    private static HeadlessHost Host(ulong seed) => new(new HostOptions
+    [Fact]
+    public void AQuitWhileTheBotPlaysEndsTheRunWithCodeZero()
     {
-        Scenes = SceneList.All,
-        StartScene = SceneList.MainMenu,
-        Seed = seed,
-        ResetSharedState = SharedState.ResetToApplicationStart,
-        Content = Scenario.SharedContent,
-        Configure = _ => MainMenuManager.currentDifficulty = MainMenuManager.NormalDifficulty,
-    });
+        using var host = Host(seed: 3);
+        var game = Scenario.Drive(host.Engine, () => host.Step());
+        var frames = 0;
+        game.FrameRan += () =>
+        {
+            // a quit the way a signal asks for it, while the bot is in the middle of School 01
+            if (host.Scene.Name == SceneList.School01 && ++frames == 600) host.Engine.App.Quit();
+            if (frames > 100_000) throw new Xunit.Sdk.XunitException("the bot played on 100,000 frames after the quit");
+        };
+        Assert.Equal(0, AutoplayRun.Play(game, 0));
+        Assert.Equal(600, frames);
+        Assert.Contains(host.Engine.Log.Lines, line => line.Contains("autoplay: ended after") && line.Contains("the game quit in 'School 01'"));
+    }
+
+    private static HeadlessHost Host(ulong seed) => GameHost.Headless(SceneList.MainMenu, MainMenuManager.NormalDifficulty, seed);
 }

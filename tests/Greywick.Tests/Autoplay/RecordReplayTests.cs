@@ -1,20 +1,21 @@
 using System.Numerics;
 using Greywick.autoplay;
 using Greywick.content;
+using Greywick.hosting;
 using Greywick.menus;
 using Greywick.Platform.Core;
 using Greywick.Platform.Hosting;
 using Greywick.Platform.Input;
+using Greywick.Platform.Tests;
 using Greywick.scenario;
 using Greywick.scenes;
-using Greywick.state;
 
 namespace Greywick.Tests.Autoplay;
 
 using Scenario = Greywick.scenario.Scenario;
 
 /// <summary>A recorded run plays again exactly: same frames, same positions, same ghost, same end.</summary>
-[Collection("Game state")]
+[Collection(EnvironmentCollection.Name)]
 public sealed class RecordReplayTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), $"greywick-replay-{Guid.NewGuid():N}");
@@ -89,6 +90,7 @@ public sealed class RecordReplayTests : IDisposable
             var diverted = File.ReadAllLines(path);
             diverted[^1] = diverted[^1].Replace("player (", "player (1");
             File.WriteAllLines(path, diverted);
+            TestLog.ExpectError("replay: after frame 240 the recording noted");
             Assert.Equal(PlaySession.DivergedExitCode, Program.Main(["--headless", "--replay", path]));
 
             File.WriteAllText(path, "{ \"not\": \"a recording\" }");
@@ -102,13 +104,5 @@ public sealed class RecordReplayTests : IDisposable
     }
 
     private static HeadlessHost Host(ulong seed) =>
-        new(new HostOptions
-        {
-            Scenes = SceneList.All,
-            StartScene = SceneList.School01,
-            Seed = seed,
-            ResetSharedState = SharedState.ResetToApplicationStart,
-            Content = Scenario.SharedContent,
-            Configure = _ => MainMenuManager.currentDifficulty = 2,
-        });
+        GameHost.Headless(SceneList.School01, 2, seed);
 }

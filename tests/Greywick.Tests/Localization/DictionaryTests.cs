@@ -1,29 +1,24 @@
 using System.Xml;
+using Greywick.hosting;
 using Greywick.localization;
 using Greywick.Platform.Core;
 using Greywick.Platform.Hosting;
+using Greywick.Platform.Tests;
 using Greywick.state;
 
 namespace Greywick.Tests.Localization;
 
-[Collection("Game state")]
 public class DictionaryTests
 {
     private static (HeadlessHost host, LocalizationManager dictionary) Load(string xml, params string[] tags)
     {
         LocalizationManager? dictionary = null;
-        var host = new HeadlessHost(new HostOptions
-        {
-            Scenes = [new SceneDefinition("Words", scene =>
+        var host = GameHost.Headless(GameHost.Options("Words", scenes: [new SceneDefinition("Words", scene =>
             {
                 dictionary = scene.CreateObject("Dictionary").AddComponent<LocalizationManager>();
                 dictionary.tags = [.. tags];
                 dictionary.languageFile = xml;
-            })],
-            StartScene = "Words",
-            ResetSharedState = SharedState.ResetToApplicationStart,
-            Content = TestContent.Shared,
-        }, EngineServices.ForScratch());
+            })]), EngineServices.ForScratch());
         host.RunFrames(2);
         return (host, dictionary!);
     }
@@ -61,6 +56,7 @@ public class DictionaryTests
     [InlineData("<Data><EN Key=\"A\" Word=\"1\"></Data>", "", "EN,ES")]
     public void AFaultInTheFileStopsTheLoadingWhereItStands(string xml, string loaded, string notLoaded)
     {
+        TestLog.ExpectError("dictionary: ");
         var (host, dictionary) = Load(xml, "EN", "ES");
         using (host)
         {
@@ -81,6 +77,7 @@ public class DictionaryTests
     [Fact]
     public void TheDocumentElementFaultLeavesTheFirstLanguagesEmptyMap()
     {
+        TestLog.ExpectError("dictionary: the document element is <Words>");
         var (host, dictionary) = Load("<Words><EN Key=\"A\" Word=\"1\"/></Words>", "EN", "ES");
         using (host) Assert.Equal(["EN"], dictionary.LoadedLanguages);
     }
@@ -91,6 +88,7 @@ public class DictionaryTests
     [InlineData(null)]
     public void ADictionaryBesideTheProgramThatIsCutShortOrMissingIsLoggedAndTheBuiltInWordsAreShown(string? content)
     {
+        TestLog.ExpectError("the built-in words are used");
         var folder = Directory.CreateTempSubdirectory("greywick-words-");
         try
         {
