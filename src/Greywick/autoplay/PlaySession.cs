@@ -109,15 +109,19 @@ public sealed class PlaySession : IDisposable
         if (Replay == null || _check == null) return 0;
         _check.CheckEnd();
         var fault = _check.Divergence
-                    ?? (Replay.Finished ? null : $"the replay stopped after {Replay.Played} of its {Replay.Recording.FrameCount} frames");
+                    ?? (Replay.Played >= Replay.Recording.FrameCount ? null : $"the replay stopped after {Replay.Played} of its {Replay.Recording.FrameCount} frames");
         if (fault == null)
         {
             engine.Log.Info($"replay: all {Replay.Played} frames played as recorded; the run ended in: {SessionState.Describe(engine)}");
             return 0;
         }
-        Console.Error.WriteLine("greywick: " + fault);
+        Console.Error.WriteLine("greywick: " + LogText.Printable(fault));
         return DivergedExitCode;
     }
 
-    public void Dispose() => _recorder?.Dispose();
+    public void Dispose()
+    {
+        _recorder?.Dispose();
+        Replay?.Dispose();
+    }
 }
