@@ -49,7 +49,7 @@ public static class Program
             }
             catch (InvalidDataException e)
             {
-                Console.Error.WriteLine($"greywick: cannot replay {LogText.Printable(options.Replay)}: {e.Message}");
+                Console.Error.WriteLine($"greywick: cannot replay {LogText.Printable(options.Replay!)}: {e.Message}");
                 return PlaySession.FileFaultExitCode;
             }
         }

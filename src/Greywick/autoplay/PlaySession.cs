@@ -74,7 +74,7 @@ public sealed class PlaySession : IDisposable
         }
         try
         {
-            _recorder = new InputRecorder(_recordPath!, engine.Content.Identity, _header!, engine.InputSource ?? new ScriptedInput(), engine.Time);
+            _recorder = new InputRecorder(_recordPath!, engine.Content.Identity, _header!, engine.InputSource ?? new ScriptedInput(), engine.Time, engine.Log);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -103,7 +103,7 @@ public sealed class PlaySession : IDisposable
         if (_recorder != null)
         {
             _recorder.Finish(SessionState.Describe(engine));
-            engine.Log.Info($"recorded {_recorder.Frames} frames");
+            if (!_recorder.Stopped) engine.Log.Info($"recorded {_recorder.Frames} frames");
             return 0;
         }
         if (Replay == null || _check == null) return 0;
