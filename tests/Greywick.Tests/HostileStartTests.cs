@@ -1,3 +1,5 @@
+using Greywick.Platform.Tests;
+
 namespace Greywick.Tests;
 
 /// <summary>The program started where things are against it: no display behind the name, a signal in the middle of the demo.</summary>
@@ -38,5 +40,6 @@ public sealed class HostileStartTests : IDisposable
         Assert.True(code == 0, $"exit code {code?.ToString() ?? "none: the run spun on after the signal"}:\n{game.Errors}");
         Assert.True(File.Exists(Path.Combine(_dir, "settings.json")), "no settings were saved:\n" + game.Errors);
         Assert.Contains("autoplay: ended after", game.Errors);
+        TestLog.CheckChildOutput(game.Errors);
     }
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Greywick.menus;
 using Greywick.Platform.Tests;
 
@@ -81,6 +82,7 @@ public sealed class ProgramTests : IDisposable
     {
         var unwritable = Path.Combine(_dir, "blocked.png");
         Directory.CreateDirectory(unwritable);  // a folder stands where the picture should go
+        TestLog.ExpectError("could not write the screenshot");
         Assert.Equal(1, Program.Main(["--scene", "End", "--frames", "3", "--width", "320", "--height", "180", "--screenshot", unwritable, "--settings-dir", _dir]));
 
         var fresh = Path.Combine(_dir, "new", "folder", "end.png");
@@ -112,6 +114,7 @@ public sealed class ProgramTests : IDisposable
     [WindowFact]
     public void AWindowLargerThanTheDisplayIsRefusedWithAMessageInsteadOfCrashing()
     {
+        TestLog.ExpectError("window does not fit the");
         var error = new StringWriter();
         var before = Console.Error;
         Console.SetError(error);
@@ -127,15 +130,18 @@ public sealed class ProgramTests : IDisposable
         Assert.Contains("does not fit the", File.ReadAllText(Path.Combine(_dir, "greywick.log")));
     }
 
-    [Theory]
-    [InlineData("TERM")]
-    [InlineData("INT")]
-    public void ASignalEndsTheRunAsTheCloseButtonDoesSavingTheSettings(string signal)
+    [SkippableTheory]
+    [InlineData("TERM", 15)]
+    [InlineData("INT", 2)]
+    [InlineData("HUP", 1)]
+    public void ASignalEndsTheRunAsTheCloseButtonDoesSavingTheSettings(string signal, int number)
     {
-        if (OperatingSystem.IsWindows()) return;
+        Skip.If(OperatingSystem.IsWindows(), "POSIX signals: Windows has no SIGTERM and no kill");
         var program = Path.Combine(AppContext.BaseDirectory, "greywick");
         var start = new ProcessStartInfo(program) { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var arg in new[] { "--headless", "--scene", "End", "--seconds", "120", "--settings-dir", _dir }) start.ArgumentList.Add(arg);
+        // Headless frames are simulated as fast as the machine goes, so a run of game seconds may end before the
+        // signal comes. Two billion frames outlast any test by construction: only the signal ends this run.
+        foreach (var arg in new[] { "--headless", "--scene", "End", "--frames", int.MaxValue.ToString(), "--settings-dir", _dir }) start.ArgumentList.Add(arg);
         using var game = Process.Start(start)!;
         var errors = new System.Text.StringBuilder();
         var started = new ManualResetEventSlim();
@@ -149,11 +155,14 @@ public sealed class ProgramTests : IDisposable
         game.BeginOutputReadLine();
         try
         {
-            Assert.True(started.Wait(TimeSpan.FromSeconds(30)), "the game never started");
-            // twice at once, as a terminal's Ctrl+C reaches both a launcher and the game, which the launcher passes on
-            Process.Start("kill", ["-" + signal, game.Id.ToString()])!.WaitForExit();
-            Process.Start("kill", ["-" + signal, game.Id.ToString()])!.WaitForExit();
-            Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)), $"SIG{signal} did not end the run");
+            Assert.True(started.Wait(TimeSpan.FromSeconds(60)), "the game never started");
+            Assert.False(game.HasExited, "the run ended before it was signalled");
+            // twice at once, as a terminal's Ctrl+C reaches both a launcher and the game, which the launcher passes
+            // on; sent from here, not from a kill process, so both come well inside the game's grace time however
+            // loaded the machine is
+            Assert.Equal(0, Kill(game.Id, number));
+            Assert.Equal(0, Kill(game.Id, number));
+            Assert.True(game.WaitForExit(TimeSpan.FromSeconds(60)), $"SIG{signal} did not end the run");
         }
         finally
         {
@@ -166,5 +175,9 @@ public sealed class ProgramTests : IDisposable
         Assert.True(File.Exists(Path.Combine(_dir, "settings.json")), "no settings were saved:\n" + log);
         Assert.Contains($"SIG{signal} received", log);
         Assert.Contains("exit code 0", log);
+        TestLog.CheckChildOutput(log);
     }
+
+    [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static extern int Kill(int pid, int signal);
 }

@@ -43,6 +43,13 @@ public sealed class Log : IDisposable
     /// <summary>Raised with every formatted line, on the thread that wrote it.</summary>
     public event Action<string>? LineWritten;
 
+    /// <summary>
+    /// Raised with the level and formatted line of every line of every log of this process, on the thread that
+    /// wrote it: a watch over the whole process, whichever host or run made the log (the tests fail a test whose
+    /// run logged an error, see tests/Greywick.Platform.Tests/TestLog.cs).
+    /// </summary>
+    public static event Action<LogLevel, string>? AnyLineWritten;
+
     /// <summary>The last <see cref="KeptLines"/> lines, oldest first.</summary>
     public IReadOnlyList<string> Lines
     {
@@ -52,9 +59,9 @@ public sealed class Log : IDisposable
         }
     }
 
-    public void Info(string message) => Write("INFO", message);
-    public void Warn(string message) => Write("WARN", message);
-    public void Error(string message) => Write("ERROR", message);
+    public void Info(string message) => Write(LogLevel.Info, "INFO", message);
+    public void Warn(string message) => Write(LogLevel.Warn, "WARN", message);
+    public void Error(string message) => Write(LogLevel.Error, "ERROR", message);
 
     public void Dispose()
     {
@@ -65,10 +72,10 @@ public sealed class Log : IDisposable
         }
     }
 
-    private void Write(string level, string message)
+    private void Write(LogLevel level, string tag, string message)
     {
         var line = DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture)
-            + " [" + level + "] " + LogText.Printable(message);
+            + " [" + tag + "] " + LogText.Printable(message);
         lock (_gate)
         {
             _recent.Enqueue(line);
@@ -86,6 +93,7 @@ public sealed class Log : IDisposable
             WriteToFile(line);
         }
         LineWritten?.Invoke(line);
+        AnyLineWritten?.Invoke(level, line);
     }
 
     private void WriteToFile(string line)
@@ -137,4 +145,11 @@ public sealed class Log : IDisposable
         }
         _file = null;
     }
+}
+
+public enum LogLevel
+{
+    Info,
+    Warn,
+    Error,
 }

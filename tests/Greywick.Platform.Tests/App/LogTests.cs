@@ -17,6 +17,7 @@ public sealed class LogTests : IDisposable
         var heard = new List<string>();
         using var log = new Log(_dir.Path, console);
         log.LineWritten += heard.Add;
+        TestLog.ExpectError("[ERROR] GC");
 
         log.Info("scene 'Main Menu' loaded");
         log.Warn("two\nlines");
@@ -95,6 +96,7 @@ public sealed class LogTests : IDisposable
         var console = new StringWriter();
         using var log = new Log(Path.Combine(blocker, "logs"), console);
 
+        TestLog.ExpectError("[ERROR] two");
         log.Info("one");
         log.Error("two");
 

@@ -18,7 +18,7 @@ public class RaylibAudioBackendTests
         Assert.Equal(raylib, RaylibAudioBackend.ToRaylibPan(pan));
     }
 
-    [Fact]
+    [SkippableFact]
     public void ShotsOverlapOnOneLoadedSoundAndLoopVoicesShareOneCopyOrWithoutADeviceTheFallbackIsLogged()
     {
         var log = new Log(null, TextWriter.Null);
@@ -26,7 +26,7 @@ public class RaylibAudioBackendTests
         if (backend == null)
         {
             Assert.Contains(log.Lines, l => l.Contains("no sound device"));
-            return;
+            throw new SkipException(NoDevice(log));
         }
         var tone = new AudioClip("tone", Enumerable.Range(0, 4410).Select(i => MathF.Sin(i * 0.06f) * 0.2f).ToArray());
         var hum = new AudioClip("hum", Enumerable.Range(0, 4410).Select(i => MathF.Sin(i * 0.02f) * 0.1f).ToArray(), isLoop: true);
@@ -54,17 +54,20 @@ public class RaylibAudioBackendTests
         Assert.DoesNotContain(log.Lines, l => l.Contains("[WARN]"));
     }
 
-    [Fact]
+    [SkippableFact]
     public void ASoundNotPlayedForHalfAMinuteIsUnloadedAndLoadsAgainWhenNextPlayed()
     {
         var log = new Log(null, TextWriter.Null);
         using var backend = RaylibAudioBackend.TryOpen(log);
-        if (backend == null) return;
+        Skip.If(backend == null, NoDevice(log));
         var tick = new AudioClip("tick", Enumerable.Range(0, 441).Select(i => MathF.Sin(i * 0.3f) * 0.2f).ToArray());
-        var held = backend.Play(tick, false, new VoiceMix(0.5f, 1f, 0f));
-        backend.Release(backend.Play(tick, false, new VoiceMix(0.5f, 1f, 0f))!);
-        // the null device plays in real time: let both voices end
-        Thread.Sleep(100);
+        var held = backend!.Play(tick, false, new VoiceMix(0.5f, 1f, 0f));
+        var released = backend.Play(tick, false, new VoiceMix(0.5f, 1f, 0f))!;
+        backend.Release(released);
+        // the device plays in real time (the null device too): wait until both voices have ended, however long a
+        // loaded machine takes to get there
+        Assert.True(SpinWait.SpinUntil(() => !backend.IsSounding(held!) && !backend.IsSounding(released), TimeSpan.FromSeconds(30)),
+            "a 10 ms sound was still playing after 30 s");
 
         for (var i = 0; i < RaylibAudioBackend.IdleFramesBeforeUnload + 60; i++) backend.Update();
         Assert.Equal(1, backend.LoadedSounds);
@@ -76,4 +79,7 @@ public class RaylibAudioBackendTests
         Assert.Equal(1, backend.LoadedSounds);
         Assert.DoesNotContain(log.Lines, l => l.Contains("[WARN]"));
     }
+
+    private static string NoDevice(Log log) =>
+        "no sound device opened on this machine: " + (log.Lines.LastOrDefault(l => l.Contains("sound device")) ?? "(nothing logged)");
 }

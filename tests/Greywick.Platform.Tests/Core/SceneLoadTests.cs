@@ -85,6 +85,7 @@ public class SceneLoadTests
     [Fact]
     public void LoadingByPositionAndUnknownScenes()
     {
+        TestLog.ExpectError("it is not in the scene list");
         using var host = TestScenes.Host(_ => { }, ("Next", s => s.CreateObject("n")));
         host.Engine.Scenes.LoadScene(1);
         host.Step();

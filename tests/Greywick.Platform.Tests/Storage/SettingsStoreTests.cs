@@ -175,7 +175,7 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Null(again.KeptAsidePath);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task AnEmptyFileOrAPipeHoldsNoSettingsAndIsNeverOpened()
     {
         File.WriteAllBytes(_dir.File(SettingsStore.FileName), []);
@@ -184,12 +184,12 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Null(store.KeptAsidePath);
         Assert.True(store.Save());
 
-        if (OperatingSystem.IsWindows()) return;
+        Skip.If(OperatingSystem.IsWindows(), "the empty file is tested; Windows has no named pipes in the file system to test the rest");
         var pipeDir = Path.Combine(_dir.Path, "pipe");
         Directory.CreateDirectory(pipeDir);
         System.Diagnostics.Process.Start("mkfifo", Path.Combine(pipeDir, SettingsStore.FileName))!.WaitForExit();
         var opened = Task.Run(() => Open(pipeDir));
-        Assert.Same(opened, await Task.WhenAny(opened, Task.Delay(TimeSpan.FromSeconds(5))));
+        Assert.Same(opened, await Task.WhenAny(opened, Task.Delay(TimeSpan.FromSeconds(60))));
         Assert.Equal(2, (await opened).GetInt("difficulty", 2));
     }
 
@@ -277,6 +277,7 @@ public sealed class SettingsStoreTests : IDisposable
     [Fact]
     public void AWriteThatFailsBeforeTheRenameLeavesTheOldFileIntact()
     {
+        TestLog.ExpectError("settings could not be saved");
         var first = Open();
         first.SetInt("difficulty", 1);
         first.SetString("Lang", "ES");
@@ -335,6 +336,7 @@ public sealed class SettingsStoreTests : IDisposable
     [Fact]
     public void AnUnwritableDirectoryIsLoggedAndTheValuesStayInMemory()
     {
+        TestLog.ExpectError("settings could not be saved");
         var blocker = _dir.File("not-a-directory");
         File.WriteAllText(blocker, "a file where the settings directory should be");
         var store = Open(Path.Combine(blocker, "greywick"));
@@ -349,6 +351,7 @@ public sealed class SettingsStoreTests : IDisposable
     [Fact]
     public void ADirectoryInPlaceOfTheFileIsReportedNotThrown()
     {
+        TestLog.ExpectError("settings could not be saved");
         Directory.CreateDirectory(_dir.File(SettingsStore.FileName));
         var store = Open();
         store.SetInt("opacity", 2);

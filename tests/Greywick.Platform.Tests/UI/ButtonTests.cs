@@ -159,6 +159,7 @@ public class ButtonTests
     [Fact]
     public void AFailingHandlerIsLoggedAndTheOthersStillRun()
     {
+        TestLog.ExpectError("broken door");
         using var ui = new UiFixture(OneButton);
         var button = ui.Find<Button>("Open");
         var ran = false;

@@ -5,6 +5,7 @@ using Greywick.menus;
 using Greywick.Platform.Core;
 using Greywick.Platform.Hosting;
 using Greywick.Platform.Input;
+using Greywick.Platform.Tests;
 using Greywick.scenario;
 using Greywick.scenes;
 using Greywick.state;
@@ -89,6 +90,7 @@ public sealed class RecordReplayTests : IDisposable
             var diverted = File.ReadAllLines(path);
             diverted[^1] = diverted[^1].Replace("player (", "player (1");
             File.WriteAllLines(path, diverted);
+            TestLog.ExpectError("replay: after frame 240 the recording noted");
             Assert.Equal(PlaySession.DivergedExitCode, Program.Main(["--headless", "--replay", path]));
 
             File.WriteAllText(path, "{ \"not\": \"a recording\" }");

@@ -2,6 +2,7 @@ using System.Xml;
 using Greywick.localization;
 using Greywick.Platform.Core;
 using Greywick.Platform.Hosting;
+using Greywick.Platform.Tests;
 using Greywick.state;
 
 namespace Greywick.Tests.Localization;
@@ -61,6 +62,7 @@ public class DictionaryTests
     [InlineData("<Data><EN Key=\"A\" Word=\"1\"></Data>", "", "EN,ES")]
     public void AFaultInTheFileStopsTheLoadingWhereItStands(string xml, string loaded, string notLoaded)
     {
+        TestLog.ExpectError("dictionary: ");
         var (host, dictionary) = Load(xml, "EN", "ES");
         using (host)
         {
@@ -81,6 +83,7 @@ public class DictionaryTests
     [Fact]
     public void TheDocumentElementFaultLeavesTheFirstLanguagesEmptyMap()
     {
+        TestLog.ExpectError("dictionary: the document element is <Words>");
         var (host, dictionary) = Load("<Words><EN Key=\"A\" Word=\"1\"/></Words>", "EN", "ES");
         using (host) Assert.Equal(["EN"], dictionary.LoadedLanguages);
     }
@@ -91,6 +94,7 @@ public class DictionaryTests
     [InlineData(null)]
     public void ADictionaryBesideTheProgramThatIsCutShortOrMissingIsLoggedAndTheBuiltInWordsAreShown(string? content)
     {
+        TestLog.ExpectError("the built-in words are used");
         var folder = Directory.CreateTempSubdirectory("greywick-words-");
         try
         {

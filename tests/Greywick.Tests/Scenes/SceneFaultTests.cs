@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Greywick.Platform.Core;
 using Greywick.Platform.Hosting;
+using Greywick.Platform.Tests;
 using Greywick.Platform.UI;
 using Greywick.scenes;
 using Greywick.state;
@@ -61,6 +62,7 @@ public sealed class SceneFaultTests
     [Fact]
     public void A_scene_that_cannot_be_built_hides_its_objects_and_shows_its_faults()
     {
+        TestLog.ExpectError("field 'walk' must be a number, not 'fast'");
         using var data = new SceneDataCopy(("school01/objects.txt", PlayerLine, PlayerLine + " walk=fast"));
         var copy = data.Folder;
         using var host = new HeadlessHost(new HostOptions

@@ -77,6 +77,14 @@ public sealed class RaylibAudioBackend : IAudioBackend
     /// <summary>Copies of loop clips held for their streams, one per clip however many of its voices play.</summary>
     internal int LoadedLoops => _loopData.Count;
 
+    /// <summary>Whether the device still plays the voice (a shot runs to its end on the device's own clock).</summary>
+    internal bool IsSounding(object voice) => voice switch
+    {
+        ShotVoice shot => Raylib_cs.Raylib.IsSoundPlaying(shot.Sound),
+        LoopVoice loop => Raylib_cs.Raylib.IsMusicStreamPlaying(loop.Music),
+        _ => false,
+    };
+
     public void Release(object voice)
     {
         if (voice is ShotVoice shot) shot.InUse = false;
