@@ -5,7 +5,8 @@ namespace Greywick.Platform.Input;
 /// <summary>
 /// Reads a text one line at a time and never holds more of a line than the caller allows: a line longer than that
 /// is reported by its number as soon as it passes the limit, without the rest of it being read into memory.
-/// Lines end at "\n" (a "\r" before it is dropped).
+/// Lines end at "\n" (a "\r" before it is dropped); a last line without one is read too, and
+/// <see cref="LastLineEnded"/> says which it was (a file cut off in the middle of its last line).
 /// </summary>
 internal sealed class CappedLineReader(TextReader reader) : IDisposable
 {
@@ -16,6 +17,9 @@ internal sealed class CappedLineReader(TextReader reader) : IDisposable
 
     /// <summary>The number of the line read last (1 for the first).</summary>
     public int LineNumber { get; private set; }
+
+    /// <summary>Whether the line read last ended with its line break (false: the text stopped inside it).</summary>
+    public bool LastLineEnded { get; private set; }
 
     /// <summary>The next line, or null at the end of the text.</summary>
     /// <exception cref="LineTooLongException">the line is longer than <paramref name="maxChars"/></exception>
@@ -33,6 +37,7 @@ internal sealed class CappedLineReader(TextReader reader) : IDisposable
                 {
                     _end = 0;
                     if (!any) return null;
+                    LastLineEnded = false;
                     return Finish();
                 }
             }
@@ -46,7 +51,9 @@ internal sealed class CappedLineReader(TextReader reader) : IDisposable
             }
             _line.Append(_buffer, _start, stop - _start);
             _start = newline < 0 ? _end : newline + 1;
-            if (newline >= 0) return Finish();
+            if (newline < 0) continue;
+            LastLineEnded = true;
+            return Finish();
         }
 
         string Finish()

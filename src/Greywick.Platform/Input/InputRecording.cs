@@ -88,9 +88,10 @@ public sealed class InputRecording
         }
     }
 
+    /// <summary>Reads a recording from its lines, each one whole (as a file's lines each ended with a line break).</summary>
     public static InputRecording Parse(IReadOnlyList<string> lines, string source, AppIdentity app)
     {
-        var text = string.Join("\n", lines);
+        var text = lines.Count == 0 ? "" : string.Join("\n", lines) + "\n";
         TextReader Open() => new StringReader(text);
         using var reader = new CappedLineReader(Open());
         return new Reader(reader, source, app.RecordingMagic).Read(Open);
@@ -167,7 +168,10 @@ public sealed class InputRecording
             while (next is { } text)
             {
                 var number = lines.LineNumber;
+                var whole = lines.LastLineEnded;
                 next = lines.ReadLine(MaxLineChars);
+                // the last line of a run cut short (a crash, a full disk) may stop anywhere: one not ended is left out
+                if (next == null && !whole && !text.StartsWith("end", StringComparison.Ordinal)) break;
                 if (text == "end" || text.StartsWith("end ", StringComparison.Ordinal))
                 {
                     complete = true;

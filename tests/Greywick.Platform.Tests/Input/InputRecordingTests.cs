@@ -112,6 +112,44 @@ public sealed class InputRecordingTests : IDisposable
     }
 
     [Fact]
+    public void AFullDiskStopsTheRecordingWithALogLineAndWhatWasWrittenReplaysToTheCut()
+    {
+        TestLog.ExpectError("stopped after");
+        var log = new Greywick.Platform.App.Log(null, TextWriter.Null);
+        var disk = new FullDiskStream(room: 8 * 1024);
+        var script = new ScriptedInput();
+        var time = new GameTime();
+        var recorder = new InputRecorder(disk, "full.rec", TestApp.Identity, Header(), script, time, log);
+        script.Hold(Key.W);
+        for (var i = 0; i < 2_000; i++)
+        {
+            time.Advance(1f / 60f);
+            recorder.Poll(new InputFrame());
+            if (i % 60 == 59) recorder.Checkpoint($"frame {i + 1}");
+        }
+        recorder.Finish("the end");
+        recorder.Dispose();
+
+        Assert.True(recorder.Stopped);
+        var line = Assert.Single(log.Lines, l => l.Contains("[ERROR]"));
+        Assert.Contains("recording to 'full.rec' stopped after", line);
+        Assert.Contains("No space left on device", line);
+        Directory.CreateDirectory(_dir);
+        var path = Path.Combine(_dir, "full.rec");
+        File.WriteAllBytes(path, disk.Written);
+        var recording = InputRecording.Read(path, TestApp.Identity);
+        Assert.False(recording.Complete);
+        Assert.InRange(recording.FrameCount, 100, 1_999);
+        using var replay = new ReplayInput(recording);
+        for (var frame = new InputFrame(); !replay.Finished; frame.Clear())
+        {
+            replay.Poll(frame);
+            Assert.True(frame.IsKeyDown(Key.W));
+        }
+        Assert.Equal(recording.FrameCount, replay.Played);
+    }
+
+    [Fact]
     public void ARunCutShortStillReplaysItsWholeFrames()
     {
         var lines = Valid().Take(12).Append("f 0.0166").Append("f 0.01 k=Shi").ToArray();
