@@ -43,13 +43,12 @@ public sealed class InputRecording
     public const int MaxFieldChars = 256;
 
     private readonly Func<TextReader> _open;
-    private readonly string _source;
 
-    private InputRecording(Func<TextReader> open, string source, InputRecordingHeader header, int frameCount, Dictionary<long, string> checkpoints,
-        bool complete, string? endState)
+    private InputRecording(Func<TextReader> open, InputRecordingHeader header, int frameCount, Dictionary<long, string> checkpoints,
+        bool complete, string? endState, (int Width, int Height) screen)
     {
+        Screen = screen;
         _open = open;
-        _source = source;
         EndState = endState;
         Header = header;
         FrameCount = frameCount;
@@ -60,6 +59,9 @@ public sealed class InputRecording
     public InputRecordingHeader Header { get; }
 
     public int FrameCount { get; }
+
+    /// <summary>The size of the screen (the window) the recorded run began in; (0, 0) when it has no frame.</summary>
+    public (int Width, int Height) Screen { get; }
 
     /// <summary>The state noted after each checkpointed frame, by the number of frames played until then.</summary>
     public IReadOnlyDictionary<long, string> Checkpoints { get; }
@@ -164,6 +166,7 @@ public sealed class InputRecording
             var scratch = new InputFrame();
             var complete = false;
             string? endState = null;
+            var screen = (0, 0);
             var next = lines.ReadLine(MaxLineChars);
             while (next is { } text)
             {
@@ -191,7 +194,7 @@ public sealed class InputRecording
                         if (next == null) break; // the last line of a run cut short may be torn
                         throw Fault(number, e.Message);
                     }
-                    frames++;
+                    if (frames++ == 0) screen = (scratch.ScreenWidth, scratch.ScreenHeight);
                 }
                 else if (text.StartsWith("c ", StringComparison.Ordinal))
                 {
@@ -206,7 +209,7 @@ public sealed class InputRecording
                 else if (next == null) break;
                 else if (text.Length > 0) throw Fault(number, $"'{Clip(text)}' is neither a frame (f), a checkpoint (c) nor the end");
             }
-            return new InputRecording(open, source, header, frames, checkpoints, complete, endState);
+            return new InputRecording(open, header, frames, checkpoints, complete, endState, screen);
         }
 
         private void ReadMagic(string first)
