@@ -29,6 +29,7 @@ public static class Program
         if (mode is "audio" or "all")
         {
             AudioBench.Run(report, Option(args, "--wav"));
+            MixerBench.Run(report);
         }
         if (mode is "load" or "all")
         {

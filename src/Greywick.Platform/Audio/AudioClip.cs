@@ -55,6 +55,9 @@ public sealed class AudioClip
     /// <summary>All samples as signed 16-bit values (full scale ±32767), interleaved when stereo.</summary>
     public ReadOnlySpan<short> Pcm => pcm;
 
+    /// <summary>The samples themselves, for the mixer, which never writes them.</summary>
+    internal short[] PcmArray => pcm;
+
     /// <summary>Samples per channel.</summary>
     public int FrameCount => pcm.Length / Channels;
 

@@ -38,7 +38,7 @@ public sealed class LogTests : IDisposable
         using var log = new Log(_dir.Path, console);
 
         log.Warn("header field: " + new string('x', 1_000_000));
-        log.Error("line 1: \u001b[2J\u001b]0;owned\u0007 tab\there, NUL \0, C1 \u009b, DEL \u007f");
+        log.Warn("line 1: \u001b[2J\u001b]0;owned\u0007 tab\there, NUL \0, C1 \u009b, DEL \u007f");
 
         var lines = File.ReadAllLines(_dir.File(Log.DefaultFileName));
         Assert.Equal(2, lines.Length);
