@@ -1,9 +1,8 @@
 using System.Diagnostics;
-using Greywick.content;
+using Greywick.hosting;
 using Greywick.Platform.Core;
 using Greywick.Platform.Hosting;
 using Greywick.scenes;
-using Greywick.state;
 
 namespace Greywick.Bench;
 
@@ -20,15 +19,8 @@ internal static class LevelLoadProbe
     /// <summary>In the child process: measures once and prints the result.</summary>
     public static int Run()
     {
-        var options = new HostOptions
-        {
-            Scenes = SceneList.All,
-            StartScene = SceneList.MainMenu,
-            Seed = 7,
-            ResetSharedState = SharedState.ResetToApplicationStart,
-            Content = GreywickContent.Create(),
-        };
-        using var host = new WindowHost(options, new WindowOptions { Width = RouteWindow.Width, Height = RouteWindow.Height }, EngineServices.ForScratch());
+        var options = BenchHosts.Options(SceneList.MainMenu);
+        using var host = GameHost.Window(options, new WindowOptions { Width = RouteWindow.Width, Height = RouteWindow.Height });
         if (!host.Open()) return 1;
         host.RunFrames(10);
         var watch = Stopwatch.StartNew();

@@ -1,7 +1,9 @@
 using Greywick.autoplay;
 using Greywick.commandline;
 using Greywick.content;
+using Greywick.content.icon;
 using Greywick.content.sounds;
+using Greywick.hosting;
 using Greywick.menus;
 using Greywick.Platform.App;
 using Greywick.Platform.Audio;
@@ -9,6 +11,7 @@ using Greywick.Platform.Core;
 using Greywick.Platform.Hosting;
 using Greywick.Platform.Input;
 using Greywick.Platform.Rendering.Raylib;
+using Greywick.Platform.Storage;
 using Greywick.scenario;
 using Greywick.scenes;
 using Greywick.state;
@@ -73,11 +76,16 @@ public static class Program
         }
         var paths = AppPaths.ForThisMachine(GreywickContent.Identity, options.SettingsDirectory);
         using var log = new Log(paths.StateDirectory, fileName: GreywickContent.Identity.LogFileName);
-        if (options.ExportSounds != null) return ExportSounds(options.ExportSounds, log);
+        if (options.ExportSounds != null)
+            return Export($"sounds and their table ({SoundBankExport.TableFile})", options.ExportSounds, log,
+                dir => SoundBankExport.ExportAll(dir, GameSounds.NewBank(), name => SoundMix.GroupOf(name).ToString()).Count - 1);
+        if (options.ExportIcons != null) return Export("icon files", options.ExportIcons, log, dir => IconFiles.WriteAll(dir).Count);
+        if (options.ClearCache) return ClearCache(paths.CacheDirectory, log);
         using var throwaway = recording != null || (options.Autoplay && options.SettingsDirectory == null)
             ? ThrowawaySettings.Create(recording?.Header, log)
             : null;
-        var content = GreywickContent.Create();
+        var content = GreywickContent.Create().CachedIn(new GeneratedCache(paths.CacheDirectory,
+            GeneratedCache.BuildOf(typeof(Program).Assembly, typeof(Engine).Assembly), log));
         if (options.Soak is { } minutes) return Soak.Run(minutes, options.Seed ?? (ulong)Environment.TickCount64, log, content);
         var services = EngineServices.ForPlayer(log, throwaway?.Directory ?? paths.ConfigDirectory, options.Development, content,
             recording?.Header.DeviceLanguage);
@@ -86,23 +94,15 @@ public static class Program
         using var session = recording != null ? PlaySession.Replaying(recording)
             : options.Record != null ? PlaySession.Record(options.Record, services, seed, startScene, options.Difficulty ?? MainMenuManager.NormalDifficulty)
             : null;
-        var host = new HostOptions
+        var host = GameHost.Options(startScene, options.Difficulty ?? MainMenuManager.NormalDifficulty, seed, content: content, configure: engine =>
         {
-            Scenes = SceneList.All,
-            StartScene = startScene,
-            Seed = seed,
-            ResetSharedState = SharedState.ResetToApplicationStart,
-            Content = content,
-            Configure = engine =>
-            {
-                // a level started by name plays at the stored graphics level too, not only one started from the menu
-                var stored = settings.HasKey(SettingsKeys.Graphics);
-                engine.App.QualityLevel = stored ? settings.GetInt(SettingsKeys.Graphics, engine.App.DefaultQualityLevel) : engine.App.DefaultQualityLevel;
-                log.Info($"graphics level {engine.App.QualityLevel} ({(stored ? "stored" : "the default")})");
-                MainMenuManager.currentDifficulty = options.Difficulty ?? MainMenuManager.NormalDifficulty;
-                engine.AddModule(new CompactAfterLoad(engine));
-            },
-        };
+            // a level started by name plays at the stored graphics level too, not only one started from the menu
+            var stored = settings.HasKey(SettingsKeys.Graphics);
+            engine.App.QualityLevel = stored ? settings.GetInt(SettingsKeys.Graphics, engine.App.DefaultQualityLevel) : engine.App.DefaultQualityLevel;
+            log.Info($"graphics level {engine.App.QualityLevel} ({(stored ? "stored" : "the default")})");
+            log.Info($"difficulty {MainMenuManager.currentDifficulty}");
+            engine.AddModule(new CompactAfterLoad(engine));
+        });
         using var signals = new QuitSignals(services.App, log);
         log.Info($"Greywick {services.App.Version} starting in '{startScene}' (replay this run with --seed {seed})");
         var code = options.Headless ? RunHeadless(host, services, options, session) : RunWindow(host, services, options, paths.PicturesDirectory, session);
@@ -112,25 +112,37 @@ public static class Program
         return code;
     }
 
-    private static int ExportSounds(string directory, Log log)
+    /// <summary>Writes files the game makes in code (sounds, icons) into a folder and gives the exit code.</summary>
+    private static int Export(string what, string directory, Log log, Func<string, int> write)
     {
         try
         {
-            var written = SoundBankExport.ExportAll(directory, GameSounds.NewBank());
-            log.Info($"wrote {written.Count} sounds to {Path.GetFullPath(directory)}");
+            var written = write(directory);
+            log.Info($"wrote {written} {what} to {Path.GetFullPath(directory)}");
             return 0;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            log.Error($"cannot write the sounds to {directory}: {e.Message}");
+            log.Error($"cannot write the {what} to {directory}: {e.Message}");
             return 1;
         }
+    }
+
+    private static int ClearCache(string directory, Log log)
+    {
+        if (GeneratedCache.Clear(directory, out var problem))
+        {
+            log.Info($"emptied the cache {directory}");
+            return 0;
+        }
+        log.Error($"cannot empty the cache {directory}: {problem}");
+        return 1;
     }
 
     private static int RunHeadless(HostOptions host, EngineServices services, CommandLineOptions options, PlaySession? session)
     {
         if (options.Screenshot != null) services.Log.Warn("--screenshot needs a window; ignored with --headless");
-        using var headless = new HeadlessHost(host, services);
+        using var headless = GameHost.Headless(host, services);
         var faults = new FaultWatch(headless.Engine);
         if (faults.Seen) return faults.Report();
         if (options.Autoplay)
@@ -163,8 +175,9 @@ public static class Program
             ScreenshotPath = options.Screenshot,
             ScreenshotDirectory = screenshotDirectory,
             FrameTime = session?.Replay is { } replay ? () => replay.NextFrameTime : null,
+            Icon = GameIcon.Draw(128),
         };
-        using var windowHost = new WindowHost(host, window, services, engine => new FrameRenderer(engine));
+        using var windowHost = GameHost.Window(host, window, services);
         if (!windowHost.Open())
         {
             if (windowHost.RefusedSize)

@@ -7,7 +7,6 @@ using Greywick.ritual;
 using Greywick.scenes.build;
 using Greywick.scenes.description;
 using Greywick.scenes.format;
-using Greywick.state;
 using Greywick.world;
 
 namespace Greywick.scenes;
@@ -45,13 +44,9 @@ public static class SceneList
         return build;
     }
 
-    /// <summary>
-    /// The screens the data does not describe: the main menu's, and for a game level the game screen, handed to the
-    /// player; and the <see cref="SceneStatics"/> that let go of the scene when it is finished.
-    /// </summary>
+    /// <summary>The screens the data does not describe: the main menu's, and for a game level the game screen, handed to the player.</summary>
     private static void AddScreens(Scene scene, string name, BuiltScene build)
     {
-        SceneStatics.Add(scene);
         if (name == MainMenu) SceneServices.Add(scene, MainMenuScreen.Create(scene).Transform.Parent!);
         if (name == End) SceneServices.Add(scene, EndMenuScreen.Create(scene).Transform.Parent!);
         if (name is School01 or School02)

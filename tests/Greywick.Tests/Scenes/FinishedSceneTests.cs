@@ -1,8 +1,8 @@
 using System.Runtime.CompilerServices;
+using Greywick.hosting;
 using Greywick.Platform.Core;
 using Greywick.Platform.Hosting;
 using Greywick.scenes;
-using Greywick.state;
 
 namespace Greywick.Tests.Scenes;
 
@@ -16,10 +16,7 @@ public sealed class FinishedSceneTests
     [InlineData(SceneList.MainMenu)]
     public void AFinishedSceneIsCollectedOnceTheNextOneHasPlayed(string played)
     {
-        using var host = new HeadlessHost(new HostOptions
-        {
-            Scenes = SceneList.All, StartScene = SceneList.MainMenu, ResetSharedState = SharedState.ResetToApplicationStart, Content = TestContent.Shared,
-        });
+        using var host = GameHost.Headless(SceneList.MainMenu);
         var (scene, root) = PlayAndLeave(host, played);
         for (var i = 0; i < 3; i++)
         {
