@@ -20,6 +20,7 @@ namespace Greywick.items;
 /// 1 and 2 keys and the gamepad's left-right axis), a half-second cool-down between equips, and dropping
 /// the item in hand, after which the other carried item takes its place.
 /// </summary>
+[UpdateOrder(UpdateOrder.Inventory)]
 public sealed class InventoryManager : Behaviour
 {
     internal const float EquipCoolDown = 0.5f;
@@ -36,32 +37,41 @@ public sealed class InventoryManager : Behaviour
     public GameObject? shotgunReloadObj;
     public GameObject? shotgunUIButtons;
     public Button? shotgunIconButton;
-    [SharedState] public static bool shotgunEquiped;
+    public static ref bool shotgunEquiped => ref ShotgunEquipedSlot.Value;
+    private static readonly HostValue<bool> ShotgunEquipedSlot = new();
     public GameObject? sprayItem;
     public GameObject? sprayUIButtons;
     public Button? sprayIconButton;
-    [SharedState] public static bool sprayEquiped;
+    public static ref bool sprayEquiped => ref SprayEquipedSlot.Value;
+    private static readonly HostValue<bool> SprayEquipedSlot = new();
     public GameObject? hammerItem;
     public Button? hammerIconButton;
-    [SharedState] public static bool hammerEquiped;
+    public static ref bool hammerEquiped => ref HammerEquipedSlot.Value;
+    private static readonly HostValue<bool> HammerEquipedSlot = new();
     public GameObject? candle01Item;
     public Button? candle01IconButton;
-    [SharedState] public static bool candle01Equiped;
+    public static ref bool candle01Equiped => ref Candle01EquipedSlot.Value;
+    private static readonly HostValue<bool> Candle01EquipedSlot = new();
     public GameObject? candle02Item;
     public Button? candle02IconButton;
-    [SharedState] public static bool candle02Equiped;
+    public static ref bool candle02Equiped => ref Candle02EquipedSlot.Value;
+    private static readonly HostValue<bool> Candle02EquipedSlot = new();
     public GameObject? candle03Item;
     public Button? candle03IconButton;
-    [SharedState] public static bool candle03Equiped;
+    public static ref bool candle03Equiped => ref Candle03EquipedSlot.Value;
+    private static readonly HostValue<bool> Candle03EquipedSlot = new();
     public GameObject? candle04Item;
     public Button? candle04IconButton;
-    [SharedState] public static bool candle04Equiped;
+    public static ref bool candle04Equiped => ref Candle04EquipedSlot.Value;
+    private static readonly HostValue<bool> Candle04EquipedSlot = new();
     public GameObject? candle05Item;
     public Button? candle05IconButton;
-    [SharedState] public static bool candle05Equiped;
+    public static ref bool candle05Equiped => ref Candle05EquipedSlot.Value;
+    private static readonly HostValue<bool> Candle05EquipedSlot = new();
     public GameObject? lighterItem;
     public Button? lighterIconButton;
-    [SharedState] public static bool lighterEquiped;
+    public static ref bool lighterEquiped => ref LighterEquipedSlot.Value;
+    private static readonly HostValue<bool> LighterEquipedSlot = new();
     public AudioSource? equipItemSource;
     public AudioClip?[] equipItemClips = [];
     public GameObject? dropItemButton;
@@ -83,7 +93,7 @@ public sealed class InventoryManager : Behaviour
     {
         var gamepad = GamepadSupport.isUsingGamepad;
         var keyboard = GetPlatform.isKeyboardMouseControl(Engine.App);
-        if (gamepad && Input.GetButtonDown(1)) DropItem();
+        if (gamepad && Input.GetButtonDown(PadButtons.Drop)) DropItem();
         if (keyboard && Input.GetKeyDown(Key.G)) DropItem();
 
         if (Shotgun.isReloading || Shotgun.isShooting || Spray.isUsingSpray || !canEquipItem) return;

@@ -43,12 +43,18 @@ public sealed class CharacterMovement : Behaviour
     public float walkingSpeed = 4f;
     public float sprintSpeed = 6f;
 
-    [SharedState] public static float characterAnimationMovement;
-    [SharedState] public static bool canMove;
-    [SharedState] public static bool isWalking;
-    [SharedState] public static bool isRunning;
-    [SharedState] public static bool isCrouching;
-    [SharedState] public static bool isGrounded;
+    public static ref float characterAnimationMovement => ref CharacterAnimationMovementSlot.Value;
+    private static readonly HostValue<float> CharacterAnimationMovementSlot = new();
+    public static ref bool canMove => ref CanMoveSlot.Value;
+    private static readonly HostValue<bool> CanMoveSlot = new();
+    public static ref bool isWalking => ref IsWalkingSlot.Value;
+    private static readonly HostValue<bool> IsWalkingSlot = new();
+    public static ref bool isRunning => ref IsRunningSlot.Value;
+    private static readonly HostValue<bool> IsRunningSlot = new();
+    public static ref bool isCrouching => ref IsCrouchingSlot.Value;
+    private static readonly HostValue<bool> IsCrouchingSlot = new();
+    public static ref bool isGrounded => ref IsGroundedSlot.Value;
+    private static readonly HostValue<bool> IsGroundedSlot = new();
 
     /// <summary>The falling speed now (negative downward).</summary>
     internal float FallSpeed => velocity.Y;
@@ -72,7 +78,7 @@ public sealed class CharacterMovement : Behaviour
         Run(dt, keyboardMouse, gamepad);
         Fall(dt);
         EaseCameraHeight(dt);
-        if (gamepad && Input.GetButtonDown(6)) Crouching();
+        if (gamepad && Input.GetButtonDown(PadButtons.Crouch)) Crouching();
         if (keyboardMouse && (Input.GetKeyDown(Key.C) || Input.GetKeyDown(Key.LeftControl))) Crouching();
     }
 
@@ -155,7 +161,7 @@ public sealed class CharacterMovement : Behaviour
             return;
         }
         var runInput = (RunButton.isPressed && (runButton?.Interactable ?? true))
-            || (gamepad && Input.GetButton(4))
+            || (gamepad && Input.GetButton(PadButtons.Run))
             || (keyboardMouse && Input.GetKey(Key.LeftShift));
         isRunning = runInput && isGrounded && !isWalking && !isCrouching && canMove && CharacterStamina.canRun;
         characterAnimator?.SetBool("isRunning", isRunning);

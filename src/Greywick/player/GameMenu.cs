@@ -1,3 +1,4 @@
+using Greywick.content;
 using System.Collections;
 using System.Globalization;
 using Greywick.Platform.Animation;
@@ -13,6 +14,7 @@ namespace Greywick.player;
 /// on-screen controls and the look sensitivity, stored when the game is continued. Pausing is a flag a few
 /// components obey; game time goes on.
 /// </summary>
+[UpdateOrder(UpdateOrder.Pause)]
 public sealed class GameMenu : Behaviour
 {
     internal const float ContinueDelay = 0.1f;
@@ -30,8 +32,10 @@ public sealed class GameMenu : Behaviour
     public GameObject? pauseMenu;
     public Animator? startBlackPanelAnimator;
 
-    [SharedState] public static bool isPaused;
-    [SharedState] public static bool canPause;
+    public static ref bool isPaused => ref IsPausedSlot.Value;
+    private static readonly HostValue<bool> IsPausedSlot = new();
+    public static ref bool canPause => ref CanPauseSlot.Value;
+    private static readonly HostValue<bool> CanPauseSlot = new();
 
     /// <summary>What the settings store keeps of a slider value: its whole part, the fraction dropped.</summary>
     internal static int StoredValue(float sliderValue) => (int)sliderValue;
@@ -68,7 +72,7 @@ public sealed class GameMenu : Behaviour
         if (sensitivitySlider != null) sensitivityValue = sensitivitySlider.Value;
         if (sensitivityValueLabel != null) sensitivityValueLabel.Text = LabelText(sensitivityValue);
 
-        if (GamepadSupport.isUsingGamepad && Input.GetButtonDown(9)) TogglePause();
+        if (GamepadSupport.isUsingGamepad && Input.GetButtonDown(PadButtons.Pause)) TogglePause();
         if (GetPlatform.isKeyboardMouseControl(Engine.App) && Input.GetKeyDown(Key.Escape)) TogglePause();
         // another window chosen: the game waits in its pause menu, the cursor given back
         if (Input.FocusLostThisFrame && !isPaused) PauseGame();

@@ -7,7 +7,6 @@ using Greywick.Platform.Rendering;
 using Greywick.Platform.UI;
 using Greywick.player;
 using Greywick.scenes.build;
-using Greywick.state;
 
 namespace Greywick.ritual;
 
@@ -28,8 +27,10 @@ public sealed class Spray : Behaviour
     public string symbolMat = "";
     public float timeToPaint;
 
-    [SharedState] public static bool isUsingSpray;
-    [SharedState] public static bool finishSymbol;
+    public static ref bool isUsingSpray => ref IsUsingSpraySlot.Value;
+    private static readonly HostValue<bool> IsUsingSpraySlot = new();
+    public static ref bool finishSymbol => ref FinishSymbolSlot.Value;
+    private static readonly HostValue<bool> FinishSymbolSlot = new();
 
     protected override void Start()
     {
@@ -41,10 +42,9 @@ public sealed class Spray : Behaviour
     {
         if (spraySource != null) spraySource.Enabled = PickupItems.getSpray;
         if (PickupItems.getSpray) Pressure(SprayButtonTouch.inputSpray);
-        if (!isUsingSpray || !CrosshairRay.Cast(Scene, float.PositiveInfinity, out var hit)) return;
-        if (hit.GameObject.GetComponent<DetectFloorSymbol>() == null) return;
+        if (!isUsingSpray || Interactor.AimIn(Scene).Get<DetectFloorSymbol>(float.PositiveInfinity) is not { } symbol) return;
         timeToPaint += Time.DeltaTime;
-        if (timeToPaint >= PaintSeconds && !finishSymbol) Finish(hit.GameObject);
+        if (timeToPaint >= PaintSeconds && !finishSymbol) Finish(symbol.GameObject);
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using Greywick.content;
 using Greywick.Platform.Core;
 using Greywick.Platform.Input;
 using Greywick.Platform.UI;
@@ -16,8 +17,10 @@ public sealed class SprayButtonTouch : Behaviour, IPointerHandler
 {
     public float sensibility = 3f;
 
-    [SharedState] public static float inputSpray;
-    [SharedState] public static bool isTouchingSpray;
+    public static ref float inputSpray => ref InputSpraySlot.Value;
+    private static readonly HostValue<float> InputSpraySlot = new();
+    public static ref bool isTouchingSpray => ref IsTouchingSpraySlot.Value;
+    private static readonly HostValue<bool> IsTouchingSpraySlot = new();
 
     public void OnPointerDown(in PointerEvent e) => isTouchingSpray = true;
 
@@ -25,7 +28,7 @@ public sealed class SprayButtonTouch : Behaviour, IPointerHandler
 
     protected override void Update()
     {
-        var held = GamepadSupport.isUsingGamepad ? Input.GetButton(5) : isTouchingSpray;
+        var held = GamepadSupport.isUsingGamepad ? Input.GetButton(PadButtons.Use) : isTouchingSpray;
         if (GetPlatform.isKeyboardMouseControl(Engine.App) && Input.GetMouseButton(MouseButton.Left)) held = true;
         var step = Time.DeltaTime * sensibility;
         inputSpray = Math.Clamp(inputSpray + (held ? step : -step), 0f, 1f);

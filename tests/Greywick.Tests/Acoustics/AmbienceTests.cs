@@ -9,7 +9,6 @@ using Greywick.world;
 
 namespace Greywick.Tests.Acoustics;
 
-[Collection("Game state")]
 public class AmbienceTests
 {
     private static double HeardLufs(GhostLevel.Run run, HeardSound sound) =>

@@ -12,7 +12,6 @@ namespace Greywick.Tests.Acoustics;
 
 using Scenario = Greywick.scenario.Scenario;
 
-[Collection("Game state")]
 public class SoundCaptionsTests
 {
     /// <summary>A whisper from a spot beside or behind the player's ears (their local left is −X, behind −Z).</summary>

@@ -15,7 +15,7 @@ namespace Greywick.Tests.Acoustics;
 /// between the crosshair and the bottom controls, and nothing is drawn there with the captions off.
 /// Pictures are kept in GREYWICK_TEST_PICTURES when that names a directory.
 /// </summary>
-[Collection("Game state")]
+[Collection(WindowCollection.Name)]
 public sealed class SoundCaptionsWindowTests : IDisposable
 {
     private const int Width = 1280, Height = 720;

@@ -1,4 +1,5 @@
 using Greywick.content;
+using Greywick.hosting;
 using Greywick.Platform.App;
 using Greywick.Platform.Core;
 using Greywick.Platform.Hosting;
@@ -35,12 +36,7 @@ public sealed class GameAxesTests
     [Fact]
     public void AnEngineGivenTheGamesContentBindsEveryAxisOfIt()
     {
-        using var host = new HeadlessHost(new HostOptions
-        {
-            Scenes = [new SceneDefinition("Empty", _ => { })],
-            StartScene = "Empty",
-            Content = TestContent.Shared,
-        });
+        using var host = GameHost.Headless(GameHost.Options("Empty", scenes: [new SceneDefinition("Empty", _ => { })]));
 
         Assert.Equal(AxisNames.All, host.Engine.Input.Bindings.Names);
     }
@@ -59,7 +55,9 @@ public sealed class GameAxesTests
             var text = File.ReadAllText(Path.Combine(directory, InputBindings.FileName));
             Assert.All(AxisNames.All, name => Assert.Contains($"\"{name}\"", text));
             Assert.All(ActionKeys.All, key => Assert.Contains($"\"{key}\": [", text));
-            Assert.Contains("\"9\": \"Start\"", text);
+            Assert.All(PadButtons.All, button => Assert.Contains($"\"{button.Name}\": \"{(PadButton)button.Number}\"", text));
+            Assert.Contains("\"Pause\": \"Start\"", text);
+            Assert.Contains("\"3\": \"Y\"", text);
         }
         finally
         {

@@ -12,7 +12,6 @@ namespace Greywick.Tests.World;
 using Scenario = Greywick.scenario.Scenario;
 
 /// <summary>The lockers, drawers and toilet stalls of "School 01".</summary>
-[Collection("Game state")]
 public class ContainerTests
 {
     /// <summary>The South Corridor, in front of its row of lockers.</summary>
@@ -23,7 +22,8 @@ public class ContainerTests
     {
         using var game = Scenario.Start("School 01", difficulty: 0);
         const string name = "Locker C 3";
-        game.WalkTo(SouthCorridor).Use(name, 2.5f);
+        // near enough that the open locker's inside, where the crosshair then rests, is still within reach
+        game.WalkTo(SouthCorridor).StandBefore(name, SouthCorridor, 1.2f).Use(name, 1.6f);
         var locker = game.Get<LockerState>(name);
         var animator = game.Get<Animator>(name);
         Assert.True(locker.isOpen);

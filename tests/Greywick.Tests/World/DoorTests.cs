@@ -17,7 +17,6 @@ namespace Greywick.Tests.World;
 using Scenario = Greywick.scenario.Scenario;
 
 /// <summary>The doors of "School 01", used from the Entrance Hall where the player starts.</summary>
-[Collection("Game state")]
 public class DoorTests
 {
     private const string Leaf1 = "Hall Door 02 Leaf 1";
