@@ -131,8 +131,34 @@ public sealed class ProgramTests : IDisposable
     }
 
     [SkippableTheory]
+    [InlineData("ru_RU.UTF-8", "RU")]
+    [InlineData("es_ES.UTF-8", "ES")]
+    [InlineData("de_DE.UTF-8", "DE")]
+    [InlineData("C.UTF-8", "EN")]
+    [InlineData("POSIX", "EN")]
+    public void AFirstRunTakesItsLanguageFromTheLocaleVariablesAndADictionaryLanguageOfEnglish(string lang, string code)
+    {
+        Skip.If(OperatingSystem.IsWindows(), "the locale variables are read on Linux and macOS");
+        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "greywick")) { RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var arg in new[] { "--headless", "--frames", "5", "--settings-dir", _dir }) start.ArgumentList.Add(arg);
+        foreach (var name in new[] { "LC_ALL", "LC_MESSAGES", "LANGUAGE" }) start.Environment.Remove(name);
+        start.Environment["LANG"] = lang;
+        // the culture data is not what the language comes from
+        start.Environment["DOTNET_SYSTEM_GLOBALIZATION_INVARIANT"] = "1";
+        using var game = Process.Start(start)!;
+        game.StandardOutput.ReadToEnd();
+        game.StandardError.ReadToEnd();
+        game.WaitForExit();
+        Assert.Equal(0, game.ExitCode);
+        var settings = new Platform.Storage.SettingsStore(_dir, new Platform.App.Log());
+        Assert.Equal(code, settings.GetString(state.SettingsKeys.Lang));
+        Assert.Equal("EN", settings.GetString(state.SettingsKeys.DictionaryLanguage));
+    }
+
+    [SkippableTheory]
     [InlineData("TERM", 15)]
     [InlineData("INT", 2)]
+    [InlineData("HUP", 1)]
     public void ASignalEndsTheRunAsTheCloseButtonDoesSavingTheSettings(string signal, int number)
     {
         Skip.If(OperatingSystem.IsWindows(), "POSIX signals: Windows has no SIGTERM and no kill");

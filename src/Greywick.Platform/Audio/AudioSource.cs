@@ -63,6 +63,9 @@ public sealed class AudioSource : Behaviour
     /// <summary>The volume control it answers to besides the master: music, or effects (everything else).</summary>
     public VolumeGroup Group { get; set; } = VolumeGroup.Effects;
 
+    /// <summary>Plays on while the audio system's world sounds are paused (the interface's sounds).</summary>
+    public bool IgnorePause { get; set; }
+
     /// <summary>Starts the clip whenever the source is switched on (at scene start too).</summary>
     public bool PlayOnStart { get; set; }
 

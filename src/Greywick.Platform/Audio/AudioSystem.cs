@@ -1,4 +1,4 @@
-using System.Numerics;
+using Greywick.Platform.Audio.Mixing;
 using Greywick.Platform.Core;
 
 namespace Greywick.Platform.Audio;
@@ -7,8 +7,9 @@ namespace Greywick.Platform.Audio;
 /// The sound of one engine. It decides what plays and for how long in game time — a clip lasts its length
 /// divided by its pitch, a loop until stopped — whatever renders it, so timed sequences that wait for a
 /// sound behave the same with a sound device, without one and in headless runs. After every LateUpdate it
-/// mixes each voice (volume, distance from the listener, pan) into the backend. Every start is recorded
-/// in <see cref="Played"/>.
+/// sets each voice's mix (volume, distance from the listener, pan, and with <see cref="Acoustics"/> the walls
+/// between and the room's reverb) in its <see cref="Mixer"/>, which the backend plays. Every start is
+/// recorded in <see cref="Played"/>.
 /// </summary>
 public sealed class AudioSystem : IEngineModule
 {
@@ -22,6 +23,7 @@ public sealed class AudioSystem : IEngineModule
     private readonly List<PlayedSound> _played = new();
     private readonly float[] _groupVolumes = [1f, 1f, 1f];
     private IAudioBackend _backend = new SilentAudioBackend();
+    private bool _paused;
 
     public AudioSystem(Engine engine)
     {
@@ -33,6 +35,33 @@ public sealed class AudioSystem : IEngineModule
 
     /// <summary>Where distances and pans are measured from; none means every sound is heard at its own volume, centred.</summary>
     public AudioListener? Listener { get; internal set; }
+
+    /// <summary>The building as sound meets it (walls, shut doors, rooms); none: everything in the open, no reverb.</summary>
+    public IAudioAcoustics? Acoustics { get; set; }
+
+    public AudioMixer Mixer { get; } = new();
+
+    /// <summary>The reverb of the listener's room, as last set.</summary>
+    public RoomAcoustics Room => Mixer.Reverb.Target;
+
+    /// <summary>
+    /// While true the world's sounds hold where they are, silent, and resume from there; sources that
+    /// <see cref="AudioSource.IgnorePause"/> (the interface, the pause menu's own) play on.
+    /// </summary>
+    public bool Paused
+    {
+        get => _paused;
+        set
+        {
+            if (_paused == value) return;
+            var now = Now;
+            foreach (var voice in _voices) voice.Rebase(now);
+            _paused = value;
+        }
+    }
+
+    /// <summary>How each playing voice is heard now: its clip, its source and its mix.</summary>
+    public IEnumerable<HeardSound> Heard => _voices.Where(v => v.IsPlaying(Now)).Select(v => new HeardSound(v.Clip.Name, v.Source.GameObject, v.Mix, v.Path));
 
     /// <summary>Every sound started, oldest first (at most <see cref="PlayedKept"/>).</summary>
     public IReadOnlyList<PlayedSound> Played => _played;
@@ -58,11 +87,6 @@ public sealed class AudioSystem : IEngineModule
     /// <summary>Renders through another backend from now on (the window host's sound device); the old one is closed.</summary>
     public void UseBackend(IAudioBackend backend)
     {
-        foreach (var voice in _voices)
-        {
-            if (voice.Handle != null) _backend.Stop(voice.Handle);
-            voice.Handle = null;
-        }
         _backend.Dispose();
         _backend = backend;
     }
@@ -71,16 +95,10 @@ public sealed class AudioSystem : IEngineModule
 
     internal Voice Start(AudioSource source, AudioClip clip, float scale, bool loop, bool oneShot)
     {
-        var voice = new Voice(source, clip, scale, loop, Now);
+        var voice = new Voice(this, source, clip, scale, loop, Now);
         var mix = MixOf(voice);
-        try
-        {
-            voice.Handle = _backend.Play(clip, loop, mix);
-        }
-        catch (Exception e)
-        {
-            _engine.Log.Error($"sound '{clip.Name}' could not start: {e.Message}");
-        }
+        voice.Mixed = Mixer.Play(clip, loop, mix);
+        voice.Mixed.Paused = voice.IsPaused;
         _voices.Add(voice);
         if (_played.Count == PlayedKept) _played.RemoveAt(0);
         _played.Add(new PlayedSound(clip.Name, source.GameObject, Now, mix.Volume, oneShot, loop));
@@ -89,8 +107,7 @@ public sealed class AudioSystem : IEngineModule
 
     internal void Stop(Voice voice)
     {
-        if (voice.Handle != null) _backend.Stop(voice.Handle);
-        voice.Handle = null;
+        voice.Mixed?.Stop();
         voice.Stopped = true;
         _voices.Remove(voice);
     }
@@ -98,20 +115,25 @@ public sealed class AudioSystem : IEngineModule
     void IEngineModule.AfterLateUpdate()
     {
         var now = Now;
+        var listener = Listener is { IsActiveAndEnabled: true } l ? l : null;
+        Mixer.Reverb.Target = listener != null && Acoustics != null ? Acoustics.RoomAt(listener.Transform.Position) : RoomAcoustics.Dry;
         for (var i = _voices.Count - 1; i >= 0; i--)
         {
             var voice = _voices[i];
             voice.Rebase(now);
             if (voice.IsPlaying(now))
             {
-                if (voice.Handle != null) _backend.Mix(voice.Handle, MixOf(voice));
+                var mixed = voice.Mixed!;
+                mixed.Mix = MixOf(voice);
+                mixed.Loop = voice.Loop;
+                mixed.Paused = voice.IsPaused;
                 continue;
             }
-            if (voice.Handle != null) _backend.Release(voice.Handle);
-            voice.Handle = null;
+            // a one-shot whose game time is up is left to finish in the mixer: it is within a block of its end
+            if (voice.Loop || voice.Stopped) voice.Mixed?.Stop();
             _voices.RemoveAt(i);
         }
-        _backend.Update();
+        _backend.Render(Mixer, _engine.Time.UnscaledDeltaTime);
     }
 
     private VoiceMix MixOf(Voice voice)
@@ -119,15 +141,28 @@ public sealed class AudioSystem : IEngineModule
         var source = voice.Source;
         var volume = source.Volume * voice.Scale * GroupGain(source.Group);
         var pan = 0f;
+        var cutoff = VoiceMix.Open;
+        var reverb = 0f;
+        voice.Path = SoundPath.Clear;
         if (Listener is { IsActiveAndEnabled: true } listener && source.SpatialBlend > 0f)
         {
-            var offset = source.Transform.Position - listener.Transform.Position;
+            var from = listener.Transform.Position;
+            var offset = source.Transform.Position - from;
             var distance = offset.Length();
             var gain = Rolloff(distance, source.MinDistance, source.MaxDistance);
+            if (Acoustics != null && gain > 0f)
+            {
+                voice.Path = Acoustics.Between(from, source.Transform.Position);
+                gain *= voice.Path.Gain;
+                cutoff = voice.Path.Cutoff;
+            }
             volume *= 1f + (gain - 1f) * source.SpatialBlend;
             if (distance > 1e-4f) pan = Math.Clamp(listener.Transform.InverseTransformDirection(offset).X / distance, -1f, 1f) * source.SpatialBlend;
+            // the farther the sound, the more of it the listener hears as the room's answer
+            reverb = source.SpatialBlend * Math.Clamp(0.35f + distance / 20f, 0f, 1f);
         }
-        return new VoiceMix(Math.Clamp(volume, 0f, 1f), source.Pitch, pan);
+        voice.Mix = new VoiceMix(Math.Clamp(volume, 0f, 1f), source.Pitch, pan, cutoff, reverb);
+        return voice.Mix;
     }
 
     /// <summary>Full volume within the near distance, then falling as near/distance, faded to silence over the last quarter before the far distance.</summary>
@@ -144,12 +179,13 @@ public sealed class AudioSystem : IEngineModule
     public void Dispose()
     {
         _voices.Clear();
+        Mixer.Clear();
         _backend.Dispose();
         _backend = new SilentAudioBackend();
     }
 
-    /// <summary>One playing clip and how far into it playback is (seconds of the clip, advancing at its source's pitch).</summary>
-    internal sealed class Voice(AudioSource source, AudioClip clip, float scale, bool loop, double startedAt)
+    /// <summary>One playing clip and how far into it playback is (seconds of the clip, advancing at its source's pitch unless paused).</summary>
+    internal sealed class Voice(AudioSystem audio, AudioSource source, AudioClip clip, float scale, bool loop, double startedAt)
     {
         private double _position;
         private double _at = startedAt;
@@ -158,10 +194,14 @@ public sealed class AudioSystem : IEngineModule
         public AudioClip Clip { get; } = clip;
         public float Scale { get; } = scale;
         public bool Loop { get; set; } = loop;
-        public object? Handle { get; set; }
+        public MixerVoice? Mixed { get; set; }
         public bool Stopped { get; set; }
+        public VoiceMix Mix { get; set; }
+        public SoundPath Path { get; set; } = SoundPath.Clear;
 
-        public double PositionAt(double now) => _position + (now - _at) * Source.Pitch;
+        public bool IsPaused => audio.Paused && !Source.IgnorePause;
+
+        public double PositionAt(double now) => IsPaused ? _position : _position + (now - _at) * Source.Pitch;
 
         /// <summary>A clip that is within a hair of its end has ended: frame times add up with rounding errors.</summary>
         public bool IsPlaying(double now) => !Stopped && (Loop || PositionAt(now) < Clip.Length - TimeSlack);

@@ -1,22 +1,13 @@
+using Greywick.Platform.Audio.Mixing;
+
 namespace Greywick.Platform.Audio;
 
 /// <summary>
-/// What makes the sound heard: a sound device, or nothing at all. The audio system decides what plays and
-/// for how long (in game time); a backend only renders it.
+/// Where the mix goes: a sound device, or nowhere. The audio system decides what plays and for how long (in
+/// game time) and mixes it in <see cref="AudioMixer"/>; a backend pulls the mixed frames its output takes.
 /// </summary>
 public interface IAudioBackend : IDisposable
 {
-    /// <summary>Starts a clip from its beginning; the handle identifies the voice, null when nothing is rendered.</summary>
-    object? Play(AudioClip clip, bool loop, VoiceMix mix);
-
-    void Mix(object voice, VoiceMix mix);
-
-    /// <summary>Cuts the voice off at once.</summary>
-    void Stop(object voice);
-
-    /// <summary>The game is done with the voice; whatever is left of it may finish on its own.</summary>
-    void Release(object voice);
-
-    /// <summary>Once per frame, after the voices were mixed.</summary>
-    void Update();
+    /// <summary>Once a frame, after the voices were set: renders from the mixer what the output needs; <paramref name="seconds"/> of sound went by since the last frame.</summary>
+    void Render(AudioMixer mixer, float seconds);
 }

@@ -40,6 +40,9 @@ public sealed class Input
 
     public int TouchCount => _touches.Count;
 
+    /// <summary>True in the frame in which the window lost the keyboard's focus.</summary>
+    public bool FocusLostThisFrame => _current.FocusLost && !_previous.FocusLost;
+
     /// <summary>
     /// Set by the game while the mouse alone turns the view: the window then captures the cursor (hidden and held
     /// in the window) as it does while the right button is held. Headless runs ignore it.

@@ -55,6 +55,9 @@ public sealed class InputFrame
     /// <summary>True when the device dropped every finger this frame; the lost fingers end as canceled.</summary>
     public bool TouchesCanceled { get; set; }
 
+    /// <summary>True while the window does not have the keyboard's focus (another window was chosen).</summary>
+    public bool FocusLost { get; set; }
+
     /// <summary>Keys that went down during this frame, in order, including ones already released again.</summary>
     public IReadOnlyList<Key> PressedKeys => _pressedKeys;
 
@@ -144,6 +147,7 @@ public sealed class InputFrame
         other.RightTrigger = RightTrigger;
         other.DPad = DPad;
         other.TouchesCanceled = TouchesCanceled;
+        other.FocusLost = FocusLost;
     }
 
     public void Clear()
@@ -160,5 +164,6 @@ public sealed class InputFrame
         LeftStick = RightStick = DPad = Vector2.Zero;
         LeftTrigger = RightTrigger = 0;
         TouchesCanceled = false;
+        FocusLost = false;
     }
 }

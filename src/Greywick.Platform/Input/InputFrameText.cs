@@ -6,7 +6,7 @@ namespace Greywick.Platform.Input;
 
 /// <summary>
 /// One frame of input as one line of text: its frame time, then only what is not at rest, e.g.
-/// <c>0.016666668 s=1280x720 k=W,LeftShift p=E m=640,360 d=-3.5,0 b=1</c>. Floats are written in their shortest
+/// <c>0.016666668 s=1280x720 k=W,LeftShift p=E m=640,360 d=-3.5,0 b=1</c> (<c>u</c>: the window has lost its focus). Floats are written in their shortest
 /// round-trip form, so a frame reads back bit for bit.
 /// </summary>
 public static class InputFrameText
@@ -52,6 +52,7 @@ public static class InputFrameText
             }
         }
         if (frame.TouchesCanceled) line.Append(" tc");
+        if (frame.FocusLost) line.Append(" u");
         return line.ToString();
     }
 
@@ -68,7 +69,7 @@ public static class InputFrameText
             var equals = word.IndexOf('=');
             var name = equals < 0 ? word : word[..equals];
             var value = equals < 0 ? null : word[(equals + 1)..];
-            if ((value == null) != (name is "g" or "tc")) throw new FormatException($"'{word}' is not a frame field");
+            if ((value == null) != (name is "g" or "tc" or "u")) throw new FormatException($"'{word}' is not a frame field");
             switch (name)
             {
                 case "s": ReadScreen(value!, frame); break;
@@ -91,6 +92,7 @@ public static class InputFrameText
                 case "dp": frame.DPad = Pair(value!, "the d-pad"); break;
                 case "t": ReadTouches(value!, frame); break;
                 case "tc": frame.TouchesCanceled = true; break;
+                case "u": frame.FocusLost = true; break;
                 default: throw new FormatException($"'{name}' is not a frame field");
             }
         }

@@ -24,6 +24,7 @@ public sealed class ScriptedInput : IInputSource
     private Vector2 _pendingMouseDelta;
     private float _pendingWheel;
     private bool _touchesCanceled;
+    private bool _focusLost;
     private bool _gamepadConnected;
     private Vector2 _leftStick;
     private Vector2 _rightStick;
@@ -198,6 +199,13 @@ public sealed class ScriptedInput : IInputSource
         return this;
     }
 
+    /// <summary>The window loses (false) or wins back (true) the keyboard's focus from the next frame on.</summary>
+    public ScriptedInput SetFocused(bool focused)
+    {
+        _focusLost = !focused;
+        return this;
+    }
+
     public ScriptedInput SetScreenSize(int width, int height)
     {
         _screenWidth = width;
@@ -209,6 +217,7 @@ public sealed class ScriptedInput : IInputSource
     {
         frame.ScreenWidth = _screenWidth;
         frame.ScreenHeight = _screenHeight;
+        frame.FocusLost = _focusLost;
 
         for (var i = 0; i < _keysDown.Length; i++) frame.SetKeyDown((Key)i, _keysDown[i]);
         foreach (var key in _pressQueue) frame.AddPressedKey(key);

@@ -3,7 +3,8 @@ using Greywick.Platform.Core;
 namespace Greywick.Platform.UI;
 
 /// <summary>
-/// A control the player can switch off: while not <see cref="Interactable"/> it is drawn greyed and ignores
+/// A control the player can switch off: while not <see cref="Interactable"/> it is drawn greyed (unless
+/// <see cref="GreyedWhenOff"/> is cleared) and ignores
 /// presses (they still stop on it rather than falling through to what lies beneath).
 /// </summary>
 public abstract class Selectable : Behaviour
@@ -14,6 +15,18 @@ public abstract class Selectable : Behaviour
     private bool _interactable = true;
     private Graphic? _targetGraphic;
     private bool _looksPressed;
+    private bool _greyedWhenOff = true;
+
+    /// <summary>Whether the control is drawn greyed while not interactable (true unless set).</summary>
+    public bool GreyedWhenOff
+    {
+        get => _greyedWhenOff;
+        set
+        {
+            _greyedWhenOff = value;
+            RefreshTint();
+        }
+    }
 
     public bool Interactable
     {
@@ -56,6 +69,6 @@ public abstract class Selectable : Behaviour
     private void RefreshTint()
     {
         if (TargetGraphic is not { } graphic) return;
-        graphic.Tint = !_interactable ? DisabledTint : _looksPressed ? PressedTint : UiColor.White;
+        graphic.Tint = !_interactable && _greyedWhenOff ? DisabledTint : _looksPressed ? PressedTint : UiColor.White;
     }
 }

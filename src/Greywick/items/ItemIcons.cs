@@ -91,6 +91,7 @@ internal static class ItemIcons
     }));
 
     private static readonly Lazy<Sprite> SlotFrame = new(() => Frame("hud slot", 96, 5));
+    private static readonly Lazy<Sprite> HeldFrameOutline = new(() => Frame("hud held slot", 96, 4, inside: 0));
 
     public static Sprite Shotgun => ShotgunIcon.Value;
     public static Sprite Spray => SprayIcon.Value;
@@ -104,9 +105,10 @@ internal static class ItemIcons
     public static Sprite Camera => CameraIcon.Value;
     public static Sprite Battery => BatteryIcon.Value;
     public static Sprite Slot => SlotFrame.Value;
+    public static Sprite HeldFrame => HeldFrameOutline.Value;
 
     /// <summary>A square outline with a faint inside: the place of an inventory slot.</summary>
-    private static Sprite Frame(string name, int size, int width)
+    private static Sprite Frame(string name, int size, int width, byte inside = 70)
     {
         var pixels = new byte[size * size * 4];
         for (var y = 0; y < size; y++)
@@ -115,7 +117,7 @@ internal static class ItemIcons
             var edge = x < width || y < width || x >= size - width || y >= size - width;
             var i = (y * size + x) * 4;
             pixels[i] = pixels[i + 1] = pixels[i + 2] = 255;
-            pixels[i + 3] = edge ? (byte)255 : (byte)70;
+            pixels[i + 3] = edge ? (byte)255 : inside;
         }
         return new Sprite(name, size, size, pixels);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greywick.localization;
 using Greywick.Platform.Animation;
 using Greywick.Platform.Core;
 using Greywick.Platform.UI;
@@ -18,6 +19,9 @@ public static class ItemsHudBuilder
     public const float IconSize = 80f;
     public const float ZoomMin = 20f;
     public const float ZoomMax = 60f;
+
+    /// <summary>How far below the top of the screen the camera frame's upper corners lie (the bars end at 76).</summary>
+    public const float BracketTop = 96f;
 
     /// <summary>The slots' own colour: the red flash of a full inventory keeps its alpha.</summary>
     public static readonly UiColor SlotColor = new(1f, 1f, 1f, 0.45f);
@@ -40,6 +44,8 @@ public static class ItemsHudBuilder
         foreach (var item in InventoryManager.Order)
         {
             var button = UiBuilder.CreateButton(parking.Transform, $"{item} Icon", new Vector2(0.5f), Vector2.Zero, new Vector2(IconSize), "", sprite: IconOf(item));
+            // the item in hand takes no press, yet must not look the weaker of the two: its slot's mark says which it is
+            button.GreyedWhenOff = false;
             button.GameObject.SetActive(false);
             iconButtons[item] = button;
         }
@@ -52,8 +58,11 @@ public static class ItemsHudBuilder
         icons.candle04Icon = Element(iconButtons[Item.candle4]);
         icons.candle05Icon = Element(iconButtons[Item.candle5]);
         icons.lighterIcon = Element(iconButtons[Item.lighter]);
+        MarkHeld(root, icons, slot1);
+        MarkHeld(root, icons, slot2);
 
         var drop = IconButton(root, "Drop Button", TopCentre, new Vector2(160f, -72f), 72f, ItemIcons.Drop);
+        DropCaption(scene, drop);
         var take = IconButton(root, "Pickup Button", BottomRight, new Vector2(-200f, 230f), 110f, ItemIcons.Take);
         take.GameObject.SetActive(false);
 
@@ -154,22 +163,23 @@ public static class ItemsHudBuilder
         foreach (var (x, y) in new[] { (0f, 0f), (1f, 0f), (0f, 1f), (1f, 1f) })
         {
             var corner = new Vector2(x, y);
-            var inward = new Vector2(x == 0f ? 40f : -40f, y == 0f ? 40f : -40f);
+            // the top corners lie below the life and stamina bars, which stay on screen while filming
+            var inward = new Vector2(x == 0f ? 40f : -40f, y == 0f ? 40f : -BracketTop);
             var across = UiBuilder.CreateImage(overlay.Transform, "Frame Corner", corner, inward, new Vector2(70f, 5f), edge);
             across.GetComponent<UiElement>()!.Pivot = corner;
             var down = UiBuilder.CreateImage(overlay.Transform, "Frame Corner", corner, inward, new Vector2(5f, 70f), edge);
             down.GetComponent<UiElement>()!.Pivot = corner;
             across.RaycastTarget = down.RaycastTarget = false;
         }
-        var rec = UiBuilder.CreateImage(overlay.Transform, "Rec Light", new Vector2(0f, 1f), new Vector2(70f, -140f), new Vector2(22f), new UiColor(0.9f, 0.1f, 0.1f, 0.9f),
+        var rec = UiBuilder.CreateImage(overlay.Transform, "Rec Light", new Vector2(0f, 1f), new Vector2(70f, -BracketTop - 44f), new Vector2(22f), new UiColor(0.9f, 0.1f, 0.1f, 0.9f),
             Sprite.Circle("hud rec light", 32, UiColor.White));
         rec.RaycastTarget = false;
-        var recText = UiBuilder.CreateLabel(overlay.Transform, "Rec Text", new Vector2(0f, 1f), new Vector2(100f, -134f), new Vector2(80f, 34f), "REC", 28f, TextAnchor.MiddleLeft);
+        var recText = UiBuilder.CreateLabel(overlay.Transform, "Rec Text", new Vector2(0f, 1f), new Vector2(100f, -BracketTop - 38f), new Vector2(80f, 34f), "REC", 28f, TextAnchor.MiddleLeft);
         recText.RaycastTarget = false;
-        var battery = UiBuilder.CreateSlider(overlay.Transform, "Battery Gauge", TopRight, new Vector2(-40f, -120f), new Vector2(170f, 18f), 0f, 1f, 1f);
+        var battery = UiBuilder.CreateSlider(overlay.Transform, "Battery Gauge", TopRight, new Vector2(-64f, -BracketTop - 26f), new Vector2(170f, 18f), 0f, 1f, 1f);
         battery.Interactable = false;
         battery.HandleRect!.GameObject.SetActive(false);
-        var spares = UiBuilder.CreateRichLabel(overlay.Transform, "Battery Amount", TopRight, new Vector2(-220f, -112f), new Vector2(70f, 34f), "", 26f, TextAnchor.MiddleRight);
+        var spares = UiBuilder.CreateRichLabel(overlay.Transform, "Battery Amount", TopRight, new Vector2(-244f, -BracketTop - 18f), new Vector2(70f, 34f), "", 26f, TextAnchor.MiddleRight);
         spares.RaycastTarget = false;
         overlay.SetActive(false);
         var animator = holder.GameObject.AddComponent<Animator>();
@@ -181,6 +191,34 @@ public static class ItemsHudBuilder
         zoom.GameObject.SetActive(false);
         return new CameraControls(button, change, animator, battery, spares, zoom);
     }
+
+    /// <summary>The word beside the drop button, in the level's language; it hides with the button.</summary>
+    private static void DropCaption(Scene scene, Button drop)
+    {
+        // beside the button, clear of the objective line below it
+        var caption = UiBuilder.CreateLabel(drop.Transform, "Drop Caption", new Vector2(1f, 0.5f), new Vector2(6f, 0f), new Vector2(140f, 22f), "DROP", 17f, TextAnchor.MiddleLeft);
+        caption.GetComponent<UiElement>()!.Pivot = new Vector2(0f, 0.5f);
+        caption.Color = UiBuilder.AccentColor.WithAlpha(0.85f);
+        caption.RaycastTarget = false;
+        GameScreenTexts.AddWord(scene, caption, "HudDrop");
+        if (scene.FindObjectOfType<GameTranslation>() is { } translation) translation.dropText = caption;
+    }
+
+    /// <summary>The bright frame over a slot that shows its item is the one in hand.</summary>
+    private static void MarkHeld(Transform root, OrganizeInventoryIcons icons, Image slot)
+    {
+        var place = slot.GetComponent<UiElement>()!;
+        var frame = UiBuilder.CreateImage(root, slot.GameObject.Name + " Held Frame", TopCentre, place.Position, new Vector2(SlotSize + 10f), HeldColor, ItemIcons.HeldFrame);
+        frame.GetComponent<UiElement>()!.Pivot = new Vector2(0.5f);
+        frame.RaycastTarget = false;
+        frame.Enabled = false;
+        var mark = slot.GameObject.AddComponent<HeldSlotMark>();
+        mark.icons = icons;
+        mark.slot = place;
+        mark.frame = frame;
+    }
+
+    private static readonly UiColor HeldColor = new(1f, 0.86f, 0.55f, 0.95f);
 
     private static Image Slot(Transform root, string name, float x, bool first)
     {

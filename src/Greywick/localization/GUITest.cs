@@ -13,7 +13,11 @@ public sealed class GUITest : Behaviour
     public Sprite ES = Flags.Stripes("flag ES", horizontal: true, new UiColor(0.67f, 0.08f, 0.11f), new UiColor(0.95f, 0.75f, 0f), new UiColor(0.67f, 0.08f, 0.11f));
     public Sprite FR = Flags.Stripes("flag FR", horizontal: false, new UiColor(0f, 0.14f, 0.58f), UiColor.White, new UiColor(0.93f, 0.16f, 0.22f));
 
-    protected override void Start() => LocalizationManager.instance?.SetLang("ES");
+    /// <summary>Only a development run hands the dictionary to the panel's Spanish; a player's dictionary keeps its language.</summary>
+    protected override void Start()
+    {
+        if (Engine.App.IsDevelopment) LocalizationManager.instance?.SetLang("ES");
+    }
 
     protected override void Update()
     {

@@ -7,7 +7,8 @@ namespace Greywick.localization;
 
 /// <summary>
 /// The main menu's language index: writes the menu's captions in the chosen language and greys the button of
-/// that language. On first run the device language picks Spanish or Portuguese, and English otherwise.
+/// that language. On first run the device language picks the menu's language; one the menu has no captions
+/// for (German among them) gives English.
 /// </summary>
 public sealed class LanguageManager : Behaviour
 {
@@ -33,6 +34,7 @@ public sealed class LanguageManager : Behaviour
             mainLanguage = Engine.App.DeviceLanguage;
             if (mainLanguage == SystemLanguage.Spanish) SelectSpanish();
             else if (mainLanguage == SystemLanguage.Portuguese) SelectPortuguese();
+            else if (mainLanguage == SystemLanguage.Russian) SelectRussian();
             else SelectEnglish();
             return;
         }

@@ -207,7 +207,7 @@ public static class MainMenuScreen
     /// <summary>An on/off choice kept in the settings store at once.</summary>
     private static void SettingToggle(Transform panel, Engine engine, string name, Vector2 position, string settingKey, string textKey, List<LocalizationText> texts)
     {
-        var toggle = UiBuilder.CreateToggle(panel, name, Centre, position, new Vector2(460f, 40f), "", engine.Settings.GetInt(settingKey) == 1, 22f);
+        var toggle = UiBuilder.CreateToggle(panel, name, Centre, position, new Vector2(460f, 40f), "", DesktopDefaults.IsOn(engine, settingKey), 22f);
         toggle.OnValueChanged.AddListener(on => engine.Settings.SetInt(settingKey, on ? 1 : 0));
         DictionaryText(toggle.Transform.Find("Label")!.GameObject.GetComponent<Label>()!, textKey, texts);
     }

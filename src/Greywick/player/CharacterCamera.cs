@@ -38,7 +38,7 @@ public sealed class CharacterCamera : Behaviour
         canMove = true;
         rightFingerId = -1;
         halfScreenWidth = Input.ScreenWidth / ScreenSplit;
-        mouseLookWithoutButton = Engine.Settings.GetInt(SettingsKeys.MouseLook) == 1;
+        mouseLookWithoutButton = DesktopDefaults.MouseLook(Engine);
     }
 
     protected override void OnDisable() => Input.CaptureCursor = false;

@@ -39,7 +39,7 @@ public sealed class CharacterLife : Behaviour
     public Button? reviveButton;
     public Renderer? sarahRenderer;
     public CameraShake? cameraShake;
-    public Image? bloodSprite;
+    public BloodOverlay? bloodSprite;
     private InventoryManager? inventoryManager;
 
     [SharedState] public static float characterLife;
@@ -78,8 +78,9 @@ public sealed class CharacterLife : Behaviour
         reviveButton?.GameObject.SetActive(true);
 
         var inView = girlRenderer is { IsVisible: true } && !isDead;
-        bloodSprite?.GameObject.SetActive(inView);
         if (inView) characterLife -= DrainRate(difficulty, CalculateCandlesDistance.candlesIsClose) * dt;
+        bloodSprite?.GameObject.SetActive(inView);
+        if (inView) bloodSprite?.Show(characterLife);
 
         if (heartbeatSource != null)
         {

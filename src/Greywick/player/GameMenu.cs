@@ -70,6 +70,8 @@ public sealed class GameMenu : Behaviour
 
         if (GamepadSupport.isUsingGamepad && Input.GetButtonDown(9)) TogglePause();
         if (GetPlatform.isKeyboardMouseControl(Engine.App) && Input.GetKeyDown(Key.Escape)) TogglePause();
+        // another window chosen: the game waits in its pause menu, the cursor given back
+        if (Input.FocusLostThisFrame && !isPaused) PauseGame();
     }
 
     /// <summary>The pause button.</summary>

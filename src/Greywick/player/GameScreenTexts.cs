@@ -36,6 +36,7 @@ public static class GameScreenTexts
         if (scene.FindObjectOfType<TurnOnLights>() != null) AddTextZone(root, hud.PauseMenu.Transform, texts);
         AddHints(hud.PauseMenu.Transform, texts);
         AddTranslation(hud);
+        Localize(hud.Life.LifeCaption, "HudLife", texts);
         localization.texts = texts;
     }
 
@@ -75,7 +76,13 @@ public static class GameScreenTexts
         words.Color = UiBuilder.AccentColor;
         words.RaycastTarget = false;
         Localize(words, "TextZoneDark", texts);
-        zone.GameObject.AddComponent<ShowTextZone>();
+        // the same words at the top of the pause menu, above its buttons
+        var copy = UiBuilder.CreateLabel(pauseMenu, "Pause Text Zone", new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(1100f, 34f), "", 22f);
+        copy.Color = UiBuilder.AccentColor;
+        copy.RaycastTarget = false;
+        copy.GameObject.SetActive(false);
+        Localize(copy, "TextZoneDark", texts);
+        zone.GameObject.AddComponent<ShowTextZone>().pauseCopy = copy.GameObject;
     }
 
     private static void AddHints(Transform pauseMenu, List<LocalizationText> texts)
@@ -112,6 +119,13 @@ public static class GameScreenTexts
         translation.reviveText = CaptionOf(hud.Life.ReviveButton);
         translation.restartText = CaptionOf(hud.Life.RestartButton);
         translation.youDiedText = hud.Life.RevivePanel.Transform.Find("You Died")?.GameObject.GetComponent<Label>();
+        translation.lifeText = hud.Life.LifeCaption;
+    }
+
+    /// <summary>A label of a later part of the game screen that shows a word of the level's dictionary.</summary>
+    public static void AddWord(Scene scene, Label label, string key)
+    {
+        if (scene.FindObjectOfType<LocalizationBase>() is { } localization) Localize(label, key, localization.texts);
     }
 
     private static void Localize(Label label, string key, List<LocalizationText> texts)

@@ -49,6 +49,8 @@ public static class HudBuilder
         // the items' controls (slots, drop, shotgun, video camera) lie above the player's and below the pause menu
         var itemsControls = UiBuilder.CreateStretched(root, "Items Controls").Transform;
         var life = LifeScreen.Create(root);
+        // the blood lies over the view and under every control and bar, which stay readable through it
+        life.Blood.Transform.SetSiblingIndex(lookPad.Transform.SiblingIndex + 1);
         var (pauseMenu, opacity, opacityLabel, sensitivity, sensitivityLabel, continueButton, mainMenuButton, captions) = CreatePauseMenu(root);
         var blackPanel = CreateBlackPanel(scene);
 

@@ -9,7 +9,7 @@ namespace Greywick.player;
 /// The life's part of the game screen: the life bar under the stamina bar, the blood that creeps in from the
 /// edges while Sarah is in view, and the revive panel that opens after death with its Revive, Restart and Main Menu buttons.
 /// </summary>
-public sealed record LifeScreen(Slider LifeBar, Image Blood, Animator RevivePanel, Button ReviveButton, Button RestartButton, Button MainMenuButton)
+public sealed record LifeScreen(Slider LifeBar, Label LifeCaption, BloodOverlay Blood, Animator RevivePanel, Button ReviveButton, Button RestartButton, Button MainMenuButton)
 {
     private static readonly UiColor LifeColor = new(0.62f, 0.08f, 0.07f);
 
@@ -19,11 +19,13 @@ public sealed record LifeScreen(Slider LifeBar, Image Blood, Animator RevivePane
         bar.Interactable = false;
         bar.HandleRect!.GameObject.SetActive(false);
         if (bar.FillRect?.GetComponent<Image>() is { } fill) fill.Color = LifeColor;
+        // beside the bar, so it goes with it where the difficulty has no life to lose
+        var caption = UiBuilder.CreateLabel(bar.Transform, "Life Caption", new Vector2(1f, 0.5f), new Vector2(10f, 0f), new Vector2(140f, 22f), "Life", 17f, TextAnchor.MiddleLeft);
+        caption.GetComponent<UiElement>()!.Pivot = new Vector2(0f, 0.5f);
+        caption.Color = UiBuilder.AccentColor.WithAlpha(0.85f);
+        caption.RaycastTarget = false;
 
-        var blood = UiBuilder.CreateStretched(root, "Blood").GameObject.AddComponent<Image>();
-        blood.Sprite = BloodPicture.Value;
-        blood.RaycastTarget = false;
-        blood.GameObject.SetActive(false);
+        var blood = CreateBlood(root);
 
         var panel = UiBuilder.CreateStretched(root, "Revive Panel");
         var shade = panel.GameObject.AddComponent<Image>();
@@ -39,38 +41,72 @@ public sealed record LifeScreen(Slider LifeBar, Image Blood, Animator RevivePane
             [new ScaleMotion("", Vector3.One)], [new ScaleMotion("", new Vector3(1f, 0.02f, 1f))]);
         panel.Transform.LocalScale = new Vector3(1f, 0.02f, 1f);
         panel.GameObject.SetActive(false);
-        return new LifeScreen(bar, blood, animator, revive, restart, mainMenu);
+        return new LifeScreen(bar, caption, blood, animator, revive, restart, mainMenu);
     }
 
-    /// <summary>Dark red seeping in from the edges, thickest in the corners, with runs down from the top.</summary>
-    private static readonly Lazy<Sprite> BloodPicture = new(() =>
+    /// <summary>The four strips of blood along the screen's edges, hidden until Sarah is in view.</summary>
+    private static BloodOverlay CreateBlood(Transform root)
     {
-        const int w = 256, h = 144;
+        var holder = UiBuilder.CreateStretched(root, "Blood");
+        var blood = holder.GameObject.AddComponent<BloodOverlay>();
+        blood.top = Strip(holder.Transform, "Blood Top", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), BloodTop.Value);
+        blood.bottom = Strip(holder.Transform, "Blood Bottom", Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), BloodBottom.Value);
+        blood.left = Strip(holder.Transform, "Blood Left", Vector2.Zero, new Vector2(0f, 1f), new Vector2(0f, 0.5f), BloodLeft.Value);
+        blood.right = Strip(holder.Transform, "Blood Right", new Vector2(1f, 0f), Vector2.One, new Vector2(1f, 0.5f), BloodRight.Value);
+        blood.Show(1f);
+        holder.GameObject.SetActive(false);
+        return blood;
+    }
+
+    private static UiElement Strip(Transform parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Sprite picture)
+    {
+        var strip = UiBuilder.CreateElement(parent, name, anchorMin, Vector2.Zero, Vector2.Zero);
+        strip.AnchorMin = anchorMin;
+        strip.AnchorMax = anchorMax;
+        strip.Pivot = pivot;
+        var image = strip.GameObject.AddComponent<Image>();
+        image.Sprite = picture;
+        image.RaycastTarget = false;
+        return strip;
+    }
+
+    private const int BloodLength = 256;
+    private const int BloodDepth = 64;
+
+    /// <summary>Dark red thick at the edge and thinning inward, with runs of uneven length down from it.</summary>
+    private static readonly Lazy<Sprite> BloodTop = new(() => BloodPicture("hud blood top", runs: true, (along, inward) => (along, inward)));
+    private static readonly Lazy<Sprite> BloodBottom = new(() => BloodPicture("hud blood bottom", runs: false, (along, inward) => (along, BloodDepth - 1 - inward)));
+    private static readonly Lazy<Sprite> BloodLeft = new(() => BloodPicture("hud blood left", runs: false, (along, inward) => (inward, along), sideways: true));
+    private static readonly Lazy<Sprite> BloodRight = new(() => BloodPicture("hud blood right", runs: false, (along, inward) => (BloodDepth - 1 - inward, along), sideways: true));
+
+    /// <summary>A strip's picture: <paramref name="place"/> turns (along the edge, inward from it) into (x, y) of the sprite.</summary>
+    private static Sprite BloodPicture(string name, bool runs, Func<int, int, (int X, int Y)> place, bool sideways = false)
+    {
+        var (w, h) = sideways ? (BloodDepth, BloodLength) : (BloodLength, BloodDepth);
         var pixels = new byte[w * h * 4];
-        var runs = new float[w];
+        var lengths = new float[BloodLength];
         var seed = 0x2545F491u;
-        for (var x = 0; x < w; x++)
+        for (var i = 0; i < BloodLength; i++)
         {
             seed ^= seed << 13;
             seed ^= seed >> 17;
             seed ^= seed << 5;
-            runs[x] = (seed % 1000) / 1000f;
+            lengths[i] = (seed % 1000) / 1000f;
         }
-        for (var y = 0; y < h; y++)
-            for (var x = 0; x < w; x++)
+        for (var along = 0; along < BloodLength; along++)
+            for (var inward = 0; inward < BloodDepth; inward++)
             {
-                var u = (x + 0.5f) / w * 2f - 1f;
-                var v = (y + 0.5f) / h * 2f - 1f;
-                var edge = MathF.Max(MathF.Abs(u), MathF.Abs(v)) * 0.6f + new Vector2(u, v).Length() * 0.4f;
-                var alpha = Math.Clamp((edge - 0.62f) * 2.4f, 0f, 1f);
-                var run = (runs[x] + runs[(x + 1) % w] + runs[(x + w - 1) % w]) / 3f;
-                if (y < h * run * run * 0.45f) alpha = MathF.Max(alpha, 0.85f - y / (h * 0.6f));
+                var depth = (inward + 0.5f) / BloodDepth;
+                var wave = (lengths[along] + lengths[(along + 1) % BloodLength] + lengths[(along + BloodLength - 1) % BloodLength]) / 3f;
+                var alpha = MathF.Pow(1f - depth, 1.6f) * (0.75f + 0.25f * wave);
+                if (runs && depth < wave * wave * 1.1f) alpha = MathF.Max(alpha, 0.9f - depth * 0.8f);
+                var (x, y) = place(along, inward);
                 var i = (y * w + x) * 4;
                 pixels[i] = (byte)(110 + 40 * alpha);
                 pixels[i + 1] = 6;
                 pixels[i + 2] = 4;
-                pixels[i + 3] = (byte)(235 * alpha);
+                pixels[i + 3] = (byte)(235 * Math.Clamp(alpha, 0f, 1f));
             }
-        return new Sprite("hud blood", w, h, pixels);
-    });
+        return new Sprite(name, w, h, pixels);
+    }
 }

@@ -40,9 +40,9 @@ public static class SettingsKeys
     public const string UrlChannel3 = "urlChannel3";
     public const string UrlRateGame = "urlRateGame";
 
-    /// <summary>int, 1 = the mouse turns the view without a button held (the cursor is captured while playing); absent = off.</summary>
+    /// <summary>int, 1 = the mouse turns the view without a button held (the cursor is captured while playing); absent = on with keyboard and mouse.</summary>
     public const string MouseLook = "mouseLook";
 
-    /// <summary>int, 1 = the on-screen controls are hidden in keyboard-and-mouse mode; absent = off.</summary>
+    /// <summary>int, 1 = the on-screen controls are hidden in keyboard-and-mouse mode; absent = on with keyboard and mouse.</summary>
     public const string HideControls = "hideControls";
 }

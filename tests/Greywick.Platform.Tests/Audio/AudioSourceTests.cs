@@ -167,7 +167,6 @@ public class AudioSourceTests
     [Fact]
     public void PlacedSoundsFadeWithDistanceAndPanToTheListenersSide()
     {
-        var backend = new RecordingBackend();
         AudioSource right = null!, behindLeft = null!, flat = null!;
         using var host = Host(s =>
         {
@@ -182,7 +181,6 @@ public class AudioSourceTests
             flat.Transform.Position = new Vector3(0f, 0f, 50f);
             right.SpatialBlend = behindLeft.SpatialBlend = 1f;
         });
-        host.Engine.Audio.UseBackend(backend);
         host.Step();
         right.Play();
         behindLeft.Play();
@@ -190,19 +188,18 @@ public class AudioSourceTests
         host.Step();
 
         // the camera looks along +X: a source there is straight ahead, one at +Z is to its left
-        Assert.Equal(new VoiceMix(0.2f, 1f, 0f), Round(backend.Mixes["beep#1"]));
-        Assert.Equal(new VoiceMix(0.5f, 1f, -1f), Round(backend.Mixes["beep#2"]));
-        Assert.Equal(new VoiceMix(1f, 1f, 0f), Round(backend.Mixes["beep#3"]));
+        Assert.Equal((0.2f, 0f), Heard(host, "Ahead"));
+        Assert.Equal((0.5f, -1f), Heard(host, "Behind"));
+        Assert.Equal((1f, 0f), Heard(host, "Music"));
 
         right.Transform.Position = new Vector3(0f, 0f, -40f);
         host.Step();
-        Assert.Equal(0f, backend.Mixes["beep#1"].Volume);
+        Assert.Equal(0f, Heard(host, "Ahead").Volume);
     }
 
     [Fact]
     public void VolumeGroupsScaleTheirSourcesAtOnceAndTheMasterScalesAll()
     {
-        var backend = new RecordingBackend();
         AudioSource music = null!, door = null!;
         using var host = Host(s =>
         {
@@ -213,24 +210,23 @@ public class AudioSourceTests
             door.Volume = 0.8f;
         });
         var audio = host.Engine.Audio;
-        audio.UseBackend(backend);
         host.Step();
         music.Play();
         door.Play();
         host.Step();
-        Assert.Equal(1f, backend.Mixes["hum#1"].Volume);
-        Assert.Equal(0.8f, backend.Mixes["beep#2"].Volume, 4);
+        Assert.Equal(1f, Heard(host, "Music").Volume);
+        Assert.Equal(0.8f, Heard(host, "Door").Volume, 4);
 
         audio.SetVolume(VolumeGroup.Music, 0.25f);
         host.Step();
-        Assert.Equal(0.25f, backend.Mixes["hum#1"].Volume, 4);
-        Assert.Equal(0.8f, backend.Mixes["beep#2"].Volume, 4);
+        Assert.Equal(0.25f, Heard(host, "Music").Volume, 4);
+        Assert.Equal(0.8f, Heard(host, "Door").Volume, 4);
 
         audio.SetVolume(VolumeGroup.Master, 0.5f);
         audio.SetVolume(VolumeGroup.Effects, 0.5f);
         host.Step();
-        Assert.Equal(0.125f, backend.Mixes["hum#1"].Volume, 4);
-        Assert.Equal(0.2f, backend.Mixes["beep#2"].Volume, 4);
+        Assert.Equal(0.125f, Heard(host, "Music").Volume, 4);
+        Assert.Equal(0.2f, Heard(host, "Door").Volume, 4);
 
         // a level out of range is held to 0..1, and a start is recorded at the level it is heard at
         audio.SetVolume(VolumeGroup.Effects, 7f);
@@ -240,23 +236,49 @@ public class AudioSourceTests
         door.PlayOneShot(HalfSecond);
         Assert.Equal(0.4f, audio.Played[^1].Volume, 4);
         host.Step();
-        Assert.Equal(0f, backend.Mixes["hum#1"].Volume);
+        Assert.Equal(0f, Heard(host, "Music").Volume);
     }
 
     [Fact]
-    public void TheSilentBackendHoldsTheGroupsToo()
+    public void TheSilentBackendMixesWhatIsHeardGroupsAndPauseIncluded()
     {
-        AudioSource music = null!;
+        var tone = new AudioClip("tone", Enumerable.Range(0, 44100).Select(i => 0.5f * MathF.Sin(2f * MathF.PI * 100f * i / 44100f)).ToArray(), isLoop: true);
+        AudioSource music = null!, click = null!;
         using var host = Host(s =>
         {
-            music = SourceOn(s, "Music");
+            music = SourceOn(s, "Music", tone);
+            music.Loop = true;
             music.Group = VolumeGroup.Music;
+            click = SourceOn(s, "Menu Click", tone);
+            click.Loop = true;
+            click.IgnorePause = true;
+            click.Volume = 0f;
         });
+        var audio = host.Engine.Audio;
         host.Step();
-        host.Engine.Audio.SetVolume(VolumeGroup.Music, 0.3f);
+        Assert.True(audio.IsSilent);
         music.Play();
-        Assert.True(host.Engine.Audio.IsSilent);
-        Assert.Equal(0.3f, host.Engine.Audio.Played[^1].Volume, 4);
+        click.Play();
+        host.RunFrames(2);
+        Assert.Equal(0.5f, audio.Mixer.LastPeak, 2);
+
+        audio.SetVolume(VolumeGroup.Music, 0.25f);
+        host.RunFrames(2);
+        Assert.Equal(0.125f, audio.Mixer.LastPeak, 2);
+
+        // paused, the music holds its place in silence while the interface's sound plays on
+        audio.SetVolume(VolumeGroup.Music, 1f);
+        click.Volume = 0.2f;
+        audio.Paused = true;
+        var at = music.PlaybackTime;
+        host.RunFrames(3);
+        Assert.Equal(0.1f, audio.Mixer.LastPeak, 2);
+        Assert.Equal(at, music.PlaybackTime);
+        Assert.True(music.IsPlaying);
+        audio.Paused = false;
+        host.RunFrames(2);
+        Assert.Equal(0.6f, audio.Mixer.LastPeak, 2);
+        Assert.True(music.PlaybackTime > at);
     }
 
     [Theory]
@@ -286,25 +308,10 @@ public class AudioSourceTests
         Assert.Equal("step " + ((AudioSystem.PlayedKept + 1) % 3), played[^1].Clip);
     }
 
-    private static VoiceMix Round(VoiceMix m) => new(MathF.Round(m.Volume, 3), MathF.Round(m.Pitch, 3), MathF.Round(m.Pan, 3));
-
-    /// <summary>Keeps the last mix of every voice, named clip#start-number.</summary>
-    private sealed class RecordingBackend : IAudioBackend
+    /// <summary>How loud and where the newest voice of that object is heard, to three places.</summary>
+    private static (float Volume, float Pan) Heard(HeadlessHost host, string source)
     {
-        private int _started;
-        public readonly Dictionary<string, VoiceMix> Mixes = new();
-
-        public object? Play(AudioClip clip, bool loop, VoiceMix mix)
-        {
-            var name = $"{clip.Name}#{++_started}";
-            Mixes[name] = mix;
-            return name;
-        }
-
-        public void Mix(object voice, VoiceMix mix) => Mixes[(string)voice] = mix;
-        public void Stop(object voice) { }
-        public void Release(object voice) { }
-        public void Update() { }
-        public void Dispose() { }
+        var mix = host.Engine.Audio.Heard.Last(h => h.Source.Name == source).Mix;
+        return (MathF.Round(mix.Volume, 3), MathF.Round(mix.Pan, 3));
     }
 }

@@ -1,5 +1,6 @@
 using Greywick.Platform.App;
 using Greywick.Platform.Audio;
+using Greywick.Platform.Audio.Mixing;
 using Greywick.Platform.Audio.Raylib;
 
 namespace Greywick.Platform.Tests.Audio;
@@ -8,18 +9,8 @@ namespace Greywick.Platform.Tests.Audio;
 [Collection("Window")]
 public class RaylibAudioBackendTests
 {
-    [Theory]
-    [InlineData(-1f, 1f)]
-    [InlineData(0f, 0.5f)]
-    [InlineData(1f, 0f)]
-    [InlineData(3f, 0f)]
-    public void OurPanMapsOntoRaylibsReversedPan(float pan, float raylib)
-    {
-        Assert.Equal(raylib, RaylibAudioBackend.ToRaylibPan(pan));
-    }
-
     [SkippableFact]
-    public void ShotsOverlapOnOneLoadedSoundAndLoopVoicesShareOneCopyOrWithoutADeviceTheFallbackIsLogged()
+    public void TheMixerFillsBothBlocksOfTheStreamAtOnceThenOneAsTheDevicePlays()
     {
         var log = new Log(null, TextWriter.Null);
         using var backend = RaylibAudioBackend.TryOpen(log);
@@ -28,55 +19,20 @@ public class RaylibAudioBackendTests
             Assert.Contains(log.Lines, l => l.Contains("no sound device"));
             throw new SkipException(NoDevice(log));
         }
-        var tone = new AudioClip("tone", Enumerable.Range(0, 4410).Select(i => MathF.Sin(i * 0.06f) * 0.2f).ToArray());
-        var hum = new AudioClip("hum", Enumerable.Range(0, 4410).Select(i => MathF.Sin(i * 0.02f) * 0.1f).ToArray(), isLoop: true);
-        var first = backend.Play(tone, false, new VoiceMix(0.5f, 1f, 0f));
-        var second = backend.Play(tone, false, new VoiceMix(0.5f, 1.5f, -1f));
-        var loop = backend.Play(hum, true, new VoiceMix(0f, 1f, 0f));
-        Assert.NotNull(first);
-        Assert.NotNull(loop);
-        Assert.NotSame(first, second);
-
-        var loopAgain = backend.Play(hum, true, new VoiceMix(0.2f, 1f, 0f));
-        Assert.Equal(1, backend.LoadedSounds);
-        Assert.Equal(1, backend.LoadedLoops);
-
-        backend.Mix(loop!, new VoiceMix(0.3f, 0.9f, 0.5f));
-        backend.Update();
-        backend.Release(first!);
-        backend.Stop(second!);
-        backend.Stop(loop!);
-        Assert.Equal(1, backend.LoadedLoops);
-        backend.Stop(loopAgain!);
-        Assert.Equal(0, backend.LoadedLoops);
-        backend.Update();
-        Assert.NotNull(backend.Play(hum, true, new VoiceMix(0.2f, 1f, 0f)));
-        Assert.DoesNotContain(log.Lines, l => l.Contains("[WARN]"));
-    }
-
-    [SkippableFact]
-    public void ASoundNotPlayedForHalfAMinuteIsUnloadedAndLoadsAgainWhenNextPlayed()
-    {
-        var log = new Log(null, TextWriter.Null);
-        using var backend = RaylibAudioBackend.TryOpen(log);
-        Skip.If(backend == null, NoDevice(log));
-        var tick = new AudioClip("tick", Enumerable.Range(0, 441).Select(i => MathF.Sin(i * 0.3f) * 0.2f).ToArray());
-        var held = backend!.Play(tick, false, new VoiceMix(0.5f, 1f, 0f));
-        var released = backend.Play(tick, false, new VoiceMix(0.5f, 1f, 0f))!;
-        backend.Release(released);
-        // the device plays in real time (the null device too): wait until both voices have ended, however long a
-        // loaded machine takes to get there
-        Assert.True(SpinWait.SpinUntil(() => !backend.IsSounding(held!) && !backend.IsSounding(released), TimeSpan.FromSeconds(30)),
-            "a 10 ms sound was still playing after 30 s");
-
-        for (var i = 0; i < RaylibAudioBackend.IdleFramesBeforeUnload + 60; i++) backend.Update();
-        Assert.Equal(1, backend.LoadedSounds);
-        backend.Release(held!);
-        for (var i = 0; i < 60; i++) backend.Update();
-        Assert.Equal(0, backend.LoadedSounds);
-
-        Assert.NotNull(backend.Play(tick, false, new VoiceMix(0.5f, 1f, 0f)));
-        Assert.Equal(1, backend.LoadedSounds);
+        var mixer = new AudioMixer();
+        var tone = new AudioClip("tone", Enumerable.Range(0, 44100).Select(i => MathF.Sin(i * 0.06f) * 0.2f).ToArray());
+        mixer.Play(tone, false, new VoiceMix(0.5f, 1f, 0f));
+        backend.Render(mixer, 0.016f);
+        Assert.Equal(2, backend.BlocksQueued);
+        Assert.Equal(2L * RaylibAudioBackend.BlockFrames, mixer.FramesRendered);
+        // the device plays in real time (the null device too): a block is played within about 46 ms, however
+        // long a loaded machine takes to get there
+        Assert.True(SpinWait.SpinUntil(() =>
+        {
+            backend.Render(mixer, 0.01f);
+            return backend.BlocksQueued > 2;
+        }, TimeSpan.FromSeconds(30)), "the device never asked for more sound");
+        Assert.Equal(backend.BlocksQueued * RaylibAudioBackend.BlockFrames, mixer.FramesRendered);
         Assert.DoesNotContain(log.Lines, l => l.Contains("[WARN]"));
     }
 

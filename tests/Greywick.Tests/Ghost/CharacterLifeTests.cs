@@ -194,6 +194,35 @@ public class CharacterLifeTests
     }
 
     /// <summary>Sarah shown five units in front of the player in the Entrance Hall, awake but with no jump due.</summary>
+    [Fact]
+    public void The_blood_reaches_further_in_and_darkens_as_life_falls_and_never_covers_the_middle_of_the_view()
+    {
+        using var run = GhostLevel.Start("School 01", 2);
+        InView(run);
+        (float reach, float alpha) Blood()
+        {
+            var top = run.Scene.Find("Blood Top")!;
+            var left = run.Scene.Find("Blood Left")!;
+            Assert.True(top.ActiveInHierarchy && left.ActiveInHierarchy, "no blood while she is in view");
+            return (top.GetComponent<UiElement>()!.ScreenRect.Height, left.GetComponent<Image>()!.DrawColor.A);
+        }
+        run.Game.RunUntil(() => CharacterLife.characterLife < 0.8f, seconds: 3f);
+        var faint = Blood();
+        run.Game.RunUntil(() => CharacterLife.characterLife < 0.2f, seconds: 5f);
+        var heavy = Blood();
+        var screen = run.Engine.Ui.ScreenSize;
+        Assert.True(faint.reach < screen.Y * 0.12f, $"near 0.8 life the blood already reaches {faint.reach} px in");
+        Assert.True(heavy.reach > faint.reach * 3f, $"the blood reaches {faint.reach} px in near 0.8 life and {heavy.reach} near 0.2");
+        Assert.True(heavy.alpha > faint.alpha);
+        var middle = new UiRect(screen.X * 0.3f, screen.Y * 0.3f, screen.X * 0.4f, screen.Y * 0.4f);
+        foreach (var strip in new[] { "Blood Top", "Blood Bottom", "Blood Left", "Blood Right" })
+        {
+            var rect = run.Scene.Find(strip)!.GetComponent<UiElement>()!.ScreenRect;
+            Assert.False(rect.X < middle.X + middle.Width && middle.X < rect.X + rect.Width && rect.Y < middle.Y + middle.Height && middle.Y < rect.Y + rect.Height,
+                $"{strip} covers the middle of the view");
+        }
+    }
+
     private static SarahAI InView(GhostLevel.Run run)
     {
         var sarah = SarahAITests.Wake(run);

@@ -267,14 +267,12 @@ public class SarahAITests
     public void Her_sting_is_heard_at_full_strength_across_the_hall_and_her_whispers_come_faintly_from_where_she_hides()
     {
         using var run = GhostLevel.Start("School 01", difficulty: 2);
-        var heard = new HeardSounds();
-        run.Engine.Audio.UseBackend(heard);
         var sarah = Wake(run);
         Place(run, FloorPlan.ToWorld(31.5f, 56f, 0f));
         run.Scene.FindObjectOfType<SarahTeleport>()!.positions0.RemoveAll(spot => Vector3.Distance(spot.Position, run.Game.Feet) < 8f);
         SarahAI.accumulatedTime = sarah.timeToTeleport;
         run.Game.RunUntil(() => sarah.IsShown, seconds: 5f);
-        var sting = heard.Started.Last(s => s.Clip.StartsWith("Scare", StringComparison.Ordinal));
+        var sting = run.Engine.Audio.Heard.Last(s => s.Clip.StartsWith("Scare", StringComparison.Ordinal));
         Assert.True(sting.Mix.Volume > 0.7f, $"the sting came at volume {sting.Mix.Volume:F2} from {SarahAI.characterDistance:F1} units");
 
         sarah.sarahRenderer!.Enabled = false;
@@ -282,25 +280,9 @@ public class SarahAITests
         run.Game.RunFrames(1);
         run.Scene.FindObjectOfType<SarahVoicesManager>()!.accumulatedTime = 100f;
         run.Game.RunFrames(1);
-        var whisper = heard.Started.Last(s => s.Clip.StartsWith("Whisper", StringComparison.Ordinal));
+        var whisper = run.Engine.Audio.Heard.Last(s => s.Clip.StartsWith("Whisper", StringComparison.Ordinal));
         Assert.InRange(whisper.Mix.Volume, 0.15f, 0.6f);
         Assert.True(whisper.Mix.Pan > 0.2f, $"a whisper from her side of the hall came from pan {whisper.Mix.Pan:F2}");
-    }
-
-    /// <summary>A sound device that only notes what it is asked to play and how loud.</summary>
-    private sealed class HeardSounds : Platform.Audio.IAudioBackend
-    {
-        public List<(string Clip, Platform.Audio.VoiceMix Mix)> Started { get; } = new();
-        public object? Play(Platform.Audio.AudioClip clip, bool loop, Platform.Audio.VoiceMix mix)
-        {
-            Started.Add((clip.Name, mix));
-            return new object();
-        }
-        public void Mix(object voice, Platform.Audio.VoiceMix mix) { }
-        public void Stop(object voice) { }
-        public void Release(object voice) { }
-        public void Update() { }
-        public void Dispose() { }
     }
 
     /// <summary>Wakes her as the hanged girl does, the player standing in the Entrance Hall (zone 0).</summary>

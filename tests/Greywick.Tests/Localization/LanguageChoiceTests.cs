@@ -13,7 +13,7 @@ public class LanguageChoiceTests
     [InlineData(SystemLanguage.Spanish, "ES", LanguageManager.Spanish, "Empezar Juego", "Pulsa Empezar Juego, elige la dificultad y luego Empezar.")]
     [InlineData(SystemLanguage.Portuguese, "PT", LanguageManager.Portuguese, "Iniciar Jogo", "Pressione Iniciar Jogo, escolha a dificuldade e depois Iniciar.")]
     [InlineData(SystemLanguage.German, "DE", LanguageManager.English, "Start Game", "Drücke auf Spiel starten, wähle den Schwierigkeitsgrad und dann Start.")]
-    [InlineData(SystemLanguage.Russian, "RU", LanguageManager.English, "Start Game", "Нажмите «Начать игру», выберите сложность, затем «Старт».")]
+    [InlineData(SystemLanguage.Russian, "RU", LanguageManager.Russian, "Начать игру", "Нажмите «Начать игру», выберите сложность, затем «Старт».")]
     [InlineData(SystemLanguage.Other, "EN", LanguageManager.English, "Start Game", "Press Start Game, choose a difficulty, then Start.")]
     public void AFirstRunFollowsTheDeviceLanguage(SystemLanguage device, string code, int index, string startCaption, string howToStart)
     {

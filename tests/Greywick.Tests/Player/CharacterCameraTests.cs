@@ -3,6 +3,7 @@ using Greywick.Platform.App;
 using Greywick.Platform.Core;
 using Greywick.Platform.Input;
 using Greywick.player;
+using Greywick.state;
 
 namespace Greywick.Tests.Player;
 
@@ -16,7 +17,7 @@ public class CharacterCameraTests
     [Fact]
     public void TheMouseTurnsTheBodyAndTiltsTheCameraWhileTheRightButtonIsHeld()
     {
-        using var game = PlayerScene.Start();
+        using var game = PlayerScene.Start(settings: s => s.SetInt(SettingsKeys.MouseLook, 0));
         game.Input.MoveMouse(50f, 0f);
         game.Frames(1);
         Assert.Equal(0f, Yaw(game), 0.001f);

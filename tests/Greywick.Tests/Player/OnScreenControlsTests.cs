@@ -2,16 +2,20 @@ using System.Numerics;
 using Greywick.Platform.Input;
 using Greywick.Platform.UI;
 using Greywick.player;
+using Greywick.state;
 
 namespace Greywick.Tests.Player;
 
 [Collection("Game state")]
 public class OnScreenControlsTests
 {
+    /// <summary>A keyboard-and-mouse player who chose to keep the on-screen controls (they are hidden by default).</summary>
+    private static void ShowControls(Platform.Storage.SettingsStore settings) => settings.SetInt(SettingsKeys.HideControls, 0);
+
     [Fact]
     public void ARunButtonPressMadeWhileWalkingIsIgnoredUntilPressedAgain()
     {
-        using var game = PlayerScene.Start(hud: true);
+        using var game = PlayerScene.Start(hud: true, settings: ShowControls);
         game.Input.Hold(Key.W);
         game.Frames(2);
         game.Press("Run Button");
@@ -34,7 +38,7 @@ public class OnScreenControlsTests
     [Fact]
     public void TheRunButtonIsGreyedWhileWalkingAndItsHeldPressThenDoesNotRun()
     {
-        using var game = PlayerScene.Start(hud: true);
+        using var game = PlayerScene.Start(hud: true, settings: ShowControls);
         var run = game.Control<Button>("Run Button");
         game.Press("Run Button");
         game.Frames(1);
@@ -54,7 +58,7 @@ public class OnScreenControlsTests
     [Fact]
     public void TheJoystickWalksWhenTheKeysRestAndTheKeysWinWhileDown()
     {
-        using var game = PlayerScene.Start(hud: true);
+        using var game = PlayerScene.Start(hud: true, settings: ShowControls);
         var stick = game.Control<UiElement>("Joystick").ScreenRect;
         game.Pointers.Down(UiPointer.MouseId, stick.Center + new Vector2(stick.Width / 2f, 0f));
         game.Run(1f);
@@ -71,7 +75,7 @@ public class OnScreenControlsTests
     [Fact]
     public void TheCrouchButtonCrouchesShowsItsPictureAndIsGreyedForTheCoolDown()
     {
-        using var game = PlayerScene.Start(hud: true);
+        using var game = PlayerScene.Start(hud: true, settings: ShowControls);
         var crouch = game.Control<Button>("Crouch Button");
         var picture = game.Control<Image>("Crouch Button");
         var run = game.Control<Button>("Run Button");
@@ -96,7 +100,7 @@ public class OnScreenControlsTests
     [Fact]
     public void TheRunButtonIsShownOnlyWhileRunningIsAllowedAndTheBarShowsStamina()
     {
-        using var game = PlayerScene.Start(hud: true, beforeStart: () => Greywick.menus.MainMenuManager.currentDifficulty = 3);
+        using var game = PlayerScene.Start(hud: true, settings: ShowControls, beforeStart: () => Greywick.menus.MainMenuManager.currentDifficulty = 3);
         var run = game.Scene.Find("Run Button", true)!;
         var bar = game.Control<Slider>("Stamina Bar");
         game.Frames(1);
@@ -115,7 +119,7 @@ public class OnScreenControlsTests
     [Fact]
     public void TheLookPadReportsWhileItIsPressed()
     {
-        using var game = PlayerScene.Start(hud: true);
+        using var game = PlayerScene.Start(hud: true, settings: ShowControls);
         game.Pointers.Down(3, new Vector2(1000f, 400f));
         game.Frames(1);
         Assert.True(TouchButtonMovement.isTouching);
@@ -148,7 +152,7 @@ public class OnScreenControlsTests
     [InlineData(false)]
     public void InGamepadModeTheTouchGraphicsAreNotDrawnFromTheFirstFrame(bool gamepad)
     {
-        using var game = PlayerScene.Start(hud: true, beforeStart: () => GamepadSupport.isUsingGamepad = gamepad);
+        using var game = PlayerScene.Start(hud: true, settings: ShowControls, beforeStart: () => GamepadSupport.isUsingGamepad = gamepad);
         foreach (var name in new[] { "Joystick", "Crouch Button" })
             Assert.Equal(!gamepad, game.Control<Image>(name).IsDrawn);
 

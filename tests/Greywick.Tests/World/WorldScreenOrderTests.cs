@@ -4,7 +4,7 @@ using Greywick.scenes;
 
 namespace Greywick.Tests.World;
 
-/// <summary>The world's buttons, messages and key count sit under the blood, the death panel and the pause menu.</summary>
+/// <summary>The world's buttons, messages and key count, the item slots and the bars sit over the blood and under the death panel and the pause menu.</summary>
 [Collection("Game state")]
 public class WorldScreenOrderTests
 {
@@ -13,11 +13,16 @@ public class WorldScreenOrderTests
     [InlineData("Keys Amount")]
     [InlineData("Door Action")]
     [InlineData("Locked Text")]
-    public void TheWorldsControlsAreDrawnBeforeTheOverlaysThatCoverThem(string control)
+    [InlineData("Inventory Slot 1")]
+    [InlineData("Inventory Slot 2")]
+    [InlineData("Life Bar")]
+    [InlineData("Stamina Bar")]
+    public void TheControlsAreDrawnOverTheBloodAndUnderThePanelsThatCoverThem(string control)
     {
         using var game = Scenario.Start(SceneList.School01);
         var order = DrawOrder(game.Scene.Find("Pause Menu", includeInactive: true)!.Transform.Parent!);
-        foreach (var overlay in new[] { "Blood", "Revive Panel", "Pause Menu" })
+        Assert.True(order.IndexOf(control) > order.IndexOf("Blood"), $"the blood is drawn over {control}");
+        foreach (var overlay in new[] { "Revive Panel", "Pause Menu" })
             Assert.True(order.IndexOf(control) < order.IndexOf(overlay), $"{control} is drawn over the {overlay}");
     }
 

@@ -63,6 +63,7 @@ public sealed class RaylibInputSource : IInputSource
         var height = GetRenderHeight();
         frame.ScreenWidth = GetRenderWidth();
         frame.ScreenHeight = height;
+        frame.FocusLost = !IsWindowFocused();
         ReadKeys(frame);
         ReadMouse(frame, height);
         ReadGamepad(frame);

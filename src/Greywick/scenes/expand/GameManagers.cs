@@ -26,6 +26,7 @@ internal static class GameManagers
         if (ctx.Player == null) return;
         var game = ctx.Game;
         Parts.Audio(game, SoundNames.LightFlickerBuzz);
+        game.AddComponent("SchoolAcoustics");
         game.AddComponent("DoorInteraction")
             .Set("doorClips", new[] { SoundNames.DoorClose, SoundNames.DoorOpen, SoundNames.DoorLocked }).Set("stallClips", new[] { SoundNames.StallClose, SoundNames.StallOpen });
         var keySound = game.Child("Key Unlock Sound");

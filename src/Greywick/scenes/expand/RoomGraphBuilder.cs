@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greywick.acoustics;
 using Greywick.Platform.Rendering;
 using Greywick.scenes.description;
 using Greywick.scenes.format;
@@ -21,6 +22,7 @@ internal static class RoomGraphBuilder
             ctx.RoomNodes[room.Symbol].AddComponent(nameof(Room))
                 .Set(nameof(Room.BoxCentres), boxes.Select(b => FloorPlan.ToWorld(b.Centre.X, b.Centre.Y, room.Ceiling / 2)).ToArray())
                 .Set(nameof(Room.BoxSizes), boxes.Select(b => new Vector3(b.Width, room.Ceiling, b.Depth)).ToArray());
+            ctx.RoomNodes[room.Symbol].AddComponent(nameof(RoomSound)).Set(nameof(RoomSound.kind), room.Kind.ToString());
         }
         var portals = ctx.Architecture.Child("Portals");
         foreach (var door in plan.Doors.Values.OrderBy(d => d.Source.Number))

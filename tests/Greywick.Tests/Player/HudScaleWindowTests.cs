@@ -1,0 +1,125 @@
+using System.Diagnostics;
+using Greywick.Platform.Tests;
+using Raylib_cs;
+
+namespace Greywick.Tests.Player;
+
+/// <summary>
+/// The game as a player starts it in a 1280×800 window and in a 3840×2160 one, on a virtual screen of its own
+/// large enough for the second: the game screen keeps its layout, three times larger on the big window.
+/// </summary>
+[Collection("Game state")]
+public sealed class HudScaleWindowTests : IDisposable
+{
+    private static readonly string? KeepIn = Environment.GetEnvironmentVariable("GREYWICK_TEST_PICTURES");
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), $"greywick-hud-{Guid.NewGuid():N}");
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_dir)) Directory.Delete(_dir, true);
+    }
+
+    [WindowFact]
+    public void TheLifeBarAndTheSlotInHandSitWhereTheLayoutPutsThemOnASmallAndOnA4kWindow()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using var screen = VirtualScreen.Start(3840, 2160);
+        if (screen == null)
+        {
+            Assert.True(Environment.GetEnvironmentVariable("GREYWICK_REQUIRE_DISPLAY") != "1", "Xvfb could not be started");
+            return;
+        }
+        foreach (var (width, height, scale) in new[] { (1280, 800, 1f), (3840, 2160, 3f) })
+        {
+            var picture = Play(screen.Display, width, height);
+            // the life bar's red fill: 30 to 250 units from the left, 40 to 52 below the top
+            Assert.True(IsLifeRed(Pixel(picture, 140f * scale, 46f * scale)), $"no life bar at {width}×{height}");
+            // the bright frame of the slot in hand, just outside the slot 1 frame (centred 58 units left of the middle, 60 down)
+            var frameX = width / 2f - 58f * scale - 50f * scale;
+            Assert.True(IsHeldFrame(Pixel(picture, frameX, 60f * scale)), $"no frame on the slot in hand at {width}×{height}");
+        }
+    }
+
+    private static bool IsLifeRed(Color c) => c.R > 120 && c.G < 50 && c.B < 50;
+
+    private static bool IsHeldFrame(Color c) => c.R > 200 && c.G > 170 && c.B > 100 && c.B < c.G;
+
+    private string Play(string display, int width, int height)
+    {
+        var picture = Path.Combine(KeepIn ?? _dir, $"hud-{width}x{height}.png");
+        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "greywick")) { RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var arg in new[] { "--scene", "School 01", "--windowed", "--width", $"{width}", "--height", $"{height}", "--frames", "40",
+                     "--screenshot", picture, "--settings-dir", Path.Combine(_dir, $"{width}") })
+            start.ArgumentList.Add(arg);
+        start.Environment["DISPLAY"] = display;
+        using var game = Process.Start(start)!;
+        var output = game.StandardError.ReadToEndAsync();
+        game.StandardOutput.ReadToEnd();
+        Assert.True(game.WaitForExit(TimeSpan.FromMinutes(2)), "the game did not end");
+        Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}: {output.Result}");
+        return picture;
+    }
+
+    private static unsafe Color Pixel(string path, float x, float yFromTop)
+    {
+        var image = Raylib.LoadImage(path);
+        try
+        {
+            var colors = Raylib.LoadImageColors(image);
+            var c = colors[(int)yFromTop * image.Width + (int)x];
+            Raylib.UnloadImageColors(colors);
+            return c;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>An Xvfb server of the given size on a free display number, stopped when disposed.</summary>
+    private sealed class VirtualScreen : IDisposable
+    {
+        private readonly Process _server;
+
+        private VirtualScreen(Process server, string display)
+        {
+            _server = server;
+            Display = display;
+        }
+
+        public string Display { get; }
+
+        public static VirtualScreen? Start(int width, int height)
+        {
+            var start = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true };
+            foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp", "-noreset" })
+                start.ArgumentList.Add(arg);
+            Process? server;
+            try
+            {
+                server = Process.Start(start);
+            }
+            catch (System.ComponentModel.Win32Exception)
+            {
+                return null;
+            }
+            if (server == null) return null;
+            server.StandardError.ReadToEndAsync();
+            var number = server.StandardOutput.ReadLineAsync();
+            if (!number.Wait(TimeSpan.FromSeconds(20)) || string.IsNullOrWhiteSpace(number.Result))
+            {
+                server.Kill();
+                server.Dispose();
+                return null;
+            }
+            return new VirtualScreen(server, ":" + number.Result.Trim());
+        }
+
+        public void Dispose()
+        {
+            if (!_server.HasExited) _server.Kill();
+            _server.WaitForExit();
+            _server.Dispose();
+        }
+    }
+}
