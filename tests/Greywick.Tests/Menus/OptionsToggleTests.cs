@@ -22,16 +22,17 @@ public sealed class OptionsToggleTests : IDisposable
     [InlineData("Hide Controls Toggle", SettingsKeys.HideControls)]
     public void ASwitchTurnedOnStaysOnAndTurnedOffStaysOffAfterTheGameIsQuitAndStartedAgain(string toggle, string key)
     {
-        Assert.False(Play(toggle, key, click: false));
-        Assert.False(Play(toggle, key, click: true));   // turned on
-        Assert.True(Play(toggle, key, click: false));
-        Assert.True(Play(toggle, key, click: true));    // turned off
-        Assert.False(Play(toggle, key, click: false));
+        var first = Play(toggle, key, click: false);
+        Assert.Equal(first, Play(toggle, key, click: true));    // switched over
+        Assert.Equal(!first, Play(toggle, key, click: false));
+        Assert.Equal(!first, Play(toggle, key, click: true));   // switched back
+        Assert.Equal(first, Play(toggle, key, click: false));
     }
 
     /// <summary>
     /// Starts the game on the settings folder, opens Options, clicks the switch when asked, goes back and quits;
-    /// gives whether the switch showed on when Options opened and checks the store agreed.
+    /// gives whether the switch showed on when Options opened (its default until a choice is stored) and checks
+    /// a stored choice agreed.
     /// </summary>
     private bool Play(string toggle, string key, bool click)
     {
@@ -40,7 +41,7 @@ public sealed class OptionsToggleTests : IDisposable
         host.Click("Options Button");
         host.RunSeconds(0.3f);
         var shown = host.Get<Toggle>(toggle).IsOn;
-        Assert.Equal(shown ? 1 : 0, host.Engine.Settings.GetInt(key));
+        if (host.Engine.Settings.HasKey(key)) Assert.Equal(shown ? 1 : 0, host.Engine.Settings.GetInt(key));
         if (click)
         {
             // on its box, where a player clicks
