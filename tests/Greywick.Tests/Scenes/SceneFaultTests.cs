@@ -88,13 +88,7 @@ public sealed class SceneFaultTests
         var level = SceneFolders.Expand(SceneList.School01);
         // the elevator's doors are made from the children they slide; the player has none, and that code throws
         level.Find("Player")!.AddComponent("Animator").Set("controller", "elevator_doors");
-        using var host = new HeadlessHost(new HostOptions
-        {
-            Scenes = [new SceneDefinition(SceneList.School01, s => SceneList.Load(s, SceneList.School01, () => level))],
-            StartScene = SceneList.School01,
-            ResetSharedState = SharedState.ResetToApplicationStart,
-            Content = TestContent.Shared,
-        });
+        using var host = GameHost.Headless(GameHost.Options(SceneList.School01, scenes: [new SceneDefinition(SceneList.School01, s => SceneList.Load(s, SceneList.School01, () => level))]));
         host.RunFrames(3);
 
         var fault = Assert.Single(SceneFaultScreen.Of(host.Scene)!.faults);
@@ -103,7 +97,7 @@ public sealed class SceneFaultTests
         Assert.Matches(@"Player: building its Animator threw NullReferenceException: .+ at PropAnimations\.cs:\d+$", fault);
         Assert.Contains(fault, host.Scene.Find("Faults")!.GetComponent<Label>()!.Text);
         Assert.All(host.Scene.Objects.Where(o => o.Transform.Parent == null && o.Name != "Scene Data Faults"), o => Assert.False(o.ActiveSelf));
-        Assert.Contains(fault, SceneCheck.Build(SceneList.School01, level, TestContent.Shared).Select(f => f.ToString()));
+        Assert.Contains(fault, SceneCheck.Build(SceneList.School01, level, GameHost.SharedContent).Select(f => f.ToString()));
     }
 
     [Fact]
