@@ -81,7 +81,7 @@ public sealed class FrameRenderer : IFrameRenderer
         _textures.SetQuality(_quality.TextureSize, _quality == RenderQuality.High);
         _quad = GpuMeshes.Upload(SpriteQuad());
         _material = LoadMaterialDefault();
-        _material.Shader = _lit.For(cutout: false, shiny: false).Shader;
+        _material.Shader = _lit.For(cutout: false, shiny: false, squared: true).Shader;
         _depthMaterial = LoadMaterialDefault();
         _depthMaterial.Shader = _depthOnly;
     }
@@ -277,11 +277,12 @@ public sealed class FrameRenderer : IFrameRenderer
             var world = Matrix4x4.CreateScale(s.Size.X, s.Size.Y, 1f) * s.Transform.LocalToWorld;
             var look = SurfaceLook.Sprite;
             var lights = LightsReaching(s.Bounds);
-            Use(look, lights).SetSurface(0f, look.Specular, look.AlphaCutoff);
-            SetMaterial(texture, s.Color);
+            var squared = GpuTextures.HasSquaredColors(s.Sprite);
+            Use(look, lights, squared).SetSurface(0f, look.Specular, look.AlphaCutoff);
+            SetMaterial(texture, squared ? SquaredTint(s.Color) : s.Color);
             var model = RaylibSpace.ModelMatrix(world);
             DrawMesh(_quad, _material, model);
-            Record(_quad, model, 0f, look.Specular, look.AlphaCutoff, Vector2.Zero, lights);
+            Record(_quad, model, 0f, look.Specular, look.AlphaCutoff, Vector2.Zero, lights, squared);
             SetMaterial(texture, Vector4.One);
             _drawCalls++;
             drawn++;
@@ -371,28 +372,29 @@ public sealed class FrameRenderer : IFrameRenderer
     {
         var look = Look(d.Material);
         var offset = look.Flicker ? new Vector2((_frame * 0.618034f) % 1f, (_frame * 0.414214f) % 1f) : Vector2.Zero;
-        Use(look, d.Lights).SetSurface(look.Emission * d.Glow, look.Specular, look.AlphaCutoff, offset);
+        Use(look, d.Lights, squared: true).SetSurface(look.Emission * d.Glow, look.Specular, look.AlphaCutoff, offset);
         SetMaterial(_textures.Material(d.Material), Vector4.One);
         var model = RaylibSpace.ModelMatrix(d.World);
         DrawMesh(d.Mesh, _material, model);
-        Record(d.Mesh, model, look.Emission * d.Glow, look.Specular, look.AlphaCutoff, offset, d.Lights);
+        Record(d.Mesh, model, look.Emission * d.Glow, look.Specular, look.AlphaCutoff, offset, d.Lights, squared: true);
         _drawCalls++;
     }
 
-    private unsafe void Record(Mesh mesh, Matrix4x4 model, float emission, float specular, float alphaCutoff, Vector2 uvOffset, int lights)
+    private unsafe void Record(Mesh mesh, Matrix4x4 model, float emission, float specular, float alphaCutoff, Vector2 uvOffset, int lights, bool squared)
     {
         if (Recording == null) return;
         var map = _material.Maps[(int)MaterialMapIndex.Albedo];
-        Recording.Draws.Add(new RecordedDraw(mesh, model, map.Texture, map.Color, emission, specular, alphaCutoff, uvOffset, lights, _blendedPass, _heldPass));
+        Recording.Draws.Add(new RecordedDraw(mesh, model, map.Texture, map.Color, emission, specular, alphaCutoff, uvOffset, lights, _blendedPass, _heldPass, squared));
     }
 
     /// <summary>
     /// Draws the next meshes with the shader variant this surface needs (the cut-out one only where texels are
-    /// dropped, the shiny one only where there is a highlight), lit by the lamps in <paramref name="lights"/>.
+    /// dropped, the shiny one only where there is a highlight, the squared one for colours stored squared), lit
+    /// by the lamps in <paramref name="lights"/>.
     /// </summary>
-    private LitShader Use(SurfaceLook look, int lights)
+    private LitShader Use(SurfaceLook look, int lights, bool squared)
     {
-        var shader = _lit.For(cutout: look.AlphaCutoff > 0f, shiny: look.Specular > 0f);
+        var shader = _lit.For(cutout: look.AlphaCutoff > 0f, shiny: look.Specular > 0f, squared);
         shader.UseLights(lights);
         _material.Shader = shader.Shader;
         return shader;
@@ -418,6 +420,12 @@ public sealed class FrameRenderer : IFrameRenderer
             (byte)(Math.Clamp(tint.X, 0f, 1f) * 255f), (byte)(Math.Clamp(tint.Y, 0f, 1f) * 255f),
             (byte)(Math.Clamp(tint.Z, 0f, 1f) * 255f), (byte)(Math.Clamp(tint.W, 0f, 1f) * 255f));
     }
+
+    /// <summary>A sprite's tint for a squared texture: the shader squares the tint with the texel.</summary>
+    private static Vector4 SquaredTint(Vector4 tint) =>
+        new(SquaredColors.Of(ToByte(tint.X)) / 255f, SquaredColors.Of(ToByte(tint.Y)) / 255f, SquaredColors.Of(ToByte(tint.Z)) / 255f, tint.W);
+
+    private static byte ToByte(float value) => (byte)(Math.Clamp(value, 0f, 1f) * 255f);
 
     /// <summary>How a material takes light, as the game registered it, looked up once per name.</summary>
     private SurfaceLook Look(string material)
