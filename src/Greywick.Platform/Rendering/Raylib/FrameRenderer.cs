@@ -543,12 +543,12 @@ public sealed class FrameRenderer : IFrameRenderer
         if (scene != null) PrepareMaterials(scene);
     }
 
-    /// <summary>The textures of every material the scene's renderers name, made together before its first frame.</summary>
+    /// <summary>The textures of every material the scene's renderers name or will take, made together before its first frame.</summary>
     private void PrepareMaterials(Scene scene)
     {
         var names = new HashSet<string>(StringComparer.Ordinal);
         foreach (var r in scene.FindObjectsOfType<MeshRenderer>(true))
-            foreach (var material in r.Materials)
+            foreach (var material in r.Materials.Concat(r.MaterialsToCome))
                 if (material.Length > 0) names.Add(material);
         _textures.Prepare(names);
     }
