@@ -26,6 +26,8 @@ internal sealed class PlayBench
     private const double FrameBudgetMs = 1000.0 / 60.0;
     private const double HitchMs = 50.0;
     private const int ListedFrames = 40;
+    private const int SpikeWindow = 30;
+    private const int SpikeFactor = 3;
 
     private readonly BenchReport _report;
     private readonly string _quality;
@@ -69,7 +71,8 @@ internal sealed class PlayBench
         {
             if (gameSeconds is { } limit && engine.Time.TimeSinceStart >= limit) throw new RunLengthReached();
             var drawn = engine.Scenes.Current?.Name;
-            var loading = _loads.Loading;
+            // the first frame ends the start-up's load of the menu
+            var loading = _loads.Loading || index == 0;
             var sampled = index % AnchorEvery == 0;
             renderer!.Recording = sampled ? _recording : null;
             var drawnBefore = engine.Timings.TotalMilliseconds(FrameTimings.Phase.Draw);
@@ -147,17 +150,42 @@ internal sealed class PlayBench
             if (pairs.Count > 0)
                 _report.Add(Section, $"{_quality}: {name}: game ÷ anchor (median of per-frame ratios)", Stats.Median(pairs.Select(p => p.Game / p.Anchor).ToList()), "×");
         }
+        if (_frames.Count > 0) _report.Add(Section, $"{_quality}: start-up: the main menu's first frame", _frames[0].Ms, "ms");
         foreach (var load in _loads.Loads)
         {
             _report.Add(Section, $"{_quality}: load \"{load.From}\" → \"{load.To}\": request to first drawn frame ({load.Frames} frames)", load.Ms, "ms");
             if (load.SlowFrames.Count > 0)
                 _report.Note(Section, $"load \"{load.From}\" → \"{load.To}\": frames over {LoadWatch.SlowMs:0} ms: {string.Join(", ", load.SlowFrames.Select(f => $"#{f.Frame} {f.Ms:F0} ms"))}");
         }
+        var spikes = Spikes();
+        _report.Add(Section, $"{_quality}: hitches outside load screens (over {HitchMs:0} ms and {SpikeFactor}× the median of the {2 * SpikeWindow} frames around)", spikes.Count, "frames");
+        if (spikes.Count > 0)
+            _report.Note(Section, $"hitches outside load screens: " + string.Join(", ", spikes.Take(ListedFrames).Select(f => $"#{f.Frame} {f.Ms:F0} ms, drawing {f.DrawMs:F0} ({Describe(f.Moments)})")) +
+                                  (spikes.Count > ListedFrames ? $", and {spikes.Count - ListedFrames} more" : ""));
         var slow = _frames.Where(f => (f.Moments & PlayMoment.Loading) == 0 && f.Ms > LoadWatch.SlowMs).ToList();
         if (slow.Count > 0)
             _report.Note(Section, $"frames over {LoadWatch.SlowMs:0} ms outside load screens ({slow.Count}): " +
                                   string.Join(", ", slow.Take(ListedFrames).Select(f => $"#{f.Frame} {f.Ms:F0} ms, drawing {f.DrawMs:F0} ({Describe(f.Moments)})")) +
                                   (slow.Count > ListedFrames ? $", and {slow.Count - ListedFrames} more" : ""));
+    }
+
+    /// <summary>
+    /// The frames outside load screens that stand out from the frames around them: a hitch the player feels,
+    /// told apart from the slow stretches that other work on the machine causes.
+    /// </summary>
+    private List<(int Frame, double Ms, double DrawMs, PlayMoment Moments)> Spikes()
+    {
+        var spikes = new List<(int, double, double, PlayMoment)>();
+        for (var i = 0; i < _frames.Count; i++)
+        {
+            var f = _frames[i];
+            if ((f.Moments & PlayMoment.Loading) != 0 || f.Ms <= HitchMs) continue;
+            var around = new List<double>();
+            for (var j = Math.Max(0, i - SpikeWindow); j < Math.Min(_frames.Count, i + SpikeWindow + 1); j++)
+                if (j != i) around.Add(_frames[j].Ms);
+            if (around.Count == 0 || f.Ms > SpikeFactor * Stats.Median(around)) spikes.Add(f);
+        }
+        return spikes;
     }
 
     private void Figures(string name, List<double> ms)
