@@ -29,10 +29,14 @@ internal sealed class PlayBench
     private const int SpikeWindow = 30;
     private const int SpikeFactor = 3;
 
+    /// <summary>What shows over the world: each one's cost is measured apart.</summary>
+    private const PlayMoment Overlays = PlayMoment.Paused | PlayMoment.DeathPanel | PlayMoment.Blood | PlayMoment.Page | PlayMoment.CameraView | PlayMoment.Glitch;
+
     private readonly BenchReport _report;
     private readonly string _quality;
     private readonly List<(int Frame, double Ms, double DrawMs, PlayMoment Moments)> _frames = new();
     private readonly List<(double Game, double Anchor, PlayMoment Moments)> _anchored = new();
+    private readonly List<(double Interface, double Glitch, PlayMoment Moments)> _overlays = new();
     private readonly LoadWatch _loads = new();
     private readonly PlayMoments _moments = new();
     private readonly FrameRecording _recording = new();
@@ -86,6 +90,7 @@ internal sealed class PlayBench
             var moments = _moments.Of(engine, drawn, loading || _loads.Loading);
             _frames.Add((index, ms, drawMs, moments));
             if (sampled && _recording.HasView) _anchored.Add((ms, DrawAnchor(anchor), moments));
+            if (sampled && ((moments & Overlays) != 0 || index % (4 * AnchorEvery) == 0)) _overlays.Add(OverlayCosts(host, renderer, moments));
             index++;
         });
         var bot = new AutoplayBot(game, Difficulty);
@@ -113,6 +118,33 @@ internal sealed class PlayBench
         Report();
     }
 
+    /// <summary>
+    /// What the interface and the glitch cost in this frame: the frame drawn again as it stands, without the
+    /// interface, and (while glitching) without the glitch.
+    /// </summary>
+    private static (double Interface, double Glitch, PlayMoment Moments) OverlayCosts(WindowHost host, FrameRenderer renderer, PlayMoment moments)
+    {
+        var whole = Redraw(host);
+        host.DrawsInterface = false;
+        var withoutInterface = Redraw(host);
+        host.DrawsInterface = true;
+        var glitch = 0.0;
+        if ((moments & PlayMoment.Glitch) != 0)
+        {
+            renderer.WithoutGlitch = true;
+            glitch = whole - Redraw(host);
+            renderer.WithoutGlitch = false;
+        }
+        return (whole - withoutInterface, glitch, moments);
+    }
+
+    private static double Redraw(WindowHost host)
+    {
+        var start = Stopwatch.GetTimestamp();
+        host.Engine.Draw?.Invoke();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
     /// <summary>The anchor drawn with the recorded frame's draws, triangles and lamps; how long it took.</summary>
     private double DrawAnchor(AnchorScene anchor)
     {
@@ -136,6 +168,10 @@ internal sealed class PlayBench
             _report.Add(Section, $"{_quality}: game ÷ anchor (ratio of medians over the {_anchored.Count} frames drawn by both)",
                 Stats.Median(_anchored.Select(a => a.Game).ToList()) / Stats.Median(anchorMs), "×");
         }
+        const PlayMoment levels = PlayMoment.School01Dark | PlayMoment.School01Lit | PlayMoment.School02;
+        var plain = _overlays.Where(o => (o.Moments & levels) != 0 && (o.Moments & (Overlays | PlayMoment.Loading)) == 0).Select(o => o.Interface).ToList();
+        var plainInterface = plain.Count > 0 ? Stats.Median(plain) : 0.0;
+        if (plain.Count > 0) _report.Add(Section, $"{_quality}: the interface in a level, nothing over it (median of {plain.Count} frames drawn with and without it)", plainInterface, "ms");
         foreach (var (moment, name) in PlayMoments.Names)
         {
             var these = _frames.Where(f => (f.Moments & moment) != 0).ToList();
@@ -146,6 +182,14 @@ internal sealed class PlayBench
             }
             Figures($"{_quality}: {name}", these.Select(f => f.Ms).ToList());
             _report.Add(Section, $"{_quality}: {name}: of which drawing (the renderer, the interface, the swap), median", Stats.Median(these.Select(f => f.DrawMs).ToList()), "ms");
+            var measured = _overlays.Where(o => (o.Moments & moment) != 0).ToList();
+            if ((moment & Overlays) != 0 && measured.Count > 0)
+            {
+                var cost = moment == PlayMoment.Glitch
+                    ? Stats.Median(measured.Select(o => o.Glitch).ToList())
+                    : Stats.Median(measured.Select(o => o.Interface).ToList()) - plainInterface;
+                _report.Add(Section, $"{_quality}: {name}: what it costs over the frame without it (median of {measured.Count})", cost, "ms");
+            }
             var pairs = _anchored.Where(a => (a.Moments & moment) != 0).ToList();
             if (pairs.Count > 0)
                 _report.Add(Section, $"{_quality}: {name}: game ÷ anchor (median of per-frame ratios)", Stats.Median(pairs.Select(p => p.Game / p.Anchor).ToList()), "×");

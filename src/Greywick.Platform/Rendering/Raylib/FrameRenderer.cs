@@ -96,6 +96,9 @@ public sealed class FrameRenderer : IFrameRenderer
     /// <summary>When set, frames skip the edge smoothing (the benchmark measures what it costs).</summary>
     internal bool WithoutFxaa { get; set; }
 
+    /// <summary>When set, frames are drawn without the glitch (the benchmark measures what it costs).</summary>
+    internal bool WithoutGlitch { get; set; }
+
     public void Render(Engine engine, int width, int height)
     {
         _frame++;
@@ -202,7 +205,7 @@ public sealed class FrameRenderer : IFrameRenderer
         }
         EndTextureMode();
 
-        _post.Present(width, height, _quality.Fxaa && !WithoutFxaa, GlitchIntensity(scene), (float)engine.Time.UnscaledTimeSinceStart, Vignette);
+        _post.Present(width, height, _quality.Fxaa && !WithoutFxaa, WithoutGlitch ? 0f : GlitchIntensity(scene), (float)engine.Time.UnscaledTimeSinceStart, Vignette);
         Stats = new FrameStats(_drawCalls + 1, batches, meshes, sprites, particleBatches, _frameLights.Count, tw, th);
     }
 
