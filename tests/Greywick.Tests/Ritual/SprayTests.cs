@@ -9,7 +9,6 @@ using Greywick.scenes.build;
 
 namespace Greywick.Tests.Ritual;
 
-[Collection("Game state")]
 public sealed class SprayTests
 {
     private static (Scenario Game, Spray Spray) HoldingTheSpray()
