@@ -18,7 +18,8 @@ namespace Greywick.Platform.Rendering.Raylib;
 /// render scale. Static level geometry goes through merged batches, everything else one draw per mesh part;
 /// sprites and particles follow, then the held item in a second pass over a cleared depth buffer so it
 /// never dips into a wall. The post pass scales the target to the window with FXAA and the glitch; the
-/// window host draws the user interface over it.
+/// window host draws the user interface over it. While the game's time stands still (the pause menu) and the
+/// view is the one drawn last, the world is not drawn again: the post pass shows the same target.
 /// </summary>
 public sealed class FrameRenderer : IFrameRenderer
 {
@@ -65,6 +66,7 @@ public sealed class FrameRenderer : IFrameRenderer
     private int _drawCalls;
     private bool _heldPass;
     private bool _blendedPass;
+    private DrawnView? _drawnView;
 
     public FrameRenderer(Engine engine)
     {
@@ -162,6 +164,14 @@ public sealed class FrameRenderer : IFrameRenderer
         var near = Math.Max(camera.NearClip, 0.01f);
         var far = Math.Clamp(camera.FarClip, near + 1f, LightLevels.FogEnd);
         var fov = float.IsFinite(camera.FieldOfView) ? Math.Clamp(camera.FieldOfView, 1f, 179f) : 60f;
+        var drawn = new DrawnView(scene, eye, rotation, fov, tw, th, _quality);
+        var glitch = WithoutGlitch ? 0f : GlitchIntensity(scene);
+        if (engine.Time.TimeScale == 0f && Recording == null && !engine.Physics.ShowDebugView && drawn == _drawnView)
+        {
+            _post.Present(width, height, _quality.Fxaa && !WithoutFxaa, glitch, (float)engine.Time.UnscaledTimeSinceStart, Vignette);
+            return;
+        }
+        _drawnView = drawn;
         var frustum = new ViewFrustum(eye, rotation, fov, (float)tw / th, near, far);
         var view = RaylibSpace.Camera(eye, rotation, fov);
         Recording?.Clear();
@@ -205,7 +215,7 @@ public sealed class FrameRenderer : IFrameRenderer
         }
         EndTextureMode();
 
-        _post.Present(width, height, _quality.Fxaa && !WithoutFxaa, WithoutGlitch ? 0f : GlitchIntensity(scene), (float)engine.Time.UnscaledTimeSinceStart, Vignette);
+        _post.Present(width, height, _quality.Fxaa && !WithoutFxaa, glitch, (float)engine.Time.UnscaledTimeSinceStart, Vignette);
         Stats = new FrameStats(_drawCalls + 1, batches, meshes, sprites, particleBatches, _frameLights.Count, tw, th);
     }
 
@@ -585,6 +595,9 @@ public sealed class FrameRenderer : IFrameRenderer
         [-Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ],
         [new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(1f, 0f)],
         [0, 1, 2, 0, 2, 3]);
+
+    /// <summary>What the world's target was last drawn of: the same again, with the game's time standing still, draws the same picture.</summary>
+    private sealed record DrawnView(Scene Scene, Vector3 Eye, Quaternion Rotation, float FieldOfView, int Width, int Height, RenderQuality Quality);
 
     /// <summary>A mesh waiting to be drawn this frame, with how far it is, its glow and the lamps that reach it.</summary>
     private readonly record struct QueuedDraw(float Distance, Mesh Mesh, Matrix4x4 World, string Material, float Glow, int Lights);
