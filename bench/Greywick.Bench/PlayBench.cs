@@ -27,6 +27,7 @@ internal sealed class PlayBench
     private const double FrameBudgetMs = 1000.0 / 60.0;
     private const double HitchMs = 50.0;
     private const int ListedFrames = 40;
+    private const int MemoryEvery = 30;
     private const int SpikeWindow = 30;
     private const int SpikeFactor = 3;
 
@@ -38,6 +39,7 @@ internal sealed class PlayBench
     private readonly List<(int Frame, double Ms, double DrawMs, PlayMoment Moments)> _frames = new();
     private readonly List<(double Game, double Anchor, PlayMoment Moments)> _anchored = new();
     private readonly List<(double Interface, double Glitch, PlayMoment Moments)> _overlays = new();
+    private readonly List<(string Scene, double Mb)> _resident = new();
     private readonly LoadWatch _loads = new();
     private readonly PlayMoments _moments = new();
     private readonly FrameRecording _recording = new();
@@ -57,6 +59,7 @@ internal sealed class PlayBench
 
     private void Play(int quality, float? gameSeconds)
     {
+        var anchorMemory = AnchorProcess.Measure();
         FrameRenderer? renderer = null;
         var services = EngineServices.ForScratch();
         services.Settings.SetInt(SettingsKeys.Graphics, quality);
@@ -91,6 +94,7 @@ internal sealed class PlayBench
             var moments = _moments.Of(engine, drawn, loading || _loads.Loading);
             _frames.Add((index, ms, drawMs, moments));
             if (sampled && _recording.HasView) _anchored.Add((ms, DrawAnchor(anchor), moments));
+            if (index % MemoryEvery == 0 && drawn != null && GameProcess.ResidentMb(Environment.ProcessId) is { } mb) _resident.Add((drawn, mb));
             if (sampled && ((moments & Overlays) != 0 || index % (4 * AnchorEvery) == 0)) _overlays.Add(OverlayCosts(host, renderer, moments));
             index++;
         });
@@ -117,6 +121,28 @@ internal sealed class PlayBench
                               $"{bot.Goals.Count} goals of the autoplay, {outcome}; side trips: {(trips.Taken.Count == 0 ? "none" : string.Join(", ", trips.Taken))}; " +
                               $"load average {loadAtStart} at the start, {BenchReport.LoadAverage()} at the end");
         Report();
+        ReportMemory(anchorMemory);
+    }
+
+    /// <summary>
+    /// This process's resident memory while each scene played (the game in it, with the bench's anchor and
+    /// figures, a few MB), against the anchor program's own.
+    /// </summary>
+    private void ReportMemory((double Peak, double Steady)? anchor)
+    {
+        const string section = "memory";
+        if (anchor is { } a)
+        {
+            _report.Add(section, "the anchor program's resident memory (its own process, 600 frames): steady", a.Steady, "MB");
+            _report.Add(section, "the anchor program's resident memory: peak", a.Peak, "MB");
+        }
+        else _report.Note(section, "the anchor program did not run");
+        foreach (var scene in _resident.Select(r => r.Scene).Distinct())
+        {
+            var these = _resident.Where(r => r.Scene == scene).Select(r => r.Mb).ToList();
+            _report.Add(section, $"{_quality}: the whole game from the menu, resident memory in \"{scene}\": median of {these.Count} samples", Stats.Median(these), "MB");
+            _report.Add(section, $"{_quality}: the whole game from the menu, resident memory in \"{scene}\": peak", these.Max(), "MB");
+        }
     }
 
     /// <summary>
