@@ -22,7 +22,6 @@ public sealed class FramePlanner
     private readonly List<LightSample> _sceneLights = new();
     private readonly List<LightSample> _visibleLights = new();
     private readonly List<DrawPart> _parts = new();
-    private readonly List<Camera> _cameras = new();
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<SpriteRenderer> _spriteRenderers = new();
     private readonly List<ParticleEmitter> _emitters = new();
@@ -55,12 +54,6 @@ public sealed class FramePlanner
         plan.Clear();
         var camera = Camera.FindMain(scene);
         if (camera == null) return plan;
-        scene.FindObjectsOfType(_cameras);
-        foreach (var c in _cameras)
-        {
-            c.PixelWidth = width;
-            c.PixelHeight = height;
-        }
         var eye = camera.Transform.Position;
         var rotation = camera.Transform.WorldRotation;
         var shake = camera.GetComponentInParent<CameraShake>();
