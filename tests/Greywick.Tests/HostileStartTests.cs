@@ -66,4 +66,20 @@ public sealed class HostileStartTests : IDisposable
             TestLog.CheckChildOutput(replay.Errors);
         }
     }
+
+    [SkippableFact]
+    public void ALostDisplaySavesTheSettingsBeforeTheGameEnds()
+    {
+        Skip.IfNot(OwnDisplay.CanStart, "needs Xvfb to start an X server of its own and stop it under the game");
+        using var display = OwnDisplay.Start();
+        using var game = new GreywickProcess(["--scene", "End", "--frames", int.MaxValue.ToString(), "--settings-dir", _dir],
+            new Dictionary<string, string?> { ["DISPLAY"] = display.Name });
+        Assert.True(game.WaitForLine("first frame drawn", Guard), "the window never drew:\n" + game.Errors);
+        Assert.False(File.Exists(Path.Combine(_dir, "settings.json")), "the settings were saved before the display went away");
+        display.Stop();
+        var code = game.WaitForExit(Guard);
+        Assert.True(code != null, "the game did not end when its display went away:\n" + game.Errors);
+        Assert.Contains("the connection to the display was lost", game.Errors);
+        Assert.True(File.Exists(Path.Combine(_dir, "settings.json")), "no settings were saved:\n" + game.Errors);
+    }
 }
