@@ -57,6 +57,8 @@ public static class WorldScreen
         }
         if (scene.FindObjectOfType<UseElevator>() is { } elevator)
             elevator.useElevatorButton = Button(hud, "Elevator Action", WorldIcons.Elevator, elevator.UseElevatorButton);
+        if (scene.FindObjectOfType<ElevatorInteriorCollider>(true) is { } ride)
+            ride.blackPanelAnimator = hud.BlackPanel.GetComponent<Platform.Animation.Animator>();
     }
 
     private static GameObject Button(Hud hud, string name, Sprite icon, Action press)
