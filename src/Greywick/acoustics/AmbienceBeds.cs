@@ -113,7 +113,13 @@ public sealed class AmbienceBeds : Behaviour
         var rate = IsHushed ? 1f / 0.8f : 1f / 3f;
         _level = MoveTowards(_level, target, rate * Time.DeltaTime);
 
-        CurrentBed = _acoustics.KindAt(ear) is { } kind ? BedOf(kind) : CurrentBed;
+        var wanted = _acoustics.KindAt(ear) is { } kind ? BedOf(kind) : CurrentBed;
+        if (wanted != CurrentBed)
+        {
+            var room = _acoustics.RoomAt(ear, out _);
+            Engine.Log.Info($"sound: '{wanted}' in {_acoustics.RoomNameAt(ear)}, reverb {room.Name} {room.Decay:F1} s");
+        }
+        CurrentBed = wanted;
         foreach (var (clip, bed) in _beds) Fade(bed, clip == CurrentBed ? BedVolume : 0f, BedVolume / CrossFadeSeconds);
         PlayDistant(ear);
         Buzz(ear);
