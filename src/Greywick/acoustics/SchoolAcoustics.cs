@@ -36,6 +36,9 @@ public sealed class SchoolAcoustics : Behaviour, IAudioAcoustics
     private readonly List<AcousticRoom> _rooms = new();
     private readonly List<Passage> _passages = new();
     private readonly Dictionary<int, SoundPath> _paths = new();
+    private float[] _best = [];
+    private int[] _openings = [], _doors = [];
+    private bool[] _done = [];
     private long _frame = -1;
     private int _listenerRoom = -1;
     private Vector3 _listenerAt;
@@ -99,10 +102,11 @@ public sealed class SchoolAcoustics : Behaviour, IAudioAcoustics
     private SoundPath Search(int from, int to)
     {
         var count = _rooms.Count;
-        var best = new float[count];
-        var openings = new int[count];
-        var doors = new int[count];
-        var done = new bool[count];
+        var (best, openings, doors, done) = (_best, _openings, _doors, _done);
+        Array.Clear(best);
+        Array.Clear(openings);
+        Array.Clear(doors);
+        Array.Clear(done);
         best[from] = 1f;
         while (true)
         {
@@ -162,6 +166,11 @@ public sealed class SchoolAcoustics : Behaviour, IAudioAcoustics
             foreach (var r in rooms) _rooms[r].Passages.Add(_passages.Count);
             _passages.Add(passage);
         }
+        // the search's working arrays, one slot a room, kept for every search
+        _best = new float[_rooms.Count];
+        _openings = new int[_rooms.Count];
+        _doors = new int[_rooms.Count];
+        _done = new bool[_rooms.Count];
     }
 
     private sealed record AcousticRoom(string Name, RoomKind Kind, List<(Vector3 Min, Vector3 Max)> Boxes, RoomAcoustics Reverb)
@@ -172,6 +181,14 @@ public sealed class SchoolAcoustics : Behaviour, IAudioAcoustics
     /// <summary>An opening between two rooms (B −1: the outside), shut while every door leaf standing in it is shut.</summary>
     private sealed record Passage(int A, int B, DoorState[] Leaves)
     {
-        public bool IsShut => Leaves.Length > 0 && Leaves.All(l => !l.isOpen);
+        public bool IsShut
+        {
+            get
+            {
+                foreach (var leaf in Leaves)
+                    if (leaf.isOpen) return false;
+                return Leaves.Length > 0;
+            }
+        }
     }
 }
