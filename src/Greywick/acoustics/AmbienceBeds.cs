@@ -34,7 +34,7 @@ public sealed class AmbienceBeds : Behaviour
     /// <summary>Within this distance of a scare not yet set off, the school holds its breath.</summary>
     public const float TriggerReach = 4f;
 
-    /// <summary>A distant noise comes every so often, somewhere this far away.</summary>
+    /// <summary>A distant noise comes every so often from a room about this far away.</summary>
     public const float DistantNear = 9f, DistantFar = 18f;
     public const float DistantGapMin = 9f, DistantGapMax = 24f;
 
@@ -152,9 +152,9 @@ public sealed class AmbienceBeds : Behaviour
         _scares.AddRange(Scene.FindObjectsOfType<jumpScareTrigger>(includeInactive: true));
         _nextDistant = Time.TimeSinceStart + _random.Range(DistantGapMin, DistantGapMax);
         if (IsHushed) return;
-        var angle = _random.Range(0, 2 * Math.PI);
-        var distance = (float)_random.Range(DistantNear, DistantFar);
-        _distant.Transform.Position = ear + new Vector3(MathF.Cos((float)angle) * distance, 0f, MathF.Sin((float)angle) * distance);
+        // somewhere in the school, in a room of its own: it reaches the player through the walls and doors between
+        if (_acoustics == null || !_acoustics.TrySpotAround(ear, DistantNear, DistantFar, _random.NextDouble(), out var spot)) return;
+        _distant.Transform.Position = spot;
         _distant.Clip = distantClips[_random.Next(0, distantClips.Length)];
         if (_distant.Clip == null) return;
         _distant.Volume = 0.9f * _level;

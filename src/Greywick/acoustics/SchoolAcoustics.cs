@@ -36,6 +36,7 @@ public sealed class SchoolAcoustics : Behaviour, IAudioAcoustics
     private readonly List<AcousticRoom> _rooms = new();
     private readonly List<Passage> _passages = new();
     private readonly Dictionary<int, SoundPath> _paths = new();
+    private readonly List<Vector3> _spots = new();
     private float[] _best = [];
     private int[] _openings = [], _doors = [];
     private bool[] _done = [];
@@ -69,6 +70,24 @@ public sealed class SchoolAcoustics : Behaviour, IAudioAcoustics
 
     /// <summary>What the room a point is in is used for; outside every room, null.</summary>
     public RoomKind? KindAt(Vector3 point) => RoomAt(point) is var i and >= 0 ? _rooms[i].Kind : null;
+
+    /// <summary>
+    /// A spot in one of the rooms between <paramref name="near"/> and <paramref name="far"/> from a point (at its
+    /// height), chosen by <paramref name="pick"/> (0 ≤ value &lt; 1); false when no room lies that far.
+    /// </summary>
+    public bool TrySpotAround(Vector3 point, float near, float far, double pick, out Vector3 spot)
+    {
+        _spots.Clear();
+        foreach (var room in _rooms)
+            foreach (var (min, max) in room.Boxes)
+            {
+                var centre = ((min + max) / 2) with { Y = point.Y };
+                var distance = Vector3.Distance(centre, point);
+                if (distance >= near && distance <= far) _spots.Add(centre);
+            }
+        spot = _spots.Count > 0 ? _spots[Math.Min(_spots.Count - 1, (int)(pick * _spots.Count))] : default;
+        return _spots.Count > 0;
+    }
 
     /// <summary>The middle of the floor of every room of a kind (the elevator's shaft, for its machine).</summary>
     public IEnumerable<Vector3> CentresOf(RoomKind kind) =>
