@@ -18,13 +18,21 @@ internal static partial class GameProcess
     /// <summary>Runs the game with a fresh settings folder; <paramref name="settingsJson"/>, when given, is its settings file.</summary>
     public static Result RunWithSettings(string? settingsJson, params string[] args)
     {
-        var dll = Path.Combine(AppContext.BaseDirectory, "greywick.dll");
         var settings = Path.Combine(Path.GetTempPath(), "greywick-bench-" + Guid.NewGuid().ToString("N"));
         if (settingsJson != null)
         {
             Directory.CreateDirectory(settings);
             File.WriteAllText(Path.Combine(settings, "settings.json"), settingsJson);
         }
+        var result = RunIn(settings, args);
+        try { Directory.Delete(settings, true); } catch (IOException) { }
+        return result;
+    }
+
+    /// <summary>Runs the game with this settings folder, which it keeps (a second run finds the first one's cache in it).</summary>
+    public static Result RunIn(string settings, params string[] args)
+    {
+        var dll = Path.Combine(AppContext.BaseDirectory, "greywick.dll");
         var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
         info.ArgumentList.Add(dll);
         foreach (var a in args) info.ArgumentList.Add(a);
@@ -38,7 +46,6 @@ internal static partial class GameProcess
             if (ResidentMb(p.Id) is { } mb) resident.Add(mb);
         p.WaitForExit();
         var log = stdout.Result + stderr.Result;
-        try { Directory.Delete(settings, true); } catch (IOException) { }
         double? steady = resident.Count >= 4 ? Stats.Median(resident[(resident.Count / 2)..]) : null;
         return new Result(p.ExitCode, Number(FirstFrame().Match(log)), Number(PeakMemory().Match(log)), steady, log);
     }

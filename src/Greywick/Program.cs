@@ -82,8 +82,7 @@ public static class Program
         using var throwaway = recording != null || (options.Autoplay && options.SettingsDirectory == null)
             ? ThrowawaySettings.Create(recording?.Header, log)
             : null;
-        var content = GreywickContent.Create().CachedIn(new GeneratedCache(paths.CacheDirectory,
-            GeneratedCache.BuildOf(typeof(Program).Assembly, typeof(Engine).Assembly), log));
+        var content = GreywickContent.CreateCached(paths.CacheDirectory, log);
         if (options.Soak is { } minutes) return Soak.Run(minutes, options.Seed ?? (ulong)Environment.TickCount64, log, content);
         var services = EngineServices.ForPlayer(log, throwaway?.Directory ?? paths.ConfigDirectory, options.Development, content,
             recording?.Header.DeviceLanguage);
