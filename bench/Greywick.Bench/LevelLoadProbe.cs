@@ -4,7 +4,6 @@ using Greywick.Platform.App;
 using Greywick.Platform.Core;
 using Greywick.Platform.Hosting;
 using Greywick.scenes;
-using Greywick.state;
 
 namespace Greywick.Bench;
 
@@ -22,14 +21,8 @@ internal static class LevelLoadProbe
     public static int Run(string? cacheDirectory)
     {
         using var log = new Log();
-        var options = new HostOptions
-        {
-            Scenes = SceneList.All,
-            StartScene = SceneList.MainMenu,
-            Seed = 7,
-            ResetSharedState = SharedState.ResetToApplicationStart,
-            Content = cacheDirectory == null ? GreywickContent.Create() : GreywickContent.CreateCached(cacheDirectory, log),
-        };
+        var options = BenchHosts.Options(SceneList.MainMenu);
+        if (cacheDirectory != null) options = options with { Content = GreywickContent.CreateCached(cacheDirectory, log) };
         using var host = new WindowHost(options, new WindowOptions { Width = RouteWindow.Width, Height = RouteWindow.Height }, EngineServices.ForScratch());
         if (!host.Open()) return 1;
         host.RunFrames(10);

@@ -54,10 +54,17 @@ public sealed partial class AutoplayBot
         Goal("reached the end");
     }
 
+    /// <summary>
+    /// Raised as each goal is reached, between the bot's steps with no key or button held: the benchmark plays
+    /// side trips of its own there (the pause menu, a page, the camera) before the bot goes on.
+    /// </summary>
+    internal event Action<string>? GoalReached;
+
     private void Goal(string what)
     {
         _goals.Add(what);
         Engine.Log.Info($"autoplay: {what} ({Engine.Time.TimeSinceStart:F1} s, '{SceneName}')");
+        GoalReached?.Invoke(what);
     }
 
     /// <summary>Runs frames until the condition holds; the bot stops, naming the wait, when it has not after <paramref name="seconds"/> (or their <see cref="WaitLimit"/> of frames).</summary>
