@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Greywick.content;
+using Greywick.hosting;
 using Greywick.Platform.App;
 using Greywick.Platform.Core;
 using Greywick.Platform.Hosting;
@@ -23,7 +24,7 @@ internal static class LevelLoadProbe
         using var log = new Log();
         var options = BenchHosts.Options(SceneList.MainMenu);
         if (cacheDirectory != null) options = options with { Content = GreywickContent.CreateCached(cacheDirectory, log) };
-        using var host = new WindowHost(options, new WindowOptions { Width = RouteWindow.Width, Height = RouteWindow.Height }, EngineServices.ForScratch());
+        using var host = GameHost.Window(options, new WindowOptions { Width = RouteWindow.Width, Height = RouteWindow.Height });
         if (!host.Open()) return 1;
         host.RunFrames(10);
         var watch = Stopwatch.StartNew();
