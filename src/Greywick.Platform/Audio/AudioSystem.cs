@@ -28,6 +28,7 @@ public sealed class AudioSystem : IEngineModule
     public AudioSystem(Engine engine)
     {
         _engine = engine;
+        engine.Scenes.SceneUnloading += ForgetSoundsOf;
     }
 
     public IAudioBackend Backend => _backend;
@@ -63,7 +64,7 @@ public sealed class AudioSystem : IEngineModule
     /// <summary>How each playing voice is heard now: its clip, its source and its mix.</summary>
     public IEnumerable<HeardSound> Heard => _voices.Where(v => v.IsPlaying(Now)).Select(v => new HeardSound(v.Clip.Name, v.Source.GameObject, v.Mix, v.Path));
 
-    /// <summary>Every sound started, oldest first (at most <see cref="PlayedKept"/>).</summary>
+    /// <summary>Every sound started in the current scene, oldest first (at most <see cref="PlayedKept"/>).</summary>
     public IReadOnlyList<PlayedSound> Played => _played;
 
     /// <summary>Voices that are playing now.</summary>
@@ -92,6 +93,9 @@ public sealed class AudioSystem : IEngineModule
     }
 
     internal double Now => _engine.Time.TimeSinceStart;
+
+    /// <summary>A finished scene's starts leave the record: it would keep every object that ever played a sound alive.</summary>
+    private void ForgetSoundsOf(Scene scene) => _played.RemoveAll(p => p.Source.Scene == scene || p.Source.Scene == null);
 
     internal Voice Start(AudioSource source, AudioClip clip, float scale, bool loop, bool oneShot)
     {
