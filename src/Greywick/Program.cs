@@ -52,7 +52,7 @@ public static class Program
             }
             catch (InvalidDataException e)
             {
-                Console.Error.WriteLine($"greywick: cannot replay {options.Replay}: {e.Message}");
+                Console.Error.WriteLine($"greywick: cannot replay {LogText.Printable(options.Replay!)}: {e.Message}");
                 return PlaySession.FileFaultExitCode;
             }
         }
@@ -163,10 +163,12 @@ public static class Program
 
     private static int RunWindow(HostOptions host, EngineServices services, CommandLineOptions options, string screenshotDirectory, PlaySession? session)
     {
+        // a replay opens at the size it was recorded at; at any other size it aims and sees the same all the same
+        var (width, height) = session?.Replay?.Recording.Screen is { Width: > 0, Height: > 0 } recorded ? recorded : (1280, 720);
         var window = new WindowOptions
         {
-            Width = options.Width ?? 1280,
-            Height = options.Height ?? 720,
+            Width = options.Width ?? width,
+            Height = options.Height ?? height,
             Fullscreen = options.WindowMode == WindowMode.Fullscreen,
             Frames = options.Frames ?? 0,
             Seconds = (float)(options.Seconds ?? 0.0),

@@ -1,4 +1,5 @@
 using Greywick.Platform.Tests;
+using Greywick.Platform.Tests.Storage;
 
 namespace Greywick.Tests;
 
@@ -41,5 +42,28 @@ public sealed class HostileStartTests : IDisposable
         Assert.True(File.Exists(Path.Combine(_dir, "settings.json")), "no settings were saved:\n" + game.Errors);
         Assert.Contains("autoplay: ended after", game.Errors);
         TestLog.CheckChildOutput(game.Errors);
+    }
+
+    [SmallFileSystemFact]
+    public void AFullDiskDuringARecordingStopsItAndTheRunPlaysOnAndItsFileReplaysToTheCut()
+    {
+        using var disk = new SmallFileSystem(kilobytes: 32);
+        var path = disk.File("run.rec");
+        using (var game = new GreywickProcess(["--headless", "--scene", "School 01", "--frames", "3000", "--record", path, "--settings-dir", _dir]))
+        {
+            var code = game.WaitForExit(Guard);
+            Assert.True(code == 0, $"exit code {code?.ToString() ?? "none (hung)"}:\n{game.Errors}");
+            Assert.Contains($"recording to '{path}' stopped after", game.Errors);
+            Assert.Contains("exit code 0", game.Errors);
+        }
+        Assert.True(File.Exists(Path.Combine(_dir, "settings.json")), "no settings were saved");
+        Assert.True(new FileInfo(path).Length > 10_000);
+        using (var replay = new GreywickProcess(["--headless", "--replay", path]))
+        {
+            var code = replay.WaitForExit(Guard);
+            Assert.True(code == 0, $"the replay's exit code {code?.ToString() ?? "none (hung)"}:\n{replay.Errors}");
+            Assert.Contains("the recording was cut short", replay.Errors);
+            TestLog.CheckChildOutput(replay.Errors);
+        }
     }
 }

@@ -19,6 +19,7 @@ public static class GreywickContent
         Sounds = GameSounds.NewBank(),
         Axes = AxisNames.Defaults,
         ActionKeys = ActionKeys.All,
+        GamepadButtons = PadButtons.All,
         HeldItemLayer = GameLayers.HeldItems,
     };
 }

@@ -1,3 +1,4 @@
+using Greywick.content;
 using System.Collections;
 using System.Numerics;
 using Greywick.Platform.Animation;
@@ -84,8 +85,8 @@ public sealed class CameraUI : Behaviour
 
         if (GamepadSupport.isUsingGamepad)
         {
-            if (Input.GetButtonDown(7)) CameraOnOff();
-            if (Input.GetButtonDown(0)) ReloadCamera();
+            if (Input.GetButtonDown(PadButtons.Camera)) CameraOnOff();
+            if (Input.GetButtonDown(PadButtons.Reload)) ReloadCamera();
         }
         if (GetPlatform.isKeyboardMouseControl(Engine.App))
         {

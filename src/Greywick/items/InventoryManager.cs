@@ -20,6 +20,7 @@ namespace Greywick.items;
 /// 1 and 2 keys and the gamepad's left-right axis), a half-second cool-down between equips, and dropping
 /// the item in hand, after which the other carried item takes its place.
 /// </summary>
+[UpdateOrder(UpdateOrder.Inventory)]
 public sealed class InventoryManager : Behaviour
 {
     internal const float EquipCoolDown = 0.5f;
@@ -92,7 +93,7 @@ public sealed class InventoryManager : Behaviour
     {
         var gamepad = GamepadSupport.isUsingGamepad;
         var keyboard = GetPlatform.isKeyboardMouseControl(Engine.App);
-        if (gamepad && Input.GetButtonDown(1)) DropItem();
+        if (gamepad && Input.GetButtonDown(PadButtons.Drop)) DropItem();
         if (keyboard && Input.GetKeyDown(Key.G)) DropItem();
 
         if (Shotgun.isReloading || Shotgun.isShooting || Spray.isUsingSpray || !canEquipItem) return;

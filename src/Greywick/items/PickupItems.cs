@@ -18,10 +18,11 @@ namespace Greywick.items;
 /// <summary>
 /// Takes the item at the crosshair within 2.5 units: a hand-held item goes into the view and a slot (refused,
 /// with the slots flashing red, when both are full); anything else is used up at once — keys, shells,
-/// batteries, medicine, the video camera — and removed from the level. Owns the flags that tell the rest
-/// of the game what the player carries.
+/// batteries, medicine, the video camera — and removed from the level. Walls, doors and shut drawers,
+/// lockers and stalls hide what lies behind them; chairs do not. Owns the flags that tell the rest of the
+/// game what the player carries.
 /// </summary>
-public sealed class PickupItems : Behaviour
+public sealed class PickupItems : Interactable
 {
     internal const float Reach = 2.5f;
     internal const float FlashSeconds = 0.1f;
@@ -110,20 +111,27 @@ public sealed class PickupItems : Behaviour
         inventoryManager = FindObjectOfType<InventoryManager>();
     }
 
-    protected override void Update()
+    protected internal override float ActionReach => Reach;
+
+    /// <summary>What the crosshair rests on is an item: it lies on one of the items' layers.</summary>
+    protected internal override bool Offers(GameObject target) => Layers.Contains(itemsLayer, target.Layer);
+
+    protected internal override void ShowOffer(GameObject? target)
     {
-        canPickupItems = CrosshairRay.Cast(Scene, Reach, out _, itemsLayer);
-        if (canPickupItems) Crosshair.hitDistance = Reach;
+        canPickupItems = target != null;
         if (pickupItemsButton != null && pickupItemsButton.ActiveSelf != canPickupItems) pickupItemsButton.SetActive(canPickupItems);
-        if (GamepadSupport.isUsingGamepad && canPickupItems && Input.GetButtonDown(2)) PickupItem();
-        if (GetPlatform.isKeyboardMouseControl(Engine.App) && Input.GetKeyDown(Key.E)) PickupItem();
     }
 
-    /// <summary>Takes the item at the crosshair, if one lies within reach.</summary>
+    protected internal override void Act(GameObject target) => Take(target);
+
+    /// <summary>Takes the item at the crosshair, if one lies within reach (the pick-up button).</summary>
     public void PickupItem()
     {
-        if (!CrosshairRay.Cast(Scene, Reach, out var hit, itemsLayer)) return;
-        var item = hit.GameObject;
+        if (Aim.Get<DetectObject>(Reach) is { } marker && Offers(marker.GameObject)) Take(marker.GameObject);
+    }
+
+    private void Take(GameObject item)
+    {
         if (item.GetComponent<DetectObject>() is not { } marker) return;
         if (marker.isInteractable)
         {

@@ -1,3 +1,4 @@
+using Greywick.content;
 using System.Collections;
 using System.Numerics;
 using Greywick.Platform.Animation;
@@ -75,8 +76,8 @@ public sealed class Shotgun : Behaviour
     /// </summary>
     protected override void LateUpdate()
     {
-        if (Input.GetButton(5) && canShoot()) Shot();
-        if (GamepadSupport.isUsingGamepad && Input.GetButtonDown(0)) Reload();
+        if (Input.GetButton(PadButtons.Use) && canShoot()) Shot();
+        if (GamepadSupport.isUsingGamepad && Input.GetButtonDown(PadButtons.Reload)) Reload();
         if (GetPlatform.isKeyboardMouseControl(Engine.App))
         {
             if (Input.GetMouseButtonDown(MouseButton.Left) && canShoot() && !ClickTakenByControl()) Shot();
@@ -112,8 +113,9 @@ public sealed class Shotgun : Behaviour
         StartSequence(ShotTime());
         muzzle?.Play();
         ammunitionAmount -= 1;
-        if (!CrosshairRay.Cast(Scene, Range, out var hit)) return;
-        if (hit.GameObject.CompareTag(Tags.Sarah)) sarahAI?.HitSarah();
+        var hit = Interactor.AimIn(Scene);
+        if (hit.Within(Range) is not { } target) return;
+        if (target.CompareTag(Tags.Sarah)) sarahAI?.HitSarah();
         if (hitParticle == null) return;
         hitParticle.Transform.Position = hit.Point;
         hitParticle.Transform.WorldRotation = FromUpTo(hit.Normal);

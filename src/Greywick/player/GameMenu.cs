@@ -1,3 +1,4 @@
+using Greywick.content;
 using System.Collections;
 using System.Globalization;
 using Greywick.Platform.Animation;
@@ -13,6 +14,7 @@ namespace Greywick.player;
 /// on-screen controls and the look sensitivity, stored when the game is continued. Pausing is a flag a few
 /// components obey; game time goes on.
 /// </summary>
+[UpdateOrder(UpdateOrder.Pause)]
 public sealed class GameMenu : Behaviour
 {
     internal const float ContinueDelay = 0.1f;
@@ -70,7 +72,7 @@ public sealed class GameMenu : Behaviour
         if (sensitivitySlider != null) sensitivityValue = sensitivitySlider.Value;
         if (sensitivityValueLabel != null) sensitivityValueLabel.Text = LabelText(sensitivityValue);
 
-        if (GamepadSupport.isUsingGamepad && Input.GetButtonDown(9)) TogglePause();
+        if (GamepadSupport.isUsingGamepad && Input.GetButtonDown(PadButtons.Pause)) TogglePause();
         if (GetPlatform.isKeyboardMouseControl(Engine.App) && Input.GetKeyDown(Key.Escape)) TogglePause();
         // another window chosen: the game waits in its pause menu, the cursor given back
         if (Input.FocusLostThisFrame && !isPaused) PauseGame();

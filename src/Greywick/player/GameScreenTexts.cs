@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greywick.acoustics;
 using Greywick.localization;
 using Greywick.Platform.Core;
 using Greywick.Platform.UI;
@@ -35,6 +36,7 @@ public static class GameScreenTexts
         if (scene.FindObjectOfType<ReadPage>() is { } reader) AddPageReading(root, reader, hud, texts);
         if (scene.FindObjectOfType<TurnOnLights>() != null) AddTextZone(root, hud.PauseMenu.Transform, texts);
         AddHints(hud.PauseMenu.Transform, texts);
+        AddSoundCaptions(root, hud.PauseMenu.Transform);
         AddTranslation(hud);
         Localize(hud.Life.LifeCaption, "HudLife", texts);
         localization.texts = texts;
@@ -83,6 +85,26 @@ public static class GameScreenTexts
         copy.GameObject.SetActive(false);
         Localize(copy, "TextZoneDark", texts);
         zone.GameObject.AddComponent<ShowTextZone>().pauseCopy = copy.GameObject;
+    }
+
+    /// <summary>
+    /// The sound captions: up to two lines in the lower middle, just above the tallest of the on-screen controls (the run
+    /// button reaches 190 units up), well under the crosshair; under the blood, the death panel and the pause menu.
+    /// </summary>
+    private static void AddSoundCaptions(Transform root, Transform pauseMenu)
+    {
+        var holder = UiBuilder.CreateStretched(root, "Sound Captions");
+        var blood = root.Find("Blood");
+        holder.Transform.SetSiblingIndex(blood != null && blood.SiblingIndex < pauseMenu.SiblingIndex ? blood.SiblingIndex : pauseMenu.SiblingIndex);
+        var band = UiBuilder.CreateImage(holder.Transform, "Sound Captions Band", new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(640f, 64f), new UiColor(0.02f, 0.01f, 0.01f, 0.7f));
+        band.RaycastTarget = false;
+        var words = UiBuilder.CreateLabel(band.Transform, "Sound Captions Text", Centre, Vector2.Zero, new Vector2(620f, 60f), "", 22f);
+        words.Color = UiColor.White;
+        words.RaycastTarget = false;
+        var captions = holder.GameObject.AddComponent<SoundCaptions>();
+        captions.label = words;
+        captions.band = band.GameObject;
+        band.GameObject.SetActive(false);
     }
 
     private static void AddHints(Transform pauseMenu, List<LocalizationText> texts)

@@ -47,10 +47,16 @@ public static class SceneCheck
         {
             level = SceneFolders.Expand(name, folder);
         }
-        catch (SceneDataException e)
+        catch (Exception e)
         {
-            return e.Faults;
+            return SceneList.FaultOf(e, SourceLine.Whole(Path.Combine(folder, SceneFolders.FolderOf(name))), "reading the scene's data").Faults;
         }
+        return Build(name, level, content);
+    }
+
+    /// <summary>The faults of building a scene's description headless, as the game would: its data's, and any exception of the build.</summary>
+    internal static IReadOnlyList<SceneFault> Build(string name, SceneDescription level, GameContent content)
+    {
         var faults = new List<SceneFault>();
         var scenes = new[]
         {
@@ -60,9 +66,9 @@ public static class SceneCheck
                 {
                     SceneList.Build(scene, name, level);
                 }
-                catch (SceneDataException e)
+                catch (Exception e)
                 {
-                    faults.AddRange(e.Faults);
+                    faults.AddRange(SceneList.FaultOf(e, SceneList.WholeOf(level), "building the scene").Faults);
                 }
             }),
         };

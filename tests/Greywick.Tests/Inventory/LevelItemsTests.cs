@@ -153,7 +153,7 @@ public class LevelItemsTests
     [Theory]
     [InlineData(SceneList.School01, "Hammer", 76.625f, -26.125f)]
     [InlineData(SceneList.School02, "Spray", 40.875f, -11.625f)]
-    [InlineData(SceneList.School02, "Lighter", 67.625f, -10.625f)]
+    [InlineData(SceneList.School02, "Lighter", 68.5f, -8.3f)]
     [InlineData(SceneList.School02, "Candle 01", 56.875f, -52.875f)]
     public void TheTopOfEachHandHeldItemShowsInTheViewOnceTaken(string level, string name, float x, float z)
     {

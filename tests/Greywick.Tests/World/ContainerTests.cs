@@ -22,7 +22,8 @@ public class ContainerTests
     {
         using var game = Scenario.Start("School 01", difficulty: 0);
         const string name = "Locker C 3";
-        game.WalkTo(SouthCorridor).Use(name, 2.5f);
+        // near enough that the open locker's inside, where the crosshair then rests, is still within reach
+        game.WalkTo(SouthCorridor).StandBefore(name, SouthCorridor, 1.2f).Use(name, 1.6f);
         var locker = game.Get<LockerState>(name);
         var animator = game.Get<Animator>(name);
         Assert.True(locker.isOpen);

@@ -60,6 +60,29 @@ public class PowerTests
         Assert.False(game.Shown("Hammer Action"));
     }
 
+    [Theory]
+    [InlineData(1.1f, true)]
+    [InlineData(1.3f, false)]
+    public void WithTheHammerInHandTheCrosshairTakesTheKnobWithin1Point2Units(float away, bool taken)
+    {
+        using var game = Scenario.Start("School 01", difficulty: 0, startAt: new Vector3(40.5f, 0f, -16.5f));
+        InventoryManager.hammerEquiped = true;
+        var crosshair = game.Scene.FindObjectOfType<Crosshair>()!;
+        // steps back or forward along the crosshair's line until the knob is that far along it
+        for (var i = 0; i < 4; i++)
+        {
+            game.AimAt(Knob, reach: 4f);
+            var along = game.LastAim.Distance - away;
+            var back = Vector3.Normalize(game.LastAim.Point - game.Feet with { Y = game.LastAim.Point.Y });
+            game.Player.Transform.Position += back with { Y = 0f } * along * 0.9f;
+            game.RunFrames(2);
+        }
+        game.AimAt(Knob, reach: 4f).RunFrames(2);
+        Assert.Equal(away, game.LastAim.Distance, 0.03f);
+        Assert.True(game.Shown("Hammer Action"));
+        Assert.Equal(taken, crosshair.IsOnTarget);
+    }
+
     [Fact]
     public void TheHammerTakenFromClassroom5IsNoObstacleToItsOwnSwing()
     {

@@ -44,7 +44,6 @@ public sealed class FrameRenderer : IFrameRenderer
     private readonly List<QueuedDraw> _solids = new();
     private readonly List<QueuedDraw> _blended = new();
     private readonly List<DebugLine> _debugLines = new();
-    private readonly List<Camera> _cameras = new();
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<SpriteRenderer> _spriteRenderers = new();
     private readonly List<ParticleEmitter> _emitters = new();
@@ -131,12 +130,6 @@ public sealed class FrameRenderer : IFrameRenderer
 
     private void DrawWorld(Engine engine, Scene scene, Camera camera, int width, int height)
     {
-        scene.FindObjectsOfType(_cameras);
-        foreach (var c in _cameras)
-        {
-            c.PixelWidth = width;
-            c.PixelHeight = height;
-        }
         var eye = camera.Transform.Position;
         var rotation = camera.Transform.WorldRotation;
         var shake = camera.GetComponentInParent<CameraShake>();
