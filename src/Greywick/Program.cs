@@ -25,7 +25,7 @@ public static class Program
         var parsed = CommandLineOptions.Parse(args);
         if (!parsed.Succeeded)
         {
-            Console.Error.WriteLine("greywick: " + parsed.Error);
+            Console.Error.WriteLine("greywick: " + LogText.Printable(parsed.Error!));
             Console.Error.WriteLine(CommandLineOptions.Usage);
             return 2;
         }
@@ -59,7 +59,7 @@ public static class Program
         var startScene = options.Scene ?? SceneList.MainMenu;
         if (!SceneList.Exists(startScene))
         {
-            Console.Error.WriteLine($"greywick: no scene named '{startScene}'; the scenes are: {string.Join(", ", SceneList.All.Select(s => s.Name))}");
+            Console.Error.WriteLine($"greywick: no scene named {LogText.Quote(startScene)}; the scenes are: {string.Join(", ", SceneList.All.Select(s => s.Name))}");
             return 2;
         }
 
@@ -245,7 +245,7 @@ public static class Program
         /// <summary>Prints the faults on the error stream and gives the run's exit code.</summary>
         public int Report()
         {
-            foreach (var fault in _faults) Console.Error.WriteLine(fault);
+            foreach (var fault in _faults) Console.Error.WriteLine(LogText.Printable(fault));
             Console.Error.WriteLine($"greywick: a scene could not be built from its data (exit code {SceneFaultScreen.ExitCode}); see greywick --check-scenes");
             return SceneFaultScreen.ExitCode;
         }
