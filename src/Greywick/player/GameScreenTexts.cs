@@ -37,8 +37,7 @@ public static class GameScreenTexts
         if (scene.FindObjectOfType<TurnOnLights>() != null) AddTextZone(root, hud.PauseMenu.Transform, texts);
         AddHints(hud.PauseMenu.Transform, texts);
         AddSoundCaptions(root, hud.PauseMenu.Transform);
-        AddTranslation(hud);
-        Localize(hud.Life.LifeCaption, "HudLife", texts);
+        AddFixedCaptions(hud, texts);
         localization.texts = texts;
     }
 
@@ -131,17 +130,18 @@ public static class GameScreenTexts
         button.OnClick.AddListener(manager._OnButtonHintPressed);
     }
 
-    private static void AddTranslation(Hud hud)
+    /// <summary>The pause menu's and the death panel's captions.</summary>
+    private static void AddFixedCaptions(Hud hud, List<LocalizationText> texts)
     {
-        var translation = hud.Canvas.GameObject.AddComponent<GameTranslation>();
-        translation.mainMenuTexts = [hud.Captions.MainMenu, CaptionOf(hud.Life.MainMenuButton)];
-        translation.continueText = hud.Captions.Continue;
-        translation.opacityText = hud.Captions.Opacity;
-        translation.sensitivityText = hud.Captions.Sensitivity;
-        translation.reviveText = CaptionOf(hud.Life.ReviveButton);
-        translation.restartText = CaptionOf(hud.Life.RestartButton);
-        translation.youDiedText = hud.Life.RevivePanel.Transform.Find("You Died")?.GameObject.GetComponent<Label>();
-        translation.lifeText = hud.Life.LifeCaption;
+        Localize(hud.Captions.Continue, "PauseContinue", texts);
+        Localize(hud.Captions.MainMenu, "PauseMainMenu", texts);
+        Localize(hud.Captions.Opacity, "PauseTransparency", texts);
+        Localize(hud.Captions.Sensitivity, "PauseSensitivity", texts);
+        Localize(CaptionOf(hud.Life.MainMenuButton), "PauseMainMenu", texts);
+        Localize(CaptionOf(hud.Life.ReviveButton), "DeathRevive", texts);
+        Localize(CaptionOf(hud.Life.RestartButton), "DeathRestart", texts);
+        if (hud.Life.RevivePanel.Transform.Find("You Died")?.GameObject.GetComponent<Label>() is { } died) Localize(died, "DeathYouDied", texts);
+        Localize(hud.Life.LifeCaption, "HudLife", texts);
     }
 
     /// <summary>A label of a later part of the game screen that shows a word of the level's dictionary.</summary>
