@@ -84,6 +84,15 @@ public sealed class MainMenuManager : Behaviour
         StartSequence(LoadGameScene());
     }
 
+    /// <summary>The other game's button: its store page, an address of the settings.</summary>
+    public void PalecairnURL() => LinkAddresses.OpenSetting(Engine, SettingsKeys.UrlOtherGame);
+
+    /// <summary>The maker's page of games.</summary>
+    public void MyGamesURL() => LinkAddresses.OpenSetting(Engine, SettingsKeys.UrlMyGames);
+
+    /// <summary>The maker's video channel.</summary>
+    public void MyYoutubeURL() => LinkAddresses.OpenSetting(Engine, SettingsKeys.UrlVideoChannel);
+
     /// <summary>The quit button: the settings are saved and the game ends.</summary>
     public void QuitGame()
     {

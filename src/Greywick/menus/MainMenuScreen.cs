@@ -64,7 +64,7 @@ public static class MainMenuScreen
         BuildMain(main.Transform, scene.Engine, manager, captions, dictionaryTexts);
         BuildOptions(options.Transform, scene.Engine, manager, gamepad, languages, localization, captions, dictionaryTexts);
         BuildStart(start.Transform, manager, captions);
-        BuildCredits(credits.Transform, manager, dictionaryTexts);
+        BuildCredits(credits.Transform, scene.Engine, manager, dictionaryTexts);
 
         var versionLabel = UiBuilder.CreateLabel(root, "Version", new Vector2(1f, 0f), new Vector2(-20f, 16f), new Vector2(240f, 28f), "", 18f, TextAnchor.MiddleRight);
         versionLabel.Color = UiBuilder.AccentColor.WithAlpha(0.6f);
@@ -88,15 +88,13 @@ public static class MainMenuScreen
         MenuButton(panel, "Start Game Button", y, Caption.StartGame, captions, manager.StartGame01);
         MenuButton(panel, "Options Button", y -= 74f, Caption.Options, captions, manager.Options);
         MenuButton(panel, "Credits Button", y -= 74f, Caption.Credits, captions, manager.Credits);
-        var myGames = LinkAddresses.Of(engine, SettingsKeys.UrlMyGames);
-        if (LinkAddresses.IsOpenable(myGames))
-        {
-            var button = MenuButton(panel, "My Games Button", y -= 74f, Caption.MyGames, captions, () => { });
-            var link = button.GameObject.AddComponent<OpenURL>();
-            link.URL = myGames;
-            button.OnClick.AddListener(link._OnButtonOpenURL);
-        }
         MenuButton(panel, "Quit Button", y -= 74f, Caption.Quit, captions, manager.QuitGame);
+        LinkRow(panel, engine, y - 70f, 220f,
+        [
+            ("Other Game Button", SettingsKeys.UrlOtherGame, label => DictionaryText(label, "MenuOtherGame", texts), manager.PalecairnURL),
+            ("My Games Button", SettingsKeys.UrlMyGames, label => { label.Text = Text(Caption.MyGames, 0); captions[(int)Caption.MyGames] = label; }, manager.MyGamesURL),
+            ("Video Channel Button", SettingsKeys.UrlVideoChannel, label => DictionaryText(label, "MenuVideoChannel", texts), manager.MyYoutubeURL),
+        ]);
         DictionaryLabel(panel, "How To Start", new Vector2(0.5f, 0f), new Vector2(0f, 88f), new Vector2(1100f, 30f), "MenuHowToStart", 22f, texts);
         DictionaryLabel(panel, "Controls", new Vector2(0.5f, 0f), new Vector2(0f, 52f), new Vector2(1200f, 28f), "MenuControls", 18f, texts)
             .Color = UiBuilder.AccentColor.WithAlpha(0.75f);
@@ -155,7 +153,7 @@ public static class MainMenuScreen
         captions[(int)Caption.Start] = CaptionOf(go);
     }
 
-    private static void BuildCredits(Transform panel, MainMenuManager manager, List<LocalizationText> texts)
+    private static void BuildCredits(Transform panel, Engine engine, MainMenuManager manager, List<LocalizationText> texts)
     {
         DictionaryLabel(panel, "Credits Title", Centre, new Vector2(0f, 190f), new Vector2(800f, 56f), "CreditsTitle", 44f, texts).Color = TitleColor;
         var y = 100f;
@@ -164,9 +162,36 @@ public static class MainMenuScreen
             DictionaryLabel(panel, key, Centre, new Vector2(0f, y), new Vector2(1000f, 40f), key, 24f, texts);
             y -= 60f;
         }
+        var channels = panel.Scene.CreateObject("Channels", panel).AddComponent<GoToYoutuberChannel>();
+        var shown = LinkRow(panel, engine, -150f, 200f,
+        [
+            ("Channel 1 Button", SettingsKeys.UrlChannel1, label => label.Text = "Ostrelle", channels.OstrelleChannel),
+            ("Channel 2 Button", SettingsKeys.UrlChannel2, label => label.Text = "Brunvik", channels.BrunvikChannel),
+            ("Channel 3 Button", SettingsKeys.UrlChannel3, label => label.Text = "Quillory", channels.QuilloryChannel),
+        ]);
+        if (shown > 0) DictionaryLabel(panel, "Channels Caption", Centre, new Vector2(0f, -104f), new Vector2(800f, 30f), "CreditsChannels", 22f, texts);
         var back = UiBuilder.CreateButton(panel, "Credits Back Button", Centre, new Vector2(0f, -230f), new Vector2(ButtonWidth, ButtonHeight), "Back", 28f);
         back.OnClick.AddListener(manager.BackMainMenu);
         DictionaryText(CaptionOf(back), "MenuBack", texts);
+    }
+
+    /// <summary>
+    /// A centred row of link buttons, one for each whose address in the settings is an http(s) address (the
+    /// others are not made); gives how many it made.
+    /// </summary>
+    private static int LinkRow(Transform panel, Engine engine, float y, float width, (string name, string settingKey, Action<Label> caption, Action open)[] links)
+    {
+        var shown = links.Where(link => LinkAddresses.IsOpenable(LinkAddresses.Of(engine, link.settingKey))).ToList();
+        var gap = 16f;
+        var x = -(shown.Count * width + (shown.Count - 1) * gap) / 2f + width / 2f;
+        foreach (var (name, _, caption, open) in shown)
+        {
+            var button = UiBuilder.CreateButton(panel, name, Centre, new Vector2(x, y), new Vector2(width, 46f), name, 22f);
+            button.OnClick.AddListener(() => open());
+            caption(CaptionOf(button));
+            x += width + gap;
+        }
+        return shown.Count;
     }
 
     private static Button MenuButton(Transform panel, string name, float y, Caption caption, Label?[] captions, Action onClick)

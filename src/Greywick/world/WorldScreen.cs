@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greywick.ghost;
 using Greywick.Platform.Core;
 using Greywick.Platform.UI;
 using Greywick.player;
@@ -51,13 +52,16 @@ public static class WorldScreen
         }
         if (scene.FindObjectOfType<UseElevator>() is { } elevator)
             elevator.useElevatorButton = Button(root, "Elevator Action", WorldIcons.Elevator, elevator.UseElevatorButton);
+        // the set binds its switch-off button to itself when it starts
+        foreach (var tv in scene.FindObjectsOfType<TVStaticJumpscare>())
+            tv.turnOffButton = Button(root, "TV Action", WorldIcons.Switch, press: null);
     }
 
-    private static GameObject Button(Transform root, string name, Sprite icon, Action press)
+    private static GameObject Button(Transform root, string name, Sprite icon, Action? press)
     {
         var button = UiBuilder.CreateButton(root, name, ButtonCorner, ButtonPlace, new Vector2(ButtonSize), "", sprite: icon);
         button.GetComponent<Image>()!.Color = ControlTint;
-        button.OnClick.AddListener(press);
+        if (press != null) button.OnClick.AddListener(press);
         button.GameObject.SetActive(false);
         return button.GameObject;
     }
