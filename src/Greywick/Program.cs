@@ -155,13 +155,17 @@ public static class Program
         {
             Width = options.Width ?? 1280,
             Height = options.Height ?? 720,
-            Fullscreen = options.WindowMode == WindowMode.Fullscreen,
+            // the player's stored choice, unless the command line names one for this run
+            Fullscreen = options.WindowMode == WindowMode.Fullscreen
+                         || (options.WindowMode == WindowMode.Default && services.Settings.GetInt(SettingsKeys.Fullscreen) == 1),
             Frames = options.Frames ?? 0,
             Seconds = (float)(options.Seconds ?? 0.0),
             ScreenshotPath = options.Screenshot,
             ScreenshotDirectory = screenshotDirectory,
             FrameTime = session?.Replay is { } replay ? () => replay.NextFrameTime : null,
         };
+        // a run of fixed length, a bot, a replay or a start in a named scene has no player to ask anything
+        services.App.PlayedByAPerson = !options.Autoplay && session?.Replay == null && options.Scene == null && options.Frames == null && options.Seconds == null;
         using var windowHost = new WindowHost(host, window, services, engine => new FrameRenderer(engine));
         if (!windowHost.Open())
         {

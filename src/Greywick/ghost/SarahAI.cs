@@ -30,6 +30,9 @@ public sealed class SarahAI : Behaviour
     /// <summary>Fastest turn of the player toward her while she appears, radians per second.</summary>
     internal const float LookTurnSpeed = 20f;
 
+    /// <summary>The share of the remaining turn toward her taken each second when the turn is eased.</summary>
+    internal const float EasedTurnRate = 5f;
+
     public SarahStates sarahStates;
     public AudioSource? sarahJumpscareSource;
     public List<AudioClip> sarahJumpscareClips = new();
@@ -272,7 +275,10 @@ public sealed class SarahAI : Behaviour
             var target = MathF.Atan2(toSarah.X, toSarah.Z);
             var delta = MathF.IEEERemainder(target - current, MathF.Tau);
             var step = LookTurnSpeed * Time.DeltaTime;
-            var yaw = current + Math.Clamp(delta, -step, step);
+            // a player who asked for less camera motion is still turned to her, but eased in
+            var yaw = GameOptions.MotionScale(Engine) < 1f
+                ? current + delta * Math.Clamp(EasedTurnRate * Time.DeltaTime, 0f, 1f)
+                : current + Math.Clamp(delta, -step, step);
             player.WorldRotation = Rotation.Euler(0f, yaw * 180f / MathF.PI, 0f);
         }
         var own = Transform.Position;

@@ -33,6 +33,7 @@ public sealed class MainMenuManager : Behaviour
     public Animator? startGameAnimator;
     public Slider? graphicsSlider;
     public Slider? difficultySlider;
+    public BrightnessCalibration? brightnessCalibration;
     private GamepadSupport? _gamepadSupport;
 
     [SharedState] public static int currentDifficulty;
@@ -52,6 +53,8 @@ public sealed class MainMenuManager : Behaviour
         }
         if (difficultySlider != null)
             difficultySlider.Value = settings.HasKey(SettingsKeys.Difficulty) ? settings.GetInt(SettingsKeys.Difficulty) : SettingsKeys.DifficultyDefault;
+        // a player's first start asks how bright the screen should be before anything else
+        if (brightnessCalibration != null && BrightnessCalibration.IsDue(Engine)) brightnessCalibration.Open();
     }
 
     protected override void Update()

@@ -62,7 +62,9 @@ public static class MainMenuScreen
         manager.menus = [main.GameObject, options.GameObject, start.GameObject, credits.GameObject];
 
         BuildMain(main.Transform, scene.Engine, manager, captions, dictionaryTexts);
-        BuildOptions(options.Transform, scene.Engine, manager, gamepad, languages, localization, captions, dictionaryTexts);
+        var calibration = CalibrationScreen.Create(scene, dictionaryTexts);
+        manager.brightnessCalibration = calibration;
+        BuildOptions(options.Transform, scene.Engine, manager, gamepad, languages, localization, captions, dictionaryTexts, calibration);
         BuildStart(start.Transform, manager, captions);
         BuildCredits(credits.Transform, scene.Engine, manager, dictionaryTexts);
 
@@ -91,9 +93,9 @@ public static class MainMenuScreen
         MenuButton(panel, "Quit Button", y -= 74f, Caption.Quit, captions, manager.QuitGame);
         LinkRow(panel, engine, y - 70f, 220f,
         [
-            ("Other Game Button", SettingsKeys.UrlOtherGame, label => DictionaryText(label, "MenuOtherGame", texts), manager.PalecairnURL),
+            ("Other Game Button", SettingsKeys.UrlOtherGame, label => LocalizationText.Attach(label, "MenuOtherGame", texts), manager.PalecairnURL),
             ("My Games Button", SettingsKeys.UrlMyGames, label => { label.Text = Text(Caption.MyGames, 0); captions[(int)Caption.MyGames] = label; }, manager.MyGamesURL),
-            ("Video Channel Button", SettingsKeys.UrlVideoChannel, label => DictionaryText(label, "MenuVideoChannel", texts), manager.MyYoutubeURL),
+            ("Video Channel Button", SettingsKeys.UrlVideoChannel, label => LocalizationText.Attach(label, "MenuVideoChannel", texts), manager.MyYoutubeURL),
         ]);
         DictionaryLabel(panel, "How To Start", new Vector2(0.5f, 0f), new Vector2(0f, 88f), new Vector2(1100f, 30f), "MenuHowToStart", 22f, texts);
         DictionaryLabel(panel, "Controls", new Vector2(0.5f, 0f), new Vector2(0f, 52f), new Vector2(1200f, 28f), "MenuControls", 18f, texts)
@@ -101,19 +103,20 @@ public static class MainMenuScreen
     }
 
     private static void BuildOptions(Transform panel, Engine engine, MainMenuManager manager, GamepadSupport gamepad, LanguageManager languages,
-        LocalizationBase localization, Label?[] captions, List<LocalizationText> texts)
+        LocalizationBase localization, Label?[] captions, List<LocalizationText> texts, BrightnessCalibration calibration)
     {
-        CaptionLabel(panel, "Options Title", new Vector2(0f, 200f), 44f, Caption.OptionsTitle, captions);
+        CaptionLabel(panel, "Options Title", new Vector2(0f, 210f), 44f, Caption.OptionsTitle, captions);
+        var game = UiBuilder.CreateStretched(panel, "Game Page").Transform;
 
-        CaptionLabel(panel, "Graphics Caption", new Vector2(-300f, 130f), 28f, Caption.Graphics, captions);
-        manager.graphicsSlider = ChoiceSlider(panel, "Graphics Slider", new Vector2(-300f, 88f), 2f, [Caption.GraphicsLow, Caption.GraphicsMedium, Caption.GraphicsHigh], captions);
+        CaptionLabel(game, "Graphics Caption", new Vector2(-300f, 96f), 28f, Caption.Graphics, captions);
+        manager.graphicsSlider = ChoiceSlider(game, "Graphics Slider", new Vector2(-300f, 54f), 2f, [Caption.GraphicsLow, Caption.GraphicsMedium, Caption.GraphicsHigh], captions);
 
-        gamepad.gamepadToggle = UiBuilder.CreateToggle(panel, "Gamepad Toggle", Centre, new Vector2(-300f, -10f), new Vector2(460f, 40f), Text(Caption.Gamepad, 0), false, 22f);
+        gamepad.gamepadToggle = UiBuilder.CreateToggle(game, "Gamepad Toggle", Centre, new Vector2(-300f, -44f), new Vector2(460f, 40f), Text(Caption.Gamepad, 0), false, 22f);
         captions[(int)Caption.Gamepad] = gamepad.gamepadToggle.Transform.Find("Label")!.GameObject.GetComponent<Label>();
-        SettingToggle(panel, engine, "Mouse Look Toggle", new Vector2(-300f, -64f), SettingsKeys.MouseLook, "OptionsMouseLook", texts);
-        SettingToggle(panel, engine, "Hide Controls Toggle", new Vector2(-300f, -118f), SettingsKeys.HideControls, "OptionsHideControls", texts);
+        SettingToggle(game, engine, "Mouse Look Toggle", new Vector2(-300f, -98f), SettingsKeys.MouseLook, "OptionsMouseLook", texts);
+        SettingToggle(game, engine, "Hide Controls Toggle", new Vector2(-300f, -152f), SettingsKeys.HideControls, "OptionsHideControls", texts);
 
-        CaptionLabel(panel, "Languages Caption", new Vector2(300f, 130f), 28f, Caption.Languages, captions);
+        CaptionLabel(game, "Languages Caption", new Vector2(300f, 96f), 28f, Caption.Languages, captions);
         (string name, string text, string code, Action select, Action<Button> keep)[] rows =
         [
             ("English", "English", LanguageCodes.English, languages.SelectEnglish, b => languages.engButton = b),
@@ -121,18 +124,19 @@ public static class MainMenuScreen
             ("Spanish", "Español", LanguageCodes.Spanish, languages.SelectSpanish, b => languages.esButton = b),
             ("Russian", "Русский", LanguageCodes.Russian, languages.SelectRussian, b => languages.ruButton = b),
         ];
-        var y = 80f;
+        var y = 48f;
         foreach (var (name, text, code, select, keep) in rows)
         {
-            var button = UiBuilder.CreateButton(panel, name + " Button", Centre, new Vector2(300f, y), new Vector2(260f, 50f), text, 24f);
+            var button = UiBuilder.CreateButton(game, name + " Button", Centre, new Vector2(300f, y), new Vector2(260f, 48f), text, 24f);
             if (code == LanguageCodes.Russian) button.Transform.Find("Text")!.GameObject.GetComponent<Label>()!.Font = UiFont.Russian;
             button.OnClick.AddListener(() => select());
             button.OnClick.AddListener(() => localization.OnLangChange(code));
             keep(button);
-            y -= 62f;
+            y -= 58f;
         }
 
-        MenuButton(panel, "Options Back Button", -230f, Caption.BackOptions, captions, manager.BackMainMenu);
+        OptionsScreen.Build(panel, engine, texts, calibration.Open, ("Game", "OptionsTabGame", game.GameObject));
+        MenuButton(panel, "Options Back Button", -250f, Caption.BackOptions, captions, manager.BackMainMenu);
     }
 
     private static void BuildStart(Transform panel, MainMenuManager manager, Label?[] captions)
@@ -172,7 +176,7 @@ public static class MainMenuScreen
         if (shown > 0) DictionaryLabel(panel, "Channels Caption", Centre, new Vector2(0f, -104f), new Vector2(800f, 30f), "CreditsChannels", 22f, texts);
         var back = UiBuilder.CreateButton(panel, "Credits Back Button", Centre, new Vector2(0f, -230f), new Vector2(ButtonWidth, ButtonHeight), "Back", 28f);
         back.OnClick.AddListener(manager.BackMainMenu);
-        DictionaryText(CaptionOf(back), "MenuBack", texts);
+        LocalizationText.Attach(CaptionOf(back), "MenuBack", texts);
     }
 
     /// <summary>
@@ -234,24 +238,17 @@ public static class MainMenuScreen
     {
         var toggle = UiBuilder.CreateToggle(panel, name, Centre, position, new Vector2(460f, 40f), "", DesktopDefaults.IsOn(engine, settingKey), 22f);
         toggle.OnValueChanged.AddListener(on => engine.Settings.SetInt(settingKey, on ? 1 : 0));
-        DictionaryText(toggle.Transform.Find("Label")!.GameObject.GetComponent<Label>()!, textKey, texts);
+        LocalizationText.Attach(toggle.Transform.Find("Label")!.GameObject.GetComponent<Label>()!, textKey, texts);
     }
 
     private static Label DictionaryLabel(Transform panel, string name, Vector2 anchor, Vector2 position, Vector2 size, string key, float fontSize, List<LocalizationText> texts)
     {
         var label = UiBuilder.CreateLabel(panel, name, anchor, position, size, "", fontSize);
         label.Color = UiBuilder.AccentColor;
-        DictionaryText(label, key, texts);
+        LocalizationText.Attach(label, key, texts);
         return label;
     }
 
-    private static void DictionaryText(Label label, string key, List<LocalizationText> texts)
-    {
-        var text = label.GameObject.AddComponent<LocalizationText>();
-        text.key = key;
-        text.text = label;
-        texts.Add(text);
-    }
 
     private static Label CaptionOf(Button button) => button.Transform.Find("Text")!.GameObject.GetComponent<Label>()!;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Greywick.content;
 using Greywick.Platform.Core;
+using Greywick.Platform.Effects;
+using Greywick.Platform.Rendering;
 using Greywick.Platform.Input;
 using Greywick.Platform.UI;
 using Greywick.state;
@@ -39,6 +41,8 @@ public sealed class CharacterCamera : Behaviour
         rightFingerId = -1;
         halfScreenWidth = Input.ScreenWidth / ScreenSplit;
         mouseLookWithoutButton = DesktopDefaults.MouseLook(Engine);
+        shake = characterCamera?.GameObject.GetComponent<CameraShake>();
+        if (characterCamera?.GameObject.GetComponent<Camera>() is { } view) view.FieldOfView = GameOptions.FieldOfView(Engine);
     }
 
     protected override void OnDisable() => Input.CaptureCursor = false;
@@ -48,9 +52,12 @@ public sealed class CharacterCamera : Behaviour
         var dt = Time.DeltaTime;
         var sensitivity = Sensitivity;
         var paused = GameMenu.isPaused;
+        // the options can change in the pause menu, so they are read every frame
+        var up = GameOptions.InvertY(Engine) ? -1f : 1f;
+        if (shake != null) shake.Scale = GameOptions.MotionScale(Engine);
         if (GamepadSupport.isUsingGamepad && canMove && !paused)
         {
-            SetPitch(rotationY + Input.GetAxis(AxisNames.CamGPadVertical) * -100f * sensitivity * dt);
+            SetPitch(rotationY + up * Input.GetAxis(AxisNames.CamGPadVertical) * -100f * sensitivity * dt);
             Turn(Input.GetAxis(AxisNames.CamGPadHorizontal) * 100f * sensitivity * dt);
         }
         else if (!paused)
@@ -58,7 +65,7 @@ public sealed class CharacterCamera : Behaviour
             TrackTouches(sensitivity, dt);
             if (rightFingerId != -1 && TouchButtonMovement.isTouching && canMove)
             {
-                SetPitch(rotationY - lookInput.Y);
+                SetPitch(rotationY - up * lookInput.Y);
                 Turn(lookInput.X);
             }
         }
@@ -70,12 +77,13 @@ public sealed class CharacterCamera : Behaviour
         if (keyboardMouse && (freeLook || Input.GetMouseButton(MouseButton.Right)))
         {
             var mouseScale = 2f * sensitivity / DefaultSensitivity;
-            SetPitch(rotationY - mouseScale * Input.GetAxis(AxisNames.MouseY));
+            SetPitch(rotationY - up * mouseScale * Input.GetAxis(AxisNames.MouseY));
             Turn(mouseScale * Input.GetAxis(AxisNames.MouseX));
         }
     }
 
     private bool mouseLookWithoutButton;
+    private CameraShake? shake;
 
     private float Sensitivity => sensitivitySlider?.Value ?? DefaultSensitivity;
 

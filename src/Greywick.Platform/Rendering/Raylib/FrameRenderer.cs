@@ -154,7 +154,7 @@ public sealed class FrameRenderer : IFrameRenderer
                 rotation = FreeFly.Rotation;
             }
         }
-        var (tw, th) = _quality.TargetSize(width, height);
+        var (tw, th) = _quality.TargetSize(width, height, engine.App.RenderScale);
         _post.EnsureTarget(tw, th);
         var near = Math.Max(camera.NearClip, 0.01f);
         var far = Math.Clamp(camera.FarClip, near + 1f, LightLevels.FogEnd);
@@ -202,7 +202,7 @@ public sealed class FrameRenderer : IFrameRenderer
         }
         EndTextureMode();
 
-        _post.Present(width, height, _quality.Fxaa && !WithoutFxaa, GlitchIntensity(scene), (float)engine.Time.UnscaledTimeSinceStart, Vignette);
+        _post.Present(width, height, _quality.Fxaa && !WithoutFxaa, GlitchIntensity(scene), (float)engine.Time.UnscaledTimeSinceStart, Vignette, engine.App.Brightness);
         Stats = new FrameStats(_drawCalls + 1, batches, meshes, sprites, particleBatches, _frameLights.Count, tw, th);
     }
 
