@@ -22,7 +22,7 @@ internal sealed class BareReplay : IDisposable
     public void Draw(FrameRecording r, int width, int height)
     {
         if (!r.HasView) return;
-        EnsureTarget(r.TargetWidth, r.TargetHeight);
+        BenchTargets.Ensure(ref _target, r.TargetWidth, r.TargetHeight);
         _lit.SetFrame(r.Eye, r.Ambient, LightLevels.FogDensity, r.Lights);
         var frustum = new ViewFrustum(r.Eye, r.Rotation, r.View.FovY, (float)r.TargetWidth / r.TargetHeight, r.Near, r.Far);
         DrawCalls = 0;
@@ -77,13 +77,6 @@ internal sealed class BareReplay : IDisposable
         Rlgl.EnableDepthMask();
     }
 
-    private void EnsureTarget(int width, int height)
-    {
-        if (_target.Id != 0 && _target.Texture.Width == width && _target.Texture.Height == height) return;
-        if (_target.Id != 0) UnloadRenderTexture(_target);
-        _target = LoadRenderTexture(width, height);
-        SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
-    }
 
     public unsafe void Dispose()
     {

@@ -37,5 +37,12 @@ internal sealed class BenchReport
         File.WriteAllText(path, JsonSerializer.Serialize(doc, new JsonSerializerOptions { WriteIndented = true }));
     }
 
+    /// <summary>The machine's 1-minute load average (other builds share these cores), or "unknown".</summary>
+    public static string LoadAverage()
+    {
+        try { return File.ReadAllText("/proc/loadavg").Split(' ')[0]; }
+        catch (IOException) { return "unknown"; }
+    }
+
     private static string Format(double v) => Math.Abs(v) >= 100 ? v.ToString("F0") : v.ToString("F2");
 }

@@ -1,9 +1,7 @@
 using System.Diagnostics;
-using Greywick.content;
 using Greywick.Platform.Core;
 using Greywick.Platform.Hosting;
 using Greywick.scenes;
-using Greywick.state;
 
 namespace Greywick.Bench;
 
@@ -20,14 +18,7 @@ internal static class LevelLoadProbe
     /// <summary>In the child process: measures once and prints the result.</summary>
     public static int Run()
     {
-        var options = new HostOptions
-        {
-            Scenes = SceneList.All,
-            StartScene = SceneList.MainMenu,
-            Seed = 7,
-            ResetSharedState = SharedState.ResetToApplicationStart,
-            Content = GreywickContent.Create(),
-        };
+        var options = BenchHosts.Options(SceneList.MainMenu);
         using var host = new WindowHost(options, new WindowOptions { Width = RouteWindow.Width, Height = RouteWindow.Height }, EngineServices.ForScratch());
         if (!host.Open()) return 1;
         host.RunFrames(10);

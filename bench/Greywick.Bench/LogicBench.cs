@@ -1,10 +1,8 @@
 using System.Diagnostics;
-using Greywick.content;
 using Greywick.Platform.Core;
 using Greywick.Platform.Hosting;
 using Greywick.Platform.Input;
 using Greywick.scenes;
-using Greywick.state;
 
 namespace Greywick.Bench;
 
@@ -42,14 +40,7 @@ internal static class LogicBench
         }
     }
 
-    public static HeadlessHost NewHost(string level) => new(new HostOptions
-    {
-        Scenes = SceneList.All,
-        StartScene = level,
-        Seed = 7,
-        ResetSharedState = SharedState.ResetToApplicationStart,
-        Content = GreywickContent.Create(),
-    });
+    public static HeadlessHost NewHost(string level) => new(BenchHosts.Options(level));
 
     /// <summary>
     /// Walks forward, turning a little now and then, running in bursts. Returns the stopwatch ticks and the

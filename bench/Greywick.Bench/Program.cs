@@ -3,7 +3,7 @@ using Greywick.Platform.Hosting;
 namespace Greywick.Bench;
 
 /// <summary>
-/// Measures the game: dotnet run -c Release --project bench/Greywick.Bench -- [render|logic|load|nav|platform|procgen|audio|shots|soak|all] [--out FILE] [--png DIR] [--wav DIR] [--compare DIR] [--quality 0-2] [--minutes M] [--seed N]
+/// Measures the game: dotnet run -c Release --project bench/Greywick.Bench -- [render|play|logic|load|nav|platform|procgen|audio|shots|soak|all] [--out FILE] [--png DIR] [--wav DIR] [--compare DIR] [--quality 0-2] [--game-seconds S] [--minutes M] [--seed N]
 /// </summary>
 public static class Program
 {
@@ -12,9 +12,9 @@ public static class Program
         var mode = args.FirstOrDefault(a => !a.StartsWith("--", StringComparison.Ordinal)) ?? "all";
         if (mode == LevelLoadProbe.Mode) return LevelLoadProbe.Run();
         var output = Option(args, "--out") ?? Path.Combine("bench", "results", "bench.json");
-        if (mode is not ("render" or "logic" or "load" or "nav" or "platform" or "procgen" or "audio" or "shots" or "soak" or "all"))
+        if (mode is not ("render" or "play" or "logic" or "load" or "nav" or "platform" or "procgen" or "audio" or "shots" or "soak" or "all"))
         {
-            Console.Error.WriteLine("usage: Greywick.Bench [render|logic|load|nav|platform|procgen|audio|shots|soak|all] [--out FILE] [--png DIR] [--wav DIR] [--compare DIR] [--quality 0-2] [--minutes M] [--seed N]");
+            Console.Error.WriteLine("usage: Greywick.Bench [render|play|logic|load|nav|platform|procgen|audio|shots|soak|all] [--out FILE] [--png DIR] [--wav DIR] [--compare DIR] [--quality 0-2] [--game-seconds S] [--minutes M] [--seed N]");
             return 2;
         }
         var withWindow = DisplayCheck.HasDisplay();
@@ -40,6 +40,12 @@ public static class Program
         {
             if (withWindow) RenderBench.Run(report, int.TryParse(Option(args, "--quality"), out var q) ? Math.Clamp(q, 0, 2) : null);
             else report.Note("render", "needs a display (run under Xvfb); skipped");
+        }
+        if (mode is "play" or "all")
+        {
+            if (withWindow) PlayBench.Run(report, int.TryParse(Option(args, "--quality"), out var level) ? Math.Clamp(level, 0, 2) : 1,
+                float.TryParse(Option(args, "--game-seconds"), System.Globalization.CultureInfo.InvariantCulture, out var limit) && limit > 0 ? limit : null);
+            else report.Note(PlayBench.Section, "needs a display (run under Xvfb); skipped");
         }
         if (mode == "soak")
         {

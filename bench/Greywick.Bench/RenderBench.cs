@@ -31,7 +31,7 @@ internal static class RenderBench
         var route = window.Route;
         var engine = window.Engine;
         report.Note("render", $"whole route, {route.Length:F0} units through \"School 01\" in {(int)(route.Length / Step)} poses a quality; " +
-                              $"ghost on screen: {(window.GhostShown ? "yes" : "no")}; load average at the start {LoadAverage()}");
+                              $"ghost on screen: {(window.GhostShown ? "yes" : "no")}; load average at the start {BenchReport.LoadAverage()}");
         for (var quality = only ?? 0; quality <= (only ?? 2); quality++)
         {
             engine.App.QualityLevel = quality;
@@ -111,7 +111,7 @@ internal static class RenderBench
             foreach (var phase in new[] { FrameTimings.Phase.Physics, FrameTimings.Phase.Update, FrameTimings.Phase.LateUpdate, FrameTimings.Phase.Modules, FrameTimings.Phase.Draw })
                 report.Add("render", $"{name}: {phase} per frame (mean)", engine.Timings.MeanMilliseconds(phase), "ms");
         }
-        report.Note("render", $"load average at the end {LoadAverage()}");
+        report.Note("render", $"load average at the end {BenchReport.LoadAverage()}");
         report.Add("memory", "peak resident memory of the benchmark after the windowed run", ProcessStats.PeakResidentBytes() / (1024.0 * 1024.0), "MB");
     }
 
@@ -134,12 +134,5 @@ internal static class RenderBench
         var start = Stopwatch.GetTimestamp();
         window.Engine.Draw?.Invoke();
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-    }
-
-    /// <summary>The machine's 1-minute load average (other builds share these cores), or "unknown".</summary>
-    private static string LoadAverage()
-    {
-        try { return File.ReadAllText("/proc/loadavg").Split(' ')[0]; }
-        catch (IOException) { return "unknown"; }
     }
 }

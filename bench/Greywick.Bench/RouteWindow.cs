@@ -1,10 +1,8 @@
-using Greywick.content;
 using Greywick.Platform.Core;
 using Greywick.Platform.Hosting;
 using Greywick.Platform.Rendering.Raylib;
 using Greywick.scenes;
 using Greywick.scenes.description;
-using Greywick.state;
 using Greywick.world;
 
 namespace Greywick.Bench;
@@ -35,14 +33,7 @@ internal sealed class RouteWindow : IDisposable
     /// <summary>Opens the window; null (noted in the report) when it cannot.</summary>
     public static RouteWindow? Open(BenchReport report, string section)
     {
-        var options = new HostOptions
-        {
-            Scenes = SceneList.All,
-            StartScene = SceneList.School01,
-            Seed = 7,
-            ResetSharedState = SharedState.ResetToApplicationStart,
-            Content = GreywickContent.Create(),
-        };
+        var options = BenchHosts.Options(SceneList.School01);
         RouteWindow? window = null;
         var host = new WindowHost(options, new WindowOptions { Width = Width, Height = Height }, EngineServices.ForScratch(),
             engine => window!._renderer = new FrameRenderer(engine));

@@ -1,6 +1,7 @@
 using Greywick.autoplay;
 using Greywick.commandline;
 using Greywick.content;
+using Greywick.content.icon;
 using Greywick.content.sounds;
 using Greywick.menus;
 using Greywick.Platform.App;
@@ -9,6 +10,7 @@ using Greywick.Platform.Core;
 using Greywick.Platform.Hosting;
 using Greywick.Platform.Input;
 using Greywick.Platform.Rendering.Raylib;
+using Greywick.Platform.Storage;
 using Greywick.scenario;
 using Greywick.scenes;
 using Greywick.state;
@@ -73,11 +75,15 @@ public static class Program
         }
         var paths = AppPaths.ForThisMachine(GreywickContent.Identity, options.SettingsDirectory);
         using var log = new Log(paths.StateDirectory, fileName: GreywickContent.Identity.LogFileName);
-        if (options.ExportSounds != null) return ExportSounds(options.ExportSounds, log);
+        if (options.ExportSounds != null)
+            return Export("sounds", options.ExportSounds, log, dir => SoundBankExport.ExportAll(dir, GameSounds.NewBank()).Count);
+        if (options.ExportIcons != null) return Export("icon files", options.ExportIcons, log, dir => IconFiles.WriteAll(dir).Count);
+        if (options.ClearCache) return ClearCache(paths.CacheDirectory, log);
         using var throwaway = recording != null || (options.Autoplay && options.SettingsDirectory == null)
-            ? ThrowawaySettings.Create(recording?.Header)
+            ? ThrowawaySettings.Create(recording?.Header, log)
             : null;
-        var content = GreywickContent.Create();
+        var content = GreywickContent.Create().CachedIn(new GeneratedCache(paths.CacheDirectory,
+            GeneratedCache.BuildOf(typeof(Program).Assembly, typeof(Engine).Assembly), log));
         if (options.Soak is { } minutes) return Soak.Run(minutes, options.Seed ?? (ulong)Environment.TickCount64, log, content);
         var services = EngineServices.ForPlayer(log, throwaway?.Directory ?? paths.ConfigDirectory, options.Development, content,
             recording?.Header.DeviceLanguage);
@@ -112,19 +118,31 @@ public static class Program
         return code;
     }
 
-    private static int ExportSounds(string directory, Log log)
+    /// <summary>Writes files the game makes in code (sounds, icons) into a folder and gives the exit code.</summary>
+    private static int Export(string what, string directory, Log log, Func<string, int> write)
     {
         try
         {
-            var written = SoundBankExport.ExportAll(directory, GameSounds.NewBank());
-            log.Info($"wrote {written.Count} sounds to {Path.GetFullPath(directory)}");
+            var written = write(directory);
+            log.Info($"wrote {written} {what} to {Path.GetFullPath(directory)}");
             return 0;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            log.Error($"cannot write the sounds to {directory}: {e.Message}");
+            log.Error($"cannot write the {what} to {directory}: {e.Message}");
             return 1;
         }
+    }
+
+    private static int ClearCache(string directory, Log log)
+    {
+        if (GeneratedCache.Clear(directory, out var problem))
+        {
+            log.Info($"emptied the cache {directory}");
+            return 0;
+        }
+        log.Error($"cannot empty the cache {directory}: {problem}");
+        return 1;
     }
 
     private static int RunHeadless(HostOptions host, EngineServices services, CommandLineOptions options, PlaySession? session)
@@ -163,6 +181,7 @@ public static class Program
             ScreenshotPath = options.Screenshot,
             ScreenshotDirectory = screenshotDirectory,
             FrameTime = session?.Replay is { } replay ? () => replay.NextFrameTime : null,
+            Icon = GameIcon.Draw(128),
         };
         // a run of fixed length, a bot, a replay or a start in a named scene has no player to ask anything
         services.App.PlayedByAPerson = !options.Autoplay && session?.Replay == null && options.Scene == null && options.Frames == null && options.Seconds == null;
@@ -183,7 +202,7 @@ public static class Program
         {
             var game = Scenario.Drive(windowHost.Engine, () =>
             {
-                if (!windowHost.RunFrame()) throw new AutoplayStopped("the window was closed");
+                if (!windowHost.RunFrame()) throw new GameQuit("the window was closed");
             });
             if (session != null && !session.Attach(windowHost.Engine)) return PlaySession.FileFaultExitCode;
             code = AutoplayRun.Play(game, options.Difficulty ?? MainMenuManager.NormalDifficulty);

@@ -158,6 +158,7 @@ public sealed class ProgramTests : IDisposable
     [SkippableTheory]
     [InlineData("TERM", 15)]
     [InlineData("INT", 2)]
+    [InlineData("HUP", 1)]
     public void ASignalEndsTheRunAsTheCloseButtonDoesSavingTheSettings(string signal, int number)
     {
         Skip.If(OperatingSystem.IsWindows(), "POSIX signals: Windows has no SIGTERM and no kill");

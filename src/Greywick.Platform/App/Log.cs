@@ -9,6 +9,8 @@ namespace Greywick.Platform.App;
 /// once it passes <see cref="MaxFileBytes"/>.
 /// When the file cannot be opened the log keeps writing to stderr only; it never throws. Every line is appended
 /// at the current end of the file, so two logs of two hosts in one process interleave instead of overwriting.
+/// Each entry is one line of at most <see cref="LogText.MaxMessageChars"/> characters of message, its control
+/// characters escaped (<see cref="LogText"/>): a line break inside a message is written as \n.
 /// </summary>
 public sealed class Log : IDisposable
 {
@@ -73,7 +75,7 @@ public sealed class Log : IDisposable
     private void Write(LogLevel level, string tag, string message)
     {
         var line = DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture)
-            + " [" + tag + "] " + OneLine(message);
+            + " [" + tag + "] " + LogText.Printable(message);
         lock (_gate)
         {
             _recent.Enqueue(line);
@@ -143,12 +145,6 @@ public sealed class Log : IDisposable
         }
         _file = null;
     }
-
-    /// <summary>Keeps one entry on one line: line breaks inside a message are written as \n.</summary>
-    private static string OneLine(string message) =>
-        message.Contains('\n') || message.Contains('\r')
-            ? message.Replace("\r\n", "\\n").Replace("\n", "\\n").Replace("\r", "\\n")
-            : message;
 }
 
 public enum LogLevel

@@ -3,8 +3,9 @@ using System.Runtime.InteropServices;
 namespace Greywick.Platform.App;
 
 /// <summary>
-/// Ends the run on SIGINT (Ctrl+C) and SIGTERM the way the close button does: the signal asks the game to quit,
-/// the frame loop stops after its frame, the settings are saved and the exit is logged with code 0. A signal that
+/// Ends the run on SIGINT (Ctrl+C), SIGTERM and SIGHUP (the terminal it was started from closed) the way the close
+/// button does: the signal asks the game to quit, the frame loop stops after its frame, the settings are saved and
+/// the exit is logged with code 0. A signal that
 /// comes again once the game has had <see cref="GraceSeconds"/> to quit ends the process at once, for a game that no
 /// longer answers; repeats within that time are the same request (a launcher such as <c>dotnet run</c> passes on
 /// the Ctrl+C the terminal already sent to the whole process group).
@@ -22,7 +23,7 @@ public sealed class QuitSignals : IDisposable
     {
         _app = app;
         _log = log;
-        foreach (var signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM })
+        foreach (var signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP })
         {
             try
             {
@@ -30,7 +31,7 @@ public sealed class QuitSignals : IDisposable
             }
             catch (PlatformNotSupportedException)
             {
-                // Windows knows no SIGTERM: the close button and Ctrl+C through the console still reach SIGINT.
+                // a system without one of them: the close button and Ctrl+C through the console still reach SIGINT.
             }
         }
     }
@@ -50,7 +51,13 @@ public sealed class QuitSignals : IDisposable
         _app.Quit();
     }
 
-    private static string Name(PosixSignal signal) => signal == PosixSignal.SIGINT ? "SIGINT" : signal == PosixSignal.SIGTERM ? "SIGTERM" : signal.ToString();
+    private static string Name(PosixSignal signal) => signal switch
+    {
+        PosixSignal.SIGINT => "SIGINT",
+        PosixSignal.SIGTERM => "SIGTERM",
+        PosixSignal.SIGHUP => "SIGHUP",
+        _ => signal.ToString(),
+    };
 
     public void Dispose()
     {

@@ -27,7 +27,7 @@ public sealed class UrlOpener
             || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps)
             || string.IsNullOrEmpty(uri.Host))
         {
-            _log.Warn($"not opening '{url}': only absolute http and https addresses are opened");
+            _log.Warn($"not opening {LogText.Quote(url)}: only absolute http and https addresses are opened");
             return false;
         }
 
@@ -35,11 +35,11 @@ public sealed class UrlOpener
         try
         {
             if (_start(info)) return true;
-            _log.Error($"opening {uri.AbsoluteUri}: {info.FileName} did not start");
+            _log.Error($"opening {LogText.Quote(uri.AbsoluteUri)}: {info.FileName} did not start");
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or PlatformNotSupportedException or IOException)
         {
-            _log.Error($"opening {uri.AbsoluteUri}: {info.FileName} failed to start ({e.Message})");
+            _log.Error($"opening {LogText.Quote(uri.AbsoluteUri)}: {info.FileName} failed to start ({e.Message})");
         }
         return false;
     }

@@ -43,6 +43,19 @@ public sealed class AudioClip
         for (int i = 0; i < samples.Length; i++) pcm[i] = ToPcm(samples[i]);
     }
 
+    private AudioClip(string name, short[] pcm, int sampleRate, int channels, bool isLoop)
+    {
+        Name = name;
+        this.pcm = pcm;
+        SampleRate = sampleRate;
+        Channels = channels;
+        IsLoop = isLoop;
+    }
+
+    /// <summary>A clip over samples that are already 16-bit (read back from the cache), taken as they are.</summary>
+    internal static AudioClip FromPcm(string name, short[] pcm, int sampleRate, int channels, bool isLoop) =>
+        new(name, pcm, sampleRate, channels, isLoop);
+
     public string Name { get; }
 
     public int SampleRate { get; }

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Greywick.Platform.Storage;
 
 namespace Greywick.Platform.Audio;
 
@@ -12,6 +13,7 @@ public sealed class SoundBank
     private readonly List<string> names = [];
     private readonly Dictionary<string, Lazy<AudioClip>> built = [];
     private readonly Lock gate = new();
+    private GeneratedCache? cache;
 
     /// <summary>A bank of these recipes: a clip's name and the function that makes it from the name.</summary>
     /// <exception cref="ArgumentException">two recipes have the same name</exception>
@@ -67,11 +69,24 @@ public sealed class SoundBank
             // for one that another thread is making waits for that one
             if (!built.TryGetValue(name, out making))
             {
-                built[name] = making = new Lazy<AudioClip>(() => recipe(name), LazyThreadSafetyMode.ExecutionAndPublication);
+                built[name] = making = new Lazy<AudioClip>(() => Make(name, recipe), LazyThreadSafetyMode.ExecutionAndPublication);
             }
         }
         clip = making.Value;
         return true;
+    }
+
+    /// <summary>From now on clips are read from the cache when it holds them, and the ones made are stored in it.</summary>
+    public void CacheIn(GeneratedCache generated) => cache = generated;
+
+    private AudioClip Make(string name, Func<string, AudioClip> recipe)
+    {
+        if (cache == null) return recipe(name);
+        var key = "sound/" + name;
+        if (cache.Read(key) is { } bytes && AudioClipBytes.Read(name, bytes) is { } stored) return stored;
+        var made = recipe(name);
+        cache.Write(key, AudioClipBytes.Of(made));
+        return made;
     }
 
     /// <summary>How many clips <see cref="MakeInBackground"/> makes at once: each holds its working buffers, so more would raise the memory peak more than they save time.</summary>

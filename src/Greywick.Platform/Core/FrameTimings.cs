@@ -17,6 +17,9 @@ public sealed class FrameTimings
     public double MeanMilliseconds(Phase phase) =>
         Frames == 0 ? 0 : _ticks[(int)phase] * 1000.0 / Stopwatch.Frequency / Frames;
 
+    /// <summary>Milliseconds spent in a phase since the last reset.</summary>
+    public double TotalMilliseconds(Phase phase) => _ticks[(int)phase] * 1000.0 / Stopwatch.Frequency;
+
     public void Reset()
     {
         Array.Clear(_ticks);

@@ -2,6 +2,7 @@ using Greywick.Platform.App;
 using Greywick.Platform.Audio;
 using Greywick.Platform.Input;
 using Greywick.Platform.Rendering;
+using Greywick.Platform.Storage;
 
 namespace Greywick.Platform.Core;
 
@@ -19,6 +20,16 @@ public sealed record GameContent
 
     /// <summary>The game's clips, built from its recipes on first use.</summary>
     public SoundBank Sounds { get; init; } = SoundBank.Empty();
+
+    /// <summary>Where the textures and clips made from the recipes are kept for the next start (null: made every time).</summary>
+    public GeneratedCache? Cache { get; private init; }
+
+    /// <summary>This content with its textures and clips read from the cache when it holds them and stored in it when made.</summary>
+    public GameContent CachedIn(GeneratedCache cache)
+    {
+        Sounds.CacheIn(cache);
+        return this with { Cache = cache };
+    }
 
     /// <summary>The game's named input axes with their default bindings (the player may rebind them in input.json).</summary>
     public IReadOnlyList<(string Name, AxisBinding Default)> Axes { get; init; } = [];

@@ -27,6 +27,9 @@ public sealed class SceneManager
     public IReadOnlyList<SceneDefinition> Definitions => _definitions;
     public int LoadCount { get; private set; }
 
+    /// <summary>Whether a load has been asked for and its scene is not in yet (an asynchronous one may take several frames).</summary>
+    public bool IsLoading => _pending != null || _building != null;
+
     /// <summary>Build steps an asynchronous load takes at the end of each frame (at least 1).</summary>
     public int StagesPerFrame
     {

@@ -41,7 +41,7 @@ public sealed class WindowHost : IDisposable
     {
         if (!DisplayCheck.HasDisplay())
         {
-            Engine.Log.Error("no display: set DISPLAY or WAYLAND_DISPLAY, or run headless");
+            Engine.Log.Error($"no display ({DisplayCheck.WhyNoDisplay()}): set DISPLAY to a running X server, or run headless");
             return false;
         }
         RaylibLogRelay.Attach(Engine.Log);
@@ -56,6 +56,7 @@ public sealed class WindowHost : IDisposable
         }
         _opened = true;
         if (!FitsTheDisplay()) return false;
+        if (_window.Icon != null) PngImage.SetAsWindowIcon(_window.Icon);
         Raylib.SetExitKey(KeyboardKey.Null);
         Engine.App.Fullscreen = _window.Fullscreen;
         ApplyWindowMode();

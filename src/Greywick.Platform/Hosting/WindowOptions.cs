@@ -1,3 +1,5 @@
+using Greywick.Platform.Rendering.Procedural;
+
 namespace Greywick.Platform.Hosting;
 
 /// <summary>How the window opens and how long the run lasts.</summary>
@@ -8,6 +10,9 @@ public sealed record WindowOptions
     public bool Fullscreen { get; init; }
     /// <summary>The window's title; null for the game's name.</summary>
     public string? Title { get; init; }
+
+    /// <summary>The window's icon (null: the system's default).</summary>
+    public TextureData? Icon { get; init; }
 
     /// <summary>Ends the run after this many frames (0 = until the window closes).</summary>
     public int Frames { get; init; }

@@ -20,6 +20,12 @@ public sealed class InputBindings
     /// <summary>Default mouse axis scale: 10 pixels of movement read as 1.</summary>
     public const float DefaultMouseScale = 0.1f;
 
+    /// <summary>The most keys one action or one side of an axis may be bound to; every frame reads each of them.</summary>
+    public const int MaxKeysPerAction = 8;
+
+    /// <summary>Bindings take a few kilobytes; a larger file is no bindings file and is set aside unread.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
+
     private readonly Dictionary<string, AxisBinding> _axes;
     private readonly Dictionary<Key, Key[]> _keys = new();
     private readonly PadButton[] _buttons = DefaultButtons();
@@ -50,6 +56,7 @@ public sealed class InputBindings
     public void SetKeys(Key actionKey, params Key[] keys)
     {
         if (!_keys.ContainsKey(actionKey)) throw new ArgumentException($"{actionKey} is none of the game's action keys", nameof(actionKey));
+        if (keys.Length > MaxKeysPerAction) throw new ArgumentException($"{actionKey} can be bound to at most {MaxKeysPerAction} keys, not {keys.Length}", nameof(keys));
         _keys[actionKey] = keys;
     }
 
@@ -103,6 +110,13 @@ public sealed class InputBindings
         string text;
         try
         {
+            if (new FileInfo(path).Length > MaxFileBytes)
+            {
+                var aside = KeptCopies.NextFree(path);
+                log($"{path}: larger than {MaxFileBytes} bytes, far more than bindings take; using the default input bindings (the file is kept as {aside})");
+                if (TryKeepAside(path, aside, move: true, log)) TrySave(bindings, directory, log);
+                return bindings;
+            }
             text = File.ReadAllText(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -140,7 +154,16 @@ public sealed class InputBindings
         Directory.CreateDirectory(directory);
         var path = Path.Combine(directory, FileName);
         var temporary = path + ".tmp";
-        File.WriteAllText(temporary, ToFileText());
+        try
+        {
+            File.WriteAllText(temporary, ToFileText());
+        }
+        catch (IOException)
+        {
+            // a full disk: no torn temporary file stays behind
+            File.Delete(temporary);
+            throw;
+        }
         File.Move(temporary, path, overwrite: true);
     }
 
@@ -156,7 +179,7 @@ public sealed class InputBindings
         try
         {
             if (move) File.Move(path, aside, overwrite: true);
-            else File.Copy(path, aside, overwrite: true);
+            else KeptCopies.Copy(path, aside);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -199,7 +199,10 @@ internal static class InputBindingsFile
     private static Key[] ReadKeys(string where, JsonElement value)
     {
         if (value.ValueKind != JsonValueKind.Array) throw new FormatException($"{where} must be a list of key names");
-        var keys = new Key[value.GetArrayLength()];
+        var count = value.GetArrayLength();
+        if (count > InputBindings.MaxKeysPerAction)
+            throw new FormatException($"{where} lists {count} keys; one action takes at most {InputBindings.MaxKeysPerAction}");
+        var keys = new Key[count];
         var i = 0;
         foreach (var item in value.EnumerateArray())
         {

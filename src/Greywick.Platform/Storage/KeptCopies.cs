@@ -17,4 +17,24 @@ public static class KeptCopies
         }
         return $"{first}.{MaxCopies}";
     }
+
+    /// <summary>Copies the file to a kept-copy name; a copy cut short (a full disk) is removed, never left torn or empty.</summary>
+    public static void Copy(string path, string copy)
+    {
+        try
+        {
+            File.Copy(path, copy, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            try
+            {
+                if (File.Exists(copy)) File.Delete(copy);
+            }
+            catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+            {
+            }
+            throw;
+        }
+    }
 }

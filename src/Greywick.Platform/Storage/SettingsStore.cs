@@ -94,7 +94,7 @@ public sealed class SettingsStore : IDisposable
             _lock = new FileStream(Path.Combine(DirectoryPath, LockFileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
             return true;
         }
-        catch (IOException e)
+        catch (IOException e) when (IsHeldByAnother(e))
         {
             _noSaving = $"another running copy holds the settings folder {DirectoryPath}";
             _log.Warn($"another running copy is using the settings folder {DirectoryPath} ({e.Message}); this one runs without saving its settings");
@@ -102,8 +102,9 @@ public sealed class SettingsStore : IDisposable
         }
         catch (Exception e) when (IsFileError(e))
         {
-            _log.Warn($"the settings folder {DirectoryPath} cannot be locked ({e.Message}); a second game on it could write over these settings");
-            return true;
+            _noSaving = $"the settings folder {DirectoryPath} cannot be written";
+            _log.Warn($"the settings folder {DirectoryPath} cannot be written ({e.Message}); this run plays without saving and leaves the files there as they are");
+            return false;
         }
     }
 
@@ -201,12 +202,12 @@ public sealed class SettingsStore : IDisposable
         foreach (var reason in bad) _log.Warn($"settings file {FilePath}: {reason}; that setting takes its default, the others are kept");
         try
         {
-            File.Copy(FilePath, KeptAsidePath, overwrite: true);
+            KeptCopies.Copy(FilePath, KeptAsidePath);
             _log.Warn($"settings file {FilePath}: the original is kept as {KeptAsidePath}");
         }
         catch (Exception e) when (IsFileError(e))
         {
-            _log.Error($"settings file {FilePath} could not be copied to {KeptAsidePath} ({e.Message})");
+            LeftAsItIs($"could not be copied to {KeptAsidePath}", e);
             KeptAsidePath = null;
         }
     }
@@ -233,8 +234,15 @@ public sealed class SettingsStore : IDisposable
         }
         catch (Exception e) when (IsFileError(e))
         {
-            _log.Error($"settings file {FilePath} could not be moved aside ({e.Message})");
+            LeftAsItIs($"could not be moved to {aside}", e);
         }
+    }
+
+    /// <summary>The player's file could not be kept aside (a read-only or full disk): nothing is saved over it this run.</summary>
+    private void LeftAsItIs(string what, Exception e)
+    {
+        _noSaving = $"the settings file {FilePath} {what}, so it is not written over";
+        _log.Warn($"settings file {FilePath} {what} ({e.Message}); it is left as it is and this run saves nothing over it");
     }
 
     private string NextSetAsidePath() => KeptCopies.NextFree(FilePath);
@@ -250,6 +258,15 @@ public sealed class SettingsStore : IDisposable
             _log.Warn($"temporary settings file {path} could not be removed ({e.Message})");
         }
     }
+
+    /// <summary>Whether opening the lock file failed because another process holds its lock (not because the folder refuses it).</summary>
+    private static bool IsHeldByAnother(IOException e) => e.HResult is SharingViolation or LockViolation or WouldBlock;
+
+    private const int SharingViolation = unchecked((int)0x80070020);
+    private const int LockViolation = unchecked((int)0x80070021);
+
+    /// <summary>EWOULDBLOCK, the error a taken lock gives on Linux and the BSDs.</summary>
+    private const int WouldBlock = 11;
 
     private static bool IsFileError(Exception e) =>
         e is IOException or UnauthorizedAccessException or SecurityException or NotSupportedException or ArgumentException;

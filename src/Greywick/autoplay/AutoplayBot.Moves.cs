@@ -23,7 +23,7 @@ public sealed partial class AutoplayBot
     /// Walks to the point along the walkable map; a closed door in the way is opened (with its key when it is
     /// locked) and the walk goes on. A death on the way is revived and the walk taken up again.
     /// </summary>
-    private void Go(Vector3 point)
+    internal void Go(Vector3 point)
     {
         HealWhenLow();
         for (var attempt = 1; ; attempt++)
@@ -102,7 +102,7 @@ public sealed partial class AutoplayBot
     }
 
     /// <summary>Walks up to an item, takes it with E and waits until it has left the floor.</summary>
-    private void Take(string item)
+    internal void Take(string item)
     {
         var target = game.Find(item);
         if (Carried(item)) return;

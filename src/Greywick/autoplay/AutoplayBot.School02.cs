@@ -77,13 +77,13 @@ public sealed partial class AutoplayBot
         Hold(() => InventoryManager.sprayEquiped, "spray");
         Go(RitualRoom);
         var symbol = game.Find("Floor Symbol").Transform.Position;
-        var end = Engine.Time.TimeSinceStart + 20f;
+        var limit = new WaitLimit(Engine.Time, 20f);
         try
         {
             // the ghost showing herself turns the view to her: the bot looks back at the symbol and sprays on
             while (!Spray.finishSymbol)
             {
-                if (Engine.Time.TimeSinceStart > end) throw new AutoplayStopped("the symbol was not painted after 20 s of spraying");
+                if (limit.Reached) throw new AutoplayStopped($"the symbol was not painted after {limit.Spent(20f)} of spraying");
                 game.LookAt(symbol).HoldMouse(MouseButton.Left).RunSeconds(0.25f);
             }
         }

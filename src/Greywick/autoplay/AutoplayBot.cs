@@ -37,9 +37,10 @@ public sealed partial class AutoplayBot
 
     public void Play()
     {
+        var run = new WaitLimit(Engine.Time, GameSecondsAllowed);
         while (SceneName != SceneList.End)
         {
-            if (Engine.Time.TimeSinceStart > GameSecondsAllowed) throw new AutoplayStopped($"the run took longer than {GameSecondsAllowed} game seconds");
+            if (run.Reached) throw new AutoplayStopped($"the run took longer than {GameSecondsAllowed} game seconds");
             var scene = SceneName;
             switch (scene)
             {
@@ -53,19 +54,26 @@ public sealed partial class AutoplayBot
         Goal("reached the end");
     }
 
+    /// <summary>
+    /// Raised as each goal is reached, between the bot's steps with no key or button held: the benchmark plays
+    /// side trips of its own there (the pause menu, a page, the camera) before the bot goes on.
+    /// </summary>
+    internal event Action<string>? GoalReached;
+
     private void Goal(string what)
     {
         _goals.Add(what);
         Engine.Log.Info($"autoplay: {what} ({Engine.Time.TimeSinceStart:F1} s, '{SceneName}')");
+        GoalReached?.Invoke(what);
     }
 
-    /// <summary>Runs frames until the condition holds; the bot stops, naming the wait, when it has not after <paramref name="seconds"/>.</summary>
+    /// <summary>Runs frames until the condition holds; the bot stops, naming the wait, when it has not after <paramref name="seconds"/> (or their <see cref="WaitLimit"/> of frames).</summary>
     private void WaitFor(Func<bool> condition, float seconds, string what)
     {
-        var end = Engine.Time.TimeSinceStart + seconds;
+        var limit = new WaitLimit(Engine.Time, seconds);
         while (!condition())
         {
-            if (Engine.Time.TimeSinceStart >= end) throw new AutoplayStopped($"waited {seconds:0.#} s for {what}");
+            if (limit.Reached) throw new AutoplayStopped($"waited {limit.Spent(seconds)} for {what}");
             game.RunFrames(1);
         }
     }

@@ -2,7 +2,10 @@ using Greywick.scenario;
 
 namespace Greywick.autoplay;
 
-/// <summary>Runs the autoplay to its end and gives the run's exit code: 0 when it reached "End", else <see cref="StoppedExitCode"/>.</summary>
+/// <summary>
+/// Runs the autoplay to its end and gives the run's exit code: 0 when it reached "End" or the game was quit
+/// (a signal, the window closed: the player ended the demo), <see cref="StoppedExitCode"/> when the bot gave up.
+/// </summary>
 public static class AutoplayRun
 {
     public const int StoppedExitCode = 6;
@@ -13,6 +16,11 @@ public static class AutoplayRun
         try
         {
             bot.Play();
+            return 0;
+        }
+        catch (GameQuit quit)
+        {
+            game.Engine.Log.Info($"autoplay: ended after {bot.Goals.Count} goals: {quit.Message}");
             return 0;
         }
         catch (Exception e) when (e is AutoplayStopped or ScenarioFailure)

@@ -7,7 +7,7 @@ public sealed record CommandLineOptions
         """
         usage: greywick [--windowed|--fullscreen] [--width W --height H] [--settings-dir DIR] [--dev]
                         [--seed N] [--scene NAME] [--difficulty 0-3] [--headless]
-                        [--frames N | --seconds S] [--screenshot FILE] [--export-sounds DIR]
+                        [--frames N | --seconds S] [--screenshot FILE] [--export-sounds DIR] [--export-icons DIR] [--clear-cache]
                         [--check-scenes [DIR]] [--autoplay] [--record FILE | --replay FILE] [--soak MINUTES] [--help]
 
           --windowed, --fullscreen  how the window opens
@@ -23,6 +23,8 @@ public sealed record CommandLineOptions
           --screenshot FILE         save a screenshot to FILE (.png) when the run ends, creating
                                     missing folders; exit code 1 when it cannot be written
           --export-sounds DIR       write the game's sounds as WAV files to DIR and exit
+          --export-icons DIR        write the game's icon as PNG, .ico and .icns files to DIR and exit
+          --clear-cache             empty the cache of textures and sounds made on earlier starts and exit
           --check-scenes [DIR]      read and build every scene (from DIR if given), print each fault
                                     as path:line:col: message, exit 1 on any fault, 0 on none
           --autoplay                a bot plays the game from the main menu to the end (window: a demo),
@@ -51,6 +53,10 @@ public sealed record CommandLineOptions
     public double? Seconds { get; init; }
     public string? Screenshot { get; init; }
     public string? ExportSounds { get; init; }
+    public string? ExportIcons { get; init; }
+
+    /// <summary>Empty the cache of what the game made on earlier starts, and exit.</summary>
+    public bool ClearCache { get; init; }
 
     /// <summary>Check the scene data and exit; <see cref="CheckScenesFolder"/> is the data folder to check, null for the game's own.</summary>
     public bool CheckScenes { get; init; }

@@ -8,7 +8,7 @@ internal static class CommandLineParser
     private static readonly HashSet<string> OptionsWithValues =
     [
         "--width", "--height", "--frames", "--seconds", "--seed", "--difficulty",
-        "--settings-dir", "--scene", "--screenshot", "--export-sounds", "--record", "--replay", "--soak",
+        "--settings-dir", "--scene", "--screenshot", "--export-sounds", "--export-icons", "--record", "--replay", "--soak",
     ];
 
     /// <summary>A soak plays its own scenes and difficulties headless, so these cannot be given beside --soak.</summary>
@@ -33,7 +33,7 @@ internal static class CommandLineParser
             string? inline = equals < 0 ? null : arg[(equals + 1)..];
             if (!seen.Add(name)) return Fail($"{name} is given more than once");
 
-            if (name is "--windowed" or "--fullscreen" or "--dev" or "--headless" or "--autoplay")
+            if (name is "--windowed" or "--fullscreen" or "--dev" or "--headless" or "--autoplay" or "--clear-cache")
             {
                 if (inline != null) return Fail($"{name} takes no value");
                 options = name switch
@@ -42,6 +42,7 @@ internal static class CommandLineParser
                     "--fullscreen" => options with { WindowMode = WindowMode.Fullscreen },
                     "--dev" => options with { Development = true },
                     "--autoplay" => options with { Autoplay = true },
+                    "--clear-cache" => options with { ClearCache = true },
                     _ => options with { Headless = true },
                 };
                 continue;
@@ -76,6 +77,7 @@ internal static class CommandLineParser
                 "--record" => options with { Record = value },
                 "--replay" => options with { Replay = value },
                 "--soak" => options with { Soak = Minutes(value, ref error) },
+                "--export-icons" => options with { ExportIcons = value },
                 _ => options with { ExportSounds = value },
             };
             if (error != null) return Fail(error);

@@ -115,7 +115,7 @@ public sealed partial class Scenario
 
     private void WalkLeg(Vector3 waypoint, float within, float gainX, Vector3 goal)
     {
-        var lastProgress = Engine.Time.TimeSinceStart;
+        var stuck = new WaitLimit(Engine.Time, StuckSeconds);
         var best = float.PositiveInfinity;
         while (true)
         {
@@ -126,9 +126,9 @@ public sealed partial class Scenario
             if (distance < best - StuckDistance)
             {
                 best = distance;
-                lastProgress = Engine.Time.TimeSinceStart;
+                stuck = new WaitLimit(Engine.Time, StuckSeconds);
             }
-            else if (Engine.Time.TimeSinceStart - lastProgress > StuckSeconds)
+            else if (stuck.Reached)
                 throw new ScenarioFailure($"the walk to {Describe(goal)} is stuck at {Describe(Feet)}, {distance:F2} from its next turn {Describe(waypoint)}; ahead: {WhatIsAhead()}");
             var turn = Wrap(Angles(to).Yaw - Player.Transform.EulerAngles.Y);
             Input.HoldMouse(MouseButton.Right).MoveMouse(turn / gainX, 0f);

@@ -28,6 +28,7 @@ public sealed partial class Scenario : IDisposable
         Engine = engine;
         _runFrame = () =>
         {
+            if (engine.App.QuitRequested) throw new GameQuit($"the game quit in '{engine.Scenes.Current?.Name}'");
             runFrame();
             FrameRan?.Invoke();
         };
@@ -168,22 +169,26 @@ public sealed partial class Scenario : IDisposable
         return this;
     }
 
-    /// <summary>Runs frames until at least this much game time has passed.</summary>
+    /// <summary>Runs frames until at least this much game time has passed (or its <see cref="WaitLimit"/> of frames, while game time stands still).</summary>
     public Scenario RunSeconds(float seconds)
     {
-        var end = Engine.Time.TimeSinceStart + seconds - 1e-4f;
-        while (Engine.Time.TimeSinceStart < end) _runFrame();
+        var limit = new WaitLimit(Engine.Time, seconds - 1e-4f);
+        while (!limit.Reached) _runFrame();
         return this;
     }
 
-    /// <summary>Runs frames until the condition holds; fails, naming the condition, when it has not after <paramref name="seconds"/>.</summary>
+    /// <summary>
+    /// Runs frames until the condition holds; fails, naming the condition, when it has not after <paramref name="seconds"/>
+    /// (or the <see cref="WaitLimit"/> of frames for them). Every frame a scenario runs throws <see cref="GameQuit"/> once
+    /// the game has quit.
+    /// </summary>
     public Scenario RunUntil(Func<bool> condition, float seconds = 5f, [CallerArgumentExpression(nameof(condition))] string what = "")
     {
-        var end = Engine.Time.TimeSinceStart + seconds;
+        var limit = new WaitLimit(Engine.Time, seconds);
         while (!condition())
         {
-            if (Engine.Time.TimeSinceStart >= end)
-                throw new ScenarioFailure($"waited {seconds:0.##} s in '{Scene.Name}' for {what}; the player stands at {Describe(Feet)}");
+            if (limit.Reached)
+                throw new ScenarioFailure($"waited {limit.Spent(seconds)} in '{Scene.Name}' for {what}; the player stands at {Describe(Feet)}");
             _runFrame();
         }
         return this;

@@ -32,6 +32,23 @@ public sealed class LogTests : IDisposable
     }
 
     [Fact]
+    public void OneLineIsCappedAndNoControlCharacterReachesTheTerminalOrTheFile()
+    {
+        var console = new StringWriter();
+        using var log = new Log(_dir.Path, console);
+
+        log.Warn("header field: " + new string('x', 1_000_000));
+        log.Warn("line 1: \u001b[2J\u001b]0;owned\u0007 tab\there, NUL \0, C1 \u009b, DEL \u007f");
+
+        var lines = File.ReadAllLines(_dir.File(Log.DefaultFileName));
+        Assert.Equal(2, lines.Length);
+        Assert.True(lines[0].Length < LogText.MaxMessageChars + 100, $"a line of {lines[0].Length} characters");
+        Assert.EndsWith($"… ({1_000_000 + "header field: ".Length - LogText.MaxMessageChars} more characters)", lines[0]);
+        Assert.EndsWith(@"line 1: \x1b[2J\x1b]0;owned\x07 tab\there, NUL \x00, C1 \x9b, DEL \x7f", lines[1]);
+        Assert.DoesNotContain(console.ToString().TrimEnd('\n'), c => char.IsControl(c) && c != '\n');
+    }
+
+    [Fact]
     public void TheFileIsOpenedOnlyWhenTheFirstLineIsWritten()
     {
         var directory = Path.Combine(_dir.Path, "state", "greywick");

@@ -58,7 +58,7 @@ public class UrlOpenerTests
     [Fact]
     public void AnOpenerThatCannotStartIsLoggedAndReportsFailure()
     {
-        TestLog.ExpectError("opening https://example.com/: xdg-open");
+        TestLog.ExpectError("opening 'https://example.com/': xdg-open");
         var missing = new UrlOpener(_log, OperatingSystemKind.Linux, _ => throw new Win32Exception(2, "No such file or directory"));
         Assert.False(missing.Open("https://example.com/"));
         Assert.Contains("No such file or directory", _log.Lines[^1]);
@@ -66,5 +66,19 @@ public class UrlOpenerTests
         var refused = new UrlOpener(_log, OperatingSystemKind.Linux, _ => false);
         Assert.False(refused.Open("https://example.com/"));
         Assert.Contains("[ERROR]", _log.Lines[^1]);
+    }
+
+    [Theory]
+    [InlineData("ftp://example.com/", 300_000)]
+    [InlineData("https://example.com/", 300_000)]
+    [InlineData("ftp://example.com/\u001b[2J\u001b[31m", 0)]
+    public void AnAddressIsLoggedShortAndWithoutControlCharacters(string start, int padding)
+    {
+        if (start.StartsWith("https")) TestLog.ExpectError("xdg-open did not start");
+        var refused = new UrlOpener(_log, OperatingSystemKind.Linux, _ => false);
+        Assert.False(refused.Open(start + new string('a', padding)));
+        var line = Assert.Single(_log.Lines);
+        Assert.True(line.Length < 1000, $"a line of {line.Length} characters");
+        Assert.DoesNotContain(line, c => char.IsControl(c));
     }
 }

@@ -1,4 +1,5 @@
 using Greywick.Platform.Input;
+using Greywick.Platform.Tests.Storage;
 using InputService = Greywick.Platform.Input.Input;
 
 namespace Greywick.Platform.Tests.Input;
@@ -189,6 +190,60 @@ public sealed class InputBindingsTests : IDisposable
         AssertSame(InputBindings.CreateDefault(TestAxes.All), bindings);
         var line = Assert.Single(_log);
         Assert.Contains("cannot be written", line);
+    }
+
+    [Theory]
+    [InlineData(8, true)]
+    [InlineData(9, false)]
+    [InlineData(6_000, false)]
+    public void An_action_or_an_axis_side_takes_at_most_eight_keys(int count, bool read)
+    {
+        Directory.CreateDirectory(_directory);
+        var keys = string.Join(", ", Enumerable.Range(0, count).Select(i => "\"" + (i % 2 == 0 ? "F" : "Enter") + "\""));
+        File.WriteAllText(FilePath, $"{{ \"keys\": {{ \"E\": [{keys}] }}, \"axes\": {{ \"Vertical\": {{ \"positive\": [{keys}] }} }} }}");
+
+        var bindings = InputBindings.Load(_directory, TestAxes.All, _log.Add, [Key.E]);
+
+        Assert.True(bindings.TryGetKeys(Key.E, out var interact));
+        Assert.Equal(read ? count : 1, interact.Length);
+        Assert.Equal(read ? count : InputBindings.CreateDefault(TestAxes.All)[TestAxes.Vertical].Positive.Count, bindings[TestAxes.Vertical].Positive.Count);
+        if (read) Assert.Empty(_log);
+        else
+        {
+            Assert.Equal(2, _log.Count);
+            Assert.All(_log, line => Assert.Contains($"lists {count} keys; one action takes at most 8", line));
+        }
+        Assert.Throws<ArgumentException>(() => bindings.SetKeys(Key.E, Enumerable.Repeat(Key.F, 9).ToArray()));
+    }
+
+    [Fact]
+    public void A_file_far_larger_than_bindings_take_is_set_aside_unread()
+    {
+        Directory.CreateDirectory(_directory);
+        File.WriteAllText(FilePath, "{ \"keys\": { \"E\": [\"F\"] } }" + new string(' ', InputBindings.MaxFileBytes));
+
+        var bindings = InputBindings.Load(_directory, TestAxes.All, _log.Add, [Key.E]);
+
+        Assert.True(bindings.TryGetKeys(Key.E, out var interact));
+        Assert.Equal([Key.E], interact);
+        Assert.Contains("far more than bindings take", Assert.Single(_log));
+        Assert.True(new FileInfo(FilePath + ".bad").Length > InputBindings.MaxFileBytes);
+    }
+
+    [SmallFileSystemFact]
+    public void On_a_full_disk_no_empty_or_torn_copy_is_left_behind()
+    {
+        using var disk = new SmallFileSystem();
+        var path = disk.File(InputBindings.FileName);
+        var text = "{ \"keys\": { \"Q\": [\"Q\"] }, \"padding\": \"" + new string('x', 8000) + "\" }";
+        File.WriteAllText(path, text);
+        disk.Fill();
+
+        InputBindings.Load(disk.Path, TestAxes.All, _log.Add, [Key.E]);
+
+        Assert.Equal(text, File.ReadAllText(path));
+        Assert.Equal(new[] { "filler", InputBindings.FileName }, Directory.GetFiles(disk.Path).Select(Path.GetFileName).Order().ToArray());
+        Assert.Contains(_log, line => line.Contains("cannot be kept as"));
     }
 
     [Fact]

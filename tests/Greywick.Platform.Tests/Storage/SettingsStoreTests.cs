@@ -242,6 +242,26 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.True(third.ClaimDirectory());
     }
 
+    [SmallFileSystemFact]
+    public void AReadOnlyFolderIsReportedAsReadOnlyAndItsFilesAreLeftAlone()
+    {
+        using var disk = new SmallFileSystem();
+        File.WriteAllText(disk.File(SettingsStore.FileName), "{ \"Lang\": { \"string\": \"PT\" }, \"broken\": 5 }");
+        disk.MakeReadOnly();
+        var before = Directory.GetFiles(disk.Path).Select(f => (f, File.ReadAllText(f))).ToArray();
+
+        using var store = Open(disk.Path);
+        Assert.False(store.ClaimDirectory());
+        Assert.False(store.CanSave);
+        Assert.Equal("PT", store.GetString("Lang"));
+        store.SetString("Lang", "ES");
+        Assert.False(store.Save());
+
+        Assert.Contains(_log.Lines, l => l.Contains("cannot be written") && l.Contains(disk.Path) && l.Contains("without saving"));
+        Assert.DoesNotContain(_log.Lines, l => l.Contains("another Greywick") || l.Contains("[ERROR]"));
+        Assert.Equal(before, Directory.GetFiles(disk.Path).Select(f => (f, File.ReadAllText(f))).ToArray());
+    }
+
     [Fact]
     public void AHandEditedFileWithCommentsAndAByteOrderMarkIsRead()
     {

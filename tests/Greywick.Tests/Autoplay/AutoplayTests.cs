@@ -71,6 +71,23 @@ public sealed class AutoplayTests : IDisposable
         }
     }
 
+    [Fact]
+    public void AQuitWhileTheBotPlaysEndsTheRunWithCodeZero()
+    {
+        using var host = Host(seed: 3);
+        var game = Scenario.Drive(host.Engine, () => host.Step());
+        var frames = 0;
+        game.FrameRan += () =>
+        {
+            // a quit the way a signal asks for it, while the bot is in the middle of School 01
+            if (host.Scene.Name == SceneList.School01 && ++frames == 600) host.Engine.App.Quit();
+            if (frames > 100_000) throw new Xunit.Sdk.XunitException("the bot played on 100,000 frames after the quit");
+        };
+        Assert.Equal(0, AutoplayRun.Play(game, 0));
+        Assert.Equal(600, frames);
+        Assert.Contains(host.Engine.Log.Lines, line => line.Contains("autoplay: ended after") && line.Contains("the game quit in 'School 01'"));
+    }
+
     private static HeadlessHost Host(ulong seed) => new(new HostOptions
     {
         Scenes = SceneList.All,

@@ -62,4 +62,42 @@ public class ScenarioTests
         Assert.Contains("CharacterMovement.isRunning", failure.Message);
         Assert.Contains("0.5 s", failure.Message);
     }
+
+    [Fact]
+    public void EveryWaitEndsWhenTheGameQuits()
+    {
+        using var game = Scenario.Start(SceneList.School01, difficulty: 0);
+        var frames = GuardAgainstAWaitThatNeverEnds(game);
+        game.Engine.App.Quit();
+        Assert.Throws<GameQuit>(() => game.RunSeconds(5f));
+        Assert.Throws<GameQuit>(() => game.RunUntil(() => false, 5f));
+        Assert.Throws<GameQuit>(() => game.WalkTo("Teacher Desk A"));
+        Assert.Equal(0, frames());
+    }
+
+    [Fact]
+    public void AWaitWhileGameTimeStandsStillEndsAfterItsFrames()
+    {
+        using var game = Scenario.Start(SceneList.School01, difficulty: 0);
+        var frames = GuardAgainstAWaitThatNeverEnds(game);
+        game.Engine.Time.TimeScale = 0f;
+        game.RunSeconds(1f);
+        Assert.Equal(WaitLimit.FramesPerSecond, frames());
+        var failure = Assert.Throws<ScenarioFailure>(() => game.RunUntil(() => false, 0.5f));
+        Assert.Contains("frames (game time stood still)", failure.Message);
+        // a walk whose legs measure progress in game time does not stand still for ever either
+        var stuck = Assert.Throws<ScenarioFailure>(() => game.WalkTo("Bench C"));
+        Assert.Contains("is stuck at", stuck.Message);
+    }
+
+    /// <summary>Counts the frames the scenario runs and fails the test, instead of hanging it, past 100,000 of them.</summary>
+    private static Func<int> GuardAgainstAWaitThatNeverEnds(Scenario game)
+    {
+        var frames = 0;
+        game.FrameRan += () =>
+        {
+            if (++frames > 100_000) throw new Xunit.Sdk.XunitException("a wait ran 100,000 frames without ending");
+        };
+        return () => frames;
+    }
 }

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Greywick.Platform.Storage;
 
 namespace Greywick.Platform.Rendering.Procedural;
 
@@ -7,7 +8,8 @@ namespace Greywick.Platform.Rendering.Procedural;
 /// (material, size) and kept until forgotten: asking again, or by an alias of the same material, returns the same instance.
 /// An unknown name or a bad size is logged and answered with a safe stand-in.
 /// </summary>
-public sealed class ProceduralTextures(MaterialLibrary materials, uint seed = TextureSynth.DefaultSeed, Action<string>? warn = null)
+/// <param name="generated">where textures made before are read from and the ones made are stored (null: always made)</param>
+public sealed class ProceduralTextures(MaterialLibrary materials, uint seed = TextureSynth.DefaultSeed, Action<string>? warn = null, GeneratedCache? generated = null)
 {
     private readonly ConcurrentDictionary<(string Name, int Size), Lazy<TextureData>> cache = new();
 
@@ -31,8 +33,17 @@ public sealed class ProceduralTextures(MaterialLibrary materials, uint seed = Te
 
     private TextureData Create(string name, int size)
     {
-        if (materials.RecipeOf(name) is { } recipe) return TextureSynth.Generate(name, recipe, size, Seed);
+        if (materials.RecipeOf(name) is { } recipe) return generated == null ? TextureSynth.Generate(name, recipe, size, Seed) : Cached(name, recipe, size);
         warn?.Invoke($"There is no texture called '{name}'; drawing it with the missing-texture checkerboard.");
         return TextureSynth.Missing(size);
+    }
+
+    private TextureData Cached(string name, TextureRecipe recipe, int size)
+    {
+        var key = $"texture/{name}/{size}/{Seed}";
+        if (generated!.Read(key) is { } bytes && TextureBytes.Read(name, bytes) is { } stored) return stored;
+        var made = TextureSynth.Generate(name, recipe, size, Seed);
+        generated.Write(key, TextureBytes.Of(made));
+        return made;
     }
 }

@@ -77,7 +77,7 @@ public sealed class FrameRenderer : IFrameRenderer
         _printer = new SpritePrinter(_log);
         _quality = RenderQuality.ForLevel(engine.App.QualityLevel);
         _materials = engine.Content.Materials;
-        _textures = new GpuTextures(new ProceduralTextures(_materials, warn: WarnOnce), _printer, _quality.TextureSize, WarnOnce);
+        _textures = new GpuTextures(new ProceduralTextures(_materials, warn: WarnOnce, generated: engine.Content.Cache), _printer, _quality.TextureSize, WarnOnce);
         _textures.SetQuality(_quality.TextureSize, _quality == RenderQuality.High);
         _quad = GpuMeshes.Upload(SpriteQuad());
         _material = LoadMaterialDefault();

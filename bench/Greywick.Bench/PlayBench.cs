@@ -1,0 +1,178 @@
+using System.Diagnostics;
+using Greywick.autoplay;
+using Greywick.Platform.Core;
+using Greywick.Platform.Hosting;
+using Greywick.Platform.Rendering.Raylib;
+using Greywick.scenario;
+using Greywick.scenes;
+using Greywick.state;
+
+namespace Greywick.Bench;
+
+/// <summary>
+/// The whole game as a player plays it, in a 1280×720 window: from the main menu through both levels, dark and
+/// lit, with the ghost hunting, to "End" — the autoplay playing through the game's real input, with the side
+/// trips it leaves out (<see cref="SideTrips"/>). Every frame is timed (logic, drawing, interface, swap; the
+/// game's time runs at 60 frames a second whatever the frames cost) and told by what was on screen
+/// (<see cref="PlayMoments"/>); every load is timed from its request to the new scene's first drawn frame; every
+/// eighth frame the independent anchor (<see cref="AnchorScene"/>) draws as many draws, triangles and lamps as
+/// that frame had, for "game ÷ anchor".
+/// </summary>
+internal sealed class PlayBench
+{
+    public const string Section = "play";
+    private const int Difficulty = 2;
+    private const int AnchorEvery = 8;
+    private const double FrameBudgetMs = 1000.0 / 60.0;
+    private const double HitchMs = 50.0;
+    private const int ListedFrames = 40;
+
+    private readonly BenchReport _report;
+    private readonly string _quality;
+    private readonly List<(int Frame, double Ms, double DrawMs, PlayMoment Moments)> _frames = new();
+    private readonly List<(double Game, double Anchor, PlayMoment Moments)> _anchored = new();
+    private readonly LoadWatch _loads = new();
+    private readonly PlayMoments _moments = new();
+    private readonly FrameRecording _recording = new();
+
+    private PlayBench(BenchReport report, int quality)
+    {
+        _report = report;
+        _quality = RenderQuality.ForLevel(quality).Name;
+    }
+
+    /// <param name="gameSeconds">stop after this much game time (the quick run), or play to the end</param>
+    public static void Run(BenchReport report, int quality, float? gameSeconds)
+    {
+        var bench = new PlayBench(report, quality);
+        bench.Play(quality, gameSeconds);
+    }
+
+    private void Play(int quality, float? gameSeconds)
+    {
+        FrameRenderer? renderer = null;
+        var services = EngineServices.ForScratch();
+        services.Settings.SetInt(SettingsKeys.Graphics, quality);
+        var options = BenchHosts.Options(SceneList.MainMenu);
+        using var host = new WindowHost(options, new WindowOptions { Width = RouteWindow.Width, Height = RouteWindow.Height }, services,
+            engine => renderer = new FrameRenderer(engine));
+        if (!host.Open())
+        {
+            _report.Note(Section, "the window did not open");
+            return;
+        }
+        using var anchor = new AnchorScene();
+        var engine = host.Engine;
+        var loadAtStart = BenchReport.LoadAverage();
+        var index = 0;
+        var game = Scenario.Drive(engine, () =>
+        {
+            if (gameSeconds is { } limit && engine.Time.TimeSinceStart >= limit) throw new RunLengthReached();
+            var drawn = engine.Scenes.Current?.Name;
+            var loading = _loads.Loading;
+            var sampled = index % AnchorEvery == 0;
+            renderer!.Recording = sampled ? _recording : null;
+            var drawnBefore = engine.Timings.TotalMilliseconds(FrameTimings.Phase.Draw);
+            var start = Stopwatch.GetTimestamp();
+            host.RunFrames(1);
+            var end = Stopwatch.GetTimestamp();
+            var drawMs = engine.Timings.TotalMilliseconds(FrameTimings.Phase.Draw) - drawnBefore;
+            renderer.Recording = null;
+            var ms = Stopwatch.GetElapsedTime(start, end).TotalMilliseconds;
+            _loads.AfterFrame(engine, drawn, index, ms, end);
+            var moments = _moments.Of(engine, drawn, loading || _loads.Loading);
+            _frames.Add((index, ms, drawMs, moments));
+            if (sampled && _recording.HasView) _anchored.Add((ms, DrawAnchor(anchor), moments));
+            index++;
+        });
+        var bot = new AutoplayBot(game, Difficulty);
+        var trips = new SideTrips(game, bot, _report, gameSeconds == null ? 1f : 0.25f);
+        var outcome = "reached \"End\"";
+        try
+        {
+            // a player looks at the menu a moment before starting
+            game.RunSeconds(gameSeconds == null ? 3f : 1f);
+            bot.Play();
+            // the ending's screen, as the player sees it come in
+            game.RunSeconds(2f);
+        }
+        catch (RunLengthReached)
+        {
+            outcome = $"stopped after {gameSeconds:0} game seconds (the quick run)";
+        }
+        catch (Exception e) when (e is AutoplayStopped or ScenarioFailure)
+        {
+            outcome = $"the autoplay stopped in '{engine.Scenes.Current?.Name}': {e.Message}";
+        }
+        _report.Note(Section, $"{_quality}, difficulty {Difficulty}, seed 7: {_frames.Count} frames ({engine.Time.TimeSinceStart:F0} game seconds), " +
+                              $"{bot.Goals.Count} goals of the autoplay, {outcome}; side trips: {(trips.Taken.Count == 0 ? "none" : string.Join(", ", trips.Taken))}; " +
+                              $"load average {loadAtStart} at the start, {BenchReport.LoadAverage()} at the end");
+        Report();
+    }
+
+    /// <summary>The anchor drawn with the recorded frame's draws, triangles and lamps; how long it took.</summary>
+    private double DrawAnchor(AnchorScene anchor)
+    {
+        var triangles = 0;
+        foreach (var d in _recording.Draws) triangles += d.Mesh.TriangleCount;
+        var start = Stopwatch.GetTimestamp();
+        anchor.Draw(_recording.Draws.Count, triangles, _recording.Lights.Count, _recording.TargetWidth, _recording.TargetHeight, RouteWindow.Width, RouteWindow.Height);
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    private void Report()
+    {
+        var played = _frames.Where(f => (f.Moments & PlayMoment.Loading) == 0).Select(f => f.Ms).ToList();
+        Figures($"{_quality}: the whole game outside load screens", played);
+        _report.Add(Section, $"{_quality}: frames over {HitchMs:0} ms outside load screens", played.Count(ms => ms > HitchMs), "frames");
+        if (_anchored.Count > 0)
+        {
+            var anchorMs = _anchored.Select(a => a.Anchor).ToList();
+            _report.Add(Section, $"{_quality}: the anchor, same draws, triangles and lamps: median", Stats.Median(anchorMs), "ms");
+            _report.Add(Section, $"{_quality}: the anchor: p95", Stats.Percentile(anchorMs, 0.95), "ms");
+            _report.Add(Section, $"{_quality}: game ÷ anchor (ratio of medians over the {_anchored.Count} frames drawn by both)",
+                Stats.Median(_anchored.Select(a => a.Game).ToList()) / Stats.Median(anchorMs), "×");
+        }
+        foreach (var (moment, name) in PlayMoments.Names)
+        {
+            var these = _frames.Where(f => (f.Moments & moment) != 0).ToList();
+            if (these.Count == 0)
+            {
+                _report.Note(Section, $"{name}: not seen in this run");
+                continue;
+            }
+            Figures($"{_quality}: {name}", these.Select(f => f.Ms).ToList());
+            _report.Add(Section, $"{_quality}: {name}: of which drawing (the renderer, the interface, the swap), median", Stats.Median(these.Select(f => f.DrawMs).ToList()), "ms");
+            var pairs = _anchored.Where(a => (a.Moments & moment) != 0).ToList();
+            if (pairs.Count > 0)
+                _report.Add(Section, $"{_quality}: {name}: game ÷ anchor (median of per-frame ratios)", Stats.Median(pairs.Select(p => p.Game / p.Anchor).ToList()), "×");
+        }
+        foreach (var load in _loads.Loads)
+        {
+            _report.Add(Section, $"{_quality}: load \"{load.From}\" → \"{load.To}\": request to first drawn frame ({load.Frames} frames)", load.Ms, "ms");
+            if (load.SlowFrames.Count > 0)
+                _report.Note(Section, $"load \"{load.From}\" → \"{load.To}\": frames over {LoadWatch.SlowMs:0} ms: {string.Join(", ", load.SlowFrames.Select(f => $"#{f.Frame} {f.Ms:F0} ms"))}");
+        }
+        var slow = _frames.Where(f => (f.Moments & PlayMoment.Loading) == 0 && f.Ms > LoadWatch.SlowMs).ToList();
+        if (slow.Count > 0)
+            _report.Note(Section, $"frames over {LoadWatch.SlowMs:0} ms outside load screens ({slow.Count}): " +
+                                  string.Join(", ", slow.Take(ListedFrames).Select(f => $"#{f.Frame} {f.Ms:F0} ms, drawing {f.DrawMs:F0} ({Describe(f.Moments)})")) +
+                                  (slow.Count > ListedFrames ? $", and {slow.Count - ListedFrames} more" : ""));
+    }
+
+    private void Figures(string name, List<double> ms)
+    {
+        _report.Add(Section, $"{name}: frames", ms.Count, "frames");
+        _report.Add(Section, $"{name}: median", Stats.Median(ms), "ms");
+        _report.Add(Section, $"{name}: p95", Stats.Percentile(ms, 0.95), "ms");
+        _report.Add(Section, $"{name}: p99", Stats.Percentile(ms, 0.99), "ms");
+        _report.Add(Section, $"{name}: worst", ms.Max(), "ms");
+        _report.Add(Section, $"{name}: share over {FrameBudgetMs:F1} ms", 100.0 * ms.Count(v => v > FrameBudgetMs) / ms.Count, "%");
+    }
+
+    private static string Describe(PlayMoment moments) =>
+        string.Join(", ", PlayMoments.Names.Where(n => (moments & n.Moment) != 0).Select(n => n.Name));
+
+    /// <summary>Thrown from the frame step when the quick run's game time is up: ends the autoplay where it stands.</summary>
+    private sealed class RunLengthReached : Exception;
+}

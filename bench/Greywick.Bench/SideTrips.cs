@@ -1,0 +1,93 @@
+using Greywick.autoplay;
+using Greywick.items;
+using Greywick.Platform.Input;
+using Greywick.player;
+using Greywick.scenario;
+using Greywick.world;
+
+namespace Greywick.Bench;
+
+/// <summary>
+/// What a player does that the autoplay leaves out, played with the real keys between the bot's steps: the pause
+/// menu in the dark and in the light, the video camera taken and filmed with, and a page read. A trip that fails
+/// is noted and the run goes on.
+/// </summary>
+internal sealed class SideTrips
+{
+    private readonly Scenario _game;
+    private readonly AutoplayBot _bot;
+    private readonly BenchReport _report;
+    private readonly float _scale;
+
+    /// <param name="scale">how long each view is held, as a share of its full length (small in the quick run)</param>
+    public SideTrips(Scenario game, AutoplayBot bot, BenchReport report, float scale)
+    {
+        _game = game;
+        _bot = bot;
+        _report = report;
+        _scale = scale;
+        bot.GoalReached += OnGoal;
+    }
+
+    public List<string> Taken { get; } = new();
+
+    private void OnGoal(string goal)
+    {
+        switch (goal)
+        {
+            case "School 01 begins":
+                Trip("the pause menu in the dark", () => Pause(3f));
+                break;
+            case "turned on the lights":
+                // the way to the camera's office is open only now (Hall Door 02 takes Key 02)
+                Trip("the pause menu with the power on", () => Pause(2f));
+                Trip("the camera taken and filmed with", () =>
+                {
+                    _bot.Take("Camera");
+                    Film(4f);
+                });
+                Trip("a page read", () => Read("Page 03"));
+                break;
+        }
+    }
+
+    private void Trip(string name, Action trip)
+    {
+        try
+        {
+            trip();
+            Taken.Add(name);
+        }
+        catch (Exception e) when (e is ScenarioFailure or AutoplayStopped)
+        {
+            _game.Release(Key.W).Release(Key.E).ReleaseMouse(MouseButton.Right).ReleaseMouse(MouseButton.Left);
+            _report.Note("play", $"side trip \"{name}\" failed: {e.Message}");
+        }
+    }
+
+    private void Pause(float seconds)
+    {
+        _game.Press(Key.Escape).RunSeconds(0.3f);
+        if (!GameMenu.isPaused) throw new AutoplayStopped("Escape did not open the pause menu");
+        _game.RunSeconds(seconds * _scale);
+        _game.Press(Key.Escape).RunUntil(() => !GameMenu.isPaused, 2f);
+        _game.RunSeconds(0.3f);
+    }
+
+    private void Film(float seconds)
+    {
+        _game.RunSeconds(0.5f).Press(CameraUI.SwitchKey).RunUntil(() => CameraUI.cameraEnabled, 2f);
+        _game.RunSeconds(seconds * _scale);
+        _game.RunSeconds(0.5f).Press(CameraUI.SwitchKey).RunUntil(() => !CameraUI.cameraEnabled, 2f);
+        _game.RunSeconds(0.5f);
+    }
+
+    private void Read(string page)
+    {
+        _bot.Go(_game.Find(page).Transform.Position);
+        _game.AimAt(page, ReadPage.Reach).Press(Key.E).RunUntil(() => ReadPage.isReading, 1f);
+        _game.RunSeconds(3f * _scale);
+        _game.Press(Key.E).RunUntil(() => !ReadPage.isReading, 1f);
+        _game.RunSeconds(0.3f);
+    }
+}
