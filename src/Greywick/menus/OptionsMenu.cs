@@ -8,7 +8,7 @@ namespace Greywick.menus;
 /// <summary>
 /// The options' pages: one shown at a time, its page button greyed; the value beside each slider written in the
 /// player's language whenever it changes; the switches that the game can change elsewhere (F11) read again
-/// each time the options open.
+/// each time the options open, and the settings file written each time they close.
 /// </summary>
 public sealed class OptionsMenu : Behaviour
 {
@@ -21,6 +21,8 @@ public sealed class OptionsMenu : Behaviour
     /// <summary>Brings a control back to what the game holds now.</summary>
     internal readonly List<Action> refresh = new();
 
+    private static readonly UiColor ShownTab = new(0.42f, 0.12f, 0.1f, 0.95f);
+
     private float[] shown = [];
     private string shownLanguage = "";
 
@@ -30,7 +32,11 @@ public sealed class OptionsMenu : Behaviour
     {
         ShownPage = index;
         for (var i = 0; i < pages.Count; i++) pages[i].SetActive(i == index);
-        for (var i = 0; i < tabs.Count; i++) tabs[i].Interactable = i != index;
+        for (var i = 0; i < tabs.Count; i++)
+        {
+            tabs[i].Interactable = i != index;
+            if (tabs[i].GetComponent<Image>() is { } face) face.Color = i == index ? ShownTab : UiBuilder.ControlColor;
+        }
     }
 
     protected override void OnEnable()
@@ -38,6 +44,9 @@ public sealed class OptionsMenu : Behaviour
         foreach (var back in refresh) back();
         shownLanguage = "";
     }
+
+    /// <summary>Leaving the options writes the settings file, so no choice waits for the game's end to be kept.</summary>
+    protected override void OnDisable() => Engine.Settings.Save();
 
     protected override void Update()
     {

@@ -15,8 +15,8 @@ namespace Greywick.menus;
 /// </summary>
 public static class OptionsScreen
 {
-    public const float PageTop = 92f;
-    private const float RowHeight = 58f;
+    public const float PageTop = 96f;
+    private const float RowHeight = 52f;
     private static readonly Vector2 Centre = new(0.5f);
 
     /// <summary>The page buttons and pages, the given first pages before the player's own; <paramref name="calibrate"/> opens the brightness screen.</summary>
@@ -34,6 +34,8 @@ public static class OptionsScreen
         {
             var (name, word, page) = pages[i];
             var tab = UiBuilder.CreateButton(panel, name + " Tab", Centre, new Vector2(x, 150f), new Vector2(tabWidth, 44f), name, 24f);
+            // the page shown is marked by its lit button, not greyed like a control that is off
+            tab.GreyedWhenOff = false;
             LocalizationText.Attach(CaptionOf(tab), word, texts);
             var index = i;
             tab.OnClick.AddListener(() => menu.ShowPage(index));
@@ -88,7 +90,7 @@ public static class OptionsScreen
             GameOptions.Apply(engine);
         });
         menu.refresh.Add(() => brightness.slider.SetValueWithoutNotify(GameOptions.Brightness(engine)));
-        var calibration = UiBuilder.CreateButton(page, "Calibrate Button", Centre, new Vector2(0f, y - RowHeight), new Vector2(300f, 46f), "Calibrate", 22f);
+        var calibration = UiBuilder.CreateButton(page, "Calibrate Button", Centre, new Vector2(120f, y - RowHeight), new Vector2(300f, 42f), "Calibrate", 22f);
         LocalizationText.Attach(CaptionOf(calibration), "OptionsCalibrate", texts);
         calibration.OnClick.AddListener(() => calibrate());
         return page.GameObject;
@@ -140,7 +142,10 @@ public static class OptionsScreen
     private static Toggle Toggle(Transform page, string name, float y, string word, List<LocalizationText> texts, bool isOn)
     {
         var toggle = UiBuilder.CreateToggle(page, name, Centre, new Vector2(-40f, y), new Vector2(640f, 40f), "", isOn, 24f);
-        LocalizationText.Attach(toggle.Transform.Find("Label")!.GameObject.GetComponent<Label>()!, word, texts);
+        var caption = toggle.Transform.Find("Label")!.GameObject.GetComponent<Label>()!;
+        // a click on the words flips the switch as well as one on its box
+        caption.RaycastTarget = true;
+        LocalizationText.Attach(caption, word, texts);
         return toggle;
     }
 
@@ -150,7 +155,7 @@ public static class OptionsScreen
         caption.Color = UiBuilder.AccentColor;
         LocalizationText.Attach(caption, word, texts);
         var slider = UiBuilder.CreateSlider(page, name + " Slider", Centre, new Vector2(120f, y), new Vector2(300f, 22f), min, max, value, wholeNumbers: true);
-        var shown = UiBuilder.CreateLabel(page, name + " Value", Centre, new Vector2(350f, y), new Vector2(140f, 40f), "", 24f, TextAnchor.MiddleLeft);
+        var shown = UiBuilder.CreateLabel(page, name + " Value", Centre, new Vector2(378f, y), new Vector2(140f, 40f), "", 24f, TextAnchor.MiddleLeft);
         shown.Color = UiBuilder.AccentColor;
         return (slider, shown);
     }

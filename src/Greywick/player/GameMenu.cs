@@ -28,6 +28,9 @@ public sealed class GameMenu : Behaviour
     public Label? sensitivityValueLabel;
     private float sensitivityValue;
     public GameObject? pauseMenu;
+    /// <summary>The options, in the pause menu in place of its own controls while open.</summary>
+    public GameObject? optionsPanel;
+    private readonly List<GameObject> hiddenForOptions = new();
     public Animator? startBlackPanelAnimator;
 
     [SharedState] public static bool isPaused;
@@ -91,6 +94,35 @@ public sealed class GameMenu : Behaviour
         Engine.Settings.SetInt(SettingsKeys.Sensitivity, StoredValue(sensitivityValue));
     }
 
+    /// <summary>The options button: the pause menu's own controls give way to the options until their back button.</summary>
+    public void OptionsButton()
+    {
+        if (pauseMenu == null || optionsPanel == null || optionsPanel.ActiveSelf) return;
+        hiddenForOptions.Clear();
+        foreach (var child in pauseMenu.Transform.Children)
+            if (child.GameObject != optionsPanel && child.GameObject.ActiveSelf) hiddenForOptions.Add(child.GameObject);
+        foreach (var shown in hiddenForOptions) shown.SetActive(false);
+        optionsPanel.SetActive(true);
+    }
+
+    /// <summary>The options' back button: the pause menu as it was.</summary>
+    public void CloseOptions()
+    {
+        if (optionsPanel is not { ActiveSelf: true }) return;
+        optionsPanel.SetActive(false);
+        foreach (var hidden in hiddenForOptions) hidden.SetActive(true);
+        hiddenForOptions.Clear();
+    }
+
+    /// <summary>The quit button: the two settings stored and the settings saved, and the game ends.</summary>
+    public void QuitButton()
+    {
+        Engine.Settings.SetInt(SettingsKeys.Opacity, StoredValue(uiOpacityValue));
+        Engine.Settings.SetInt(SettingsKeys.Sensitivity, StoredValue(sensitivityValue));
+        Engine.Settings.Save();
+        Engine.App.Quit();
+    }
+
     /// <summary>The main-menu button.</summary>
     public void MainMenuButton() => StartSequence(MainMenuTime());
 
@@ -104,6 +136,7 @@ public sealed class GameMenu : Behaviour
     {
         yield return Wait.Seconds(ContinueDelay);
         isPaused = false;
+        CloseOptions();
         pauseMenu?.SetActive(false);
     }
 

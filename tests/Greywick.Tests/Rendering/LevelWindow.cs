@@ -11,14 +11,14 @@ namespace Greywick.Tests.Rendering;
 internal static class LevelWindow
 {
     /// <summary>Opens the window on <paramref name="scene"/>; a <paramref name="difficulty"/> is set as the menu would set it.</summary>
-    public static WindowHost Open(string scene, int width, int height, int? difficulty = null)
+    public static WindowHost Open(string scene, int width, int height, int? difficulty = null, EngineServices? services = null)
     {
         var options = new HostOptions
         {
             Scenes = SceneList.All, StartScene = scene, ResetSharedState = SharedState.ResetToApplicationStart, Content = TestContent.Shared,
             Configure = difficulty is { } d ? _ => MainMenuManager.currentDifficulty = d : null,
         };
-        var host = new WindowHost(options, new WindowOptions { Hidden = true, Width = width, Height = height }, EngineServices.ForScratch(), e => new FrameRenderer(e));
+        var host = new WindowHost(options, new WindowOptions { Hidden = true, Width = width, Height = height }, services ?? EngineServices.ForScratch(), e => new FrameRenderer(e));
         Assert.True(host.Open());
         return host;
     }
