@@ -167,6 +167,10 @@ public static class Program
         return faults.Seen ? faults.Report() : code;
     }
 
+    /// <summary>Whether a window run has a person at it from its start: a bot, a replay, a run of fixed length or a start in a named scene has none to ask anything.</summary>
+    internal static bool IsPlayedByAPerson(CommandLineOptions options) =>
+        !options.Autoplay && options.Replay == null && options.Scene == null && options.Frames == null && options.Seconds == null && !options.Headless;
+
     private static int RunWindow(HostOptions host, EngineServices services, CommandLineOptions options, string screenshotDirectory, PlaySession? session)
     {
         var window = new WindowOptions
@@ -183,8 +187,7 @@ public static class Program
             FrameTime = session?.Replay is { } replay ? () => replay.NextFrameTime : null,
             Icon = GameIcon.Draw(128),
         };
-        // a run of fixed length, a bot, a replay or a start in a named scene has no player to ask anything
-        services.App.PlayedByAPerson = !options.Autoplay && session?.Replay == null && options.Scene == null && options.Frames == null && options.Seconds == null;
+        services.App.PlayedByAPerson = IsPlayedByAPerson(options);
         using var windowHost = new WindowHost(host, window, services, engine => new FrameRenderer(engine));
         if (!windowHost.Open())
         {

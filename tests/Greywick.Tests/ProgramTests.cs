@@ -130,6 +130,22 @@ public sealed class ProgramTests : IDisposable
         Assert.Contains("does not fit the", File.ReadAllText(Path.Combine(_dir, "greywick.log")));
     }
 
+    [Theory]
+    [InlineData(new string[0], true)]
+    [InlineData(new[] { "--fullscreen", "--dev" }, true)]
+    [InlineData(new[] { "--autoplay" }, false)]
+    [InlineData(new[] { "--scene", "Main Menu" }, false)]
+    [InlineData(new[] { "--frames", "10" }, false)]
+    [InlineData(new[] { "--seconds", "2" }, false)]
+    [InlineData(new[] { "--replay", "run.rec" }, false)]
+    [InlineData(new[] { "--headless" }, false)]
+    public void OnlyAWindowRunAPersonPlaysFromItsStartAsksForTheBrightness(string[] args, bool asks)
+    {
+        var parsed = Greywick.commandline.CommandLineParser.Parse(args);
+        Assert.NotNull(parsed.Options);
+        Assert.Equal(asks, Program.IsPlayedByAPerson(parsed.Options!));
+    }
+
     [SkippableTheory]
     [InlineData("ru_RU.UTF-8", "RU")]
     [InlineData("es_ES.UTF-8", "ES")]
