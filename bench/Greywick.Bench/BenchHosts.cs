@@ -1,19 +1,11 @@
 using Greywick.content;
+using Greywick.hosting;
 using Greywick.Platform.Hosting;
-using Greywick.scenes;
-using Greywick.state;
 
 namespace Greywick.Bench;
 
-/// <summary>How the bench's hosts are set up: the game's scenes and content, seed 7, the game's state as at start-up.</summary>
+/// <summary>How the bench's hosts are set up: the game's scenes, content of their own, seed 7.</summary>
 internal static class BenchHosts
 {
-    public static HostOptions Options(string startScene) => new()
-    {
-        Scenes = SceneList.All,
-        StartScene = startScene,
-        Seed = 7,
-        ResetSharedState = SharedState.ResetToApplicationStart,
-        Content = GreywickContent.Create(),
-    };
+    public static HostOptions Options(string startScene) => GameHost.Options(startScene, seed: 7, content: GreywickContent.Create());
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Greywick.hosting;
 using Greywick.Platform.Core;
 using Greywick.Platform.Hosting;
 using Greywick.scenes;
@@ -19,7 +20,7 @@ internal static class LevelLoadProbe
     public static int Run()
     {
         var options = BenchHosts.Options(SceneList.MainMenu);
-        using var host = new WindowHost(options, new WindowOptions { Width = RouteWindow.Width, Height = RouteWindow.Height }, EngineServices.ForScratch());
+        using var host = GameHost.Window(options, new WindowOptions { Width = RouteWindow.Width, Height = RouteWindow.Height });
         if (!host.Open()) return 1;
         host.RunFrames(10);
         var watch = Stopwatch.StartNew();

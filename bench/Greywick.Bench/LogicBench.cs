@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Greywick.hosting;
 using Greywick.Platform.Core;
 using Greywick.Platform.Hosting;
 using Greywick.Platform.Input;
@@ -40,7 +41,7 @@ internal static class LogicBench
         }
     }
 
-    public static HeadlessHost NewHost(string level) => new(BenchHosts.Options(level));
+    public static HeadlessHost NewHost(string level) => GameHost.Headless(BenchHosts.Options(level));
 
     /// <summary>
     /// Walks forward, turning a little now and then, running in bursts. Returns the stopwatch ticks and the

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Greywick.autoplay;
+using Greywick.hosting;
 using Greywick.Platform.Core;
 using Greywick.Platform.Hosting;
 using Greywick.Platform.Rendering.Raylib;
@@ -54,7 +55,7 @@ internal sealed class PlayBench
         var services = EngineServices.ForScratch();
         services.Settings.SetInt(SettingsKeys.Graphics, quality);
         var options = BenchHosts.Options(SceneList.MainMenu);
-        using var host = new WindowHost(options, new WindowOptions { Width = RouteWindow.Width, Height = RouteWindow.Height }, services,
+        using var host = GameHost.Window(options, new WindowOptions { Width = RouteWindow.Width, Height = RouteWindow.Height }, services,
             engine => renderer = new FrameRenderer(engine));
         if (!host.Open())
         {

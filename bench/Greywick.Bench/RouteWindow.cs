@@ -1,3 +1,4 @@
+using Greywick.hosting;
 using Greywick.Platform.Core;
 using Greywick.Platform.Hosting;
 using Greywick.Platform.Rendering.Raylib;
@@ -35,7 +36,7 @@ internal sealed class RouteWindow : IDisposable
     {
         var options = BenchHosts.Options(SceneList.School01);
         RouteWindow? window = null;
-        var host = new WindowHost(options, new WindowOptions { Width = Width, Height = Height }, EngineServices.ForScratch(),
+        var host = GameHost.Window(options, new WindowOptions { Width = Width, Height = Height }, EngineServices.ForScratch(),
             engine => window!._renderer = new FrameRenderer(engine));
         window = new RouteWindow(host);
         if (!host.Open())

@@ -3,6 +3,7 @@ using Greywick.commandline;
 using Greywick.content;
 using Greywick.content.icon;
 using Greywick.content.sounds;
+using Greywick.hosting;
 using Greywick.menus;
 using Greywick.Platform.App;
 using Greywick.Platform.Audio;
@@ -76,7 +77,8 @@ public static class Program
         var paths = AppPaths.ForThisMachine(GreywickContent.Identity, options.SettingsDirectory);
         using var log = new Log(paths.StateDirectory, fileName: GreywickContent.Identity.LogFileName);
         if (options.ExportSounds != null)
-            return Export("sounds", options.ExportSounds, log, dir => SoundBankExport.ExportAll(dir, GameSounds.NewBank()).Count);
+            return Export($"sounds and their table ({SoundBankExport.TableFile})", options.ExportSounds, log,
+                dir => SoundBankExport.ExportAll(dir, GameSounds.NewBank(), name => SoundMix.GroupOf(name).ToString()).Count - 1);
         if (options.ExportIcons != null) return Export("icon files", options.ExportIcons, log, dir => IconFiles.WriteAll(dir).Count);
         if (options.ClearCache) return ClearCache(paths.CacheDirectory, log);
         using var throwaway = recording != null || (options.Autoplay && options.SettingsDirectory == null)
@@ -92,23 +94,15 @@ public static class Program
         using var session = recording != null ? PlaySession.Replaying(recording)
             : options.Record != null ? PlaySession.Record(options.Record, services, seed, startScene, options.Difficulty ?? MainMenuManager.NormalDifficulty)
             : null;
-        var host = new HostOptions
+        var host = GameHost.Options(startScene, options.Difficulty ?? MainMenuManager.NormalDifficulty, seed, content: content, configure: engine =>
         {
-            Scenes = SceneList.All,
-            StartScene = startScene,
-            Seed = seed,
-            ResetSharedState = SharedState.ResetToApplicationStart,
-            Content = content,
-            Configure = engine =>
-            {
-                // a level started by name plays at the stored graphics level too, not only one started from the menu
-                var stored = settings.HasKey(SettingsKeys.Graphics);
-                engine.App.QualityLevel = stored ? settings.GetInt(SettingsKeys.Graphics, engine.App.DefaultQualityLevel) : engine.App.DefaultQualityLevel;
-                log.Info($"graphics level {engine.App.QualityLevel} ({(stored ? "stored" : "the default")})");
-                MainMenuManager.currentDifficulty = options.Difficulty ?? MainMenuManager.NormalDifficulty;
-                engine.AddModule(new CompactAfterLoad(engine));
-            },
-        };
+            // a level started by name plays at the stored graphics level too, not only one started from the menu
+            var stored = settings.HasKey(SettingsKeys.Graphics);
+            engine.App.QualityLevel = stored ? settings.GetInt(SettingsKeys.Graphics, engine.App.DefaultQualityLevel) : engine.App.DefaultQualityLevel;
+            log.Info($"graphics level {engine.App.QualityLevel} ({(stored ? "stored" : "the default")})");
+            log.Info($"difficulty {MainMenuManager.currentDifficulty}");
+            engine.AddModule(new CompactAfterLoad(engine));
+        });
         using var signals = new QuitSignals(services.App, log);
         log.Info($"Greywick {services.App.Version} starting in '{startScene}' (replay this run with --seed {seed})");
         var code = options.Headless ? RunHeadless(host, services, options, session) : RunWindow(host, services, options, paths.PicturesDirectory, session);
@@ -148,7 +142,7 @@ public static class Program
     private static int RunHeadless(HostOptions host, EngineServices services, CommandLineOptions options, PlaySession? session)
     {
         if (options.Screenshot != null) services.Log.Warn("--screenshot needs a window; ignored with --headless");
-        using var headless = new HeadlessHost(host, services);
+        using var headless = GameHost.Headless(host, services);
         var faults = new FaultWatch(headless.Engine);
         if (faults.Seen) return faults.Report();
         if (options.Autoplay)
@@ -188,7 +182,7 @@ public static class Program
             Icon = GameIcon.Draw(128),
         };
         services.App.PlayedByAPerson = IsPlayedByAPerson(options);
-        using var windowHost = new WindowHost(host, window, services, engine => new FrameRenderer(engine));
+        using var windowHost = GameHost.Window(host, window, services);
         if (!windowHost.Open())
         {
             if (windowHost.RefusedSize)

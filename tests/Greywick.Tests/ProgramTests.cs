@@ -6,7 +6,7 @@ using Greywick.Platform.Tests;
 namespace Greywick.Tests;
 
 /// <summary>The program as a player starts it from the command line.</summary>
-[Collection("Game state")]
+[Collection(WindowCollection.Name)]
 public sealed class ProgramTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), $"greywick-program-{Guid.NewGuid():N}");
@@ -22,10 +22,9 @@ public sealed class ProgramTests : IDisposable
     [InlineData(new[] { "--difficulty", "3" }, 3)]
     public void ALevelStartedByNamePlaysNormalUnlessADifficultyIsGiven(string[] extra, int difficulty)
     {
-        MainMenuManager.currentDifficulty = -1;
         var code = Program.Main(["--headless", "--scene", "School 01", "--frames", "2", "--settings-dir", _dir, .. extra]);
         Assert.Equal(0, code);
-        Assert.Equal(difficulty, MainMenuManager.currentDifficulty);
+        Assert.Contains(File.ReadAllLines(Path.Combine(_dir, "greywick.log")), l => l.EndsWith($"] difficulty {difficulty}", StringComparison.Ordinal));
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace Greywick.Platform.Audio;
@@ -12,21 +13,33 @@ public static class SoundBankExport
         "LPT1", "LPT2", "LPT3", "LPT4", "LPT5", "LPT6", "LPT7", "LPT8", "LPT9",
     };
 
+    /// <summary>The listening table written beside the clips.</summary>
+    public const string TableFile = "sounds.tsv";
+
     /// <summary>
-    /// Writes "&lt;name&gt;.wav" for every clip of <paramref name="bank"/> into
-    /// <paramref name="directory"/>, creating it, and returns the paths written.
+    /// Writes "&lt;name&gt;.wav" for every clip of <paramref name="bank"/> into <paramref name="directory"/>,
+    /// creating it, and <see cref="TableFile"/>: a line per clip with its name, its group (by
+    /// <paramref name="groupOf"/>), loudness (LUFS), sample peak (dBFS) and length (s). Returns the paths written.
     /// </summary>
-    public static IReadOnlyList<string> ExportAll(string directory, SoundBank bank)
+    public static IReadOnlyList<string> ExportAll(string directory, SoundBank bank, Func<string, string>? groupOf = null)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(directory);
         Directory.CreateDirectory(directory);
         var paths = new List<string>();
+        var table = new StringBuilder("name\tgroup\tloudness_lufs\tpeak_dbfs\tlength_s\n");
         foreach (var clip in bank.GetAll())
         {
             string path = Path.Combine(directory, FileNameFor(clip.Name));
             File.WriteAllBytes(path, clip.ToWav());
             paths.Add(path);
+            var loudness = Loudness.Measure(clip);
+            table.Append(CultureInfo.InvariantCulture, $"{clip.Name}\t{groupOf?.Invoke(clip.Name) ?? ""}\t{loudness.Lufs:F1}\t{loudness.PeakDb:F1}\t{loudness.Seconds:F3}\n");
         }
+        var tablePath = Path.Combine(directory, TableFile);
+        var temporary = tablePath + ".tmp";
+        File.WriteAllText(temporary, table.ToString());
+        File.Move(temporary, tablePath, overwrite: true);
+        paths.Add(tablePath);
         return paths;
     }
 

@@ -32,6 +32,7 @@ public sealed class Engine : IDisposable
 
     public Engine(IEnumerable<SceneDefinition> scenes, EngineServices services, ulong seed = 1, GameContent? content = null)
     {
+        State.MakeCurrent();
         Content = content ?? new GameContent();
         Log = services.Log;
         Settings = services.Settings;
@@ -51,6 +52,9 @@ public sealed class Engine : IDisposable
         Ui = new UiSystem(this);
         AddModule(Ui);
     }
+
+    /// <summary>This host's values of the game's shared statics: current on the thread that built the engine and in each frame.</summary>
+    public HostState State { get; } = new();
 
     public GameTime Time { get; } = new();
     public Rng Random { get; }
@@ -103,6 +107,7 @@ public sealed class Engine : IDisposable
     /// <summary>Runs one frame of the current scene with the given raw frame time.</summary>
     public void RunFrame(float rawDeltaTime)
     {
+        State.MakeCurrent();
         Time.Advance(rawDeltaTime);
         if (InputSource != null) Input.BeginFrame(InputSource);
         var scene = Scenes.Current;
@@ -137,6 +142,7 @@ public sealed class Engine : IDisposable
     {
         foreach (var m in _modules) m.Dispose();
         _modules.Clear();
+        State.Release();
     }
 
     private void RunFixedSteps()

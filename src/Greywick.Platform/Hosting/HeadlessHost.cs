@@ -9,10 +9,11 @@ namespace Greywick.Platform.Hosting;
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
-    public HeadlessHost(HostOptions options, EngineServices? services = null, float frameTime = 1f / 60f)
+    public const float DefaultFrameTime = 1f / 60f;
+
+    public HeadlessHost(HostOptions options, EngineServices? services = null, float frameTime = DefaultFrameTime)
     {
         FrameTime = frameTime;
-        options.ResetSharedState?.Invoke();
         Engine = new Engine(options.Scenes, services ?? EngineServices.ForScratch(), options.Seed, options.Content);
         Engine.InputSource = Input;
         options.Configure?.Invoke(Engine);

@@ -12,9 +12,6 @@ public sealed record HostOptions
     /// <summary>The game's own sounds and other registered content; none when not given.</summary>
     public GameContent Content { get; init; } = new();
 
-    /// <summary>Puts the game's shared statics back to their application-start values.</summary>
-    public Action? ResetSharedState { get; init; }
-
     /// <summary>Runs once the engine exists, before the first scene is built (hooks, statics chosen on the command line).</summary>
     public Action<Engine>? Configure { get; init; }
 }

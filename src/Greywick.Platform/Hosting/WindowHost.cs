@@ -28,7 +28,6 @@ public sealed class WindowHost : IDisposable
     {
         _window = window;
         _createRenderer = createRenderer ?? (engine => new FrameRenderer(engine));
-        options.ResetSharedState?.Invoke();
         Engine = new Engine(options.Scenes, services, options.Seed, options.Content);
         Options = options;
     }
@@ -39,6 +38,7 @@ public sealed class WindowHost : IDisposable
     /// <summary>Opens the window and builds the start scene. False, with a logged reason, when no display exists.</summary>
     public bool Open()
     {
+        Engine.State.MakeCurrent();
         if (!DisplayCheck.HasDisplay())
         {
             Engine.Log.Error($"no display ({DisplayCheck.WhyNoDisplay()}): set DISPLAY to a running X server, or run headless");

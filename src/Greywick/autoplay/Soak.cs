@@ -1,11 +1,11 @@
 using System.Numerics;
+using Greywick.hosting;
 using Greywick.menus;
 using Greywick.Platform.App;
 using Greywick.Platform.Core;
 using Greywick.Platform.Hosting;
 using Greywick.Platform.Input;
 using Greywick.scenes;
-using Greywick.state;
 
 namespace Greywick.autoplay;
 
@@ -57,15 +57,8 @@ public static class Soak
         var remaining = -1L;
         while (remaining != 0)
         {
-            using var host = new HeadlessHost(new HostOptions
-            {
-                Scenes = SceneList.All,
-                StartScene = scene,
-                Seed = random.NextULong(),
-                ResetSharedState = SharedState.ResetToApplicationStart,
-                Content = content,
-                Configure = _ => MainMenuManager.currentDifficulty = difficulty,
-            }, EngineServices.ForScratch(new Log(null, TextWriter.Null)));
+            using var host = GameHost.Headless(GameHost.Options(scene, difficulty, random.NextULong(), content: content),
+                EngineServices.ForScratch(new Log(null, TextWriter.Null)));
             if (remaining < 0) remaining = (long)MathF.Ceiling(seconds / host.FrameTime);
             var input = host.Input;
             var reported = new HashSet<string>();

@@ -2,7 +2,6 @@ using System.Collections;
 using Greywick.Platform.Audio;
 using Greywick.Platform.Core;
 using Greywick.Platform.Rendering;
-using Greywick.state;
 
 namespace Greywick.ghost;
 
@@ -24,7 +23,8 @@ public sealed class LightsFlick : Behaviour
     public float timeToStart;
     public float accumulatedTime;
 
-    [SharedState] public static LightsFlick? instance;
+    public static ref LightsFlick? instance => ref InstanceSlot.Value;
+    private static readonly HostValue<LightsFlick?> InstanceSlot = new();
 
     protected override void Awake() => instance = this;
 

@@ -50,9 +50,12 @@ public sealed class SarahAI : Behaviour
     private SarahRaycast? sightLine;
     private bool seeking;
 
-    [SharedState] public static bool sarahIsVisible;
-    [SharedState] public static float accumulatedTime;
-    [SharedState] public static float characterDistance;
+    public static ref bool sarahIsVisible => ref SarahIsVisibleSlot.Value;
+    private static readonly HostValue<bool> SarahIsVisibleSlot = new();
+    public static ref float accumulatedTime => ref AccumulatedTimeSlot.Value;
+    private static readonly HostValue<float> AccumulatedTimeSlot = new();
+    public static ref float characterDistance => ref CharacterDistanceSlot.Value;
+    private static readonly HostValue<float> CharacterDistanceSlot = new();
 
     /// <summary>Whether her body is drawn (she may still be out of the player's view).</summary>
     internal bool IsShown => sarahRenderer is { Enabled: true };

@@ -2,7 +2,6 @@ using System.Numerics;
 using Greywick.Platform.Core;
 using Greywick.content;
 using Greywick.Platform.Physics;
-using Greywick.state;
 
 namespace Greywick.ghost;
 
@@ -20,7 +19,8 @@ public sealed class SarahRaycast : Behaviour
 
     public Transform? character;
 
-    [SharedState] public static bool isWatchCharacter;
+    public static ref bool isWatchCharacter => ref IsWatchCharacterSlot.Value;
+    private static readonly HostValue<bool> IsWatchCharacterSlot = new();
 
     protected override void Start() => character ??= FindObjectOfType<player.CharacterMovement>()?.Transform;
 

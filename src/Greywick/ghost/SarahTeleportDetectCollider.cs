@@ -1,6 +1,5 @@
 using Greywick.Platform.Core;
 using Greywick.Platform.Physics;
-using Greywick.state;
 
 namespace Greywick.ghost;
 
@@ -9,7 +8,8 @@ public sealed class SarahTeleportDetectCollider : Behaviour
 {
     public int spawnTeleportCount;
 
-    [SharedState] public static int _spawnTeleportCount;
+    public static ref int _spawnTeleportCount => ref SpawnTeleportCountSlot.Value;
+    private static readonly HostValue<int> SpawnTeleportCountSlot = new();
 
     protected override void OnTriggerEnter(Collider other)
     {

@@ -32,8 +32,10 @@ public sealed class CameraUI : Behaviour
     public Slider? batterySlider;
     public Image? batterySliderImage;
     public RichLabel? batteryAmountLabel;
-    [SharedState] public static int batteryAmount;
-    [SharedState] public static float batteryValue;
+    public static ref int batteryAmount => ref BatteryAmountSlot.Value;
+    private static readonly HostValue<int> BatteryAmountSlot = new();
+    public static ref float batteryValue => ref BatteryValueSlot.Value;
+    private static readonly HostValue<float> BatteryValueSlot = new();
     public Animator? cameraAnimator;
     public Button? cameraButton;
     public Button? reloadCameraButton;
@@ -47,7 +49,8 @@ public sealed class CameraUI : Behaviour
     public GameObject? keysIcon;
     private bool isToggle;
     private bool isReloading;
-    [SharedState] public static bool cameraEnabled;
+    public static ref bool cameraEnabled => ref CameraEnabledSlot.Value;
+    private static readonly HostValue<bool> CameraEnabledSlot = new();
     private int shownBatteries = -1;
 
     protected override void Start()

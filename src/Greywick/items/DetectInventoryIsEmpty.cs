@@ -1,5 +1,4 @@
 using Greywick.Platform.Core;
-using Greywick.state;
 
 namespace Greywick.items;
 
@@ -12,11 +11,16 @@ public sealed class DetectInventoryIsEmpty : Behaviour
     public bool inventory01Detect;
     public bool inventory02Detect;
 
-    [SharedState] public static bool inventory01IsFull;
-    [SharedState] public static bool inventory02IsFull;
-    [SharedState] public static bool detectBothIsFull;
-    [SharedState] public static GameObject? itemButton01;
-    [SharedState] public static GameObject? itemButton02;
+    public static ref bool inventory01IsFull => ref Inventory01IsFullSlot.Value;
+    private static readonly HostValue<bool> Inventory01IsFullSlot = new();
+    public static ref bool inventory02IsFull => ref Inventory02IsFullSlot.Value;
+    private static readonly HostValue<bool> Inventory02IsFullSlot = new();
+    public static ref bool detectBothIsFull => ref DetectBothIsFullSlot.Value;
+    private static readonly HostValue<bool> DetectBothIsFullSlot = new();
+    public static ref GameObject? itemButton01 => ref ItemButton01Slot.Value;
+    private static readonly HostValue<GameObject?> ItemButton01Slot = new();
+    public static ref GameObject? itemButton02 => ref ItemButton02Slot.Value;
+    private static readonly HostValue<GameObject?> ItemButton02Slot = new();
 
     /// <summary>A new level starts with both slots empty, whatever the last level left, so the shotgun's icon lands in slot 1.</summary>
     protected override void Awake()

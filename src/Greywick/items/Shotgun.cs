@@ -37,10 +37,14 @@ public sealed class Shotgun : Behaviour
     public Button? dropButton;
     public GameObject? reloadButton;
     public UiElement? crosshair;
-    [SharedState] public static int ammunitionComb;
-    [SharedState] public static int ammunitionAmount;
-    [SharedState] public static bool isShooting;
-    [SharedState] public static bool isReloading;
+    public static ref int ammunitionComb => ref AmmunitionCombSlot.Value;
+    private static readonly HostValue<int> AmmunitionCombSlot = new();
+    public static ref int ammunitionAmount => ref AmmunitionAmountSlot.Value;
+    private static readonly HostValue<int> AmmunitionAmountSlot = new();
+    public static ref bool isShooting => ref IsShootingSlot.Value;
+    private static readonly HostValue<bool> IsShootingSlot = new();
+    public static ref bool isReloading => ref IsReloadingSlot.Value;
+    private static readonly HostValue<bool> IsReloadingSlot = new();
     private SarahAI? sarahAI;
     private bool canShotTry;
     private int shownAmount = -1;

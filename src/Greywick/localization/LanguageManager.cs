@@ -24,8 +24,10 @@ public sealed class LanguageManager : Behaviour
     public Button? esButton;
     public Button? ruButton;
 
-    [SharedState] public static int currentLanguage;
-    [SharedState] public static SystemLanguage mainLanguage;
+    public static ref int currentLanguage => ref CurrentLanguageSlot.Value;
+    private static readonly HostValue<int> CurrentLanguageSlot = new();
+    public static ref SystemLanguage mainLanguage => ref MainLanguageSlot.Value;
+    private static readonly HostValue<SystemLanguage> MainLanguageSlot = new();
 
     protected override void Start()
     {

@@ -13,7 +13,8 @@ public sealed class LocalizationManager : Behaviour
 {
     public const string DocumentElement = "Data";
 
-    [SharedState] public static LocalizationManager? instance;
+    public static ref LocalizationManager? instance => ref InstanceSlot.Value;
+    private static readonly HostValue<LocalizationManager?> InstanceSlot = new();
 
     public List<string> tags = new();
 

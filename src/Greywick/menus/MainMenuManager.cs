@@ -36,8 +36,10 @@ public sealed class MainMenuManager : Behaviour
     public BrightnessCalibration? brightnessCalibration;
     private GamepadSupport? _gamepadSupport;
 
-    [SharedState] public static int currentDifficulty;
-    [SharedState] public static bool startGameClicked;
+    public static ref int currentDifficulty => ref CurrentDifficultySlot.Value;
+    private static readonly HostValue<int> CurrentDifficultySlot = new();
+    public static ref bool startGameClicked => ref StartGameClickedSlot.Value;
+    private static readonly HostValue<bool> StartGameClickedSlot = new();
 
     protected override void Start()
     {

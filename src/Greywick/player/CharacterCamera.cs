@@ -27,8 +27,10 @@ public sealed class CharacterCamera : Behaviour
     private int rightFingerId = -1;
     private float halfScreenWidth;
 
-    [SharedState] public static bool canMove;
-    [SharedState] public static Vector2 lookInput;
+    public static ref bool canMove => ref CanMoveSlot.Value;
+    private static readonly HostValue<bool> CanMoveSlot = new();
+    public static ref Vector2 lookInput => ref LookInputSlot.Value;
+    private static readonly HostValue<Vector2> LookInputSlot = new();
 
     /// <summary>The view camera's pitch in degrees; negative looks up.</summary>
     internal float Pitch => rotationY;

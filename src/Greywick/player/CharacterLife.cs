@@ -12,7 +12,6 @@ using Greywick.Platform.Physics;
 using Greywick.Platform.Rendering;
 using Greywick.Platform.UI;
 using Greywick.ritual;
-using Greywick.state;
 
 namespace Greywick.player;
 
@@ -42,9 +41,12 @@ public sealed class CharacterLife : Behaviour
     public BloodOverlay? bloodSprite;
     private InventoryManager? inventoryManager;
 
-    [SharedState] public static float characterLife;
-    [SharedState] public static bool isDead;
-    [SharedState] public static bool rewardedCompleted;
+    public static ref float characterLife => ref CharacterLifeSlot.Value;
+    private static readonly HostValue<float> CharacterLifeSlot = new();
+    public static ref bool isDead => ref IsDeadSlot.Value;
+    private static readonly HostValue<bool> IsDeadSlot = new();
+    public static ref bool rewardedCompleted => ref RewardedCompletedSlot.Value;
+    private static readonly HostValue<bool> RewardedCompletedSlot = new();
 
     /// <summary>Life lost per second while Sarah is in view, by difficulty, with and without too many candles carried.</summary>
     internal static float DrainRate(int difficulty, bool candlesIsClose) => difficulty switch

@@ -43,12 +43,18 @@ public sealed class CharacterMovement : Behaviour
     public float walkingSpeed = 4f;
     public float sprintSpeed = 6f;
 
-    [SharedState] public static float characterAnimationMovement;
-    [SharedState] public static bool canMove;
-    [SharedState] public static bool isWalking;
-    [SharedState] public static bool isRunning;
-    [SharedState] public static bool isCrouching;
-    [SharedState] public static bool isGrounded;
+    public static ref float characterAnimationMovement => ref CharacterAnimationMovementSlot.Value;
+    private static readonly HostValue<float> CharacterAnimationMovementSlot = new();
+    public static ref bool canMove => ref CanMoveSlot.Value;
+    private static readonly HostValue<bool> CanMoveSlot = new();
+    public static ref bool isWalking => ref IsWalkingSlot.Value;
+    private static readonly HostValue<bool> IsWalkingSlot = new();
+    public static ref bool isRunning => ref IsRunningSlot.Value;
+    private static readonly HostValue<bool> IsRunningSlot = new();
+    public static ref bool isCrouching => ref IsCrouchingSlot.Value;
+    private static readonly HostValue<bool> IsCrouchingSlot = new();
+    public static ref bool isGrounded => ref IsGroundedSlot.Value;
+    private static readonly HostValue<bool> IsGroundedSlot = new();
 
     /// <summary>The falling speed now (negative downward).</summary>
     internal float FallSpeed => velocity.Y;

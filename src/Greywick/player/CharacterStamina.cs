@@ -2,7 +2,6 @@ using Greywick.menus;
 using Greywick.Platform.Audio;
 using Greywick.Platform.Core;
 using Greywick.Platform.UI;
-using Greywick.state;
 
 namespace Greywick.player;
 
@@ -27,9 +26,12 @@ public sealed class CharacterStamina : Behaviour
     /// <summary>When the earliest recovery wait started since the run ended is over (game seconds), if one is pending.</summary>
     private double? recoveryDeadline;
 
-    [SharedState(1f)] public static float staminaValue = 1f;
-    [SharedState] public static bool canRun;
-    [SharedState] public static bool canBreathing;
+    public static ref float staminaValue => ref StaminaValueSlot.Value;
+    private static readonly HostValue<float> StaminaValueSlot = new(1f);
+    public static ref bool canRun => ref CanRunSlot.Value;
+    private static readonly HostValue<bool> CanRunSlot = new();
+    public static ref bool canBreathing => ref CanBreathingSlot.Value;
+    private static readonly HostValue<bool> CanBreathingSlot = new();
 
     internal bool CanGainStamina => canGainStamina;
 

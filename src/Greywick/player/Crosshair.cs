@@ -3,7 +3,6 @@ using Greywick.items;
 using Greywick.Platform.Animation;
 using Greywick.Platform.Core;
 using Greywick.Platform.UI;
-using Greywick.state;
 
 namespace Greywick.player;
 
@@ -20,7 +19,8 @@ public sealed class Crosshair : Behaviour
     public Animator? crosshairAnimator;
     public int layers = Platform.Physics.Layers.DefaultRaycastMask;
 
-    [SharedState] public static float hitDistance;
+    public static ref float hitDistance => ref HitDistanceSlot.Value;
+    private static readonly HostValue<float> HitDistanceSlot = new();
 
     /// <summary>Whether the crosshair's ray met something this frame.</summary>
     internal bool IsOnTarget { get; private set; }

@@ -33,8 +33,10 @@ public sealed class GameMenu : Behaviour
     private readonly List<GameObject> hiddenForOptions = new();
     public Animator? startBlackPanelAnimator;
 
-    [SharedState] public static bool isPaused;
-    [SharedState] public static bool canPause;
+    public static ref bool isPaused => ref IsPausedSlot.Value;
+    private static readonly HostValue<bool> IsPausedSlot = new();
+    public static ref bool canPause => ref CanPauseSlot.Value;
+    private static readonly HostValue<bool> CanPauseSlot = new();
 
     /// <summary>What the settings store keeps of a slider value: its whole part, the fraction dropped.</summary>
     internal static int StoredValue(float sliderValue) => (int)sliderValue;

@@ -12,7 +12,8 @@ public sealed class GamepadSupport : Behaviour
 {
     public Toggle? gamepadToggle;
 
-    [SharedState] public static bool isUsingGamepad;
+    public static ref bool isUsingGamepad => ref IsUsingGamepadSlot.Value;
+    private static readonly HostValue<bool> IsUsingGamepadSlot = new();
 
     protected override void Start()
     {

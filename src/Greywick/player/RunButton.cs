@@ -1,6 +1,5 @@
 using Greywick.Platform.Core;
 using Greywick.Platform.UI;
-using Greywick.state;
 
 namespace Greywick.player;
 
@@ -10,7 +9,8 @@ namespace Greywick.player;
 /// </summary>
 public sealed class RunButton : Behaviour, IPointerHandler
 {
-    [SharedState] public static bool isPressed;
+    public static ref bool isPressed => ref IsPressedSlot.Value;
+    private static readonly HostValue<bool> IsPressedSlot = new();
 
     public void OnPointerDown(in PointerEvent e)
     {

@@ -1,13 +1,13 @@
 using Greywick.Platform.Core;
 using Greywick.Platform.UI;
-using Greywick.state;
 
 namespace Greywick.player;
 
 /// <summary>The look pad: the view turns by touch only while it is pressed.</summary>
 public sealed class TouchButtonMovement : Behaviour, IPointerHandler
 {
-    [SharedState] public static bool isTouching;
+    public static ref bool isTouching => ref IsTouchingSlot.Value;
+    private static readonly HostValue<bool> IsTouchingSlot = new();
 
     public void OnPointerDown(in PointerEvent e) => isTouching = true;
 

@@ -1,6 +1,5 @@
 using Greywick.menus;
 using Greywick.Platform.Core;
-using Greywick.state;
 
 namespace Greywick.ritual;
 
@@ -14,12 +13,18 @@ public sealed class CalculateCandlesDistance : Behaviour
     public int candlesCount;
     public int minValueCandles;
 
-    [SharedState] public static int candle01Value;
-    [SharedState] public static int candle02Value;
-    [SharedState] public static int candle03Value;
-    [SharedState] public static int candle04Value;
-    [SharedState] public static int candle05Value;
-    [SharedState] public static bool candlesIsClose;
+    public static ref int candle01Value => ref Candle01ValueSlot.Value;
+    private static readonly HostValue<int> Candle01ValueSlot = new();
+    public static ref int candle02Value => ref Candle02ValueSlot.Value;
+    private static readonly HostValue<int> Candle02ValueSlot = new();
+    public static ref int candle03Value => ref Candle03ValueSlot.Value;
+    private static readonly HostValue<int> Candle03ValueSlot = new();
+    public static ref int candle04Value => ref Candle04ValueSlot.Value;
+    private static readonly HostValue<int> Candle04ValueSlot = new();
+    public static ref int candle05Value => ref Candle05ValueSlot.Value;
+    private static readonly HostValue<int> Candle05ValueSlot = new();
+    public static ref bool candlesIsClose => ref CandlesIsCloseSlot.Value;
+    private static readonly HostValue<bool> CandlesIsCloseSlot = new();
 
     /// <summary>The most candles the player may pick up before the ghost follows.</summary>
     internal static int Limit(int difficulty) => difficulty switch

@@ -28,7 +28,8 @@ public sealed class LighterCandleFlame : Behaviour
     public UiElement? crosshair;
     public bool canLighter;
 
-    [SharedState] public static int candleFlamesCount;
+    public static ref int candleFlamesCount => ref CandleFlamesCountSlot.Value;
+    private static readonly HostValue<int> CandleFlamesCountSlot = new();
 
     protected override void Start() => candleFlamesCount = 0;
 

@@ -7,7 +7,6 @@ using Greywick.Platform.Rendering;
 using Greywick.Platform.UI;
 using Greywick.player;
 using Greywick.scenes.build;
-using Greywick.state;
 
 namespace Greywick.ritual;
 
@@ -28,8 +27,10 @@ public sealed class Spray : Behaviour
     public string symbolMat = "";
     public float timeToPaint;
 
-    [SharedState] public static bool isUsingSpray;
-    [SharedState] public static bool finishSymbol;
+    public static ref bool isUsingSpray => ref IsUsingSpraySlot.Value;
+    private static readonly HostValue<bool> IsUsingSpraySlot = new();
+    public static ref bool finishSymbol => ref FinishSymbolSlot.Value;
+    private static readonly HostValue<bool> FinishSymbolSlot = new();
 
     protected override void Start()
     {

@@ -16,8 +16,10 @@ public sealed class SprayButtonTouch : Behaviour, IPointerHandler
 {
     public float sensibility = 3f;
 
-    [SharedState] public static float inputSpray;
-    [SharedState] public static bool isTouchingSpray;
+    public static ref float inputSpray => ref InputSpraySlot.Value;
+    private static readonly HostValue<float> InputSpraySlot = new();
+    public static ref bool isTouchingSpray => ref IsTouchingSpraySlot.Value;
+    private static readonly HostValue<bool> IsTouchingSpraySlot = new();
 
     public void OnPointerDown(in PointerEvent e) => isTouchingSpray = true;
 

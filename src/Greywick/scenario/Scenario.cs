@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Greywick.content;
+using Greywick.hosting;
 using Greywick.menus;
 using Greywick.Platform.Core;
 using Greywick.Platform.Hosting;
@@ -8,7 +9,6 @@ using Greywick.Platform.Input;
 using Greywick.Platform.UI;
 using Greywick.scenes;
 using Greywick.scenes.description;
-using Greywick.state;
 
 namespace Greywick.scenario;
 
@@ -37,12 +37,6 @@ public sealed partial class Scenario : IDisposable
         engine.InputSource = Input;
     }
 
-    /// <summary>
-    /// The game's content the scenarios of one process share (each clip is synthesized once, not per run);
-    /// the content's clips never change once made, so sharing it cannot carry one run's state into another.
-    /// </summary>
-    public static GameContent SharedContent { get; } = GreywickContent.Create();
-
     public Engine Engine { get; }
 
     /// <summary>Raised after every frame the scenario runs (a bot's reflexes: what it does whatever step it is on).</summary>
@@ -67,15 +61,7 @@ public sealed partial class Scenario : IDisposable
     public static Scenario Start(string scene, int difficulty = 2, ulong seed = 1, EngineServices? services = null, Vector3? startAt = null)
     {
         if (!SceneList.Exists(scene)) throw new ScenarioFailure($"no scene named '{scene}'");
-        var host = new HeadlessHost(new HostOptions
-        {
-            Scenes = SceneList.All,
-            StartScene = scene,
-            Seed = seed,
-            ResetSharedState = SharedState.ResetToApplicationStart,
-            Content = SharedContent,
-            Configure = _ => MainMenuManager.currentDifficulty = difficulty,
-        }, services);
+        var host = GameHost.Headless(scene, difficulty, seed, services);
         var scenario = new Scenario(host.Engine, () => host.Step(), host);
         if (startAt is { } feet) scenario.Player.Transform.Position = feet;
         return scenario.RunFrames(1);

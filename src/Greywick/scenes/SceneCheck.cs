@@ -1,9 +1,9 @@
 using Greywick.content;
+using Greywick.hosting;
 using Greywick.Platform.Core;
 using Greywick.Platform.Hosting;
 using Greywick.scenes.description;
 using Greywick.scenes.format;
-using Greywick.state;
 
 namespace Greywick.scenes;
 
@@ -52,9 +52,9 @@ public static class SceneCheck
             return e.Faults;
         }
         var faults = new List<SceneFault>();
-        var options = new HostOptions
+        var scenes = new[]
         {
-            Scenes = [new SceneDefinition(name, scene =>
+            new SceneDefinition(name, scene =>
             {
                 try
                 {
@@ -64,12 +64,9 @@ public static class SceneCheck
                 {
                     faults.AddRange(e.Faults);
                 }
-            })],
-            StartScene = name,
-            Content = content,
-            ResetSharedState = SharedState.ResetToApplicationStart,
+            }),
         };
-        new HeadlessHost(options).Dispose();
+        GameHost.Headless(GameHost.Options(name, scenes: scenes, content: content)).Dispose();
         return faults;
     }
 }

@@ -28,6 +28,7 @@ public sealed class DoorInteraction : Behaviour
 
     public AudioClip?[] doorClips = [];
     public AudioClip?[] stallClips = [];
+    public AudioClip?[] hallDoorClips = [];
     public GameObject? openDoorButton;
     public Label? keysTexts;
     public UiFont? rusFont;
@@ -67,7 +68,7 @@ public sealed class DoorInteraction : Behaviour
             var wasOpen = door.isOpen;
             door.isOpen = !wasOpen;
             Tweens.RotateY(leaf.Transform, wasOpen ? door.closeRotation : door.openRotation, TurnSeconds);
-            Interactables.Play(source, door.stallDoor ? stallClips : doorClips, wasOpen ? 0 : 1);
+            Interactables.Play(source, ClipsOf(door), wasOpen ? 0 : 1);
             StartSequence(CanDoorInteractTime());
             if (leaf.GetComponent<BoxCollider>() is { } collider)
             {
@@ -82,7 +83,7 @@ public sealed class DoorInteraction : Behaviour
         if (keys is { isLocked: true })
             for (var n = 1; n <= KeyFlags.Count; n++)
                 TryOpenDoor(n, KeyFlags.Of(n), keys, source, animator);
-        if (door.isLocked && (keys?.doorToUnlock ?? -1) == -1) Rattle(source, animator);
+        if (door.isLocked && (keys?.doorToUnlock ?? -1) == -1) Rattle(door, source, animator);
     }
 
     /// <summary>A leaf the door logic uses: it has a door state and is not a toilet stall's door.</summary>
@@ -92,14 +93,22 @@ public sealed class DoorInteraction : Behaviour
     private void TryOpenDoor(int indx, bool hasKey, UnlockKeysDetect ukd, AudioSource? aus, Animator? anim)
     {
         if (ukd.doorToUnlock != indx) return;
-        if (!hasKey) Rattle(aus, anim);
+        if (!hasKey) Rattle(ukd.GetComponent<DoorState>(), aus, anim);
         else if (DoorKeysManager.canUnlockDoor) doorKeysManager?.UnlockDoors();
     }
 
-    private void Rattle(AudioSource? aus, Animator? anim)
+    /// <summary>Close, open and locked clips of the leaf's kind of door (a stall has no lock to rattle).</summary>
+    private AudioClip?[] ClipsOf(DoorState? door) => door switch
+    {
+        { stallDoor: true } => stallClips,
+        { hallDoor: true } when hallDoorClips.Length > 0 => hallDoorClips,
+        _ => doorClips,
+    };
+
+    private void Rattle(DoorState? door, AudioSource? aus, Animator? anim)
     {
         anim?.SetTrigger("isTrying");
-        Interactables.Play(aus, doorClips, 2);
+        Interactables.Play(aus, ClipsOf(door), 2);
         StartSequence(CanDoorTryOpenTime());
         ShowLockedText();
     }

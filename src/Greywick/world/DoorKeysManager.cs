@@ -35,8 +35,10 @@ public sealed class DoorKeysManager : Behaviour
     public UiFont? rusFont;
     public UiFont? DefaultFont;
 
-    [SharedState] public static int keysAmount;
-    [SharedState] public static bool canUnlockDoor;
+    public static ref int keysAmount => ref KeysAmountSlot.Value;
+    private static readonly HostValue<int> KeysAmountSlot = new();
+    public static ref bool canUnlockDoor => ref CanUnlockDoorSlot.Value;
+    private static readonly HostValue<bool> CanUnlockDoorSlot = new();
 
     private int shownAmount = -1;
 

@@ -27,7 +27,8 @@ public sealed class ReadPage : Behaviour
     private bool canReadPage;
     private GameObject? pageHitCollider;
 
-    [SharedState] public static bool isReading;
+    public static ref bool isReading => ref IsReadingSlot.Value;
+    private static readonly HostValue<bool> IsReadingSlot = new();
 
     protected override void Start() => isReading = false;
 

@@ -34,7 +34,8 @@ public sealed class TurnOnLights : Behaviour
     private bool canOpenDoor;
     private bool canTurnLights;
 
-    [SharedState] public static TurnOnLights? instance;
+    public static ref TurnOnLights? instance => ref InstanceSlot.Value;
+    private static readonly HostValue<TurnOnLights?> InstanceSlot = new();
 
     protected override void Awake() => instance = this;
 

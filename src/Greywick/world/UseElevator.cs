@@ -23,7 +23,8 @@ public sealed class UseElevator : Behaviour
     public Animator? elevatorAnimator;
     public GameObject? useElevatorButton;
 
-    [SharedState] public static bool canUseElevator;
+    public static ref bool canUseElevator => ref CanUseElevatorSlot.Value;
+    private static readonly HostValue<bool> CanUseElevatorSlot = new();
 
     protected override void Start() => canUseElevator = false;
 

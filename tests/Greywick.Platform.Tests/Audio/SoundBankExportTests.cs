@@ -13,11 +13,19 @@ public sealed class SoundBankExportTests
         string directory = Path.Combine(root, "nested", "wavs");
         try
         {
-            var written = SoundBankExport.ExportAll(directory, bank);
+            var written = SoundBankExport.ExportAll(directory, bank, name => name.Length > 5 ? "Doors" : "Interface");
 
-            Assert.Equal([Path.Combine(directory, "Click.wav"), Path.Combine(directory, "Door_Slam.wav")], written);
+            Assert.Equal([Path.Combine(directory, "Click.wav"), Path.Combine(directory, "Door_Slam.wav"), Path.Combine(directory, SoundBankExport.TableFile)], written);
             Assert.Equal(2, Directory.GetFiles(directory, "*.wav").Length);
             Assert.Equal(bank.Get("Door/Slam").ToWav(), File.ReadAllBytes(written[1]));
+            // four samples: one short block of the loudness measure, peak 0.3 (−10.5 dBFS), 4/44100 s
+            var table = File.ReadAllLines(written[2]);
+            Assert.Equal("name\tgroup\tloudness_lufs\tpeak_dbfs\tlength_s", table[0]);
+            Assert.Equal(["Click", "Interface"], table[1].Split('\t')[..2]);
+            Assert.Equal(["Door/Slam", "Doors"], table[2].Split('\t')[..2]);
+            Assert.Equal("-10.5", table[2].Split('\t')[3]);
+            Assert.Equal("0.000", table[2].Split('\t')[4]);
+            Assert.Equal(3, table.Length);
         }
         finally
         {

@@ -9,7 +9,6 @@ namespace Greywick.Tests.Acoustics;
 
 using Scenario = Greywick.scenario.Scenario;
 
-[Collection("Game state")]
 public class SchoolAcousticsTests
 {
     private static HeardSound Heard(Scenario game, string source) => game.Engine.Audio.Heard.Last(h => h.Source.Name == source);

@@ -1,5 +1,6 @@
 using Greywick.autoplay;
 using Greywick.content;
+using Greywick.hosting;
 using Greywick.menus;
 using Greywick.Platform.Core;
 using Greywick.Platform.Hosting;
@@ -12,7 +13,6 @@ namespace Greywick.Tests.Autoplay;
 using Scenario = Greywick.scenario.Scenario;
 
 /// <summary>The bot plays the real game from the main menu, through the same input a person gives.</summary>
-[Collection("Game state")]
 public sealed class AutoplayTests : IDisposable
 {
     /// <summary>The first part of a recorded run that the replay test plays again: the menu, School 01's first rooms.</summary>
@@ -88,13 +88,5 @@ public sealed class AutoplayTests : IDisposable
         Assert.Contains(host.Engine.Log.Lines, line => line.Contains("autoplay: ended after") && line.Contains("the game quit in 'School 01'"));
     }
 
-    private static HeadlessHost Host(ulong seed) => new(new HostOptions
-    {
-        Scenes = SceneList.All,
-        StartScene = SceneList.MainMenu,
-        Seed = seed,
-        ResetSharedState = SharedState.ResetToApplicationStart,
-        Content = Scenario.SharedContent,
-        Configure = _ => MainMenuManager.currentDifficulty = MainMenuManager.NormalDifficulty,
-    });
+    private static HeadlessHost Host(ulong seed) => GameHost.Headless(SceneList.MainMenu, MainMenuManager.NormalDifficulty, seed);
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Greywick.autoplay;
 using Greywick.content;
+using Greywick.hosting;
 using Greywick.menus;
 using Greywick.Platform.Core;
 using Greywick.Platform.Hosting;
@@ -8,14 +9,13 @@ using Greywick.Platform.Input;
 using Greywick.Platform.Tests;
 using Greywick.scenario;
 using Greywick.scenes;
-using Greywick.state;
 
 namespace Greywick.Tests.Autoplay;
 
 using Scenario = Greywick.scenario.Scenario;
 
 /// <summary>A recorded run plays again exactly: same frames, same positions, same ghost, same end.</summary>
-[Collection("Game state")]
+[Collection(EnvironmentCollection.Name)]
 public sealed class RecordReplayTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), $"greywick-replay-{Guid.NewGuid():N}");
@@ -104,13 +104,5 @@ public sealed class RecordReplayTests : IDisposable
     }
 
     private static HeadlessHost Host(ulong seed) =>
-        new(new HostOptions
-        {
-            Scenes = SceneList.All,
-            StartScene = SceneList.School01,
-            Seed = seed,
-            ResetSharedState = SharedState.ResetToApplicationStart,
-            Content = Scenario.SharedContent,
-            Configure = _ => MainMenuManager.currentDifficulty = 2,
-        });
+        GameHost.Headless(SceneList.School01, 2, seed);
 }

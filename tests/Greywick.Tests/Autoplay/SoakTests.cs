@@ -1,5 +1,6 @@
 using System.Numerics;
 using Greywick.autoplay;
+using Greywick.hosting;
 using Greywick.items;
 using Greywick.player;
 using Greywick.Platform.App;
@@ -10,7 +11,6 @@ namespace Greywick.Tests.Autoplay;
 using Scenario = Greywick.scenario.Scenario;
 
 /// <summary>Random play with the player's invariants checked after every frame.</summary>
-[Collection("Game state")]
 public sealed class SoakTests
 {
     [Fact]
@@ -57,6 +57,6 @@ public sealed class SoakTests
         var lines = new List<string>();
         var log = new Log(null, TextWriter.Null);
         log.LineWritten += lines.Add;
-        Assert.True(Soak.Run(12, 21, log, Scenario.SharedContent) == 0, string.Join("\n", lines.Where(l => l.Contains("soak:"))));
+        Assert.True(Soak.Run(12, 21, log, GameHost.SharedContent) == 0, string.Join("\n", lines.Where(l => l.Contains("soak:"))));
     }
 }

@@ -10,7 +10,7 @@ namespace Greywick.Tests.Autoplay;
 /// exits 0 from an empty settings store without touching the player's settings, and a replay of that recorded run
 /// ends in the same state.
 /// </summary>
-[Collection("Game state")]
+[Collection(EnvironmentCollection.Name)]
 public sealed class WholeGameTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), $"greywick-whole-{Guid.NewGuid():N}");

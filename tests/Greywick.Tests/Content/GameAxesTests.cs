@@ -1,4 +1,5 @@
 using Greywick.content;
+using Greywick.hosting;
 using Greywick.Platform.App;
 using Greywick.Platform.Core;
 using Greywick.Platform.Hosting;
@@ -35,12 +36,7 @@ public sealed class GameAxesTests
     [Fact]
     public void AnEngineGivenTheGamesContentBindsEveryAxisOfIt()
     {
-        using var host = new HeadlessHost(new HostOptions
-        {
-            Scenes = [new SceneDefinition("Empty", _ => { })],
-            StartScene = "Empty",
-            Content = TestContent.Shared,
-        });
+        using var host = GameHost.Headless(GameHost.Options("Empty", scenes: [new SceneDefinition("Empty", _ => { })]));
 
         Assert.Equal(AxisNames.All, host.Engine.Input.Bindings.Names);
     }

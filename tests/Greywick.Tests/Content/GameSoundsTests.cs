@@ -1,4 +1,5 @@
 using Greywick.content.sounds;
+using Greywick.Platform.Audio;
 using Greywick.Platform.Tests.Audio;
 
 namespace Greywick.Tests.Content;
@@ -42,8 +43,10 @@ public sealed class GameSoundsTests(BankFixture fixture)
             sum += (double)s * s;
         }
         double rms = Math.Sqrt(sum / samples.Length);
-        Assert.InRange(peak, 0.3, 0.95);
+        // levelled by loudness, a quiet hum peaks low; nothing reaches full scale
+        Assert.InRange(peak, 0.05, Levelling.Ceiling);
         Assert.True(rms > 0.01, $"{name} is nearly silent: RMS {rms:F4}");
+        Assert.True(Loudness.Measure(clip).Lufs > -40, $"{name} is nearly silent: {Loudness.Measure(clip).Lufs:F1} LUFS");
     }
 
     [Theory]
@@ -141,6 +144,54 @@ public sealed class GameSoundsTests(BankFixture fixture)
         Assert.True(Spectrum.BandShare(samples, shot.SampleRate, 2000, 22050) > 0.05, "no broadband blast");
         // the echo of the corridors still sounds 1.5 s after the shot
         Assert.True(Rms(samples, 0, 1, shot.SampleRate * 3 / 2, shot.SampleRate / 4) > 0.001);
+    }
+
+    [Theory]
+    [InlineData(SoundNames.Whisper1)]
+    [InlineData(SoundNames.Whisper2)]
+    [InlineData(SoundNames.Whisper3)]
+    [InlineData(SoundNames.Whisper4)]
+    public void AWhisperIsBreathWithoutAPitchOrAMurmurBand(string name)
+    {
+        var clip = fixture.Bank.Get(name);
+        var samples = clip.ToSamples();
+        var murmur = Spectrum.BandShare(samples, clip.SampleRate, 400, 800);
+        Assert.True(murmur < 0.05, $"{name}: {murmur:P0} of its energy in the 400–800 Hz murmur of a voice");
+        Assert.True(Spectrum.BandShare(samples, clip.SampleRate, 1500, 6000) > 0.5, $"{name}: the breath's hiss is not where its energy is");
+
+        // no 40 ms stretch of it repeats itself at a voice's period (80–400 Hz): a voiced sound would, closely
+        int window = clip.SampleRate / 25;
+        for (int start = 0; start + window + clip.SampleRate / 80 < samples.Length; start += window)
+        {
+            if (Rms(samples, 0, 1, start, window) < 0.02) continue;
+            for (int lag = clip.SampleRate / 400; lag <= clip.SampleRate / 80; lag++)
+            {
+                double sum = 0, a = 0, b = 0;
+                for (int i = start; i < start + window; i++)
+                {
+                    sum += samples[i] * samples[i + lag];
+                    a += samples[i] * samples[i];
+                    b += samples[i + lag] * samples[i + lag];
+                }
+                double correlation = sum / Math.Sqrt(a * b);
+                Assert.True(correlation < 0.5, $"{name} repeats at {clip.SampleRate / (double)lag:F0} Hz ({correlation:F2}) at {start / (double)clip.SampleRate:F2} s");
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(SoundNames.LockerOpen)]
+    [InlineData(SoundNames.LockerClose)]
+    [InlineData(SoundNames.LockerSpringOpen)]
+    public void ALockerIsThinSheetMetalThatIsChokedQuicklyNotABell(string name)
+    {
+        var clip = fixture.Bank.Get(name);
+        var samples = clip.ToSamples();
+        int half = clip.SampleRate / 2;
+        double all = samples.Sum(s => (double)s * s);
+        double late = samples.Skip(half).Sum(s => (double)s * s);
+        Assert.True(late / all < 0.02, $"{name} still holds {late / all:P1} of its energy after half a second");
+        Assert.True(clip.Length < 1.3f, $"{name} rings for {clip.Length:F2} s");
     }
 
     [Fact]

@@ -20,6 +20,12 @@ public sealed class SoundExportTests(BankFixture fixture)
             {
                 Assert.Equal(fixture.Bank.Get(name).ToWav(), File.ReadAllBytes(Path.Combine(directory, name + ".wav")));
             }
+            var table = File.ReadAllLines(Path.Combine(directory, "sounds.tsv"));
+            Assert.Equal("name\tgroup\tloudness_lufs\tpeak_dbfs\tlength_s", table[0]);
+            var shot = table.Single(l => l.StartsWith(SoundNames.ShotgunShot + "\t", StringComparison.Ordinal)).Split('\t');
+            Assert.Equal(nameof(MixGroup.Blast), shot[1]);
+            Assert.Equal(SoundMix.TargetOf(MixGroup.Blast), double.Parse(shot[2], System.Globalization.CultureInfo.InvariantCulture), 0);
+            Assert.Equal(SoundNames.All.Count + 1, table.Length);
         }
         finally
         {

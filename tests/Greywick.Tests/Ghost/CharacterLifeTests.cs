@@ -13,7 +13,6 @@ using Greywick.scenes.format;
 namespace Greywick.Tests.Ghost;
 
 /// <summary>Life on the real School 01: drained by Sarah in view, death, the revive panel, revive and restart.</summary>
-[Collection("Game state")]
 public class CharacterLifeTests
 {
     private static readonly Vector3 HallMiddle = FloorPlan.ToWorld(39.5f, 51f, 0f);

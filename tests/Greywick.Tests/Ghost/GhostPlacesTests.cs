@@ -6,7 +6,6 @@ using Greywick.scenes.expand;
 namespace Greywick.Tests.Ghost;
 
 /// <summary>Where Sarah can be, checked on each level's own baked walkable map: her start, every spot, every zone.</summary>
-[Collection("Game state")]
 public class GhostPlacesTests
 {
     [Theory]

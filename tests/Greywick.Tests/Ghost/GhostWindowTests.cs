@@ -15,7 +15,7 @@ namespace Greywick.Tests.Ghost;
 /// out pale against the dark, near or at the far end of the corridor. With GREYWICK_TEST_PICTURES naming a
 /// directory the pictures are kept there.
 /// </summary>
-[Collection("Game state")]
+[Collection(WindowCollection.Name)]
 public sealed class GhostWindowTests : IDisposable
 {
     private const int Width = 480;

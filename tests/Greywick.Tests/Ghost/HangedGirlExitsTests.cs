@@ -6,7 +6,6 @@ using Greywick.scenes.format;
 namespace Greywick.Tests.Ghost;
 
 /// <summary>School 02's hanged girl cannot be walked past: every way out of the elevator lobby crosses her volume.</summary>
-[Collection("Game state")]
 public class HangedGirlExitsTests
 {
     /// <summary>Notes the player's colliders entering the volume it sits on.</summary>

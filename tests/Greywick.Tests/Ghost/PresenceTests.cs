@@ -10,7 +10,6 @@ using Greywick.scenes.format;
 namespace Greywick.Tests.Ghost;
 
 /// <summary>What goes with Sarah on the real School 01: her whispers, the glitch while filmed, her steps, passing through the player.</summary>
-[Collection("Game state")]
 public class PresenceTests
 {
     private static readonly Vector3 HallMiddle = FloorPlan.ToWorld(39.5f, 51f, 0f);

@@ -10,7 +10,6 @@ using Greywick.scenes.format;
 namespace Greywick.Tests.Ghost;
 
 /// <summary>Sarah's state machine on the real School 01: asleep, seeking, appearing, following, shot.</summary>
-[Collection("Game state")]
 public class SarahAITests
 {
     private static readonly Vector3 HallMiddle = FloorPlan.ToWorld(39.5f, 51f, 0f);

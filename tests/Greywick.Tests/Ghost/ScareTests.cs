@@ -13,7 +13,6 @@ using Greywick.scenes.format;
 namespace Greywick.Tests.Ghost;
 
 /// <summary>The placed scares on the real levels: the hanged girl, the lights' flicker, the television, the cross.</summary>
-[Collection("Game state")]
 public class ScareTests
 {
     /// <summary>Main light and ceiling lamps through the strobe, as the table gives them, repeats folded.</summary>

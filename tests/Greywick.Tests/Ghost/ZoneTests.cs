@@ -6,7 +6,6 @@ using Greywick.scenes.format;
 namespace Greywick.Tests.Ghost;
 
 /// <summary>The player's zone on the real School 01 and where a jump puts Sarah in it.</summary>
-[Collection("Game state")]
 public class ZoneTests
 {
     [Fact]

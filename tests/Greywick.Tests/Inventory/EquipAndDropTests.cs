@@ -9,7 +9,6 @@ using Item = Greywick.items.OrganizeInventoryIcons.Item;
 
 namespace Greywick.Tests.Inventory;
 
-[Collection("Game state")]
 public class EquipAndDropTests
 {
     [Fact]

@@ -1,5 +1,6 @@
 using Greywick.content;
 using System.Numerics;
+using Greywick.hosting;
 using Greywick.items;
 using Greywick.Platform.Animation;
 using Greywick.Platform.Audio;
@@ -12,7 +13,6 @@ using Greywick.Platform.Tests.Physics;
 using Greywick.Platform.UI;
 using Greywick.player;
 using SoundNames = Greywick.content.sounds.SoundNames;
-using Greywick.state;
 using Greywick.Tests.Player;
 
 namespace Greywick.Tests.Inventory;
@@ -55,15 +55,8 @@ internal sealed class ItemsScene : IDisposable
 
     public static ItemsScene Start(Action<Scene>? extra = null, Action? beforeStart = null)
     {
-        var options = new HostOptions
-        {
-            Scenes = [new SceneDefinition("Items Test", scene => Build(scene, extra))],
-            StartScene = "Items Test",
-            ResetSharedState = SharedState.ResetToApplicationStart,
-            Content = TestContent.Shared,
-            Configure = _ => beforeStart?.Invoke(),
-        };
-        return new ItemsScene(new HeadlessHost(options));
+        var options = GameHost.Options("Items Test", scenes: [new SceneDefinition("Items Test", scene => Build(scene, extra))], configure: _ => beforeStart?.Invoke());
+        return new ItemsScene(GameHost.Headless(options));
     }
 
     public ItemsScene Run(float seconds)

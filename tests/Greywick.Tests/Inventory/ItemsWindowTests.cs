@@ -19,7 +19,7 @@ namespace Greywick.Tests.Inventory;
 /// as a picture (kept in GREYWICK_TEST_PICTURES when that names a directory). Taking shells, two hands,
 /// emptying and reloading are played headless; here every frame costs a drawn picture.
 /// </summary>
-[Collection("Game state")]
+[Collection(WindowCollection.Name)]
 public sealed class ItemsWindowTests : IDisposable
 {
     private const int Width = 640;

@@ -16,7 +16,6 @@ using Game = Greywick.scenario.Scenario;
 namespace Greywick.Tests.Inventory;
 
 /// <summary>The items in the real levels, played through the input layer.</summary>
-[Collection("Game state")]
 public class LevelItemsTests
 {
     [Theory]

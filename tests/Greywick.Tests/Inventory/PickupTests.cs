@@ -7,7 +7,6 @@ using Greywick.world;
 
 namespace Greywick.Tests.Inventory;
 
-[Collection("Game state")]
 public class PickupTests
 {
     [Theory]

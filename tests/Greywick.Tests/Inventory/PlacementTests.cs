@@ -1,24 +1,16 @@
 using System.Numerics;
+using Greywick.hosting;
 using Greywick.items;
 using Greywick.menus;
 using Greywick.Platform.App;
 using Greywick.Platform.Core;
 using Greywick.Platform.Hosting;
-using Greywick.state;
 
 namespace Greywick.Tests.Inventory;
 
-[Collection("Game state")]
 public class PlacementTests
 {
-    private static HeadlessHost Room(Action<Scene> build, ulong seed = 1, Log? log = null, int difficulty = 2) => new(new HostOptions
-    {
-        Scenes = [new SceneDefinition("Placement Test", build)],
-        StartScene = "Placement Test",
-        Seed = seed,
-        ResetSharedState = SharedState.ResetToApplicationStart,
-        Configure = _ => MainMenuManager.currentDifficulty = difficulty,
-    }, log == null ? null : EngineServices.ForScratch(log));
+    private static HeadlessHost Room(Action<Scene> build, ulong seed = 1, Log? log = null, int difficulty = 2) => GameHost.Headless(GameHost.Options("Placement Test", difficulty, seed: seed, scenes: [new SceneDefinition("Placement Test", build)]), log == null ? null : EngineServices.ForScratch(log));
 
     private static Transform[] Places(Scene scene, int count) =>
         Enumerable.Range(0, count).Select(i =>

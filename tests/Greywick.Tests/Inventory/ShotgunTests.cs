@@ -11,7 +11,6 @@ using Greywick.player;
 
 namespace Greywick.Tests.Inventory;
 
-[Collection("Game state")]
 public class ShotgunTests
 {
     private static string Hud(ItemsScene game) => game.Control<RichLabel>("Shells Label").Text;

@@ -6,7 +6,6 @@ using Greywick.Platform.UI;
 
 namespace Greywick.Tests.Inventory;
 
-[Collection("Game state")]
 public class VideoCameraTests
 {
     private static ItemsScene WithCamera()

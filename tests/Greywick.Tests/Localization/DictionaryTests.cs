@@ -1,4 +1,5 @@
 using System.Xml;
+using Greywick.hosting;
 using Greywick.localization;
 using Greywick.Platform.Core;
 using Greywick.Platform.Hosting;
@@ -7,24 +8,17 @@ using Greywick.state;
 
 namespace Greywick.Tests.Localization;
 
-[Collection("Game state")]
 public class DictionaryTests
 {
     private static (HeadlessHost host, LocalizationManager dictionary) Load(string xml, params string[] tags)
     {
         LocalizationManager? dictionary = null;
-        var host = new HeadlessHost(new HostOptions
-        {
-            Scenes = [new SceneDefinition("Words", scene =>
+        var host = GameHost.Headless(GameHost.Options("Words", scenes: [new SceneDefinition("Words", scene =>
             {
                 dictionary = scene.CreateObject("Dictionary").AddComponent<LocalizationManager>();
                 dictionary.tags = [.. tags];
                 dictionary.languageFile = xml;
-            })],
-            StartScene = "Words",
-            ResetSharedState = SharedState.ResetToApplicationStart,
-            Content = TestContent.Shared,
-        }, EngineServices.ForScratch());
+            })]), EngineServices.ForScratch());
         host.RunFrames(2);
         return (host, dictionary!);
     }

@@ -8,7 +8,6 @@ using Game = Greywick.scenario.Scenario;
 
 namespace Greywick.Tests.Localization;
 
-[Collection("Game state")]
 public class GameScreenTextsTests
 {
     private static Game School01(int index)

@@ -6,7 +6,6 @@ using Greywick.Tests.Menus;
 
 namespace Greywick.Tests.Localization;
 
-[Collection("Game state")]
 public class LanguageChoiceTests
 {
     [Theory]

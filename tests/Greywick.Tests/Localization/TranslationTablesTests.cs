@@ -7,7 +7,6 @@ using Greywick.state;
 
 namespace Greywick.Tests.Localization;
 
-[Collection("Game state")]
 public class TranslationTablesTests
 {
     /// <summary>School 01 started afresh with a language index chosen on the menu and a stored language code.</summary>

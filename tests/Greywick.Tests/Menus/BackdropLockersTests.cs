@@ -5,7 +5,6 @@ using Greywick.world;
 
 namespace Greywick.Tests.Menus;
 
-[Collection("Game state")]
 public class BackdropLockersTests
 {
     [Fact]

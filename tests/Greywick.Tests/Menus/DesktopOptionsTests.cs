@@ -8,7 +8,6 @@ using Game = Greywick.scenario.Scenario;
 
 namespace Greywick.Tests.Menus;
 
-[Collection("Game state")]
 public class DesktopOptionsTests
 {
     private static Game School01(string key, int value)

@@ -9,7 +9,6 @@ using Greywick.state;
 
 namespace Greywick.Tests.Menus;
 
-[Collection("Game state")]
 public class MainMenuTests
 {
     [Fact]

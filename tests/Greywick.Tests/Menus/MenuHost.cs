@@ -1,11 +1,11 @@
 using System.Diagnostics;
+using Greywick.hosting;
 using Greywick.Platform.App;
 using Greywick.Platform.Core;
 using Greywick.Platform.Hosting;
 using Greywick.Platform.Input;
 using Greywick.Platform.UI;
 using Greywick.scenes;
-using Greywick.state;
 
 namespace Greywick.Tests.Menus;
 
@@ -13,7 +13,7 @@ namespace Greywick.Tests.Menus;
 internal static class MenuHost
 {
     public static HeadlessHost Start(EngineServices? services = null, string scene = SceneList.MainMenu) =>
-        new(new HostOptions { Scenes = SceneList.All, StartScene = scene, ResetSharedState = SharedState.ResetToApplicationStart, Content = TestContent.Shared },
+        GameHost.Headless(GameHost.Options(scene),
             services ?? EngineServices.ForScratch());
 
     /// <summary>Scratch services on a device of the given language whose browser calls are recorded, not made.</summary>

@@ -1,24 +1,17 @@
 using System.Numerics;
+using Greywick.hosting;
 using Greywick.menus;
 using Greywick.Platform.App;
 using Greywick.Platform.Core;
 using Greywick.Platform.Hosting;
 using Greywick.Platform.UI;
-using Greywick.state;
 
 namespace Greywick.Tests.Menus;
 
-[Collection("Game state")]
 public class SmallServicesTests
 {
     private static HeadlessHost Host(Action<Scene> build, float frameTime = 1f / 60f, Log? log = null) =>
-        new(new HostOptions
-        {
-            Scenes = [new SceneDefinition("Services", build)],
-            StartScene = "Services",
-            ResetSharedState = SharedState.ResetToApplicationStart,
-            Content = TestContent.Shared,
-        }, EngineServices.ForScratch(log), frameTime);
+        GameHost.Headless(GameHost.Options("Services", scenes: [new SceneDefinition("Services", build)]), EngineServices.ForScratch(log), frameTime);
 
     [Fact]
     public void TheFrameRateShowsFramesOverTimeAtTheEndOfEachHalfSecond()

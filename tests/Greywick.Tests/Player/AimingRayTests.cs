@@ -1,15 +1,14 @@
 using Greywick.content;
+using Greywick.hosting;
 using Greywick.Platform.Hosting;
 using Greywick.Platform.Input;
 using Greywick.Platform.Physics;
 using Greywick.player;
 using Greywick.scenes;
-using Greywick.state;
 
 namespace Greywick.Tests.Player;
 
 /// <summary>The crosshair ray of the real level never stops on the player's own body, wherever the player looks.</summary>
-[Collection("Game state")]
 public class AimingRayTests
 {
     [Theory]
@@ -17,10 +16,7 @@ public class AimingRayTests
     [InlineData(true)]
     public void TheRayNeverHitsThePlayersOwnCollidersAtAnyPitch(bool crouched)
     {
-        using var host = new HeadlessHost(new HostOptions
-        {
-            Scenes = SceneList.All, StartScene = SceneList.School01, ResetSharedState = SharedState.ResetToApplicationStart, Content = TestContent.Shared,
-        });
+        using var host = GameHost.Headless(SceneList.School01);
         host.RunFrames(5);
         if (crouched)
         {
@@ -45,10 +41,7 @@ public class AimingRayTests
     [Fact]
     public void LookingAtTheFloorOutOfReachLeavesTheCrosshairOffTarget()
     {
-        using var host = new HeadlessHost(new HostOptions
-        {
-            Scenes = SceneList.All, StartScene = SceneList.School01, ResetSharedState = SharedState.ResetToApplicationStart, Content = TestContent.Shared,
-        });
+        using var host = GameHost.Headless(SceneList.School01);
         host.RunFrames(5);
         // 30° down from an eye 2.25 high the floor is 4.5 away, out of the 2.5 reach
         host.Input.HoldMouse(MouseButton.Right).MoveMouse(0f, -150f);

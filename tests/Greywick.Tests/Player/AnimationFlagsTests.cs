@@ -6,7 +6,6 @@ using Greywick.player;
 
 namespace Greywick.Tests.Player;
 
-[Collection("Game state")]
 public class AnimationFlagsTests
 {
     private static Animator Body(PlayerScene game) => game.Movement.characterAnimator!;

@@ -7,7 +7,6 @@ using Greywick.state;
 
 namespace Greywick.Tests.Player;
 
-[Collection("Game state")]
 public class CharacterCameraTests
 {
     private static float Yaw(PlayerScene game) => Rotation.Wrap180(game.Body.Transform.EulerAngles.Y);

@@ -6,7 +6,6 @@ using Greywick.scenes.prefabs;
 
 namespace Greywick.Tests.Player;
 
-[Collection("Game state")]
 public class CharacterMovementTests
 {
     [Theory]

@@ -4,7 +4,6 @@ using Greywick.player;
 
 namespace Greywick.Tests.Player;
 
-[Collection("Game state")]
 public class CharacterStaminaTests
 {
     private static PlayerScene Start(int difficulty) =>

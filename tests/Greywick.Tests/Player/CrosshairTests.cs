@@ -7,7 +7,6 @@ using Items = Greywick.items;
 
 namespace Greywick.Tests.Player;
 
-[Collection("Game state")]
 public class CrosshairTests
 {
     /// <summary>A small box straight ahead of the standing player's eyes, its near face this far from them.</summary>
@@ -64,7 +63,6 @@ public class CrosshairTests
     }
 }
 
-[Collection("Game state")]
 public class CrosshairOnScreenTests
 {
     [Fact]

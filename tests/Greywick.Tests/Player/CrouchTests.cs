@@ -3,7 +3,6 @@ using Greywick.player;
 
 namespace Greywick.Tests.Player;
 
-[Collection("Game state")]
 public class CrouchTests
 {
     [Theory]

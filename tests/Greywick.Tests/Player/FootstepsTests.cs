@@ -5,7 +5,6 @@ using Greywick.player;
 
 namespace Greywick.Tests.Player;
 
-[Collection("Game state")]
 public class FootstepsTests
 {
     private static List<PlayedSound> Steps(PlayerScene game, int from = 0) =>

@@ -6,7 +6,6 @@ using Greywick.state;
 
 namespace Greywick.Tests.Player;
 
-[Collection("Game state")]
 public class GameMenuTests
 {
     private static PlayerScene Start(Action<Platform.Storage.SettingsStore>? settings = null, Action? beforeStart = null) =>

@@ -1,3 +1,4 @@
+using Greywick.hosting;
 using Greywick.Platform.Core;
 using Greywick.Platform.Hosting;
 using Greywick.Platform.UI;
@@ -6,17 +7,13 @@ using Greywick.state;
 
 namespace Greywick.Tests.Player;
 
-[Collection("Game state")]
 public class GamepadSupportTests
 {
     private static (HeadlessHost host, GamepadSupport support, Toggle toggle) Menu(Action<Platform.Storage.SettingsStore> settings)
     {
         var services = EngineServices.ForScratch();
         settings(services.Settings);
-        var options = new HostOptions
-        {
-            Scenes =
-            [
+        var options = GameHost.Options("Options", scenes: [
                 new SceneDefinition("Options", scene =>
                 {
                     var canvas = UiBuilder.CreateCanvas(scene, "Options");
@@ -24,11 +21,8 @@ public class GamepadSupportTests
                     var support = scene.CreateObject("Gamepad Support").AddComponent<GamepadSupport>();
                     support.gamepadToggle = toggle;
                 }),
-            ],
-            StartScene = "Options",
-            ResetSharedState = SharedState.ResetToApplicationStart,
-        };
-        var host = new HeadlessHost(options, services);
+            ]);
+        var host = GameHost.Headless(options, services);
         host.Step();
         return (host, host.Scene.FindObjectOfType<GamepadSupport>()!, host.Scene.Find("Gamepad")!.GetComponent<Toggle>()!);
     }

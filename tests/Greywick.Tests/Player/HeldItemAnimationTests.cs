@@ -14,7 +14,6 @@ namespace Greywick.Tests.Player;
 /// The hammer, spray, candles and lighter of the real levels, picked up with E: each rises into the hand,
 /// breathes while the player stands, bobs as he walks, and shows its use.
 /// </summary>
-[Collection("Game state")]
 public class HeldItemAnimationTests
 {
     public static TheoryData<string, string, float, float> Items() => new()

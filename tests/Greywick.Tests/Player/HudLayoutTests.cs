@@ -15,7 +15,6 @@ using Game = Greywick.scenario.Scenario;
 namespace Greywick.Tests.Player;
 
 /// <summary>The game screen of the real levels as a player reads it: the slot in hand, the captions, the objective line, the camera's frame.</summary>
-[Collection("Game state")]
 public class HudLayoutTests
 {
     private static bool Overlap(UiRect a, UiRect b) => a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;

@@ -5,7 +5,6 @@ using Greywick.scenes;
 namespace Greywick.Tests.Player;
 
 /// <summary>On the keyboard, Shift held with W runs, as desktop players expect (Shift with the back key does not: CharacterMovementTests).</summary>
-[Collection("Game state")]
 public class KeyboardRunTests
 {
     [Fact]

@@ -1,3 +1,4 @@
+using Greywick.hosting;
 using Greywick.items;
 using Greywick.Platform.Core;
 using Greywick.Platform.Hosting;
@@ -7,20 +8,12 @@ using Greywick.Platform.UI;
 using Greywick.player;
 using Greywick.scenes;
 using Greywick.scenes.prefabs;
-using Greywick.state;
 
 namespace Greywick.Tests.Player;
 
-[Collection("Game state")]
 public class LevelWalkTests
 {
-    private static HeadlessHost Level(string name) => new(new HostOptions
-    {
-        Scenes = SceneList.All,
-        StartScene = name,
-        ResetSharedState = SharedState.ResetToApplicationStart,
-        Content = TestContent.Shared,
-    });
+    private static HeadlessHost Level(string name) => GameHost.Headless(name);
 
     // School 02 starts in the closed elevator car; walking out of it is the elevator arrival test.
     [Theory]

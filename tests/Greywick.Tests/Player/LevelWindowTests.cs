@@ -13,7 +13,7 @@ namespace Greywick.Tests.Player;
 /// walks, turns with the right mouse button and pauses, and each step is saved as a picture (kept in
 /// GREYWICK_TEST_PICTURES when that names a directory).
 /// </summary>
-[Collection("Game state")]
+[Collection(WindowCollection.Name)]
 public sealed class LevelWindowTests : IDisposable
 {
     private static readonly string? KeepIn = Environment.GetEnvironmentVariable("GREYWICK_TEST_PICTURES");

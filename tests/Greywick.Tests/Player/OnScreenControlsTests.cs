@@ -6,7 +6,6 @@ using Greywick.state;
 
 namespace Greywick.Tests.Player;
 
-[Collection("Game state")]
 public class OnScreenControlsTests
 {
     /// <summary>A keyboard-and-mouse player who chose to keep the on-screen controls (they are hidden by default).</summary>

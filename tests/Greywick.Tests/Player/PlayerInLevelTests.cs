@@ -1,4 +1,5 @@
 using Greywick.content;
+using Greywick.hosting;
 using Greywick.items;
 using Greywick.Platform.Audio;
 using Greywick.Platform.Hosting;
@@ -6,15 +7,13 @@ using Greywick.Platform.Input;
 using Greywick.Platform.Physics;
 using Greywick.player;
 using Greywick.scenes;
-using Greywick.state;
 
 namespace Greywick.Tests.Player;
 
-[Collection("Game state")]
 public class PlayerInLevelTests
 {
     private static HeadlessHost School01() =>
-        new(new HostOptions { Scenes = SceneList.All, StartScene = SceneList.School01, ResetSharedState = SharedState.ResetToApplicationStart, Content = TestContent.Shared });
+        GameHost.Headless(SceneList.School01);
 
     [Fact]
     public void TheHeldShotgunNeverBlocksTheCrosshairRayInTheLevel()

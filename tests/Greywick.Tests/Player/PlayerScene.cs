@@ -1,5 +1,6 @@
 using System.Numerics;
 using Greywick.content;
+using Greywick.hosting;
 using Greywick.Platform.App;
 using Greywick.Platform.Core;
 using Greywick.Platform.Hosting;
@@ -8,7 +9,6 @@ using Greywick.Platform.Physics;
 using Greywick.Platform.Tests.Physics;
 using Greywick.Platform.UI;
 using Greywick.player;
-using Greywick.state;
 
 namespace Greywick.Tests.Player;
 
@@ -67,15 +67,8 @@ internal sealed class PlayerScene : IDisposable
         var app = new AppServices(log, new UrlOpener(log, OperatingSystemKinds.Current), platform, development);
         var services = scratch with { App = app };
         settings?.Invoke(services.Settings);
-        var options = new HostOptions
-        {
-            Scenes = [new SceneDefinition("Player Test", scene => Build(scene, feet ?? Vector3.Zero, yaw, hud, extra))],
-            StartScene = "Player Test",
-            ResetSharedState = SharedState.ResetToApplicationStart,
-            Content = TestContent.Shared,
-            Configure = _ => beforeStart?.Invoke(),
-        };
-        return new PlayerScene(new HeadlessHost(options, services));
+        var options = GameHost.Options("Player Test", scenes: [new SceneDefinition("Player Test", scene => Build(scene, feet ?? Vector3.Zero, yaw, hud, extra))], configure: _ => beforeStart?.Invoke());
+        return new PlayerScene(GameHost.Headless(options, services));
     }
 
     public PlayerScene Run(float seconds)

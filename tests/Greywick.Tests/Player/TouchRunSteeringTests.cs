@@ -8,7 +8,6 @@ using Greywick.scenes;
 namespace Greywick.Tests.Player;
 
 /// <summary>On a phone the player holds the run button with one finger and steers with another on the look pad.</summary>
-[Collection("Game state")]
 public class TouchRunSteeringTests
 {
     [Fact]

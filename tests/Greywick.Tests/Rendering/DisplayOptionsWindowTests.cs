@@ -1,4 +1,4 @@
-using Greywick.menus;
+using Greywick.hosting;
 using Greywick.Platform.Core;
 using Greywick.Platform.Hosting;
 using Greywick.Platform.Rendering.Raylib;
@@ -38,12 +38,8 @@ public sealed class DisplayOptionsWindowTests : IDisposable
         services.Settings.SetInt(SettingsKeys.Brightness, brightness);
         services.Settings.SetInt(SettingsKeys.RenderScale, renderScale);
         FrameRenderer? renderer = null;
-        var options = new HostOptions
-        {
-            Scenes = SceneList.All, StartScene = SceneList.School01, ResetSharedState = SharedState.ResetToApplicationStart, Content = TestContent.Shared,
-            Configure = _ => MainMenuManager.currentDifficulty = 2,
-        };
-        using var host = new WindowHost(options, new WindowOptions { Hidden = true, Width = 640, Height = 360 }, services, e => renderer = new FrameRenderer(e));
+        using var host = GameHost.Window(GameHost.Options(SceneList.School01, difficulty: 2), new WindowOptions { Hidden = true, Width = 640, Height = 360 }, services,
+            e => renderer = new FrameRenderer(e));
         Assert.True(host.Open());
         var path = Path.Combine(_dir, $"b{brightness}.png");
         host.RunFrames(70, path);

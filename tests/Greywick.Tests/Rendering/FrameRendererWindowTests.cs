@@ -1,5 +1,6 @@
 using System.Numerics;
 using Greywick.content;
+using Greywick.hosting;
 using Greywick.Platform.Core;
 using Greywick.Platform.Hosting;
 using Greywick.Platform.Physics;
@@ -13,7 +14,7 @@ namespace Greywick.Tests.Rendering;
 /// The lit corridor drawn for real in a hidden window: the pictures are read back and measured. Set
 /// GREYWICK_TEST_PICTURES to a directory to keep them there for a look.
 /// </summary>
-[Collection("Game state")]
+[Collection(WindowCollection.Name)]
 public sealed class FrameRendererWindowTests : IDisposable
 {
     private static readonly string? KeepIn = Environment.GetEnvironmentVariable("GREYWICK_TEST_PICTURES");
@@ -28,13 +29,8 @@ public sealed class FrameRendererWindowTests : IDisposable
 
     private WindowHost Open(int width = 480, int height = 270)
     {
-        var options = new HostOptions
-        {
-            Scenes = [new SceneDefinition("Corridor", _corridor.Build), new SceneDefinition("Same Corridor", _corridor.Build)],
-            StartScene = "Corridor",
-            Content = TestContent.Shared,
-        };
-        var host = new WindowHost(options, new WindowOptions { Hidden = true, Width = width, Height = height }, EngineServices.ForScratch(), e => _renderer = new FrameRenderer(e));
+        var options = GameHost.Options("Corridor", scenes: [new SceneDefinition("Corridor", _corridor.Build), new SceneDefinition("Same Corridor", _corridor.Build)]);
+        var host = GameHost.Window(options, new WindowOptions { Hidden = true, Width = width, Height = height }, EngineServices.ForScratch(), e => _renderer = new FrameRenderer(e));
         Assert.True(host.Open());
         return host;
     }

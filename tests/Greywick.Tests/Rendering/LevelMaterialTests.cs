@@ -1,4 +1,5 @@
 using Greywick.content.materials;
+using Greywick.hosting;
 using Greywick.Platform.Rendering;
 using Greywick.Platform.Rendering.Procedural;
 using Greywick.scenario;
@@ -8,7 +9,6 @@ using Greywick.scenes.build;
 namespace Greywick.Tests.Rendering;
 
 /// <summary>What the levels are drawn with: textures the game has, and glass that looks like glass.</summary>
-[Collection("Game state")]
 public class LevelMaterialTests
 {
     [Theory]
@@ -18,7 +18,7 @@ public class LevelMaterialTests
     {
         using var game = Scenario.Start(scene, difficulty: 2).RunSeconds(0.5f);
         var warnings = new List<string>();
-        var textures = new ProceduralTextures(Scenario.SharedContent.Materials, warn: warnings.Add);
+        var textures = new ProceduralTextures(GameHost.SharedContent.Materials, warn: warnings.Add);
         var renderers = game.Scene.FindObjectsOfType<MeshRenderer>(includeInactive: true);
         Assert.NotEmpty(renderers);
         foreach (var material in renderers.SelectMany(r => r.Materials).Distinct()) textures.Get(material, TextureSynth.MinSize);

@@ -1,9 +1,9 @@
+using Greywick.hosting;
 using Greywick.menus;
 using Greywick.Platform.Core;
 using Greywick.Platform.Hosting;
 using Greywick.Platform.Rendering.Raylib;
 using Greywick.scenes;
-using Greywick.state;
 
 namespace Greywick.Tests.Rendering;
 
@@ -13,12 +13,8 @@ internal static class LevelWindow
     /// <summary>Opens the window on <paramref name="scene"/>; a <paramref name="difficulty"/> is set as the menu would set it.</summary>
     public static WindowHost Open(string scene, int width, int height, int? difficulty = null, EngineServices? services = null)
     {
-        var options = new HostOptions
-        {
-            Scenes = SceneList.All, StartScene = scene, ResetSharedState = SharedState.ResetToApplicationStart, Content = TestContent.Shared,
-            Configure = difficulty is { } d ? _ => MainMenuManager.currentDifficulty = d : null,
-        };
-        var host = new WindowHost(options, new WindowOptions { Hidden = true, Width = width, Height = height }, services ?? EngineServices.ForScratch(), e => new FrameRenderer(e));
+        var options = GameHost.Options(scene, difficulty);
+        var host = GameHost.Window(options, new WindowOptions { Hidden = true, Width = width, Height = height }, services);
         Assert.True(host.Open());
         return host;
     }

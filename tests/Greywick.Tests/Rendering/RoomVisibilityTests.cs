@@ -1,11 +1,11 @@
 using System.Numerics;
+using Greywick.hosting;
 using Greywick.Platform.Core;
 using Greywick.Platform.Hosting;
 using Greywick.Platform.Rendering;
 using Greywick.Platform.Rendering.Raylib;
 using Greywick.scenes;
 using Greywick.scenes.format;
-using Greywick.state;
 using Greywick.Tests.Scenes;
 using Greywick.world;
 
@@ -17,7 +17,6 @@ namespace Greywick.Tests.Rendering;
 /// looking through doorways, whatever a camera ray reaches past the walls is kept, and rooms out of sight are
 /// left out.
 /// </summary>
-[Collection("Game state")]
 public sealed class RoomVisibilityTests
 {
     private const float EyeHeight = 2.25f;
@@ -36,10 +35,7 @@ public sealed class RoomVisibilityTests
         var views = ObjectsParser.Parse("views.txt", File.ReadAllText(Path.Combine(SceneFolders.DataFolder, SceneFolders.FolderOf(level), "views.txt")))
             .Select(v => (v.Fields.Point("at").X, v.Fields.Point("at").Y, v.Fields.Float("yaw", 0), v.Fields.Float("pitch", 0)))
             .Concat(level == SceneList.School01 ? Doorways : []);
-        using var host = new HeadlessHost(new HostOptions
-        {
-            Scenes = SceneList.All, StartScene = level, ResetSharedState = SharedState.ResetToApplicationStart, Content = TestContent.Shared,
-        });
+        using var host = GameHost.Headless(level);
         host.Step();
         var scene = host.Scene;
         foreach (var room in scene.FindObjectOfType<DisableRoomsWhenStart>()!.roomsToDisable.OfType<GameObject>()) room.SetActive(true);

@@ -8,7 +8,6 @@ using Greywick.scenario;
 
 namespace Greywick.Tests.Ritual;
 
-[Collection("Game state")]
 public sealed class CandleTests
 {
     private static CandlePentagramActive Placing(Scenario game) => game.Scene.FindObjectOfType<CandlePentagramActive>()!;

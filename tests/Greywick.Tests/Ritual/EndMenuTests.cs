@@ -7,7 +7,6 @@ using Greywick.Tests.Menus;
 
 namespace Greywick.Tests.Ritual;
 
-[Collection("Game state")]
 public sealed class EndMenuTests
 {
     private const string Store = "https://store.example.org";

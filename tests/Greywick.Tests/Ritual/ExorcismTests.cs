@@ -12,7 +12,6 @@ using Greywick.scenes.format;
 
 namespace Greywick.Tests.Ritual;
 
-[Collection("Game state")]
 public sealed class ExorcismTests
 {
     private static ExorcismSarah Exorcism(Scenario game) => game.Scene.FindObjectOfType<ExorcismSarah>()!;

@@ -6,7 +6,6 @@ using Greywick.scenario;
 
 namespace Greywick.Tests.Ritual;
 
-[Collection("Game state")]
 public sealed class LighterTests
 {
     /// <summary>The symbol painted, candles 1 and 2 standing on their spots, the lighter in hand.</summary>

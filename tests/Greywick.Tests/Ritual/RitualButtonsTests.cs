@@ -6,7 +6,6 @@ using Greywick.scenes;
 
 namespace Greywick.Tests.Ritual;
 
-[Collection("Game state")]
 public sealed class RitualButtonsTests
 {
     /// <summary>"School 02" entered from the menu with the controls chosen there, at the ritual room's door.</summary>

@@ -4,7 +4,6 @@ using Greywick.scenes;
 
 namespace Greywick.Tests.Ritual;
 
-[Collection("Game state")]
 public sealed class RitualCountersTests
 {
     [Fact]

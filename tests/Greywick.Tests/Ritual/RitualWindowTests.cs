@@ -15,7 +15,7 @@ namespace Greywick.Tests.Ritual;
 /// directory). The ritual itself and the cut-scene's whole timeline are played headless; here every frame
 /// costs a drawn picture.
 /// </summary>
-[Collection("Game state")]
+[Collection(WindowCollection.Name)]
 public sealed class RitualWindowTests : IDisposable
 {
     private const int Width = 640;

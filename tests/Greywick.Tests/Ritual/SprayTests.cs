@@ -8,7 +8,6 @@ using Greywick.scenario;
 
 namespace Greywick.Tests.Ritual;
 
-[Collection("Game state")]
 public sealed class SprayTests
 {
     private static (Scenario Game, Spray Spray) HoldingTheSpray()

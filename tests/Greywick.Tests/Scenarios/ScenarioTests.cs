@@ -7,7 +7,6 @@ using Greywick.Platform.Input;
 namespace Greywick.Tests.Scenarios;
 
 /// <summary>The scenario driver plays the real level through the input layer only.</summary>
-[Collection("Game state")]
 public class ScenarioTests
 {
     [Fact]

@@ -1,4 +1,5 @@
 using Greywick.content;
+using Greywick.hosting;
 using Greywick.Platform.Animation;
 using Greywick.Platform.Core;
 using Greywick.Platform.Hosting;
@@ -10,7 +11,6 @@ using Greywick.scenes.build;
 using Greywick.scenes.description;
 using Greywick.scenes.expand;
 using Greywick.scenes.format;
-using Greywick.state;
 using Greywick.world;
 
 namespace Greywick.Tests.Scenes;
@@ -20,16 +20,9 @@ namespace Greywick.Tests.Scenes;
 /// says is what the running component holds; a type, field or value the code does not know is a fault at
 /// the line that described it.
 /// </summary>
-[Collection("Game state")]
 public sealed class ComponentBindingTests
 {
-    private static HeadlessHost Host(string name, Action<Scene> build) => new(new HostOptions
-    {
-        Scenes = [new SceneDefinition(name, build)],
-        StartScene = name,
-        ResetSharedState = SharedState.ResetToApplicationStart,
-        Content = TestContent.Shared,
-    });
+    private static HeadlessHost Host(string name, Action<Scene> build) => GameHost.Headless(GameHost.Options(name, scenes: [new SceneDefinition(name, build)]));
 
     [Fact]
     public void The_players_data_line_sets_the_running_movement_and_its_references()

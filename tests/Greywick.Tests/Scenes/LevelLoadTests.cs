@@ -3,7 +3,6 @@ using Greywick.scenes;
 
 namespace Greywick.Tests.Scenes;
 
-[Collection("Game state")]
 public sealed class LevelLoadTests
 {
     [Fact]

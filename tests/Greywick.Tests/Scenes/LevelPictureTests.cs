@@ -15,7 +15,7 @@ namespace Greywick.Tests.Scenes;
 /// shows a lit, varied scene, not a black or flat one. With GREYWICK_WRITE_PICTURES=1 the pictures are kept
 /// under docs/pictures/.
 /// </summary>
-[Collection("Game state")]
+[Collection(WindowCollection.Name)]
 public sealed class LevelPictureTests : IDisposable
 {
     private const int Width = 480;

@@ -5,7 +5,6 @@ using Greywick.scenes;
 namespace Greywick.Tests.Scenes;
 
 /// <summary>The player walks over the pentagram's unseen candle spots, and the crosshair ray still finds them.</summary>
-[Collection("Game state")]
 public class PentagramWalkTests
 {
     [Fact]

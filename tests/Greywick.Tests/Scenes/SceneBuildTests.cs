@@ -1,6 +1,7 @@
 using System.Numerics;
 using Greywick.content;
 using Greywick.content.sounds;
+using Greywick.hosting;
 using Greywick.Platform.Animation;
 using Greywick.Platform.Audio;
 using Greywick.Platform.Hosting;
@@ -9,22 +10,16 @@ using Greywick.Platform.Physics;
 using Greywick.Platform.Rendering;
 using Greywick.scenes;
 using Greywick.scenes.format;
-using Greywick.state;
 
 namespace Greywick.Tests.Scenes;
 
 /// <summary>The scenes built from their data in a headless host: engine components in place, and the ghost's baked walkable map.</summary>
-[Collection("Game state")]
 public sealed class SceneBuildTests
 {
     /// <summary>The scene on normal difficulty (in ghost mode the hanged girl's volume removes itself).</summary>
     private static HeadlessHost Host(string scene)
     {
-        var host = new HeadlessHost(new HostOptions
-        {
-            Scenes = SceneList.All, StartScene = scene, ResetSharedState = SharedState.ResetToApplicationStart, Content = TestContent.Shared,
-            Configure = _ => Greywick.menus.MainMenuManager.currentDifficulty = 2,
-        });
+        var host = GameHost.Headless(scene, 2);
         host.Step();
         return host;
     }

@@ -1,10 +1,10 @@
 using System.Diagnostics;
+using Greywick.hosting;
 using Greywick.Platform.Core;
 using Greywick.Platform.Hosting;
 using Greywick.Platform.Tests;
 using Greywick.Platform.UI;
 using Greywick.scenes;
-using Greywick.state;
 
 namespace Greywick.Tests.Scenes;
 
@@ -12,7 +12,6 @@ namespace Greywick.Tests.Scenes;
 /// Data faults are loud: <c>greywick --check-scenes</c> lists every one as path:line:col and exits 1 (0 on the
 /// shipped data), and a scene whose data cannot be built shows its faults instead of a broken level.
 /// </summary>
-[Collection("Game state")]
 public sealed class SceneFaultTests
 {
     private const string PlayerLine = "player \"Player\" at=39.5,55.5 yaw=0";
@@ -65,13 +64,7 @@ public sealed class SceneFaultTests
         TestLog.ExpectError("field 'walk' must be a number, not 'fast'");
         using var data = new SceneDataCopy(("school01/objects.txt", PlayerLine, PlayerLine + " walk=fast"));
         var copy = data.Folder;
-        using var host = new HeadlessHost(new HostOptions
-        {
-            Scenes = [new SceneDefinition(SceneList.School01, s => SceneList.Load(s, SceneList.School01, () => SceneFolders.Expand(SceneList.School01, copy)))],
-            StartScene = SceneList.School01,
-            ResetSharedState = SharedState.ResetToApplicationStart,
-            Content = TestContent.Shared,
-        });
+        using var host = GameHost.Headless(GameHost.Options(SceneList.School01, scenes: [new SceneDefinition(SceneList.School01, s => SceneList.Load(s, SceneList.School01, () => SceneFolders.Expand(SceneList.School01, copy)))]));
         host.RunFrames(3);
         var screen = SceneFaultScreen.Of(host.Scene);
         Assert.NotNull(screen);
@@ -80,7 +73,7 @@ public sealed class SceneFaultTests
         Assert.Contains(fault, host.Scene.Find("Faults")!.GetComponent<Label>()!.Text);
         Assert.Contains(host.Engine.Log.Lines, l => l.Contains("[ERROR]") && l.Contains(fault));
         Assert.All(host.Scene.Objects.Where(o => o.Transform.Parent == null && o.Name != "Scene Data Faults"), o => Assert.False(o.ActiveSelf));
-        using var clean = new HeadlessHost(new HostOptions { Scenes = SceneList.All, StartScene = SceneList.End, Content = TestContent.Shared });
+        using var clean = GameHost.Headless(SceneList.End);
         Assert.Null(SceneFaultScreen.Of(clean.Scene));
     }
 }

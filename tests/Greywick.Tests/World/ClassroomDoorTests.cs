@@ -9,7 +9,6 @@ using Scenario = Greywick.scenario.Scenario;
 /// A classroom door left open stands across the aisle by the wall; it must not wall the player off from the
 /// front of the room, where the teacher's desk (and a key, in some rooms) is.
 /// </summary>
-[Collection("Game state")]
 public class ClassroomDoorTests
 {
     public static TheoryData<string, string, float, float, float, int> Classrooms() => new()

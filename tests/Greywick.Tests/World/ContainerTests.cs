@@ -12,7 +12,6 @@ namespace Greywick.Tests.World;
 using Scenario = Greywick.scenario.Scenario;
 
 /// <summary>The lockers, drawers and toilet stalls of "School 01".</summary>
-[Collection("Game state")]
 public class ContainerTests
 {
     /// <summary>The South Corridor, in front of its row of lockers.</summary>

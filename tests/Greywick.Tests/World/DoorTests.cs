@@ -17,7 +17,6 @@ namespace Greywick.Tests.World;
 using Scenario = Greywick.scenario.Scenario;
 
 /// <summary>The doors of "School 01", used from the Entrance Hall where the player starts.</summary>
-[Collection("Game state")]
 public class DoorTests
 {
     private const string Leaf1 = "Hall Door 02 Leaf 1";
@@ -41,7 +40,7 @@ public class DoorTests
         Assert.True(PickupItems.getKey03);
         Assert.Equal(1, DoorKeysManager.keysAmount);
         Assert.Equal(1, game.Played(SoundNames.KeyUnlock));
-        Assert.Equal(0, game.Played(SoundNames.DoorLocked));
+        Assert.Equal(0, game.Played(SoundNames.HallDoorLocked));
         Assert.True(game.Shown("Key Used Text"));
         Assert.Equal("A key was used", game.Get<Label>("Key Used Text").Text);
         Assert.Equal("1", game.RunFrames(1).Get<RichLabel>("Keys Amount").Text);
@@ -51,7 +50,7 @@ public class DoorTests
         game.Use(Leaf1);
         Assert.True(leaves[0].isOpen);
         Assert.False(leaves[1].isOpen);
-        Assert.Equal(1, game.Played(SoundNames.DoorOpen, Leaf1));
+        Assert.Equal(1, game.Played(SoundNames.HallDoorOpen, Leaf1));
         Assert.Equal(1, DoorKeysManager.keysAmount);
         Assert.Equal(1, game.Played(SoundNames.KeyUnlock));
     }
@@ -73,7 +72,7 @@ public class DoorTests
         Assert.Equal(0, DoorKeysManager.keysAmount);
         game.RunSeconds(0.1f).PressButton(2);
         Assert.True(leaf.isOpen);
-        Assert.Equal(1, game.Played(SoundNames.DoorOpen, Leaf1));
+        Assert.Equal(1, game.Played(SoundNames.HallDoorOpen, Leaf1));
     }
 
     [Fact]
@@ -128,7 +127,7 @@ public class DoorTests
         Assert.False(collider.IsTrigger);
         game.Press(Key.E);
         Assert.True(second.isOpen);
-        Assert.Equal(1, game.Played(SoundNames.DoorOpen, right));
+        Assert.Equal(1, game.Played(SoundNames.HallDoorOpen, right));
     }
 
     [Fact]
@@ -137,15 +136,15 @@ public class DoorTests
         using var game = Scenario.Start("School 01");
         game.StandBefore(Leaf1, Hall).GiveKey(3).Use(Leaf1);
         var rattle = game.Get<Animator>(Leaf1);
-        Assert.Equal(1, game.Played(SoundNames.DoorLocked, Leaf1));
+        Assert.Equal(1, game.Played(SoundNames.HallDoorLocked, Leaf1));
         Assert.Equal("Rattle", game.RunFrames(1).Get<Animator>(Leaf1).CurrentStateName);
         Assert.True(game.Shown("Locked Text"));
         Assert.Equal("Locked", game.Get<Label>("Locked Text").Text);
 
         game.RunSeconds(0.3f).Press(Key.E);
-        Assert.Equal(1, game.Played(SoundNames.DoorLocked));
+        Assert.Equal(1, game.Played(SoundNames.HallDoorLocked));
         game.RunSeconds(0.35f).Press(Key.E);
-        Assert.Equal(2, game.Played(SoundNames.DoorLocked));
+        Assert.Equal(2, game.Played(SoundNames.HallDoorLocked));
         Assert.True(game.Get<DoorState>(Leaf1).isLocked);
         Assert.True(rattle.Enabled);
         Assert.Equal(1, DoorKeysManager.keysAmount);
@@ -159,7 +158,7 @@ public class DoorTests
         game.StandBefore("Front Doors Leaf 1", Hall);
         for (var key = 1; key <= KeyFlags.Count; key++) game.GiveKey(key);
         for (var i = 0; i < 3; i++) game.Use("Front Doors Leaf 1").RunSeconds(0.7f);
-        Assert.Equal(3, game.Played(SoundNames.DoorLocked));
+        Assert.Equal(3, game.Played(SoundNames.HallDoorLocked));
         Assert.True(game.Get<DoorState>("Front Doors Leaf 1").isLocked);
         Assert.Equal(KeyFlags.Count, DoorKeysManager.keysAmount);
         Assert.Equal(0, game.Played(SoundNames.KeyUnlock));

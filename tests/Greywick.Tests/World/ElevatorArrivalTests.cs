@@ -1,27 +1,20 @@
+using Greywick.hosting;
 using Greywick.Platform.Hosting;
 using Greywick.Platform.Input;
 using Greywick.player;
 using Greywick.scenes;
-using Greywick.state;
 using Greywick.world;
 
 namespace Greywick.Tests.World;
 
 using Scenario = Greywick.scenario.Scenario;
 
-[Collection("Game state")]
 public class ElevatorArrivalTests
 {
     [Fact]
     public void TheArrivalDoorsOpenAfterHalfASecondAndCloseOnceBehindThePlayer()
     {
-        using var host = new HeadlessHost(new HostOptions
-        {
-            Scenes = SceneList.All,
-            StartScene = SceneList.School02,
-            ResetSharedState = SharedState.ResetToApplicationStart,
-            Content = TestContent.Shared,
-        });
+        using var host = GameHost.Headless(SceneList.School02);
         var arrival = host.Scene.FindObjectOfType<ElevatorStartGame>()!;
         var doors = arrival.elevatorAnimator!;
         host.RunSeconds(0.4f);

@@ -14,7 +14,6 @@ namespace Greywick.Tests.World;
 using Scenario = Greywick.scenario.Scenario;
 
 /// <summary>The way out of "School 01": the hammer door, the lights panel behind it, the elevator.</summary>
-[Collection("Game state")]
 public class PowerTests
 {
     private const string Knob = "Maintenance Door Knob";

@@ -8,7 +8,6 @@ using Game = Greywick.scenario.Scenario;
 
 namespace Greywick.Tests.World;
 
-[Collection("Game state")]
 public class ReadPageTests
 {
     /// <summary>The player put beside a page in the classroom (its door is not the subject here) and aiming at it.</summary>

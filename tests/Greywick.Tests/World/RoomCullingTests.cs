@@ -8,7 +8,6 @@ namespace Greywick.Tests.World;
 using Scenario = Greywick.scenario.Scenario;
 
 /// <summary>The rooms switched off at the start and switched on and off by the volumes in doorways and corridors.</summary>
-[Collection("Game state")]
 public class RoomCullingTests
 {
     [Fact]

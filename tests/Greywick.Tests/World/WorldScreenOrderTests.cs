@@ -5,7 +5,6 @@ using Greywick.scenes;
 namespace Greywick.Tests.World;
 
 /// <summary>The world's buttons, messages and key count, the item slots and the bars sit over the blood and under the death panel and the pause menu.</summary>
-[Collection("Game state")]
 public class WorldScreenOrderTests
 {
     [Theory]

@@ -3,7 +3,7 @@ using Greywick.Platform.Audio.Synthesis;
 
 namespace Greywick.content.sounds;
 
-/// <summary>Wooden classroom doors, toilet stalls and their locks.</summary>
+/// <summary>Wooden classroom doors, the heavy hall doors with their push bars, toilet stalls and their locks.</summary>
 internal static class Doors
 {
     /// <summary>A heavy wooden door opened: the handle turns, the latch clicks back, the hinges groan as it swings.</summary>
@@ -50,6 +50,50 @@ internal static class Doors
         }
         var room = Foley.Room(output, decay: 1.4, wet: 0.2, tail: 0.6);
         return Foley.OneShot(name, room, 0.8);
+    }
+
+    /// <summary>A heavy hall door pushed open: the push bar's steel clunk, the bolt drawn out of the floor, the big leaf's deep groan.</summary>
+    public static AudioClip HallDoorOpen(string name)
+    {
+        var random = Foley.RandomFor(name);
+        var output = Foley.Buffer(2.0);
+        AddPushBar(output, random, 0.0, 1.0);
+        double wander = random.Range(0.0, 6.0);
+        Foley.Add(output, Creak(random, 1.5, t => 35 + 150 * Envelope.SmoothStep(t, 0.1, 0.7) + 25 * Math.Sin(4.0 * t + wander) - 100 * Envelope.SmoothStep(t, 1.0, 1.5), t => Envelope.Hump(t, 0.0, 0.5, 1.5), 0.1, 300), 0.18, 0.8);
+        Foley.Add(output, Foley.Swell(random, NoiseColor.Brown, 40, 400, 1.2, 0.4), 0.2, 0.25);
+        var room = Foley.Room(output, decay: 1.2, wet: 0.15, tail: 0.6);
+        return Foley.OneShot(name, room, 0.85);
+    }
+
+    /// <summary>A heavy hall door falling shut: a low boom of the big leaf in its steel frame, the push bar rattling, the latch.</summary>
+    public static AudioClip HallDoorClose(string name)
+    {
+        var random = Foley.RandomFor(name);
+        var output = Foley.Buffer(1.4);
+        Foley.Add(output, Creak(random, 0.35, t => 180 + 120 * t / 0.35, t => Envelope.Hump(t, 0.0, 0.2, 0.35), 0.1, 320), 0.0, 0.4);
+        double slam = 0.38;
+        Foley.Add(output, Foley.Thump(80, 38, 0.08, 0.1), slam, 1.0);
+        Foley.Add(output, Foley.Strike(ModalBody.WoodModes(105, 0.1, 7, random), random, 0.5), slam, 1.0);
+        Foley.Add(output, Foley.Strike(ModalBody.MetalModes(420, 0.06, 10, random), random, 0.7), slam + 0.004, 0.45);
+        Foley.Add(output, Foley.Burst(random, NoiseColor.Pink, 60, 2500, 0.002, 0.03), slam, 0.6);
+        AddPushBar(output, random, slam + 0.02, 0.6);
+        var room = Foley.Room(output, decay: 1.2, wet: 0.15, tail: 0.6);
+        return Foley.OneShot(name, room, 0.9);
+    }
+
+    /// <summary>A locked hall door pushed: the push bar slammed down against the locked bolt twice, the leaves knocking in their frame.</summary>
+    public static AudioClip HallDoorLocked(string name)
+    {
+        var random = Foley.RandomFor(name);
+        var output = Foley.Buffer(0.8);
+        foreach (var (at, gain) in new[] { (0.0, 1.0), (0.24, 0.85) })
+        {
+            AddPushBar(output, random, at, gain);
+            Foley.Add(output, Foley.Thump(95, 55, 0.03, 0.04), at + 0.006, 0.6 * gain);
+            Foley.Add(output, Foley.Strike(ModalBody.WoodModes(120, 0.05, 6, random), random, 0.5), at + 0.006, 0.7 * gain);
+        }
+        var room = Foley.Room(output, decay: 1.2, wet: 0.15, tail: 0.5);
+        return Foley.OneShot(name, room, 0.85);
     }
 
     /// <summary>A toilet stall opened: the bolt slides back, the light door swings on a squeaking hinge, the panel flexes.</summary>
@@ -105,6 +149,14 @@ internal static class Doors
     {
         Foley.Add(output, Foley.Strike(ModalBody.MetalModes(2600, 0.02, 8, random), random, 0.9), at, gain);
         Foley.Add(output, Foley.Strike(ModalBody.WoodModes(250, 0.03, 5, random), random, 0.6), at, 0.35 * gain);
+    }
+
+    // a steel push bar slammed down: the bar's clunk in its housing, the mechanism's clack, a short metallic ring
+    private static void AddPushBar(float[] output, Xorshift random, double at, double gain)
+    {
+        Foley.Add(output, Foley.Strike(ModalBody.MetalModes(650, 0.05, 10, random), random, 0.8), at, gain);
+        Foley.Add(output, Foley.Strike(ModalBody.MetalModes(2100, 0.02, 8, random), random, 1.0), at + 0.008, 0.6 * gain);
+        Foley.Add(output, Foley.Thump(150, 90, 0.015, 0.02), at, 0.5 * gain);
     }
 
     /// <summary>A hinge's groan: ragged stick-slip ticks through the door leaf's resonances.</summary>

@@ -12,20 +12,20 @@ internal static class Furniture
         var random = Foley.RandomFor(name);
         var output = Foley.Buffer(1.0);
         Foley.Add(output, Foley.Strike(ModalBody.MetalModes(1200, 0.05, 10, random), random, 0.8), 0.0, 0.9);
-        Foley.Add(output, Foley.Strike(ModalBody.MetalModes(220, 0.25, 12, random), random, 0.4), 0.05, 0.5);
+        Foley.Add(output, Foley.Strike(ModalBody.MetalModes(220, 0.08, 12, random), random, 0.4), 0.05, 0.5);
         Foley.Add(output, Squeal(random, 0.45, t => 300 + 250 * t / 0.45, 1700), 0.15, 0.35);
         return Hallway(name, output, 0.8);
     }
 
-    /// <summary>A steel locker slammed: the thin door's clang, a rattle in its frame and the latch catching.</summary>
+    /// <summary>A steel locker slammed: the thin door's short clang, its buzz in the frame and the latch catching.</summary>
     public static AudioClip LockerClose(string name)
     {
         var random = Foley.RandomFor(name);
         var output = Foley.Buffer(1.1);
         AddClang(output, random, 0.0, 1.0, 185);
         Foley.Add(output, Foley.Strike(ModalBody.MetalModes(1300, 0.04, 8, random), random, 0.9), 0.012, 0.6);
-        Foley.Add(output, Foley.Strike(ModalBody.MetalModes(260, 0.1, 10, random), random, 0.6), 0.035, 0.3);
-        Foley.Add(output, Foley.Strike(ModalBody.MetalModes(240, 0.08, 10, random), random, 0.6), 0.065, 0.15);
+        Foley.Add(output, Foley.Strike(ModalBody.MetalModes(260, 0.05, 10, random), random, 0.6), 0.035, 0.3);
+        Foley.Add(output, Foley.Strike(ModalBody.MetalModes(240, 0.04, 10, random), random, 0.6), 0.065, 0.15);
         return Hallway(name, output, 0.85);
     }
 
@@ -52,7 +52,7 @@ internal static class Furniture
         Foley.Add(output, Foley.Strike(ModalBody.MetalModes(1100, 0.06, 10, random), random, 1.0), 0.0, 1.0);
         Foley.Add(output, Squeal(random, 0.16, t => 750 - 2000 * t, 1900), 0.02, 0.5);
         AddClang(output, random, 0.2, 1.2, 200);
-        var wobble = Foley.Strike(ModalBody.MetalModes(140, 0.3, 8, random), random, 0.3);
+        var wobble = Foley.Strike(ModalBody.MetalModes(140, 0.12, 8, random), random, 0.3);
         var sway = new Phasor(11.0, Foley.Rate);
         for (int i = 0; i < wobble.Length; i++)
         {
@@ -127,13 +127,22 @@ internal static class Furniture
         return Hallway(name, output, 0.85);
     }
 
-    // a thin steel door struck: a thud, the panel's low boom and the bright, long inharmonic clang of the sheet
+    // a thin steel door struck: a thud, the sheet's dull, quickly choked clang, then the door buzzing against its
+    // frame in a run of small ticks that die away
     private static void AddClang(float[] output, Xorshift random, double at, double gain, double pitch)
     {
-        Foley.Add(output, Foley.Thump(120, 70, 0.03, 0.03), at, 0.6 * gain);
-        Foley.Add(output, Foley.Strike(ModalBody.MetalModes(pitch, 0.3, 14, random), random, 0.75), at, 0.6 * gain);
-        Foley.Add(output, Foley.Strike(ModalBody.MetalModes(pitch * 4.6, 0.25, 14, random), random, 0.9), at, 0.9 * gain);
-        Foley.Add(output, Foley.Burst(random, NoiseColor.White, 800, 8000, 0.0005, 0.01), at, 0.4 * gain);
+        Foley.Add(output, Foley.Thump(120, 70, 0.03, 0.025), at, 0.6 * gain);
+        Foley.Add(output, Foley.Strike(ModalBody.MetalModes(pitch, 0.07, 14, random), random, 0.75), at, 0.7 * gain);
+        Foley.Add(output, Foley.Strike(ModalBody.MetalModes(pitch * 4.6, 0.045, 14, random), random, 0.9), at, 0.8 * gain);
+        Foley.Add(output, Foley.Burst(random, NoiseColor.White, 800, 8000, 0.0005, 0.012), at, 0.5 * gain);
+        var tick = at + random.Range(0.015, 0.03);
+        var level = 0.45 * gain;
+        for (int n = 0; n < 9; n++)
+        {
+            Foley.Add(output, Foley.Strike(ModalBody.MetalModes(random.Range(2200, 3800), 0.012, 6, random), random, 1.0), tick, level);
+            tick += random.Range(0.012, 0.028);
+            level *= random.Range(0.6, 0.8);
+        }
     }
 
     // a steel hinge squealing: regular slips through the sheet's high modes
@@ -143,10 +152,10 @@ internal static class Furniture
         return new ModalBody(ModalBody.MetalModes(pitch, 0.01, 8, random), Foley.Rate).Render(ticks);
     }
 
-    // the corridor where the lockers stand: long, bare, echoing
+    // close by in the corridor where the lockers stand; the corridor's own echo is the room the player hears it in
     private static AudioClip Hallway(string name, float[] output, double peak)
     {
-        var room = Foley.Room(output, decay: 2.0, wet: 0.3, tail: 1.0);
+        var room = Foley.Room(output, decay: 0.8, wet: 0.12, tail: 0.4);
         return Foley.OneShot(name, room, peak);
     }
 }

@@ -63,6 +63,9 @@ public static class GameSounds
         (SoundNames.DoorOpen, Doors.DoorOpen),
         (SoundNames.DoorClose, Doors.DoorClose),
         (SoundNames.DoorLocked, Doors.DoorLocked),
+        (SoundNames.HallDoorOpen, Doors.HallDoorOpen),
+        (SoundNames.HallDoorClose, Doors.HallDoorClose),
+        (SoundNames.HallDoorLocked, Doors.HallDoorLocked),
         (SoundNames.StallOpen, Doors.StallOpen),
         (SoundNames.StallClose, Doors.StallClose),
         (SoundNames.KeyUnlock, Doors.KeyUnlock),
@@ -94,6 +97,7 @@ public static class GameSounds
     /// <summary>Whether the game has a clip of that name (for checking a level's data before anything plays).</summary>
     public static bool Contains(string name) => Names.Contains(name);
 
-    /// <summary>A bank of the game's clips; each is synthesized the first time it is asked for.</summary>
-    public static SoundBank NewBank() => new(Recipes);
+    /// <summary>A bank of the game's clips; each is synthesized the first time it is asked for, then levelled to its group's loudness.</summary>
+    public static SoundBank NewBank() =>
+        new(Recipes.Select(r => (r.Name, (Func<string, AudioClip>)(name => Levelling.Level(r.Build(name), SoundMix.TargetOf(SoundMix.GroupOf(name)))))));
 }

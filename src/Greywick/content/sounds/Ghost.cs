@@ -130,7 +130,8 @@ internal static class Ghost
         {
             Foley.Add(output, Voice.Whisper(seconds - 0.3, random), random.Range(0.1, 0.3), 0.6);
         }
-        var room = Foley.Room(output, decay: 1.6, wet: 0.3, damping: 0.4, tail: 0.9);
+        // close to the ear: barely any room of its own (the room the player stands in adds its answer)
+        var room = Foley.Room(output, decay: 0.5, wet: 0.08, damping: 0.5, tail: 0.4);
         return Foley.OneShot(name, room, 0.6);
     }
 

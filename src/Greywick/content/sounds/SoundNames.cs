@@ -66,6 +66,9 @@ public static class SoundNames
     public const string DoorOpen = "Door Open";
     public const string DoorClose = "Door Close";
     public const string DoorLocked = "Door Locked";
+    public const string HallDoorOpen = "Hall Door Open";
+    public const string HallDoorClose = "Hall Door Close";
+    public const string HallDoorLocked = "Hall Door Locked";
     public const string StallOpen = "Stall Open";
     public const string StallClose = "Stall Close";
     public const string KeyUnlock = "Key Unlock";
@@ -96,6 +99,9 @@ public static class SoundNames
     public const string ExorcismScream2 = "Exorcism Scream 2";
     public const string ExorcismPiano = "Exorcism Piano";
     public const string MenuMusic = "Menu Music";
+
+    /// <summary>The rooms' beds of sound begin with this.</summary>
+    public const string AmbiencePrefix = "Ambience ";
 
     /// <summary>Steps on concrete, for a footstep component's concrete list.</summary>
     public static IReadOnlyList<string> FootstepsConcrete { get; } = [FootstepConcrete1, FootstepConcrete2, FootstepConcrete3, FootstepConcrete4];
@@ -166,6 +172,9 @@ public static class SoundNames
         DoorOpen,
         DoorClose,
         DoorLocked,
+        HallDoorOpen,
+        HallDoorClose,
+        HallDoorLocked,
         StallOpen,
         StallClose,
         KeyUnlock,

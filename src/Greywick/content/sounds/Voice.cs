@@ -72,24 +72,27 @@ internal static class Voice
     }
 
     /// <summary>
-    /// Breathy, unintelligible whispering over <paramref name="seconds"/>: syllables of breath
-    /// noise through moving vowels, with hissed and clicked consonants between them.
+    /// A whisper: breath alone, no voice — noise through broad, shifting formants whose first (the murmur of a
+    /// voiced vowel) is kept weak, an aspiration hiss through every syllable, consonants before them and a short
+    /// breath drawn in now and then. Nothing in it holds a pitch.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Whisper(double seconds, Xorshift random)
     {
         var output = Foley.Buffer(seconds);
         var breath = new Noise(NoiseColor.White, random);
-        var tract = new FormantFilterBank(Foley.Rate, Vowel.A, 1.8);
+        var tract = new FormantFilterBank(Foley.Rate, Whispered(Vowel.A, 1.0), 4.0);
+        var aspiration = new Biquad(FilterKind.HighPass, 1800, 0.6, Foley.Rate);
         double t = random.Range(0.02, 0.08);
         while (t < seconds - 0.25)
         {
             double consonant = AddConsonant(output, random, t);
             double start = t + consonant;
             double length = random.Range(0.11, 0.24);
-            var from = Vowel.Plain[random.Next(0, Vowel.Plain.Count)];
-            var to = Vowel.Plain[random.Next(0, Vowel.Plain.Count)];
+            // every syllable its own mouth: the formants wander, so no band rings steadily from one to the next
+            var from = Whispered(Vowel.Plain[random.Next(0, Vowel.Plain.Count)], random.Range(0.9, 1.12));
+            var to = Whispered(Vowel.Plain[random.Next(0, Vowel.Plain.Count)], random.Range(0.9, 1.12));
             double level = random.Range(0.6, 1.0);
+            double peakAt = random.Range(0.15, 0.45);
             int first = Foley.At(start);
             int count = Foley.At(length);
             for (int i = 0; i < count && first + i < output.Length; i++)
@@ -99,16 +102,29 @@ internal static class Voice
                 {
                     tract.SetVowel(Vowel.Lerp(from, to, x));
                 }
-                double envelope = Envelope.Hump(x, 0.0, 0.3, 1.0) * level;
-                output[first + i] += (float)(tract.Process(breath.Next()) * envelope * 1.5);
+                double envelope = Envelope.Hump(x, 0.0, peakAt, 1.0) * level;
+                double noise = breath.Next();
+                output[first + i] += (float)((tract.Process(noise) * 1.6 + aspiration.Process(noise) * 0.22) * envelope);
             }
             t = start + length + random.Range(0.01, 0.07);
-            if (random.NextDouble() < 0.15)
+            if (random.NextDouble() < 0.2)
             {
-                t += random.Range(0.1, 0.25);
+                // a quick breath in between phrases
+                double inhale = random.Range(0.12, 0.22);
+                Foley.Add(output, Foley.Swell(random, NoiseColor.Pink, 900, 5000, inhale, 0.75), t, 0.12);
+                t += inhale + random.Range(0.05, 0.15);
             }
         }
-        return Foley.Band(output, 300, 9000);
+        return Foley.Band(output, 550, 8000);
+    }
+
+    /// <summary>A vowel as a whisper shapes it: its formants moved by <paramref name="shift"/>, the first raised and weakened, the upper ones kept.</summary>
+    private static Vowel Whispered(Vowel vowel, double shift)
+    {
+        var formants = vowel.Formants.Select((f, i) => i == 0
+            ? new Formant(f.Frequency * shift * 1.15, f.Bandwidth, f.Gain * 0.25)
+            : new Formant(f.Frequency * shift, f.Bandwidth, f.Gain * (i == 1 ? 0.8 : 1.8))).ToArray();
+        return new Vowel(formants);
     }
 
     // a consonant before a syllable; returns its length in seconds

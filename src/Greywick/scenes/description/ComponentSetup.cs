@@ -5,7 +5,8 @@ namespace Greywick.scenes.description;
 /// <summary>
 /// One component of a described object: its type and its field values, the way an editor would save them.
 /// Values are bool, int, float, string, Vector3, a SceneNode (a reference to another object), or lists of
-/// nodes or strings.
+/// nodes or strings. A level's description is built once and shared by the hosts of a process, which may build
+/// it at the same time: the note of which fields were read is the one thing that changes, and it is locked.
 /// </summary>
 public sealed class ComponentSetup
 {
@@ -33,7 +34,13 @@ public sealed class ComponentSetup
     public bool Has(string field) => _values.ContainsKey(field);
 
     /// <summary>The fields the data gives that no reader asked for: for an engine component, names it does not take (a typo).</summary>
-    public IEnumerable<string> UnreadFields => _values.Keys.Where(name => !_read.Contains(name));
+    public IEnumerable<string> UnreadFields
+    {
+        get
+        {
+            lock (_read) return _values.Keys.Where(name => !_read.Contains(name)).ToList();
+        }
+    }
 
     public T Get<T>(string field) =>
         Read(field, out var v) && v is T t ? t
@@ -60,7 +67,7 @@ public sealed class ComponentSetup
 
     private bool Read(string field, out object? value)
     {
-        _read.Add(field);
+        lock (_read) _read.Add(field);
         return _values.TryGetValue(field, out value);
     }
 }

@@ -55,7 +55,7 @@ internal static class DoorBuilder
         leaf.Layer = GameLayers.Doors;
         leaf.AddComponent("DoorState")
             .Set("openRotation", open).Set("closeRotation", close).Set("isOpen", door.Open)
-            .Set("isLocked", door.Locked).Set("stallDoor", false);
+            .Set("isLocked", door.Locked).Set("stallDoor", false).Set("hallDoor", door.Kind == DoorKind.Double);
         leaf.AddComponent("UnlockKeysDetect").Set("doorToUnlock", door.Key > 0 ? door.Key : -1).Set("isLocked", door.Key > 0);
         var size = new Vector3(length, ArchitectureBuilder.DoorHeight - 0.05f, LeafThickness);
         Parts.Box(leaf, size, new Vector3(length / 2, size.Y / 2, 0));

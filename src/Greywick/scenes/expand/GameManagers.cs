@@ -28,7 +28,8 @@ internal static class GameManagers
         Parts.Audio(game, SoundNames.LightFlickerBuzz);
         game.AddComponent("SchoolAcoustics");
         game.AddComponent("DoorInteraction")
-            .Set("doorClips", new[] { SoundNames.DoorClose, SoundNames.DoorOpen, SoundNames.DoorLocked }).Set("stallClips", new[] { SoundNames.StallClose, SoundNames.StallOpen });
+            .Set("doorClips", new[] { SoundNames.DoorClose, SoundNames.DoorOpen, SoundNames.DoorLocked }).Set("stallClips", new[] { SoundNames.StallClose, SoundNames.StallOpen })
+            .Set("hallDoorClips", new[] { SoundNames.HallDoorClose, SoundNames.HallDoorOpen, SoundNames.HallDoorLocked });
         var keySound = game.Child("Key Unlock Sound");
         Parts.Audio(keySound, SoundNames.KeyUnlock);
         var keys = game.AddComponent("DoorKeysManager").Set("unlockKeyDoorSource", keySound);
