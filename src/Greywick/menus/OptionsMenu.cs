@@ -65,8 +65,5 @@ public sealed class OptionsMenu : Behaviour
     }
 
     /// <summary>A word of the scene's dictionary in the player's language, or <paramref name="fallback"/> where it has none.</summary>
-    internal string Word(string key, string fallback) =>
-        LocalizationManager.instance is { } dictionary && dictionary.TryGetWord(Engine.Settings.GetString(SettingsKeys.Lang, LanguageCodes.English), key, out var word)
-            ? word
-            : fallback;
+    internal string Word(string key, string fallback) => LocalizationManager.WordFor(Engine, key, fallback);
 }

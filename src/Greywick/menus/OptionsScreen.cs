@@ -28,7 +28,8 @@ public static class OptionsScreen
         pages.Add(("Display", "OptionsTabDisplay", DisplayPage(panel, engine, texts, calibrate, menu)));
         pages.Add(("View", "OptionsTabView", ViewPage(panel, engine, texts, menu)));
         pages.Add(("Sound", "OptionsTabSound", SoundPage(panel, engine, texts, menu)));
-        const float tabWidth = 190f, gap = 12f;
+        pages.Add(("Controls", "OptionsTabControls", ControlsPage(panel, texts)));
+        const float tabWidth = 180f, gap = 10f;
         var x = -(pages.Count * tabWidth + (pages.Count - 1) * gap) / 2f + tabWidth / 2f;
         for (var i = 0; i < pages.Count; i++)
         {
@@ -132,6 +133,50 @@ public static class OptionsScreen
             y -= RowHeight;
         }
         return page.GameObject;
+    }
+
+    /// <summary>Every action in a row: its name, its keys (a click waits for a key), a button that clears them, its gamepad button (a click waits for one).</summary>
+    private static GameObject ControlsPage(Transform panel, List<LocalizationText> texts)
+    {
+        var page = UiBuilder.CreateStretched(panel, "Controls Page").Transform;
+        var controls = page.GameObject.AddComponent<ControlsMenu>();
+        const float rowHeight = 19f;
+        var y = 112f;
+        for (var i = 0; i < ControlBindings.All.Count; i++)
+        {
+            var action = ControlBindings.All[i];
+            var row = i;
+            var name = UiBuilder.CreateLabel(page, $"Control {i + 1} Caption", Centre, new Vector2(-330f, y), new Vector2(300f, rowHeight), action.Word, 17f, TextAnchor.MiddleLeft);
+            name.Color = UiBuilder.AccentColor;
+            LocalizationText.Attach(name, action.Word, texts);
+            var keys = Cell(page, $"Control {i + 1} Keys", new Vector2(20f, y), 380f, rowHeight);
+            keys.button.OnClick.AddListener(() => controls.ListenForKeys(row));
+            keys.button.Interactable = ControlBindings.HasKeys(action);
+            controls.keyTexts.Add(keys.text);
+            var clear = UiBuilder.CreateButton(page, $"Control {i + 1} Clear", Centre, new Vector2(226f, y), new Vector2(24f, rowHeight - 2f), "×", 17f);
+            clear.OnClick.AddListener(() => controls.Clear(row));
+            clear.GameObject.SetActive(ControlBindings.HasKeys(action));
+            var pad = Cell(page, $"Control {i + 1} Pad", new Vector2(345f, y), 170f, rowHeight);
+            pad.button.OnClick.AddListener(() => controls.ListenForPad(row));
+            pad.button.Interactable = action.Pad != null;
+            controls.padTexts.Add(pad.text);
+            y -= rowHeight + 1f;
+        }
+        var prompt = UiBuilder.CreateLabel(page, "Controls Prompt", Centre, new Vector2(-400f, -250f), new Vector2(300f, 44f), "", 17f, TextAnchor.MiddleLeft);
+        controls.prompt = prompt;
+        var reset = UiBuilder.CreateButton(page, "Controls Reset", Centre, new Vector2(380f, -250f), new Vector2(240f, 44f), "Reset to defaults", 20f);
+        LocalizationText.Attach(CaptionOf(reset), "ControlsReset", texts);
+        reset.OnClick.AddListener(controls.ResetToDefaults);
+        return page.GameObject;
+    }
+
+    /// <summary>A flat button whose words the controls screen writes.</summary>
+    private static (Button button, Label text) Cell(Transform page, string name, Vector2 position, float width, float height)
+    {
+        var button = UiBuilder.CreateButton(page, name, Centre, position, new Vector2(width, height - 2f), "—", 17f);
+        // a row that cannot be changed still reads plainly
+        button.GreyedWhenOff = false;
+        return (button, CaptionOf(button));
     }
 
     /// <summary>The render scale's slider step for a stored scale: 0 for "Auto", else 1–11 for 50–100 %.</summary>

@@ -25,6 +25,7 @@ public static class PauseOptionsScreen
         back.OnClick.AddListener(hud.Menu.CloseOptions);
         panel.GameObject.SetActive(false);
         hud.Menu.optionsPanel = panel.GameObject;
+        hud.Menu.controlsMenu = panel.Transform.Find("Controls Page")?.GameObject.GetComponent<ControlsMenu>();
 
         var options = pause.Find("Pause Options")!.GameObject.GetComponent<Button>()!;
         options.OnClick.AddListener(hud.Menu.OptionsButton);

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Greywick.menus;
 using Greywick.Platform.Animation;
 using Greywick.Platform.Core;
 using Greywick.Platform.Input;
@@ -30,6 +31,7 @@ public sealed class GameMenu : Behaviour
     public GameObject? pauseMenu;
     /// <summary>The options, in the pause menu in place of its own controls while open.</summary>
     public GameObject? optionsPanel;
+    public ControlsMenu? controlsMenu;
     private readonly List<GameObject> hiddenForOptions = new();
     public Animator? startBlackPanelAnimator;
 
@@ -73,8 +75,8 @@ public sealed class GameMenu : Behaviour
         if (sensitivitySlider != null) sensitivityValue = sensitivitySlider.Value;
         if (sensitivityValueLabel != null) sensitivityValueLabel.Text = LabelText(sensitivityValue);
 
-        if (GamepadSupport.isUsingGamepad && Input.GetButtonDown(9)) TogglePause();
-        if (GetPlatform.isKeyboardMouseControl(Engine.App) && Input.GetKeyDown(Key.Escape)) TogglePause();
+        if (GamepadSupport.isUsingGamepad && Input.GetButtonDown(9)) PauseKey();
+        if (GetPlatform.isKeyboardMouseControl(Engine.App) && Input.GetKeyDown(Key.Escape)) PauseKey();
         // another window chosen: the game waits in its pause menu, the cursor given back
         if (Input.FocusLostThisFrame && !isPaused) PauseGame();
     }
@@ -127,6 +129,17 @@ public sealed class GameMenu : Behaviour
 
     /// <summary>The main-menu button.</summary>
     public void MainMenuButton() => StartSequence(MainMenuTime());
+
+    /// <summary>Escape or Start: out of the options back to the pause menu, else pause or continue. While the controls screen waits for a press, they belong to it.</summary>
+    private void PauseKey()
+    {
+        if (optionsPanel is { ActiveSelf: true })
+        {
+            if (controlsMenu is not { IsListening: true }) CloseOptions();
+            return;
+        }
+        TogglePause();
+    }
 
     private void TogglePause()
     {

@@ -158,16 +158,17 @@ public class OptionsTests
     }
 
     [Fact]
-    public void ContinuingFromTheOptionsClosesThemSoTheNextPauseShowsThePauseMenu()
+    public void EscapeLeavesTheOptionsForThePauseMenuAndThenContinues()
     {
         using var game = Game.Start(SceneList.School01).RunFrames(2);
         game.Press(Key.Escape).RunFrames(2);
         game.ClickOn("Pause Options");
         game.Press(Key.Escape).RunSeconds(0.3f);
-        Assert.False(GameMenu.isPaused);
-        game.Press(Key.Escape).RunFrames(2);
-        Assert.True(game.Find("Continue").ActiveInHierarchy);
+        Assert.True(GameMenu.isPaused);
         Assert.False(game.Find("Pause Options Panel").ActiveSelf);
+        Assert.True(game.Find("Continue").ActiveInHierarchy);
+        game.Press(Key.Escape).RunSeconds(0.3f);
+        Assert.False(GameMenu.isPaused);
     }
 
     [Theory]
