@@ -12,20 +12,22 @@ public static class ControlBindings
     /// <summary>One row: its dictionary word, the action keys or axis side it edits, and its gamepad button number (none: a stick, the d-pad or the mouse does it).</summary>
     public sealed record ControlRow(string Word, Key[] ActionKeys, string? Axis, bool Positive, int? Pad, string? Fixed = null);
 
+    private const string LeftStick = "Left stick";
+
     public static readonly IReadOnlyList<ControlRow> All =
     [
-        new("ControlsForward", [], AxisNames.Vertical, true, null),
-        new("ControlsBack", [], AxisNames.Vertical, false, null),
-        new("ControlsLeft", [], AxisNames.Horizontal, false, null),
-        new("ControlsRight", [], AxisNames.Horizontal, true, null),
+        new("ControlsForward", [], AxisNames.Vertical, true, null, LeftStick),
+        new("ControlsBack", [], AxisNames.Vertical, false, null, LeftStick),
+        new("ControlsLeft", [], AxisNames.Horizontal, false, null, LeftStick),
+        new("ControlsRight", [], AxisNames.Horizontal, true, null, LeftStick),
         new("ControlsRun", [Key.LeftShift], null, false, 4),
         new("ControlsCrouch", [Key.C, Key.LeftControl], null, false, 6),
         new("ControlsAct", [Key.E], null, false, 2),
         new("ControlsDoor", [Key.Enter], null, false, 2),
-        new("ControlsUse", [], null, false, 5, "Mouse 1"),
+        new("ControlsUse", [], null, false, 5, "Left click"),
         new("ControlsReload", [Key.R], null, false, 0),
-        new("ControlsSlot1", [Key.Digit1], null, false, null, "D-pad ←"),
-        new("ControlsSlot2", [Key.Digit2], null, false, null, "D-pad →"),
+        new("ControlsSlot1", [Key.Digit1], null, false, null, "D-pad left"),
+        new("ControlsSlot2", [Key.Digit2], null, false, null, "D-pad right"),
         new("ControlsDrop", [Key.G], null, false, 1),
         new("ControlsCamera", [Key.V], null, false, 7),
         new("ControlsBattery", [Key.B], null, false, 0),
@@ -60,11 +62,12 @@ public static class ControlBindings
             if (bindings.TryGetKeys(action.ActionKeys[i], out _)) bindings.SetKeys(action.ActionKeys[i], i == 0 ? kept : []);
     }
 
-    /// <summary>The rows that share a key with another row, by their index.</summary>
-    public static HashSet<int> Conflicts(InputBindings bindings)
+    /// <summary>The rows whose keys another row shares, and those whose gamepad button another row's number also reads, by their index.</summary>
+    public static (HashSet<int> Keys, HashSet<int> Pads) Conflicts(InputBindings bindings)
     {
         var rows = new Dictionary<Key, int>();
         var clashing = new HashSet<int>();
+        var pads = new HashSet<int>();
         for (var i = 0; i < All.Count; i++)
             foreach (var key in KeysOf(bindings, All[i]))
             {
@@ -80,19 +83,19 @@ public static class ControlBindings
             for (var j = i + 1; j < All.Count; j++)
                 if (All[i].Pad is { } a && All[j].Pad is { } b && a != b && bindings.GamepadButton(a) == bindings.GamepadButton(b))
                 {
-                    clashing.Add(i);
-                    clashing.Add(j);
+                    pads.Add(i);
+                    pads.Add(j);
                 }
-        return clashing;
+        return (clashing, pads);
     }
 
     /// <summary>A key's name as the screen shows it.</summary>
     public static string NameOf(Key key) => key switch
     {
-        Key.UpArrow => "↑",
-        Key.DownArrow => "↓",
-        Key.LeftArrow => "←",
-        Key.RightArrow => "→",
+        Key.UpArrow => "Up",
+        Key.DownArrow => "Down",
+        Key.LeftArrow => "Left",
+        Key.RightArrow => "Right",
         >= Key.Digit0 and <= Key.Digit9 => ((int)(key - Key.Digit0)).ToString(),
         Key.LeftShift => "L Shift",
         Key.RightShift => "R Shift",
@@ -113,10 +116,10 @@ public static class ControlBindings
         PadButton.RightTrigger => "RT",
         PadButton.LeftStick => "L3",
         PadButton.RightStick => "R3",
-        PadButton.DPadUp => "D-pad ↑",
-        PadButton.DPadDown => "D-pad ↓",
-        PadButton.DPadLeft => "D-pad ←",
-        PadButton.DPadRight => "D-pad →",
+        PadButton.DPadUp => "D-pad up",
+        PadButton.DPadDown => "D-pad down",
+        PadButton.DPadLeft => "D-pad left",
+        PadButton.DPadRight => "D-pad right",
         _ => button.ToString(),
     };
 }

@@ -154,25 +154,26 @@ public sealed class ControlsMenu : Behaviour
         for (var i = 0; i < ControlBindings.All.Count && i < keyTexts.Count; i++)
         {
             var action = ControlBindings.All[i];
-            var colour = clashes.Contains(i) ? Clash : UiBuilder.AccentColor;
+
             var keys = ControlBindings.KeysOf(bindings, action);
             keyTexts[i].Text = listeningRow == i && !listeningForPad ? waiting
-                : action.Fixed != null && !ControlBindings.HasKeys(action) ? action.Fixed
+                : !ControlBindings.HasKeys(action) ? action.Fixed ?? "—"
                 : keys.Count == 0 ? "—" : string.Join(", ", keys.Select(ControlBindings.NameOf));
-            keyTexts[i].Color = colour;
+            keyTexts[i].Color = clashes.Keys.Contains(i) ? Clash : UiBuilder.AccentColor;
             keyTexts[i].Font = font;
             if (i >= padTexts.Count) continue;
             padTexts[i].Text = listeningRow == i && listeningForPad ? waiting
                 : action.Pad is { } pad ? ControlBindings.NameOf(bindings.GamepadButton(pad))
                 : action.Fixed ?? "—";
-            padTexts[i].Color = colour;
+            padTexts[i].Color = clashes.Pads.Contains(i) ? Clash : UiBuilder.AccentColor;
             padTexts[i].Font = font;
         }
         if (prompt != null)
         {
+            var clashing = clashes.Keys.Count + clashes.Pads.Count > 0;
             prompt.Text = IsListening ? Word("ControlsListening", "Press a key or button; Escape gives up")
-                : clashes.Count > 0 ? Word("ControlsConflict", "Red: used by two actions") : "";
-            prompt.Color = clashes.Count > 0 && !IsListening ? Clash : UiBuilder.AccentColor;
+                : clashing ? Word("ControlsConflict", "Red: used by two actions") : "";
+            prompt.Color = clashing && !IsListening ? Clash : UiBuilder.AccentColor;
             prompt.Font = font;
         }
     }

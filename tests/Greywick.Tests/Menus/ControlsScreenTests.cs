@@ -47,7 +47,7 @@ public class ControlsScreenTests
             using (var host = OpenControls(services))
             {
                 Assert.Equal("E", Keys(host, "ControlsAct"));
-                Assert.Equal("W, ↑", Keys(host, "ControlsForward"));
+                Assert.Equal("W, Up", Keys(host, "ControlsForward"));
                 Assert.Equal("C, L Ctrl", Keys(host, "ControlsCrouch"));
                 Assert.Equal("X", Cell(host, "ControlsAct", "Pad").Text);
 
