@@ -34,8 +34,7 @@ public static class CalibrationScreen
         value.Color = UiBuilder.AccentColor;
         calibration.valueLabel = value;
         var done = UiBuilder.CreateButton(p, "Calibration Done", Centre, new Vector2(0f, -220f), new Vector2(320f, 58f), "Done", 28f);
-        var caption = done.Transform.Find("Text")!.GameObject.GetComponent<Label>()!;
-        LocalizationText.Attach(caption, "CalibrationDone", texts);
+        LocalizationText.Attach(UiBuilder.CaptionOf(done), "CalibrationDone", texts);
         done.OnClick.AddListener(calibration.Done);
         panel.GameObject.SetActive(false);
         return calibration;

@@ -151,10 +151,10 @@ public static class MainMenuScreen
         DifficultyDescriptions.Fill(describer);
         var back = UiBuilder.CreateButton(panel, "Start Back Button", Centre, new Vector2(-190f, -170f), new Vector2(ButtonWidth, ButtonHeight), Text(Caption.BackPlay, 0), 28f);
         back.OnClick.AddListener(manager.BackMainMenu);
-        captions[(int)Caption.BackPlay] = CaptionOf(back);
+        captions[(int)Caption.BackPlay] = UiBuilder.CaptionOf(back);
         var go = UiBuilder.CreateButton(panel, "Start Button", Centre, new Vector2(190f, -170f), new Vector2(ButtonWidth, ButtonHeight), Text(Caption.Start, 0), 28f);
         go.OnClick.AddListener(manager.StartGame02);
-        captions[(int)Caption.Start] = CaptionOf(go);
+        captions[(int)Caption.Start] = UiBuilder.CaptionOf(go);
     }
 
     private static void BuildCredits(Transform panel, Engine engine, MainMenuManager manager, List<LocalizationText> texts)
@@ -176,7 +176,7 @@ public static class MainMenuScreen
         if (shown > 0) DictionaryLabel(panel, "Channels Caption", Centre, new Vector2(0f, -104f), new Vector2(800f, 30f), "CreditsChannels", 22f, texts);
         var back = UiBuilder.CreateButton(panel, "Credits Back Button", Centre, new Vector2(0f, -230f), new Vector2(ButtonWidth, ButtonHeight), "Back", 28f);
         back.OnClick.AddListener(manager.BackMainMenu);
-        LocalizationText.Attach(CaptionOf(back), "MenuBack", texts);
+        LocalizationText.Attach(UiBuilder.CaptionOf(back), "MenuBack", texts);
     }
 
     /// <summary>
@@ -192,7 +192,7 @@ public static class MainMenuScreen
         {
             var button = UiBuilder.CreateButton(panel, name, Centre, new Vector2(x, y), new Vector2(width, 46f), name, 22f);
             button.OnClick.AddListener(() => open());
-            caption(CaptionOf(button));
+            caption(UiBuilder.CaptionOf(button));
             x += width + gap;
         }
         return shown.Count;
@@ -202,7 +202,7 @@ public static class MainMenuScreen
     {
         var button = UiBuilder.CreateButton(panel, name, Centre, new Vector2(0f, y), new Vector2(ButtonWidth, ButtonHeight), Text(caption, 0), 30f);
         button.OnClick.AddListener(() => onClick());
-        captions[(int)caption] = CaptionOf(button);
+        captions[(int)caption] = UiBuilder.CaptionOf(button);
         return button;
     }
 
@@ -250,7 +250,6 @@ public static class MainMenuScreen
     }
 
 
-    private static Label CaptionOf(Button button) => button.Transform.Find("Text")!.GameObject.GetComponent<Label>()!;
 
     /// <summary>The black fade and its "Loading..." caption that cover the menu when a game starts.</summary>
     private static Animator CreateStartFade(Scene scene, Label?[] captions)

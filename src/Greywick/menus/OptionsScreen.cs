@@ -37,7 +37,7 @@ public static class OptionsScreen
             var tab = UiBuilder.CreateButton(panel, name + " Tab", Centre, new Vector2(x, 150f), new Vector2(tabWidth, 44f), name, 24f);
             // the page shown is marked by its lit button, not greyed like a control that is off
             tab.GreyedWhenOff = false;
-            LocalizationText.Attach(CaptionOf(tab), word, texts);
+            LocalizationText.Attach(UiBuilder.CaptionOf(tab), word, texts);
             var index = i;
             tab.OnClick.AddListener(() => menu.ShowPage(index));
             menu.tabs.Add(tab);
@@ -92,7 +92,7 @@ public static class OptionsScreen
         });
         menu.refresh.Add(() => brightness.slider.SetValueWithoutNotify(GameOptions.Brightness(engine)));
         var calibration = UiBuilder.CreateButton(page, "Calibrate Button", Centre, new Vector2(120f, y - RowHeight), new Vector2(300f, 42f), "Calibrate", 22f);
-        LocalizationText.Attach(CaptionOf(calibration), "OptionsCalibrate", texts);
+        LocalizationText.Attach(UiBuilder.CaptionOf(calibration), "OptionsCalibrate", texts);
         calibration.OnClick.AddListener(() => calibrate());
         return page.GameObject;
     }
@@ -165,7 +165,7 @@ public static class OptionsScreen
         var prompt = UiBuilder.CreateLabel(page, "Controls Prompt", Centre, new Vector2(-400f, -250f), new Vector2(300f, 44f), "", 17f, TextAnchor.MiddleLeft);
         controls.prompt = prompt;
         var reset = UiBuilder.CreateButton(page, "Controls Reset", Centre, new Vector2(380f, -250f), new Vector2(240f, 44f), "Reset to defaults", 20f);
-        LocalizationText.Attach(CaptionOf(reset), "ControlsReset", texts);
+        LocalizationText.Attach(UiBuilder.CaptionOf(reset), "ControlsReset", texts);
         reset.OnClick.AddListener(controls.ResetToDefaults);
         return page.GameObject;
     }
@@ -176,7 +176,7 @@ public static class OptionsScreen
         var button = UiBuilder.CreateButton(page, name, Centre, position, new Vector2(width, height - 2f), "—", 17f);
         // a row that cannot be changed still reads plainly
         button.GreyedWhenOff = false;
-        return (button, CaptionOf(button));
+        return (button, UiBuilder.CaptionOf(button));
     }
 
     /// <summary>The render scale's slider step for a stored scale: 0 for "Auto", else 1–11 for 50–100 %.</summary>
@@ -205,5 +205,4 @@ public static class OptionsScreen
         return (slider, shown);
     }
 
-    private static Label CaptionOf(Button button) => button.Transform.Find("Text")!.GameObject.GetComponent<Label>()!;
 }

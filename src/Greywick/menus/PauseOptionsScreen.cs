@@ -21,7 +21,7 @@ public static class PauseOptionsScreen
         var panel = UiBuilder.CreateStretched(pause, "Pause Options Panel");
         OptionsScreen.Build(panel.Transform, scene.Engine, texts, calibration.Open);
         var back = UiBuilder.CreateButton(panel.Transform, "Pause Options Back", new Vector2(0.5f), new Vector2(0f, -250f), new Vector2(320f, 58f), "Back", 28f);
-        LocalizationText.Attach(CaptionOf(back), "MenuBack", texts);
+        LocalizationText.Attach(UiBuilder.CaptionOf(back), "MenuBack", texts);
         back.OnClick.AddListener(hud.Menu.CloseOptions);
         panel.GameObject.SetActive(false);
         hud.Menu.optionsPanel = panel.GameObject;
@@ -29,11 +29,10 @@ public static class PauseOptionsScreen
 
         var options = pause.Find("Pause Options")!.GameObject.GetComponent<Button>()!;
         options.OnClick.AddListener(hud.Menu.OptionsButton);
-        LocalizationText.Attach(CaptionOf(options), "PauseOptions", texts);
+        LocalizationText.Attach(UiBuilder.CaptionOf(options), "PauseOptions", texts);
         var quit = pause.Find("Pause Quit")!.GameObject.GetComponent<Button>()!;
         quit.OnClick.AddListener(hud.Menu.QuitButton);
-        LocalizationText.Attach(CaptionOf(quit), "PauseQuit", texts);
+        LocalizationText.Attach(UiBuilder.CaptionOf(quit), "PauseQuit", texts);
     }
 
-    private static Label CaptionOf(Button button) => button.Transform.Find("Text")!.GameObject.GetComponent<Label>()!;
 }

@@ -87,7 +87,7 @@ public static class GameScreenTexts
 
     private static void AddHints(Transform pauseMenu, List<LocalizationText> texts)
     {
-        var button = UiBuilder.CreateButton(pauseMenu, "Hint Button", Centre, new Vector2(0f, -250f), new Vector2(320f, 52f), "Hint", 26f);
+        var button = UiBuilder.CreateButton(pauseMenu, "Hint Button", Centre, new Vector2(0f, -256f), new Vector2(320f, 50f), "Hint", 26f);
         LocalizationText.Attach(CaptionOf(button), "HintButton", texts);
         var panel = UiBuilder.CreateImage(pauseMenu, "Hint Panel", Centre, Vector2.Zero, new Vector2(760f, 300f), new UiColor(0.05f, 0.04f, 0.04f, 0.96f));
         var hints = new List<GameObject>();

@@ -9,7 +9,7 @@ using Greywick.state;
 namespace Greywick.Tests.Rendering;
 
 /// <summary>School 01 in a hidden window with the player's stored brightness and render scale, drawn by the real renderer.</summary>
-[Collection("Game state")]
+[Collection(WindowCollection.Name)]
 public sealed class DisplayOptionsWindowTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), $"greywick-display-{Guid.NewGuid():N}");
