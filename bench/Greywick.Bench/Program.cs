@@ -3,18 +3,19 @@ using Greywick.Platform.Hosting;
 namespace Greywick.Bench;
 
 /// <summary>
-/// Measures the game: dotnet run -c Release --project bench/Greywick.Bench -- [render|play|logic|load|nav|platform|procgen|audio|shots|soak|all] [--out FILE] [--png DIR] [--wav DIR] [--compare DIR] [--quality 0-2] [--game-seconds S] [--minutes M] [--seed N]
+/// Measures the game: dotnet run -c Release --project bench/Greywick.Bench -- [render|play|logic|load|nav|platform|procgen|audio|shots|soak|cycles|all] [--out FILE] [--png DIR] [--wav DIR] [--compare DIR] [--quality 0-2] [--game-seconds S] [--minutes M] [--seed N]
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
         var mode = args.FirstOrDefault(a => !a.StartsWith("--", StringComparison.Ordinal)) ?? "all";
-        if (mode == LevelLoadProbe.Mode) return LevelLoadProbe.Run();
+        if (mode == LevelLoadProbe.Mode) return LevelLoadProbe.Run(args.Length > 1 ? args[1] : null);
+        if (mode == AnchorProcess.Mode) return AnchorProcess.Run();
         var output = Option(args, "--out") ?? Path.Combine("bench", "results", "bench.json");
-        if (mode is not ("render" or "play" or "logic" or "load" or "nav" or "platform" or "procgen" or "audio" or "shots" or "soak" or "all"))
+        if (mode is not ("render" or "play" or "logic" or "load" or "nav" or "platform" or "procgen" or "audio" or "shots" or "soak" or "cycles" or "all"))
         {
-            Console.Error.WriteLine("usage: Greywick.Bench [render|play|logic|load|nav|platform|procgen|audio|shots|soak|all] [--out FILE] [--png DIR] [--wav DIR] [--compare DIR] [--quality 0-2] [--game-seconds S] [--minutes M] [--seed N]");
+            Console.Error.WriteLine("usage: Greywick.Bench [render|play|logic|load|nav|platform|procgen|audio|shots|soak|cycles|all] [--out FILE] [--png DIR] [--wav DIR] [--compare DIR] [--quality 0-2] [--game-seconds S] [--minutes M] [--seed N]");
             return 2;
         }
         var withWindow = DisplayCheck.HasDisplay();
@@ -29,13 +30,14 @@ public static class Program
         if (mode is "audio" or "all")
         {
             AudioBench.Run(report, Option(args, "--wav"));
-            MixerBench.Run(report);
+            MixerBench.Run(report, Option(args, "--wav"));
         }
         if (mode is "load" or "all")
         {
             LoadBench.Run(report, withWindow);
             MemoryBench.Run(report, withWindow);
         }
+        if (mode is "cycles" or "all") LevelCyclesBench.Run(report, withWindow);
         if (mode is "render" or "all")
         {
             if (withWindow) RenderBench.Run(report, int.TryParse(Option(args, "--quality"), out var q) ? Math.Clamp(q, 0, 2) : null);

@@ -16,6 +16,9 @@ public abstract class Behaviour : Component
     internal bool IsStartQueued { get; set; }
     internal bool IsEnabledCalled { get; set; }
 
+    /// <summary>Its class's <see cref="UpdateOrderAttribute"/> order, set when it joins a scene.</summary>
+    internal int UpdateOrder { get; set; }
+
     public bool Enabled
     {
         get => _enabled;

@@ -40,9 +40,11 @@ public sealed class Engine : IDisposable
         Input = services.Input;
         Input.Bindings.AddAxes(Content.Axes);
         Input.Bindings.AddKeys(Content.ActionKeys);
+        Input.Bindings.NameButtons(Content.GamepadButtons);
         Random = new Rng(seed);
         Log.Info($"random seed {seed}");
         Scenes = new SceneManager(this, scenes);
+        Scenes.SceneUnloading += State.ReleaseScene;
         Tweens = new Tweens(this);
         AddModule(Tweens);
         Physics = new PhysicsWorld(this);

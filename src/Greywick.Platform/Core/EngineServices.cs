@@ -20,7 +20,7 @@ public sealed record EngineServices(Log Log, SettingsStore Settings, AppServices
         return new(log,
             settings,
             AppServices.ForDesktop(log, isDevelopment, deviceLanguage),
-            new InputService(InputBindings.Load(configDirectory, content.Axes, log.Warn, content.ActionKeys), log.Warn));
+            new InputService(InputBindings.Load(configDirectory, content.Axes, log.Warn, content.ActionKeys, content.GamepadButtons), log.Warn));
     }
 
     /// <summary>Services for a run in a throw-away settings directory (tests, benchmarks); the engine binds the game's axes to their defaults.</summary>

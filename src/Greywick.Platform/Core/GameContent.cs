@@ -37,6 +37,9 @@ public sealed record GameContent
     /// <summary>The keys the game reads by name for its actions (the player may give each other keys in input.json).</summary>
     public IReadOnlyList<Key> ActionKeys { get; init; } = [];
 
+    /// <summary>The game's names for the gamepad button numbers it reads (input.json names the buttons so).</summary>
+    public IReadOnlyList<(string Name, int Number)> GamepadButtons { get; init; } = [];
+
     /// <summary>
     /// The layer drawn over the world after the depth is cleared: what a first-person player holds, so it
     /// never sinks into a wall. -1 for none.

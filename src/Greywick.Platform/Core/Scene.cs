@@ -6,12 +6,14 @@ namespace Greywick.Platform.Core;
 /// <summary>One loaded scene: its objects, the behaviours it runs each frame, its timed sequences.</summary>
 public sealed class Scene
 {
-    private static readonly Dictionary<Type, (bool update, bool late)> OverrideCache = new();
+    private static readonly Dictionary<Type, (bool update, bool late, int order)> OverrideCache = new();
 
     private readonly List<GameObject> _objects = new();
     private readonly List<Behaviour> _updaters = new();
     private readonly List<Behaviour> _lateUpdaters = new();
     private readonly List<Behaviour> _pendingStarts = new();
+    private readonly List<Behaviour> _joinedDuringPhase = new();
+    private bool _inPhase;
     private readonly List<Component> _pendingAwake = new();
     private readonly List<GameObject> _destroyObjects = new();
     private readonly List<Component> _destroyComponents = new();
@@ -259,6 +261,7 @@ public sealed class Scene
         _index.Clear();
         _updaters.Clear();
         _lateUpdaters.Clear();
+        _joinedDuringPhase.Clear();
         _pendingStarts.Clear();
         IsUnloaded = true;
     }
@@ -308,17 +311,32 @@ public sealed class Scene
     private void Register(Behaviour b)
     {
         var type = b.GetType();
-        (bool update, bool late) flags;
+        (bool update, bool late, int order) flags;
         lock (OverrideCache)
         {
             if (!OverrideCache.TryGetValue(type, out flags))
             {
-                flags = (Overrides(type, nameof(Behaviour.Update)), Overrides(type, nameof(Behaviour.LateUpdate)));
+                flags = (Overrides(type, nameof(Behaviour.Update)), Overrides(type, nameof(Behaviour.LateUpdate)), UpdateOrderAttribute.Of(type));
                 OverrideCache[type] = flags;
             }
         }
-        if (flags.update) _updaters.Add(b);
-        if (flags.late) _lateUpdaters.Add(b);
+        b.UpdateOrder = flags.order;
+        if (_inPhase)
+        {
+            // joined while the frame's updates run: placed once they are done, so no behaviour moves under the running loop
+            _joinedDuringPhase.Add(b);
+            return;
+        }
+        if (flags.update) InsertInOrder(_updaters, b);
+        if (flags.late) InsertInOrder(_lateUpdaters, b);
+    }
+
+    /// <summary>After every behaviour of the same or a lower order, so equal orders keep the order they joined in.</summary>
+    private static void InsertInOrder(List<Behaviour> list, Behaviour b)
+    {
+        var at = list.Count;
+        while (at > 0 && list[at - 1].UpdateOrder > b.UpdateOrder) at--;
+        list.Insert(at, b);
     }
 
     private static bool Overrides(Type type, string method) =>
@@ -386,20 +404,32 @@ public sealed class Scene
 
     private void RunPhase(List<Behaviour> list, Action<Behaviour> call)
     {
-        var count = list.Count;
-        for (var i = 0; i < count; i++)
+        _inPhase = true;
+        try
         {
-            var b = list[i];
-            if (!b.IsStarted || !b.IsActiveAndEnabled) continue;
-            try
+            for (var i = 0; i < list.Count; i++)
             {
-                call(b);
-            }
-            catch (Exception e)
-            {
-                Engine.Log.Error($"{b.GetType().Name} on '{b.Name}' failed: {e}");
+                var b = list[i];
+                if (!b.IsStarted || !b.IsActiveAndEnabled) continue;
+                try
+                {
+                    call(b);
+                }
+                catch (Exception e)
+                {
+                    Engine.Log.Error($"{b.GetType().Name} on '{b.Name}' failed: {e}");
+                }
             }
         }
+        finally
+        {
+            _inPhase = false;
+        }
+        if (_joinedDuringPhase.Count == 0) return;
+        var joined = _joinedDuringPhase.ToArray();
+        _joinedDuringPhase.Clear();
+        foreach (var b in joined)
+            if (!b.IsDestroyed) Register(b);
     }
 
     private void Safe(Behaviour b, Action call)

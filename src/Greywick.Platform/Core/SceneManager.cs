@@ -127,7 +127,11 @@ public sealed class SceneManager
             catch (Exception e)
             {
                 _engine.Log.Error($"building scene '{op.SceneName}' failed: {e}");
-                more = false;
+                stages.Dispose();
+                scene.EndBuilding();
+                _building = null;
+                SwitchTo(op, Emptied(scene, op));
+                return;
             }
             if (!more)
             {
@@ -154,8 +158,17 @@ public sealed class SceneManager
         catch (Exception e)
         {
             _engine.Log.Error($"building scene '{op.Definition.Name}' failed: {e}");
+            scene = Emptied(scene, op);
+            Current = scene;
         }
         Start(op, scene);
+    }
+
+    /// <summary>A scene whose build threw never comes in half built: what it made goes, and it comes in empty.</summary>
+    private Scene Emptied(Scene scene, SceneLoadOperation op)
+    {
+        scene.Unload();
+        return new Scene(_engine, op.Definition.Name, op.Index);
     }
 
     /// <summary>The end of an asynchronous load: the built scene takes the old one's place.</summary>

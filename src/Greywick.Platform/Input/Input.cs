@@ -95,7 +95,7 @@ public sealed class Input
     public bool GetMouseButtonUp(MouseButton button) => !_current.IsMouseButtonDown(button) && _previous.IsMouseButtonDown(button);
 
     /// <summary>
-    /// Button 0–9 of the first gamepad (numbering in docs/controls.md; input.json may give a number another
+    /// Button 0–9 of the first gamepad (the game names its numbers; input.json may give a number another
     /// physical button); any other number reads as up.
     /// </summary>
     public bool GetButton(int number) => IsButtonDown(_current, number);

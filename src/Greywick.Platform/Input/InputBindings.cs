@@ -1,3 +1,4 @@
+using System.Globalization;
 using Greywick.Platform.Storage;
 
 namespace Greywick.Platform.Input;
@@ -29,6 +30,7 @@ public sealed class InputBindings
     private readonly Dictionary<string, AxisBinding> _axes;
     private readonly Dictionary<Key, Key[]> _keys = new();
     private readonly PadButton[] _buttons = DefaultButtons();
+    private readonly string?[] _buttonNames = new string?[InputFrame.GamepadButtonCount];
 
     private InputBindings(Dictionary<string, AxisBinding> axes) => _axes = axes;
 
@@ -70,14 +72,47 @@ public sealed class InputBindings
         _buttons[number] = button;
     }
 
+    /// <summary>
+    /// Gives the game's button numbers their names (what each does: "Reload", "Act", …): input.json then
+    /// writes each numbered button by its name and reads either. A number already named keeps its name.
+    /// </summary>
+    /// <exception cref="ArgumentException">a number outside 0–9, a blank name or one that reads as a number, or one name for two numbers</exception>
+    public void NameButtons(IEnumerable<(string Name, int Number)> names)
+    {
+        foreach (var (name, number) in names)
+        {
+            if ((uint)number >= InputFrame.GamepadButtonCount)
+                throw new ArgumentOutOfRangeException(nameof(names), number, "gamepad buttons are numbered 0 to 9");
+            if (string.IsNullOrWhiteSpace(name) || char.IsDigit(name[0]))
+                throw new ArgumentException($"\"{name}\" cannot name a gamepad button: names start with a letter", nameof(names));
+            if (TryGetButtonNumber(name, out var other) && other != number)
+                throw new ArgumentException($"\"{name}\" names gamepad buttons {other} and {number}", nameof(names));
+            _buttonNames[number] ??= name;
+        }
+    }
+
+    /// <summary>The game's name for button number 0–9, or the number itself when it has none.</summary>
+    public string ButtonName(int number) => _buttonNames[number] ?? number.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The button number a name (case does not matter) or a number "0"–"9" stands for.</summary>
+    public bool TryGetButtonNumber(string nameOrNumber, out int number)
+    {
+        for (number = 0; number < _buttonNames.Length; number++)
+            if (string.Equals(_buttonNames[number], nameOrNumber, StringComparison.OrdinalIgnoreCase)) return true;
+        return int.TryParse(nameOrNumber, NumberStyles.None, CultureInfo.InvariantCulture, out number)
+               && number < InputFrame.GamepadButtonCount;
+    }
+
     /// <summary>These axes and action keys, each with its default binding.</summary>
     /// <exception cref="ArgumentException">two axes have the same name</exception>
-    public static InputBindings CreateDefault(IEnumerable<(string Name, AxisBinding Default)> axes, IEnumerable<Key>? actionKeys = null)
+    public static InputBindings CreateDefault(IEnumerable<(string Name, AxisBinding Default)> axes, IEnumerable<Key>? actionKeys = null,
+        IEnumerable<(string Name, int Number)>? buttonNames = null)
     {
         var bindings = new InputBindings(new Dictionary<string, AxisBinding>(StringComparer.Ordinal));
         foreach (var (name, binding) in axes)
             if (!bindings._axes.TryAdd(name, binding)) throw new ArgumentException($"two axes are named \"{name}\"", nameof(axes));
         bindings.AddKeys(actionKeys ?? []);
+        bindings.NameButtons(buttonNames ?? []);
         return bindings;
     }
 
@@ -94,13 +129,14 @@ public sealed class InputBindings
     }
 
     /// <summary>
-    /// Reads input.json from <paramref name="directory"/> for these axes and action keys. Never throws: every
-    /// problem is logged and the defaults stand in for what could not be read.
+    /// Reads input.json from <paramref name="directory"/> for these axes, action keys and button names. Never
+    /// throws: every problem is logged and the defaults stand in for what could not be read.
     /// </summary>
-    public static InputBindings Load(string directory, IReadOnlyList<(string Name, AxisBinding Default)> axes, Action<string> log, IReadOnlyList<Key>? actionKeys = null)
+    public static InputBindings Load(string directory, IReadOnlyList<(string Name, AxisBinding Default)> axes, Action<string> log, IReadOnlyList<Key>? actionKeys = null,
+        IReadOnlyList<(string Name, int Number)>? buttonNames = null)
     {
         var path = Path.Combine(directory, FileName);
-        var bindings = CreateDefault(axes, actionKeys);
+        var bindings = CreateDefault(axes, actionKeys, buttonNames);
         if (!File.Exists(path))
         {
             TrySave(bindings, directory, log);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 using System.Text.Json;
 
@@ -6,8 +5,8 @@ namespace Greywick.Platform.Input;
 
 /// <summary>
 /// The text of input.json: an object with "axes" (axis name → its binding), "keys" (one of the game's action
-/// keys → the list of keys that press it) and "gamepadButtons" (button number "0"–"9" → a <see cref="PadButton"/>
-/// name). Anything left out keeps its default. Text that is no JSON object is an error for the whole file; any
+/// keys → the list of keys that press it) and "gamepadButtons" (the game's name for a button number, or the
+/// number "0"–"9" itself → a <see cref="PadButton"/> name). Anything left out keeps its default. Text that is no JSON object is an error for the whole file; any
 /// other entry that is not understood is a problem that names where it is, and only that entry keeps its default,
 /// so a typo never silently changes the controls and never costs the rest of them.
 /// </summary>
@@ -118,7 +117,7 @@ internal static class InputBindingsFile
             }
             writer.WriteStartObject(ButtonsField);
             for (var number = 0; number < InputFrame.GamepadButtonCount; number++)
-                writer.WriteString(number.ToString(CultureInfo.InvariantCulture), bindings.GamepadButton(number).ToString());
+                writer.WriteString(bindings.ButtonName(number), bindings.GamepadButton(number).ToString());
             writer.WriteEndObject();
             writer.WriteEndObject();
         }
@@ -188,8 +187,8 @@ internal static class InputBindingsFile
     {
         foreach (var entry in element.EnumerateObject())
         {
-            if (!int.TryParse(entry.Name, NumberStyles.None, CultureInfo.InvariantCulture, out var number) || number >= InputFrame.GamepadButtonCount)
-                problems.Add($"\"{ButtonsField}\": \"{entry.Name}\" is no button number (they are \"0\" to \"9\")");
+            if (!bindings.TryGetButtonNumber(entry.Name, out var number))
+                problems.Add($"\"{ButtonsField}\": \"{entry.Name}\" is no button (they are {Quoted(Enumerable.Range(0, InputFrame.GamepadButtonCount).Select(bindings.ButtonName))}, or their numbers \"0\" to \"9\")");
             else if (entry.Value.ValueKind != JsonValueKind.String || !ButtonsByName.TryGetValue(entry.Value.GetString()!, out var button))
                 problems.Add($"\"{ButtonsField}\": \"{entry.Name}\" has unknown button {entry.Value.GetRawText()} (the buttons are {Quoted(Enum.GetNames<PadButton>())})");
             else bindings.SetGamepadButton(number, button);

@@ -17,7 +17,6 @@ public sealed partial class AutoplayBot
     /// <summary>A closed door this close ahead of a stuck walk is the one in the way.</summary>
     private const float DoorInTheWay = 2.2f;
 
-    private static readonly int ItemsMask = Layers.Mask(GameLayers.Items);
 
     /// <summary>
     /// Walks to the point along the walkable map; a closed door in the way is opened (with its key when it is
@@ -108,7 +107,7 @@ public sealed partial class AutoplayBot
         if (Carried(item)) return;
         if (!target.ActiveInHierarchy) Go(target.Transform.Position);
         if (!target.ActiveInHierarchy) throw new AutoplayStopped($"'{item}' is not there to take");
-        if (!CanAim(item, ItemsMask))
+        if (!CanAim(item))
         {
             Go(target.Transform.Position);
             // an item at the player's feet is under the view: step back from it, trying round it
@@ -116,7 +115,7 @@ public sealed partial class AutoplayBot
             away.Y = 0f;
             if (away.LengthSquared() < 0.01f) away = -(game.Player.Transform.Forward with { Y = 0f });
             away = Vector3.Normalize(away);
-            for (var turn = 0; turn < 4 && !CanAim(item, ItemsMask); turn++)
+            for (var turn = 0; turn < 4 && !CanAim(item); turn++)
             {
                 var side = Vector3.Transform(away, Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn * MathF.PI / 2f));
                 try
@@ -128,7 +127,7 @@ public sealed partial class AutoplayBot
                     // that side is walled off; the next one is tried
                 }
             }
-            AimLow(item, 2.4f, ItemsMask);
+            AimLow(item, 2.4f);
         }
         game.Press(Key.E);
         StandUp();
@@ -145,7 +144,7 @@ public sealed partial class AutoplayBot
         Go(front.Position + (front.Forward with { Y = 0f }) * 1.3f);
         if (!state.drawerIsOpen)
         {
-            AimLow(drawer, DrawerInteraction.Reach, Layers.DefaultRaycastMask);
+            AimLow(drawer, DrawerInteraction.Reach);
             game.Press(Key.E);
         }
         WaitFor(() => state.drawerIsOpen, 1f, $"'{drawer}' to open");
@@ -157,7 +156,7 @@ public sealed partial class AutoplayBot
     {
         var state = game.Find(drawer).GetComponent<DrawerState>()!;
         if (!state.drawerIsOpen) return;
-        AimLow(drawer, DrawerInteraction.Reach, Layers.DefaultRaycastMask);
+        AimLow(drawer, DrawerInteraction.Reach);
         game.Press(Key.E);
         StandUp();
         WaitFor(() => !state.drawerIsOpen, 1f, $"'{drawer}' to shut");
@@ -184,17 +183,17 @@ public sealed partial class AutoplayBot
     }
 
     /// <summary>Aims at the object; when something stands between (a desk's top over a low drawer), crouches and aims again.</summary>
-    private void AimLow(string name, float reach, int mask)
+    private void AimLow(string name, float reach)
     {
         try
         {
-            game.AimAt(name, reach, mask);
+            game.AimAt(name, reach);
         }
         catch (ScenarioFailure)
         {
             if (CharacterMovement.isCrouching) throw;
             game.Press(Key.C).RunSeconds(0.5f);
-            game.AimAt(name, reach, mask);
+            game.AimAt(name, reach);
         }
     }
 
@@ -209,11 +208,11 @@ public sealed partial class AutoplayBot
         || game.Scene.FindObjectOfType<PickupItems>()?.cameraParent is { } hands && found.Transform.IsChildOf(hands);
 
     /// <summary>Aims at the object from where the player stands, if the crosshair ray can meet it within reach.</summary>
-    private bool CanAim(string name, int mask)
+    private bool CanAim(string name)
     {
         try
         {
-            game.AimAt(name, 2.4f, mask);
+            game.AimAt(name, 2.4f);
             return true;
         }
         catch (ScenarioFailure)

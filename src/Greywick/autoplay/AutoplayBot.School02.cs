@@ -183,7 +183,7 @@ public sealed partial class AutoplayBot
         Go(front.Position + (front.Forward with { Y = 0f }) * 1.3f);
         for (var press = 0; press < 3 && !isOpen(); press++)
         {
-            AimLow(door.Name, 2.4f, Platform.Physics.Layers.DefaultRaycastMask);
+            AimLow(door.Name, 2.4f);
             game.Press(Key.E).RunSeconds(0.8f);
         }
         StandUp();

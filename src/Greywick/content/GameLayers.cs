@@ -33,10 +33,16 @@ public static class GameLayers
     public const int CameraOnly = 13;
 
     /// <summary>
-    /// Places the crosshair ray must find but bodies pass through (the pentagram's candle spots): solid for
+    /// Places the crosshair ray must find but bodies pass through (the pentagram's candle spots, the drawers): solid for
     /// rays, touching nothing, and left out of the walkable map.
     /// </summary>
     public const int RayTargets = 14;
+
+    /// <summary>
+    /// Chairs: solid for bodies and in the walkable map like any furniture, but the crosshair ray passes them, so a
+    /// chair pushed under a desk never hides the desk's drawers or what lies on it.
+    /// </summary>
+    public const int Chairs = 15;
 
     /// <summary>What the player's grounded check looks for.</summary>
     public const int GroundMask = (1 << Layers.Default) | (1 << Ground);

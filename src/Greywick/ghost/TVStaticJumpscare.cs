@@ -20,7 +20,7 @@ namespace Greywick.ghost;
 /// clear line from their eyes to the set (walls and shut doors in between keep it quiet). The room's lights
 /// flicker twice; from 0.2 s later the player can switch it off at its knob.
 /// </summary>
-public sealed class TVStaticJumpscare : Behaviour
+public sealed class TVStaticJumpscare : Interactable
 {
     internal const float TriggerDistance = 6f;
     internal const float Reach = 2f;
@@ -62,20 +62,22 @@ public sealed class TVStaticJumpscare : Behaviour
             characterDistance = Vector3.Distance(Transform.Position, character.Position);
             if (characterDistance <= distanceToJump && jumpscareCount <= 0 && PlayerSeesTheSet()) TvStaticJumpscare();
         }
-        if (CrosshairRay.Cast(Scene, Reach, out var hit) && tvEnabled && hit.GameObject.CompareTag("TV Turn Off") && canTurnoffTV)
-        {
-            turnOffButton?.SetActive(true);
-            Crosshair.hitDistance = Reach;
-            isAimingTV = true;
-        }
-        else
-        {
-            turnOffButton?.SetActive(false);
-            isAimingTV = false;
-        }
-        if (Input.GetButtonDown(2) && isAimingTV && tvEnabled) TurnOffButton();
-        if (GetPlatform.isKeyboardMouseControl(Engine.App) && Input.GetKeyDown(Key.E) && isAimingTV && tvEnabled) TurnOffButton();
     }
+
+    protected internal override float ActionReach => Reach;
+
+    protected internal override bool Offers(GameObject target) => tvEnabled && canTurnoffTV && target.CompareTag("TV Turn Off");
+
+    protected internal override void ShowOffer(GameObject? target)
+    {
+        isAimingTV = target != null;
+        turnOffButton?.SetActive(isAimingTV);
+    }
+
+    /// <summary>E in keyboard-and-mouse mode, the pad's Act button in any mode.</summary>
+    protected internal override bool Pressed() => ActPressed(padInAnyMode: true);
+
+    protected internal override void Act(GameObject target) => TurnOffButton();
 
     /// <summary>Switches the static off, for good; not in the first 0.2 s after the burst.</summary>
     public void TurnOffButton()

@@ -1,4 +1,5 @@
 using Greywick.Platform.Core;
+using Greywick.player;
 
 namespace Greywick.items;
 
@@ -6,6 +7,7 @@ namespace Greywick.items;
 /// One inventory slot's place on the HUD: publishes whether an icon sits in it and which one. The icons of a
 /// slot are the children of its place.
 /// </summary>
+[UpdateOrder(UpdateOrder.Inventory)]
 public sealed class DetectInventoryIsEmpty : Behaviour
 {
     public bool inventory01Detect;

@@ -18,10 +18,11 @@ namespace Greywick.items;
 /// <summary>
 /// Takes the item at the crosshair within 2.5 units: a hand-held item goes into the view and a slot (refused,
 /// with the slots flashing red, when both are full); anything else is used up at once — keys, shells,
-/// batteries, medicine, the video camera — and removed from the level. Owns the flags that tell the rest
-/// of the game what the player carries.
+/// batteries, medicine, the video camera — and removed from the level. Walls, doors and shut drawers,
+/// lockers and stalls hide what lies behind them; chairs do not. Owns the flags that tell the rest of the
+/// game what the player carries.
 /// </summary>
-public sealed class PickupItems : Behaviour
+public sealed class PickupItems : Interactable
 {
     internal const float Reach = 2.5f;
     internal const float FlashSeconds = 0.1f;
@@ -43,23 +44,23 @@ public sealed class PickupItems : Behaviour
     private int flashesRunning;
     private UiColor flashRestoreColor;
     public static ref bool getShotgun => ref GetShotgunSlot.Value;
-    private static readonly HostValue<bool> GetShotgunSlot = new();
+    internal static readonly HostValue<bool> GetShotgunSlot = new();
     public static ref bool getSpray => ref GetSpraySlot.Value;
-    private static readonly HostValue<bool> GetSpraySlot = new();
+    internal static readonly HostValue<bool> GetSpraySlot = new();
     public static ref bool getHammer => ref GetHammerSlot.Value;
-    private static readonly HostValue<bool> GetHammerSlot = new();
+    internal static readonly HostValue<bool> GetHammerSlot = new();
     public static ref bool getCandle01 => ref GetCandle01Slot.Value;
-    private static readonly HostValue<bool> GetCandle01Slot = new();
+    internal static readonly HostValue<bool> GetCandle01Slot = new();
     public static ref bool getCandle02 => ref GetCandle02Slot.Value;
-    private static readonly HostValue<bool> GetCandle02Slot = new();
+    internal static readonly HostValue<bool> GetCandle02Slot = new();
     public static ref bool getCandle03 => ref GetCandle03Slot.Value;
-    private static readonly HostValue<bool> GetCandle03Slot = new();
+    internal static readonly HostValue<bool> GetCandle03Slot = new();
     public static ref bool getCandle04 => ref GetCandle04Slot.Value;
-    private static readonly HostValue<bool> GetCandle04Slot = new();
+    internal static readonly HostValue<bool> GetCandle04Slot = new();
     public static ref bool getCandle05 => ref GetCandle05Slot.Value;
-    private static readonly HostValue<bool> GetCandle05Slot = new();
+    internal static readonly HostValue<bool> GetCandle05Slot = new();
     public static ref bool getLighter => ref GetLighterSlot.Value;
-    private static readonly HostValue<bool> GetLighterSlot = new();
+    internal static readonly HostValue<bool> GetLighterSlot = new();
     public static ref bool getKey01 => ref GetKey01Slot.Value;
     private static readonly HostValue<bool> GetKey01Slot = new();
     public static ref bool getKey02 => ref GetKey02Slot.Value;
@@ -110,20 +111,27 @@ public sealed class PickupItems : Behaviour
         inventoryManager = FindObjectOfType<InventoryManager>();
     }
 
-    protected override void Update()
+    protected internal override float ActionReach => Reach;
+
+    /// <summary>What the crosshair rests on is an item: it lies on one of the items' layers.</summary>
+    protected internal override bool Offers(GameObject target) => Layers.Contains(itemsLayer, target.Layer);
+
+    protected internal override void ShowOffer(GameObject? target)
     {
-        canPickupItems = CrosshairRay.Cast(Scene, Reach, out _, itemsLayer);
-        if (canPickupItems) Crosshair.hitDistance = Reach;
+        canPickupItems = target != null;
         if (pickupItemsButton != null && pickupItemsButton.ActiveSelf != canPickupItems) pickupItemsButton.SetActive(canPickupItems);
-        if (GamepadSupport.isUsingGamepad && canPickupItems && Input.GetButtonDown(2)) PickupItem();
-        if (GetPlatform.isKeyboardMouseControl(Engine.App) && Input.GetKeyDown(Key.E)) PickupItem();
     }
 
-    /// <summary>Takes the item at the crosshair, if one lies within reach.</summary>
+    protected internal override void Act(GameObject target) => Take(target);
+
+    /// <summary>Takes the item at the crosshair, if one lies within reach (the pick-up button).</summary>
     public void PickupItem()
     {
-        if (!CrosshairRay.Cast(Scene, Reach, out var hit, itemsLayer)) return;
-        var item = hit.GameObject;
+        if (Aim.Get<DetectObject>(Reach) is { } marker && Offers(marker.GameObject)) Take(marker.GameObject);
+    }
+
+    private void Take(GameObject item)
+    {
         if (item.GetComponent<DetectObject>() is not { } marker) return;
         if (marker.isInteractable)
         {

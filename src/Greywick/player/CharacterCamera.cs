@@ -87,6 +87,27 @@ public sealed class CharacterCamera : Behaviour
     private bool mouseLookWithoutButton;
     private CameraShake? shake;
 
+    /// <summary>Turns the body toward a point about the vertical axis, by at most <paramref name="maxDegrees"/> (a scare turning the player).</summary>
+    /// <param name="share">the part of the remaining turn taken now (below 1 eases the turn in)</param>
+    internal void TurnToward(Vector3 point, float maxDegrees, float share = 1f)
+    {
+        var to = point - Transform.Position;
+        if (to.X * to.X + to.Z * to.Z < 1e-8f) return;
+        var forward = Transform.Forward;
+        var delta = MathF.IEEERemainder(MathF.Atan2(to.X, to.Z) - MathF.Atan2(forward.X, forward.Z), MathF.Tau) * 180f / MathF.PI;
+        Turn(Math.Clamp(delta * share, -maxDegrees, maxDegrees));
+    }
+
+    /// <summary>Tilts the view toward a point, by at most <paramref name="maxDegrees"/> (a scare turning the player's head).</summary>
+    internal void TiltToward(Vector3 point, float maxDegrees, float share = 1f)
+    {
+        if (characterCamera == null) return;
+        var to = point - characterCamera.Position;
+        var flat = MathF.Sqrt(to.X * to.X + to.Z * to.Z);
+        var target = -MathF.Atan2(to.Y, flat) * 180f / MathF.PI;
+        SetPitch(rotationY + Math.Clamp((target - rotationY) * share, -maxDegrees, maxDegrees));
+    }
+
     private float Sensitivity => sensitivitySlider?.Value ?? DefaultSensitivity;
 
     private void TrackTouches(float sensitivity, float dt)

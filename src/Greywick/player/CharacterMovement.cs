@@ -78,7 +78,7 @@ public sealed class CharacterMovement : Behaviour
         Run(dt, keyboardMouse, gamepad);
         Fall(dt);
         EaseCameraHeight(dt);
-        if (gamepad && Input.GetButtonDown(6)) Crouching();
+        if (gamepad && Input.GetButtonDown(PadButtons.Crouch)) Crouching();
         if (keyboardMouse && (Input.GetKeyDown(Key.C) || Input.GetKeyDown(Key.LeftControl))) Crouching();
     }
 
@@ -161,7 +161,7 @@ public sealed class CharacterMovement : Behaviour
             return;
         }
         var runInput = (RunButton.isPressed && (runButton?.Interactable ?? true))
-            || (gamepad && Input.GetButton(4))
+            || (gamepad && Input.GetButton(PadButtons.Run))
             || (keyboardMouse && Input.GetKey(Key.LeftShift));
         isRunning = runInput && isGrounded && !isWalking && !isCrouching && canMove && CharacterStamina.canRun;
         characterAnimator?.SetBool("isRunning", isRunning);

@@ -7,9 +7,11 @@ using Greywick.Platform.UI;
 namespace Greywick.player;
 
 /// <summary>
-/// The fixed on-screen crosshair. It reacts when its own ray, as long as the reach the interactables last
-/// wrote into <see cref="hitDistance"/>, meets something.
+/// The fixed on-screen crosshair. It grows while an action is offered on what it rests on — only when a press
+/// would work. <see cref="hitDistance"/> holds the reach of the action offered last, written by the
+/// scene's <see cref="Interactor"/> from its one cast.
 /// </summary>
+[UpdateOrder(UpdateOrder.AimDisplay)]
 public sealed class Crosshair : Behaviour
 {
     internal static readonly Vector3 ShotgunOffset = new(-8f, -36f, 0f);
@@ -17,12 +19,11 @@ public sealed class Crosshair : Behaviour
     public UiElement? crosshair;
     public GameObject? shotgunCrosshair;
     public Animator? crosshairAnimator;
-    public int layers = Platform.Physics.Layers.DefaultRaycastMask;
 
     public static ref float hitDistance => ref HitDistanceSlot.Value;
     private static readonly HostValue<float> HitDistanceSlot = new();
 
-    /// <summary>Whether the crosshair's ray met something this frame.</summary>
+    /// <summary>Whether an action is offered on what the crosshair rests on this frame.</summary>
     internal bool IsOnTarget { get; private set; }
 
     /// <summary>Where the crosshair is on the screen (pixels, y up), or null when it is not laid out.</summary>
@@ -38,7 +39,8 @@ public sealed class Crosshair : Behaviour
 
     protected override void Update()
     {
-        IsOnTarget = CrosshairRay.Cast(Scene, hitDistance, out _, layers);
+        var interactor = Interactor.In(Scene);
+        IsOnTarget = interactor is { IsActiveAndEnabled: true, Offered: not null } && interactor.Aim.Distance <= hitDistance;
         crosshairAnimator?.SetBool("Crosshair", IsOnTarget);
         var shotgun = InventoryManager.shotgunEquiped;
         if (crosshair != null) crosshair.Transform.LocalPosition = shotgun ? ShotgunOffset : Vector3.Zero;

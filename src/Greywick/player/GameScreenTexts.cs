@@ -1,4 +1,6 @@
 using System.Numerics;
+using Greywick.acoustics;
+using Greywick.items;
 using Greywick.localization;
 using Greywick.Platform.Core;
 using Greywick.Platform.UI;
@@ -25,7 +27,7 @@ public static class GameScreenTexts
         dictionary.languageFile = DictionaryFile.Text(scene.Engine.Log);
         var localization = words.AddComponent<LocalizationBase>();
 
-        var caption = UiBuilder.CreateLabel(root, "Object Name", Centre, new Vector2(0f, -44f), new Vector2(640f, 34f), "", 24f);
+        var caption = UiBuilder.CreateLabel(root, "Object Name", Centre, new Vector2(0f, CrosshairTexts.CaptionY), new Vector2(640f, CrosshairTexts.CaptionHeight), "", 24f);
         caption.Color = UiBuilder.AccentColor;
         caption.RaycastTarget = false;
         var names = caption.GameObject.AddComponent<ShowObjectsName>();
@@ -33,10 +35,11 @@ public static class GameScreenTexts
         names.objectName = caption;
 
         if (scene.FindObjectOfType<ReadPage>() is { } reader) AddPageReading(root, reader, hud, texts);
+        if (scene.FindObjectOfType<Shotgun>(true) is { } gun) AddGunMessages(root, gun, texts);
         if (scene.FindObjectOfType<TurnOnLights>() != null) AddTextZone(root, hud.PauseMenu.Transform, texts);
         AddHints(hud.PauseMenu.Transform, texts);
-        AddTranslation(hud);
-        LocalizationText.Attach(hud.Life.LifeCaption, "HudLife", texts);
+        AddSoundCaptions(root, hud.PauseMenu.Transform);
+        AddFixedCaptions(hud, texts);
         localization.texts = texts;
     }
 
@@ -63,6 +66,23 @@ public static class GameScreenTexts
         reader.imageObj = view.GameObject;
     }
 
+    /// <summary>Why R does nothing: the gun is loaded, or no shells are left; under the crosshair, where the doors' messages are.</summary>
+    private static void AddGunMessages(Transform root, Shotgun gun, List<LocalizationText> texts)
+    {
+        gun.loadedText = Message(root, "Gun Loaded Text", "GunLoaded", texts);
+        gun.noShellsText = Message(root, "No Shells Text", "GunNoShells", texts);
+    }
+
+    private static GameObject Message(Transform root, string name, string key, List<LocalizationText> texts)
+    {
+        var label = UiBuilder.CreateLabel(root, name, Centre, new Vector2(0f, CrosshairTexts.FirstMessageY), new Vector2(600f, CrosshairTexts.MessageHeight), "", 28f);
+        label.Color = UiBuilder.AccentColor;
+        label.RaycastTarget = false;
+        LocalizationText.Attach(label, key, texts);
+        label.GameObject.SetActive(false);
+        return label.GameObject;
+    }
+
     /// <summary>A line at the top of the screen that tells the player to find the power, gone once the lights are on.</summary>
     private static void AddTextZone(Transform root, Transform pauseMenu, List<LocalizationText> texts)
     {
@@ -83,6 +103,26 @@ public static class GameScreenTexts
         copy.GameObject.SetActive(false);
         LocalizationText.Attach(copy, "TextZoneDark", texts);
         zone.GameObject.AddComponent<ShowTextZone>().pauseCopy = copy.GameObject;
+    }
+
+    /// <summary>
+    /// The sound captions: up to two lines in the lower middle, just above the tallest of the on-screen controls (the run
+    /// button reaches 190 units up), well under the crosshair; under the blood, the death panel and the pause menu.
+    /// </summary>
+    private static void AddSoundCaptions(Transform root, Transform pauseMenu)
+    {
+        var holder = UiBuilder.CreateStretched(root, "Sound Captions");
+        var blood = root.Find("Blood");
+        holder.Transform.SetSiblingIndex(blood != null && blood.SiblingIndex < pauseMenu.SiblingIndex ? blood.SiblingIndex : pauseMenu.SiblingIndex);
+        var band = UiBuilder.CreateImage(holder.Transform, "Sound Captions Band", new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(640f, 64f), new UiColor(0.02f, 0.01f, 0.01f, 0.7f));
+        band.RaycastTarget = false;
+        var words = UiBuilder.CreateLabel(band.Transform, "Sound Captions Text", Centre, Vector2.Zero, new Vector2(620f, 60f), "", 22f);
+        words.Color = UiColor.White;
+        words.RaycastTarget = false;
+        var captions = holder.GameObject.AddComponent<SoundCaptions>();
+        captions.label = words;
+        captions.band = band.GameObject;
+        band.GameObject.SetActive(false);
     }
 
     private static void AddHints(Transform pauseMenu, List<LocalizationText> texts)
@@ -109,17 +149,18 @@ public static class GameScreenTexts
         button.OnClick.AddListener(manager._OnButtonHintPressed);
     }
 
-    private static void AddTranslation(Hud hud)
+    /// <summary>The pause menu's and the death panel's captions.</summary>
+    private static void AddFixedCaptions(Hud hud, List<LocalizationText> texts)
     {
-        var translation = hud.Canvas.GameObject.AddComponent<GameTranslation>();
-        translation.mainMenuTexts = [hud.Captions.MainMenu, CaptionOf(hud.Life.MainMenuButton)];
-        translation.continueText = hud.Captions.Continue;
-        translation.opacityText = hud.Captions.Opacity;
-        translation.sensitivityText = hud.Captions.Sensitivity;
-        translation.reviveText = CaptionOf(hud.Life.ReviveButton);
-        translation.restartText = CaptionOf(hud.Life.RestartButton);
-        translation.youDiedText = hud.Life.RevivePanel.Transform.Find("You Died")?.GameObject.GetComponent<Label>();
-        translation.lifeText = hud.Life.LifeCaption;
+        LocalizationText.Attach(hud.Captions.Continue, "PauseContinue", texts);
+        LocalizationText.Attach(hud.Captions.MainMenu, "PauseMainMenu", texts);
+        LocalizationText.Attach(hud.Captions.Opacity, "PauseTransparency", texts);
+        LocalizationText.Attach(hud.Captions.Sensitivity, "PauseSensitivity", texts);
+        LocalizationText.Attach(CaptionOf(hud.Life.MainMenuButton), "PauseMainMenu", texts);
+        LocalizationText.Attach(CaptionOf(hud.Life.ReviveButton), "DeathRevive", texts);
+        LocalizationText.Attach(CaptionOf(hud.Life.RestartButton), "DeathRestart", texts);
+        if (hud.Life.RevivePanel.Transform.Find("You Died")?.GameObject.GetComponent<Label>() is { } died) LocalizationText.Attach(died, "DeathYouDied", texts);
+        LocalizationText.Attach(hud.Life.LifeCaption, "HudLife", texts);
     }
 
     /// <summary>A label of a later part of the game screen that shows a word of the level's dictionary.</summary>
@@ -127,7 +168,6 @@ public static class GameScreenTexts
     {
         if (scene.FindObjectOfType<LocalizationBase>() is { } localization) LocalizationText.Attach(label, key, localization.texts);
     }
-
 
     private static Label CaptionOf(Button button) => button.Transform.Find("Text")!.GameObject.GetComponent<Label>()!;
 }

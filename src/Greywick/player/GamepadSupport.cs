@@ -6,7 +6,7 @@ namespace Greywick.player;
 
 /// <summary>
 /// The gamepad option of the main menu's options screen: loads the stored choice into its switch, keeps
-/// <see cref="isUsingGamepad"/> on the switch every frame and stores it when a game is started.
+/// <see cref="isUsingGamepad"/> on the switch every frame and stores it as it is switched.
 /// </summary>
 public sealed class GamepadSupport : Behaviour
 {
@@ -20,6 +20,8 @@ public sealed class GamepadSupport : Behaviour
         var on = Engine.Settings.GetInt(SettingsKeys.UsingGamepad) == 1;
         gamepadToggle?.SetIsOnWithoutNotify(on);
         isUsingGamepad = on;
+        // stored as it is switched, as the other Options switches are: a quit from the menu keeps it too
+        gamepadToggle?.OnValueChanged.AddListener(_ => SaveTogglePrefs());
     }
 
     protected override void Update()

@@ -6,6 +6,7 @@ using Greywick.state;
 namespace Greywick.player;
 
 /// <summary>The caption under the crosshair: the name, in the chosen language, of the object aimed at within reach.</summary>
+[UpdateOrder(UpdateOrder.AimDisplay)]
 public sealed class ShowObjectsName : Behaviour
 {
     public const float Reach = 2.5f;
@@ -24,14 +25,6 @@ public sealed class ShowObjectsName : Behaviour
     protected override void Update()
     {
         if (objectName == null) return;
-        if (CrosshairRay.Cast(Scene, Reach, out var hit) && hit.GameObject.GetComponent<DetectItemName>() is { } name)
-        {
-            objectName.Text = name._itemName;
-            Crosshair.hitDistance = Reach;
-        }
-        else
-        {
-            objectName.Text = "";
-        }
+        objectName.Text = Interactor.AimIn(Scene).Get<DetectItemName>(Reach)?._itemName ?? "";
     }
 }

@@ -1,3 +1,4 @@
+using Greywick.content;
 using System.Collections;
 using Greywick.items;
 using Greywick.Platform.Core;
@@ -15,7 +16,7 @@ namespace Greywick.ritual;
 /// within 2.5 units shows the put-candle button; placing shows the spot's own candle, closes the spot and
 /// takes the held candle out of the hands for good. E (keyboard) and button 5 (gamepad) act while held.
 /// </summary>
-public sealed class CandlePentagramActive : Behaviour
+public sealed class CandlePentagramActive : Interactable
 {
     internal const float Reach = 2.5f;
 
@@ -33,25 +34,22 @@ public sealed class CandlePentagramActive : Behaviour
         inventoryManager ??= FindObjectOfType<InventoryManager>();
     }
 
-    protected override void Update()
+    protected internal override float ActionReach => Reach;
+
+    protected internal override bool Offers(GameObject target) => target.GetComponent<DetectCandles>() != null && Spray.finishSymbol && HeldCandle() >= 0;
+
+    protected internal override void ShowOffer(GameObject? target)
     {
+        canPutCandle = target != null;
+        candleObject = target;
+        if (target?.GetComponent<DetectCandles>() is { } spot) _canPutThisCandle = spot.canPutThisCandle;
         putCandleButton?.SetActive(canPutCandle);
-        if (CrosshairRay.Cast(Scene, Reach, out var hit) && hit.GameObject.GetComponent<DetectCandles>() is { } spot
-            && Spray.finishSymbol && HeldCandle() >= 0)
-        {
-            canPutCandle = true;
-            candleObject = hit.GameObject;
-            _canPutThisCandle = spot.canPutThisCandle;
-        }
-        else
-        {
-            canPutCandle = false;
-            candleObject = null;
-        }
-        if (candleObject == null) return;
-        if (GamepadSupport.isUsingGamepad && Input.GetButton(5)) PutOnCandle();
-        else if (GetPlatform.isKeyboardMouseControl(Engine.App) && Input.GetKey(Key.E)) PutOnCandle();
     }
+
+    /// <summary>E held in keyboard-and-mouse mode, the pad's Use button held in gamepad mode.</summary>
+    protected internal override bool Pressed() => UseHeld();
+
+    protected internal override void Act(GameObject target) => PutOnCandle();
 
     /// <summary>Puts the held candle on the targeted spot, if a placement is possible.</summary>
     public void PutOnCandle()
@@ -62,10 +60,10 @@ public sealed class CandlePentagramActive : Behaviour
         var held = HeldCandle();
         if (held < 0) return;
         if (candleObject.GetComponent<MeshRenderer>() is { } model) model.Enabled = true;
-        if (CrosshairRay.Cast(Scene, float.PositiveInfinity, out var hit) && hit.GameObject.GetComponent<DetectCandles>() is { } spot)
+        if (candleObject.GetComponent<DetectCandles>() is { } spot)
         {
             spot.canPutThisCandle = false;
-            if (hit.GameObject.GetComponent<BoxCollider>() is { } box) box.Enabled = false;
+            if (candleObject.GetComponent<BoxCollider>() is { } box) box.Enabled = false;
         }
         StartSequence(DestroyCandle(held));
         CandlesPentagramCount.candlesPlacedAmount += 1;

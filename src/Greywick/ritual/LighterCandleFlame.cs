@@ -1,3 +1,4 @@
+using Greywick.content;
 using System.Collections;
 using Greywick.items;
 using Greywick.Platform.Audio;
@@ -17,7 +18,7 @@ namespace Greywick.ritual;
 /// light button; lighting strikes the lighter, holds the view still for 0.45 s and sets that candle's flame
 /// burning. Each candle is lit once.
 /// </summary>
-public sealed class LighterCandleFlame : Behaviour
+public sealed class LighterCandleFlame : Interactable
 {
     internal const float Reach = 2.5f;
 
@@ -33,14 +34,20 @@ public sealed class LighterCandleFlame : Behaviour
 
     protected override void Start() => candleFlamesCount = 0;
 
-    protected override void Update()
+    protected internal override float ActionReach => Reach;
+
+    protected internal override bool Offers(GameObject target) => InventoryManager.lighterEquiped && target.GetComponent<LighterFlameDetect>() != null;
+
+    protected internal override void ShowOffer(GameObject? target)
     {
-        canLighter = InventoryManager.lighterEquiped && CrosshairRay.Cast(Scene, Reach, out var hit)
-                     && hit.GameObject.GetComponent<LighterFlameDetect>() != null;
+        canLighter = target != null;
         lighterButton?.SetActive(canLighter);
-        if (GamepadSupport.isUsingGamepad && Input.GetButtonDown(5) && canLighter) LighterUp();
-        if (GetPlatform.isKeyboardMouseControl(Engine.App) && Input.GetKeyDown(Key.E) && canLighter) LighterUp();
     }
+
+    /// <summary>E in keyboard-and-mouse mode, the pad's Use button in gamepad mode.</summary>
+    protected internal override bool Pressed() => UsePressed();
+
+    protected internal override void Act(GameObject target) => LighterUp();
 
     /// <summary>Lights the candle aimed at, if one is in reach with the lighter in hand.</summary>
     public void LighterUp()
@@ -57,7 +64,7 @@ public sealed class LighterCandleFlame : Behaviour
         lighterSource?.Play();
         yield return Wait.Seconds(0.1f);
         var lit = false;
-        if (CrosshairRay.Cast(Scene, float.PositiveInfinity, out var hit) && hit.GameObject.GetComponent<LighterFlameDetect>() is { } target)
+        if (Aim.Get<LighterFlameDetect>(float.PositiveInfinity) is { } target)
         {
             Ignite(target.candleFlameDetect);
             if (target.GetComponent<BoxCollider>() is { } box) Destroy(box);

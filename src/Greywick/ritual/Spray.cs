@@ -42,10 +42,9 @@ public sealed class Spray : Behaviour
     {
         if (spraySource != null) spraySource.Enabled = PickupItems.getSpray;
         if (PickupItems.getSpray) Pressure(SprayButtonTouch.inputSpray);
-        if (!isUsingSpray || !CrosshairRay.Cast(Scene, float.PositiveInfinity, out var hit)) return;
-        if (hit.GameObject.GetComponent<DetectFloorSymbol>() == null) return;
+        if (!isUsingSpray || Interactor.AimIn(Scene).Get<DetectFloorSymbol>(float.PositiveInfinity) is not { } symbol) return;
         timeToPaint += Time.DeltaTime;
-        if (timeToPaint >= PaintSeconds && !finishSymbol) Finish(hit.GameObject);
+        if (timeToPaint >= PaintSeconds && !finishSymbol) Finish(symbol.GameObject);
     }
 
     /// <summary>

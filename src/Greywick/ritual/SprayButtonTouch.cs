@@ -1,3 +1,4 @@
+using Greywick.content;
 using Greywick.Platform.Core;
 using Greywick.Platform.Input;
 using Greywick.Platform.UI;
@@ -27,7 +28,7 @@ public sealed class SprayButtonTouch : Behaviour, IPointerHandler
 
     protected override void Update()
     {
-        var held = GamepadSupport.isUsingGamepad ? Input.GetButton(5) : isTouchingSpray;
+        var held = GamepadSupport.isUsingGamepad ? Input.GetButton(PadButtons.Use) : isTouchingSpray;
         if (GetPlatform.isKeyboardMouseControl(Engine.App) && Input.GetMouseButton(MouseButton.Left)) held = true;
         var step = Time.DeltaTime * sensibility;
         inputSpray = Math.Clamp(inputSpray + (held ? step : -step), 0f, 1f);

@@ -64,17 +64,19 @@ public sealed partial class Scenario
     /// <summary>
     /// Looks at the object until the real crosshair ray, cast as far as <paramref name="reach"/>, meets one of
     /// its colliders (or its children's); tries its middle first, then points across it. Fails, saying what the
-    /// ray met instead, when no point of it can be hit from where the player stands.
+    /// ray met instead, when no point of it can be hit from where the player stands. The ray tests the layers the
+    /// scene's interactor casts on unless <paramref name="layerMask"/> says otherwise.
     /// </summary>
-    public Scenario AimAt(string name, float reach = 2.5f, int layerMask = Layers.DefaultRaycastMask)
+    public Scenario AimAt(string name, float reach = 2.5f, int? layerMask = null)
     {
+        var layers = layerMask ?? Interactor.In(Scene)?.layers ?? Layers.DefaultRaycastMask;
         var target = Find(name);
         if (!target.ActiveInHierarchy) throw new ScenarioFailure($"'{name}' is hidden, nothing can aim at it");
         var blocked = "nothing";
         foreach (var point in AimPoints(target))
         {
             LookAt(point);
-            if (!CrosshairRay.Cast(Scene, reach, out var hit, layerMask)) continue;
+            if (!CrosshairRay.Cast(Scene, reach, out var hit, layers)) continue;
             if (hit.Transform.IsChildOf(target.Transform))
             {
                 LastAim = hit;

@@ -1,5 +1,6 @@
 using Greywick.content;
 using Greywick.hosting;
+using Greywick.Platform.App;
 using Greywick.Platform.Core;
 using Greywick.Platform.Hosting;
 using Greywick.scenes.description;
@@ -19,7 +20,7 @@ public static class SceneCheck
     {
         var data = Folder(folder);
         var faults = Faults(data);
-        foreach (var fault in faults) output.WriteLine(fault);
+        foreach (var fault in faults) output.WriteLine(LogText.Printable(fault.ToString()));
         summary.WriteLine(faults.Count == 0
             ? $"greywick: the {SceneFolders.Scenes.Count} scenes in {SceneFolders.Shown(data)} build without a fault"
             : $"greywick: {faults.Count} fault{(faults.Count == 1 ? "" : "s")} in the scene data in {SceneFolders.Shown(data)}");
@@ -47,10 +48,16 @@ public static class SceneCheck
         {
             level = SceneFolders.Expand(name, folder);
         }
-        catch (SceneDataException e)
+        catch (Exception e)
         {
-            return e.Faults;
+            return SceneList.FaultOf(e, SourceLine.Whole(Path.Combine(folder, SceneFolders.FolderOf(name))), "reading the scene's data").Faults;
         }
+        return Build(name, level, content);
+    }
+
+    /// <summary>The faults of building a scene's description headless, as the game would: its data's, and any exception of the build.</summary>
+    internal static IReadOnlyList<SceneFault> Build(string name, SceneDescription level, GameContent content)
+    {
         var faults = new List<SceneFault>();
         var scenes = new[]
         {
@@ -60,9 +67,9 @@ public static class SceneCheck
                 {
                     SceneList.Build(scene, name, level);
                 }
-                catch (SceneDataException e)
+                catch (Exception e)
                 {
-                    faults.AddRange(e.Faults);
+                    faults.AddRange(SceneList.FaultOf(e, SceneList.WholeOf(level), "building the scene").Faults);
                 }
             }),
         };

@@ -62,7 +62,10 @@ public static class SceneList
         }
     }
 
-    /// <summary>Builds the scene from its description, or shows why its data cannot be built (<see cref="SceneFaultScreen"/>).</summary>
+    /// <summary>
+    /// Builds the scene from its description, or shows why it cannot be built (<see cref="SceneFaultScreen"/>): a
+    /// fault of its data, or code that threw while building it.
+    /// </summary>
     public static void Load(Scene scene, string name, Func<SceneDescription> level)
     {
         foreach (var _ in LoadInStages(scene, name, level)) { }
@@ -79,9 +82,9 @@ public static class SceneList
         {
             build = new BuiltScene(scene, level());
         }
-        catch (SceneDataException e)
+        catch (Exception e)
         {
-            SceneFaultScreen.Show(scene, e);
+            SceneFaultScreen.Show(scene, FaultOf(e, SourceLine.Whole(SceneFolders.Scenes.FirstOrDefault(s => s.Name == name).Folder ?? name), "reading the scene's data"));
             yield break;
         }
         yield return 0.1f;
@@ -92,14 +95,29 @@ public static class SceneList
             {
                 if (!stages.MoveNext()) break;
             }
-            catch (SceneDataException e)
+            catch (Exception e)
             {
-                SceneFaultScreen.Show(scene, e);
+                SceneFaultScreen.Show(scene, FaultOf(e, WholeOf(build.Level), "building the scene"));
                 yield break;
             }
             yield return 0.1f + 0.85f * stages.Current;
         }
-        AddScreens(scene, name, build);
+        try
+        {
+            AddScreens(scene, name, build);
+        }
+        catch (Exception e)
+        {
+            SceneFaultScreen.Show(scene, FaultOf(e, WholeOf(build.Level), "building the scene's screens"));
+            yield break;
+        }
         yield return 1f;
     }
+
+    /// <summary>A fault of the data as it is; any other exception of a build as a fault of the scene at <paramref name="where"/>.</summary>
+    public static SceneDataException FaultOf(Exception e, SourceLine where, string what) =>
+        e as SceneDataException ?? new SceneDataException(where, SceneFault.Threw(what, e));
+
+    /// <summary>The scene's data folder as a whole, for a fault no line of it is to blame for.</summary>
+    public static SourceLine WholeOf(SceneDescription level) => SourceLine.Whole(Path.GetDirectoryName(level.Data.Plan.File) ?? level.Data.Plan.File);
 }

@@ -1,3 +1,4 @@
+using Greywick.content;
 using System.Collections;
 using Greywick.Platform.Animation;
 using Greywick.Platform.Audio;
@@ -12,9 +13,9 @@ namespace Greywick.world;
 /// <summary>
 /// The toilet stalls' doors at the crosshair swing open and shut in half a second with their sounds, letting
 /// the player through while they move; at most one use every 0.54 s. The stall button, E in
-/// keyboard-and-mouse mode, gamepad button 2 in gamepad mode — the keys only while the game is not paused.
+/// keyboard-and-mouse mode, the pad's Act button in gamepad mode.
 /// </summary>
-public sealed class BathStallInteraction : Behaviour
+public sealed class BathStallInteraction : Interactable
 {
     public const float Reach = 2.5f;
     public const float TurnSeconds = 0.5f;
@@ -32,22 +33,27 @@ public sealed class BathStallInteraction : Behaviour
         isAimingStall = false;
     }
 
-    protected override void Update()
-    {
-        isAimingStall = canStallInteract && CrosshairRay.Cast(Scene, Reach, out var hit) && hit.GameObject.GetComponent<BathStallState>() != null;
-        Interactables.Show(openStallButton, isAimingStall);
-        if (isAimingStall) Crosshair.hitDistance = Reach;
+    protected internal override float ActionReach => Reach;
 
-        if (!isAimingStall || GameMenu.isPaused) return;
-        if (GamepadSupport.isUsingGamepad && Input.GetButtonDown(2)) OpenStall();
-        else if (GetPlatform.isKeyboardMouseControl(Engine.App) && Input.GetKeyDown(Key.E)) OpenStall();
+    protected internal override bool Offers(GameObject target) => canStallInteract && target.GetComponent<BathStallState>() != null;
+
+    protected internal override void ShowOffer(GameObject? target)
+    {
+        isAimingStall = target != null;
+        Interactables.Show(openStallButton, isAimingStall);
     }
 
-    /// <summary>Opens or shuts the stall door at the crosshair.</summary>
+    protected internal override void Act(GameObject target) => Swing(target);
+
+    /// <summary>Opens or shuts the stall door at the crosshair (the stall button).</summary>
     public void OpenStall()
     {
-        if (!CrosshairRay.Cast(Scene, Reach, out var hit) || hit.GameObject.GetComponent<BathStallState>() is not { } stall) return;
-        var leaf = hit.GameObject;
+        if (Aim.Within(Reach) is { } target) Swing(target);
+    }
+
+    private void Swing(GameObject leaf)
+    {
+        if (leaf.GetComponent<BathStallState>() is not { } stall) return;
         stall.isOpen = !stall.isOpen;
         if (leaf.GetComponent<DoorState>() is { } door)
         {

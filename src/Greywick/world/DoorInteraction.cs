@@ -1,3 +1,4 @@
+using Greywick.content;
 using System.Collections;
 using Greywick.Platform.Animation;
 using Greywick.Platform.Audio;
@@ -11,12 +12,12 @@ using Greywick.state;
 namespace Greywick.world;
 
 /// <summary>
-/// The school's hinged doors at the crosshair: an unlocked leaf swings open or shut in half a second with
-/// its sound and lets the player through while it moves; a locked one rattles and says it is locked, unless
-/// the player carries its key, which the scene's <see cref="DoorKeysManager"/> then spends. Stall doors are
-/// left to <see cref="BathStallInteraction"/>.
+/// The school's hinged doors at the crosshair within 1.6: an unlocked leaf swings open or shut in half a
+/// second with its sound and lets the player through while it moves; a locked one rattles and says it is
+/// locked, unless the player carries its key, which the scene's <see cref="DoorKeysManager"/> then spends
+/// (the same press never also opens it). Stall doors are left to <see cref="BathStallInteraction"/>.
 /// </summary>
-public sealed class DoorInteraction : Behaviour
+public sealed class DoorInteraction : Interactable
 {
     public const float AimReach = 1.6f;
     public const float UseReach = 2.5f;
@@ -46,21 +47,30 @@ public sealed class DoorInteraction : Behaviour
         doorKeysManager = FindObjectOfType<DoorKeysManager>();
     }
 
-    protected override void Update()
-    {
-        aimingInDoor = canDoorInteract && !GameMenu.isPaused && CrosshairRay.Cast(Scene, AimReach, out var hit) && IsDoor(hit.GameObject);
-        Interactables.Show(openDoorButton, aimingInDoor);
-        if (aimingInDoor) Crosshair.hitDistance = AimReach;
+    protected internal override float ActionReach => AimReach;
 
-        if (GamepadSupport.isUsingGamepad && Input.GetButtonDown(2) && aimingInDoor) OpenDoor();
-        if (GetPlatform.isKeyboardMouseControl(Engine.App) && aimingInDoor && (Input.GetKeyDown(Key.E) || Input.GetKeyDown(Key.Enter))) OpenDoor();
+    protected internal override bool Offers(GameObject target) => canDoorInteract && IsDoor(target);
+
+    protected internal override void ShowOffer(GameObject? target)
+    {
+        aimingInDoor = target != null;
+        Interactables.Show(openDoorButton, aimingInDoor);
     }
 
-    /// <summary>Uses the door at the crosshair: the door button, E or Return, gamepad button 2.</summary>
+    /// <summary>E or Return in keyboard-and-mouse mode, the pad's Act button in gamepad mode.</summary>
+    protected internal override bool Pressed() => ActPressed(padInAnyMode: false) || (KeyboardMode && Input.GetKeyDown(Key.Enter));
+
+    protected internal override void Act(GameObject target) => Use(target);
+
+    /// <summary>Uses the door at the crosshair (the door button).</summary>
     public void OpenDoor()
     {
-        if (!CrosshairRay.Cast(Scene, UseReach, out var hit) || !IsDoor(hit.GameObject)) return;
-        var leaf = hit.GameObject;
+        if (Aim.Within(UseReach) is { } target && IsDoor(target)) Use(target);
+    }
+
+    /// <summary>Swings an unlocked leaf; a locked one spends its key when it is carried, else rattles.</summary>
+    private void Use(GameObject leaf)
+    {
         var door = leaf.GetComponent<DoorState>()!;
         var source = leaf.GetComponent<AudioSource>();
         if (!door.isLocked)
@@ -94,7 +104,7 @@ public sealed class DoorInteraction : Behaviour
     {
         if (ukd.doorToUnlock != indx) return;
         if (!hasKey) Rattle(ukd.GetComponent<DoorState>(), aus, anim);
-        else if (DoorKeysManager.canUnlockDoor) doorKeysManager?.UnlockDoors();
+        else doorKeysManager?.UnlockDoors(ukd);
     }
 
     /// <summary>Close, open and locked clips of the leaf's kind of door (a stall has no lock to rattle).</summary>

@@ -10,15 +10,14 @@ using Greywick.state;
 namespace Greywick.world;
 
 /// <summary>
-/// The keys the player carries: the count on the game screen, and spending the key of the key door at the
-/// crosshair, which unlocks every leaf of that key (both leaves of a hall door) and says a key was used.
-/// Its step runs late in the frame, after the doors', so one E press on a key door unlocks it but never
-/// also opens it in the same frame. A level without the door of some key leaves that reference empty.
+/// The keys the player carries: the count on the game screen, and spending the key of a key door, which
+/// unlocks every leaf of that key (both leaves of a hall door) and says a key was used. The door's press
+/// spends it (<see cref="DoorInteraction"/>), so one E press on a key door unlocks it but never also opens
+/// it. A level without the door of some key leaves that reference empty.
 /// </summary>
 public sealed class DoorKeysManager : Behaviour
 {
     public const float Reach = 2.5f;
-    public const float KeyDoorHitDistance = 1.5f;
     public const float KeyUsedTextSeconds = 1f;
 
     public AudioSource? unlockKeyDoorSource;
@@ -52,19 +51,14 @@ public sealed class DoorKeysManager : Behaviour
             keysAmountLabel.Text = keysAmount.ToString(CultureInfo.InvariantCulture);
         }
 
-        var hits = CrosshairRay.Cast(Scene, Reach, out var hit);
-        if (hits && hit.GameObject.GetComponent<DoorState>() == null) return;
-        var keyDoor = hits && hit.GameObject.GetComponent<UnlockKeysDetect>() is { isLocked: true };
-        if (keyDoor) Crosshair.hitDistance = KeyDoorHitDistance;
-        canUnlockDoor = keyDoor;
-
-        if (GetPlatform.isKeyboardMouseControl(Engine.App) && Input.GetKeyDown(Key.E)) UnlockDoors();
+        // whether a locked key door is at the crosshair
+        canUnlockDoor = Aim.Get<UnlockKeysDetect>(Reach) is { isLocked: true };
     }
 
-    /// <summary>Spends the key of the door at the crosshair, if it is carried.</summary>
-    public void UnlockDoors()
+    private AimTarget Aim => Interactor.AimIn(Scene);
+    /// <summary>Spends the key of this door, if it is carried: every leaf of that key is unlocked and the message says so.</summary>
+    public void UnlockDoors(UnlockKeysDetect keys)
     {
-        if (!CrosshairRay.Cast(Scene, Interactables.Unlimited, out var hit) || hit.GameObject.GetComponent<UnlockKeysDetect>() is not { } keys) return;
         for (var n = 1; n <= KeyFlags.Count; n++)
         {
             ref var carried = ref KeyFlags.Of(n);

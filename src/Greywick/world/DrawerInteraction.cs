@@ -2,18 +2,16 @@ using System.Collections;
 using Greywick.Platform.Animation;
 using Greywick.Platform.Audio;
 using Greywick.Platform.Core;
-using Greywick.Platform.Input;
 using Greywick.player;
-using Greywick.state;
 
 namespace Greywick.world;
 
 /// <summary>
 /// The drawers at the crosshair slide out and back in with their wooden or metal sounds. The drawer button
-/// and gamepad button 2 wait for a moving drawer to stop; E in keyboard-and-mouse mode acts at once, even
-/// on a drawer still moving.
+/// and the pad's Act button (in any input mode) wait for a moving drawer to stop; E in keyboard-and-mouse
+/// mode acts at once, even on a drawer still moving.
 /// </summary>
-public sealed class DrawerInteraction : Behaviour
+public sealed class DrawerInteraction : Interactable
 {
     public const float Reach = 2.5f;
 
@@ -29,35 +27,47 @@ public sealed class DrawerInteraction : Behaviour
         isAimingDrawer = false;
     }
 
-    protected override void Update()
-    {
-        isAimingDrawer = canDrawerInteract && CrosshairRay.Cast(Scene, Reach, out var hit) && hit.GameObject.GetComponent<DrawerState>() != null;
-        Interactables.Show(openDrawerButton, isAimingDrawer);
-        if (isAimingDrawer) Crosshair.hitDistance = Reach;
+    protected internal override float ActionReach => Reach;
 
-        if (Input.GetButtonDown(2) && isAimingDrawer) OpenDrawer();
-        if (GetPlatform.isKeyboardMouseControl(Engine.App) && Input.GetKeyDown(Key.E)) OpenDrawer();
+    protected internal override bool Offers(GameObject target) => canDrawerInteract && target.GetComponent<DrawerState>() != null;
+
+    protected internal override bool TakesPressWhileBusy(GameObject target) => target.GetComponent<DrawerState>() != null;
+
+    protected internal override void ShowOffer(GameObject? target)
+    {
+        isAimingDrawer = target != null;
+        Interactables.Show(openDrawerButton, isAimingDrawer);
     }
 
-    /// <summary>Pulls out or pushes in the drawer at the crosshair.</summary>
+    /// <summary>The pad's Act button only while the drawer waits for nothing; E at once.</summary>
+    protected internal override bool Pressed() =>
+        (isAimingDrawer && Input.GetButtonDown(content.PadButtons.Act)) || (KeyboardMode && Input.GetKeyDown(Platform.Input.Key.E));
+
+    protected internal override void Act(GameObject target) => Slide(target);
+
+    /// <summary>Pulls out or pushes in the drawer at the crosshair (the drawer button).</summary>
     public void OpenDrawer()
     {
-        if (!CrosshairRay.Cast(Scene, Reach, out var hit) || hit.GameObject.GetComponent<DrawerState>() is not { } drawer) return;
+        if (Aim.Within(Reach) is { } target) Slide(target);
+    }
+
+    private void Slide(GameObject target)
+    {
+        if (target.GetComponent<DrawerState>() is not { } drawer) return;
         drawer.drawerIsOpen = !drawer.drawerIsOpen;
         var opening = drawer.drawerIsOpen;
-        Tweens.MoveLocal(hit.Transform, Axis.Z, opening ? drawer.openPositionZ : drawer.closePositionZ, MoveSeconds(drawer));
-        Interactables.Play(hit.GameObject.GetComponent<AudioSource>(), drawer.isMetalic ? metalicClips : drawerClips, opening ? 1 : 0);
-        StartSequence(CanDrawerInteractTime());
+        Tweens.MoveLocal(target.Transform, Axis.Z, opening ? drawer.openPositionZ : drawer.closePositionZ, MoveSeconds(drawer));
+        Interactables.Play(target.GetComponent<AudioSource>(), drawer.isMetalic ? metalicClips : drawerClips, opening ? 1 : 0);
+        StartSequence(CanDrawerInteractTime(drawer));
     }
 
     /// <summary>How long the drawer's movement takes now that it has flipped: opening takes closeSpeed, closing openSpeed.</summary>
     private static float MoveSeconds(DrawerState drawer) => drawer.drawerIsOpen ? drawer.closeSpeed : drawer.openSpeed;
 
-    private IEnumerator CanDrawerInteractTime()
+    private IEnumerator CanDrawerInteractTime(DrawerState drawer)
     {
         canDrawerInteract = false;
-        if (CrosshairRay.Cast(Scene, Reach, out var hit) && hit.GameObject.GetComponent<DrawerState>() is { } drawer)
-            yield return Wait.Seconds(MoveSeconds(drawer));
+        yield return Wait.Seconds(MoveSeconds(drawer));
         canDrawerInteract = true;
     }
 }

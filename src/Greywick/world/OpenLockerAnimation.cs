@@ -23,6 +23,7 @@ public sealed class OpenLockerAnimation : Behaviour
         if (!other.CompareTag(Tags.Player)) return;
         lockerDoorSource?.Play();
         lockerDoorAnimator?.SetBool("OpenDoor", true);
+        if (lockerDoorAnimator != null) LockerInteraction.FitDoor(lockerDoorAnimator.GameObject, open: true);
         StartSequence(DestroyColliderTime());
     }
 

@@ -1,3 +1,4 @@
+using Greywick.content;
 using Greywick.localization;
 using Greywick.Platform.Audio;
 using Greywick.Platform.Core;
@@ -14,7 +15,7 @@ namespace Greywick.world;
 /// the page full screen in the language the page itself shows, freezes the player and takes the page out of the
 /// world until the player goes back (E again, gamepad button 6 or the back button).
 /// </summary>
-public sealed class ReadPage : Behaviour
+public sealed class ReadPage : Interactable
 {
     public const float Reach = 2.5f;
 
@@ -26,49 +27,50 @@ public sealed class ReadPage : Behaviour
     public GameObject? imageObj;
     private bool canReadPage;
     private GameObject? pageHitCollider;
+    private long readFrame = -1;
 
     public static ref bool isReading => ref IsReadingSlot.Value;
     private static readonly HostValue<bool> IsReadingSlot = new();
 
     protected override void Start() => isReading = false;
 
+    protected internal override float ActionReach => Reach;
+
+    protected internal override bool Offers(GameObject target) => target.GetComponent<PagesTranslate>() != null;
+
+    protected internal override void ShowOffer(GameObject? target)
+    {
+        SetShown(readPageButton, target != null);
+        canReadPage = target != null;
+        if (target != null) pageHitCollider = target;
+    }
+
+    protected internal override void Act(GameObject target) => Read(target);
+
+    /// <summary>While a page is read, E (or the pad's Act or Crouch button) puts it back — not in the frame it was taken up, nor while paused.</summary>
     protected override void Update()
     {
-        if (CrosshairRay.Cast(Scene, Reach, out var hit) && hit.GameObject.GetComponent<PagesTranslate>() != null)
-        {
-            Crosshair.hitDistance = Reach;
-            SetShown(readPageButton, true);
-            canReadPage = true;
-            pageHitCollider = hit.GameObject;
-        }
-        else
-        {
-            SetShown(readPageButton, false);
-            canReadPage = false;
-        }
-
-        if (GamepadSupport.isUsingGamepad)
-        {
-            if (Input.GetButtonDown(2) && canReadPage) ReadPageButton();
-            if (Input.GetButtonDown(6)) BackButton();
-        }
-        if (GetPlatform.isKeyboardMouseControl(Engine.App) && Input.GetKeyDown(Key.E))
-        {
-            if (isReading) BackButton();
-            else if (canReadPage) ReadPageButton();
-        }
+        if (!isReading || readFrame == Time.FrameCount || GameMenu.isPaused) return;
+        var gamepad = GamepadSupport.isUsingGamepad && (Input.GetButtonDown(PadButtons.Act) || Input.GetButtonDown(PadButtons.Crouch));
+        if (gamepad || (KeyboardMode && Input.GetKeyDown(Key.E))) BackButton();
     }
 
     /// <summary>The read button: shows the aimed page full screen.</summary>
     public void ReadPageButton()
     {
-        if (!CrosshairRay.Cast(Scene, Reach, out var hit) || hit.GameObject.GetComponent<PagesTranslate>() == null) return;
+        if (Aim.Get<PagesTranslate>(Reach) is { } page) Read(page.GameObject);
+    }
+
+    private void Read(GameObject page)
+    {
         imageObj?.SetActive(true);
-        if (pageUI != null && hit.GameObject.GetComponent<SpriteRenderer>()?.Sprite is PrintedSprite page) pageUI.Sprite = page.Picture;
+        if (pageUI != null && page.GetComponent<SpriteRenderer>()?.Sprite is PrintedSprite picture) pageUI.Sprite = picture.Picture;
         CharacterCamera.canMove = false;
         CharacterMovement.canMove = false;
-        pageHitCollider?.SetActive(false);
+        pageHitCollider = page;
+        page.SetActive(false);
         isReading = true;
+        readFrame = Time.FrameCount;
         if (pickupSource != null)
         {
             pickupSource.Clip = pageClip;

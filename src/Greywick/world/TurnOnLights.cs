@@ -15,7 +15,7 @@ namespace Greywick.world;
 /// lights"): the building's lamps come on, the night and emergency lights go out, the elevator's light turns
 /// from red to green and the elevator can be called.
 /// </summary>
-public sealed class TurnOnLights : Behaviour
+public sealed class TurnOnLights : Interactable
 {
     public const float Reach = 1.6f;
     public const string LightsDoorName = "Lights door";
@@ -48,18 +48,27 @@ public sealed class TurnOnLights : Behaviour
         if (handleCollider != null) handleCollider.Enabled = false;
     }
 
-    protected override void Update()
-    {
-        var aimed = CrosshairRay.Cast(Scene, Reach, out var hit) ? hit.GameObject.GetComponent<DetectObject>() : null;
-        var switchShown = aimed != null && aimed.objectName == SwitchName && canTurnLights;
-        var doorShown = aimed != null && aimed.objectName == LightsDoorName && canOpenDoor;
-        Interactables.Show(lightsButton, switchShown);
-        Interactables.Show(openDoorButton, doorShown);
-        if (aimed?.objectName is SwitchName or LightsDoorName) Crosshair.hitDistance = Reach;
+    protected internal override float ActionReach => Reach;
 
-        if (!GetPlatform.isKeyboardMouseControl(Engine.App) || !Input.GetKeyDown(Key.E)) return;
-        if (switchShown) TurnOnLightsButton();
-        if (doorShown) OpenDoor();
+    protected internal override bool Offers(GameObject target) =>
+        target.GetComponent<DetectObject>()?.objectName switch
+        {
+            SwitchName => canTurnLights,
+            LightsDoorName => canOpenDoor,
+            _ => false,
+        };
+
+    protected internal override void ShowOffer(GameObject? target)
+    {
+        var aimed = target?.GetComponent<DetectObject>()?.objectName;
+        Interactables.Show(lightsButton, aimed == SwitchName);
+        Interactables.Show(openDoorButton, aimed == LightsDoorName);
+    }
+
+    protected internal override void Act(GameObject target)
+    {
+        if (target.GetComponent<DetectObject>()?.objectName == SwitchName) TurnOnLightsButton();
+        else OpenDoor();
     }
 
     /// <summary>Opens the panel's door, which uncovers the switch.</summary>
@@ -68,9 +77,9 @@ public sealed class TurnOnLights : Behaviour
         AnimatorAt(0)?.SetTrigger("Trigger");
         canOpenDoor = false;
         canTurnLights = true;
-        if (!CrosshairRay.Cast(Scene, Interactables.Unlimited, out var hit)) return;
-        hit.GameObject.GetComponent<AudioSource>()?.Play();
-        hit.GameObject.Layer = Layers.IgnoreRaycast;
+        if (Aim.Object is not { } hit) return;
+        hit.GetComponent<AudioSource>()?.Play();
+        hit.Layer = Layers.IgnoreRaycast;
         if (handleCollider != null) handleCollider.Enabled = true;
     }
 

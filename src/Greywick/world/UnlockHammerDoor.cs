@@ -1,3 +1,4 @@
+using Greywick.content;
 using System.Collections;
 using Greywick.items;
 using Greywick.Platform.Animation;
@@ -15,7 +16,7 @@ namespace Greywick.world;
 /// The knob of the door that has no key. With the hammer in hand and the knob at the crosshair, one swing
 /// knocks it off: 0.2 s later it drops to the floor and the door is unlocked; three seconds on it lies still.
 /// </summary>
-public sealed class UnlockHammerDoor : Behaviour
+public sealed class UnlockHammerDoor : Interactable
 {
     public const float Reach = 2.5f;
     public const float HitDistance = 1.2f;
@@ -32,16 +33,22 @@ public sealed class UnlockHammerDoor : Behaviour
 
     protected override void Start() => knobIsBroken = false;
 
-    protected override void Update()
-    {
-        canUnlockDoor = !knobIsBroken && InventoryManager.hammerEquiped && CrosshairRay.Cast(Scene, Reach, out var hit)
-                        && hit.GameObject.GetComponent<UnlockHammerDoor>() == this;
-        Interactables.Show(unlockDoorButton, canUnlockDoor);
-        if (canUnlockDoor) Crosshair.hitDistance = HitDistance;
+    protected internal override float ActionReach => Reach;
 
-        if (GamepadSupport.isUsingGamepad && Input.GetButton(5) && canUnlockDoor) UnlockDoor();
-        else if (GetPlatform.isKeyboardMouseControl(Engine.App) && canUnlockDoor && Input.GetKey(Key.E)) UnlockDoor();
+    protected internal override float CrosshairReach => HitDistance;
+
+    protected internal override bool Offers(GameObject target) => !knobIsBroken && InventoryManager.hammerEquiped && target == GameObject;
+
+    protected internal override void ShowOffer(GameObject? target)
+    {
+        canUnlockDoor = target != null;
+        Interactables.Show(unlockDoorButton, canUnlockDoor);
     }
+
+    /// <summary>E held in keyboard-and-mouse mode, the pad's Use button held in gamepad mode.</summary>
+    protected internal override bool Pressed() => UseHeld();
+
+    protected internal override void Act(GameObject target) => UnlockDoor();
 
     /// <summary>Swings the hammer at the knob.</summary>
     public void UnlockDoor()

@@ -12,7 +12,7 @@ namespace Greywick.world;
 /// The elevator's call button ("Elevator"): once the building has power, each call plays the button's sound
 /// and opens the doors a second later.
 /// </summary>
-public sealed class UseElevator : Behaviour
+public sealed class UseElevator : Interactable
 {
     public const float Reach = 1.6f;
     public const float DoorsDelay = 1f;
@@ -28,20 +28,18 @@ public sealed class UseElevator : Behaviour
 
     protected override void Start() => canUseElevator = false;
 
-    protected override void Update()
-    {
-        var shown = canUseElevator && CrosshairRay.Cast(Scene, Reach, out var hit)
-                    && hit.GameObject.GetComponent<DetectObject>() is { objectName: ButtonName };
-        Interactables.Show(useElevatorButton, shown);
-        if (!shown) return;
-        Crosshair.hitDistance = Reach;
-        if (GetPlatform.isKeyboardMouseControl(Engine.App) && Input.GetKeyDown(Key.E)) UseElevatorButton();
-    }
+    protected internal override float ActionReach => Reach;
+
+    protected internal override bool Offers(GameObject target) => canUseElevator && target.GetComponent<DetectObject>() is { objectName: ButtonName };
+
+    protected internal override void ShowOffer(GameObject? target) => Interactables.Show(useElevatorButton, target != null);
+
+    protected internal override void Act(GameObject target) => UseElevatorButton();
 
     /// <summary>Calls the elevator.</summary>
     public void UseElevatorButton()
     {
-        if (CrosshairRay.Cast(Scene, Interactables.Unlimited, out var hit)) hit.GameObject.GetComponent<AudioSource>()?.Play();
+        Aim.Object?.GetComponent<AudioSource>()?.Play();
         StartSequence(UseElevatorTime());
     }
 

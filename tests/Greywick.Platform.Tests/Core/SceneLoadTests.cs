@@ -100,6 +100,32 @@ public class SceneLoadTests
         Assert.Equal(3, host.Engine.Scenes.LoadCount);
     }
 
+    [Fact]
+    public void AScenesBuildThatThrowsComesInEmptyNeverHalfBuiltAtOnceOrOverFrames()
+    {
+        TestLog.ExpectError("building scene 'Broken' failed: System.InvalidOperationException: the data ran out");
+        var lines = new List<string>();
+        using var host = TestScenes.Host(_ => { }, ("Broken", s =>
+        {
+            s.CreateObject("half").AddComponent<Journal>().Lines = lines;
+            throw new InvalidOperationException("the data ran out");
+        }));
+
+        host.Engine.Scenes.LoadScene("Broken");
+        host.RunFrames(2);
+        Assert.Equal("Broken", host.Scene.Name);
+        Assert.Empty(host.Scene.Objects);
+
+        host.Engine.Scenes.LoadScene("Test");
+        host.Step();
+        var load = host.Engine.Scenes.LoadSceneAsync("Broken")!;
+        host.RunFrames(3);
+        Assert.True(load.IsDone);
+        Assert.Equal("Broken", host.Scene.Name);
+        Assert.Empty(host.Scene.Objects);
+        Assert.Empty(lines);
+    }
+
     /// <summary>A scene built in ten steps of one object each; every object's counter counts its frames.</summary>
     private static IEnumerable<float> TenSteps(Scene scene, List<int> builtInFrames)
     {

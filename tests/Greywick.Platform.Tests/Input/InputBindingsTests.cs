@@ -167,6 +167,41 @@ public sealed class InputBindingsTests : IDisposable
         Assert.True(input.GetButtonUp(5));
     }
 
+    [Fact]
+    public void Gamepad_buttons_are_written_by_the_games_names_and_read_by_name_or_by_number()
+    {
+        (string, int)[] names = [("Act", 2), ("Use", 5)];
+        var defaults = InputBindings.Load(_directory, TestAxes.All, _log.Add, [], names);
+        Assert.Empty(_log);
+        var written = File.ReadAllText(FilePath);
+        Assert.Contains("\"Act\": \"X\"", written);
+        Assert.Contains("\"Use\": \"RightBumper\"", written);
+        Assert.Contains("\"0\": \"A\"", written);
+        Assert.Equal(PadButton.X, defaults.GamepadButton(2));
+
+        // a file of an earlier version numbers every button; a player's edit may name them, in any case
+        File.WriteAllText(FilePath, """{ "gamepadButtons": { "2": "Y", "use": "RightTrigger", "Jump": "A" } }""");
+        var bindings = InputBindings.Load(_directory, TestAxes.All, _log.Add, [], names);
+        Assert.Equal(PadButton.Y, bindings.GamepadButton(2));
+        Assert.Equal(PadButton.RightTrigger, bindings.GamepadButton(5));
+        Assert.Equal(PadButton.A, bindings.GamepadButton(0));
+        var problem = Assert.Single(_log);
+        Assert.Contains("\"Jump\" is no button", problem);
+        Assert.Contains("\"Act\"", problem);
+        Assert.Contains("\"Use\": \"RightTrigger\"", File.ReadAllText(FilePath));
+    }
+
+    [Theory]
+    [InlineData("", 1)]
+    [InlineData("2nd", 1)]
+    [InlineData("Act", 10)]
+    public void A_button_name_must_start_with_a_letter_and_name_a_number_from_0_to_9(string name, int number)
+    {
+        var bindings = InputBindings.CreateDefault(TestAxes.All);
+        Assert.ThrowsAny<ArgumentException>(() => bindings.NameButtons([(name, number)]));
+        Assert.Throws<ArgumentException>(() => bindings.NameButtons([("Act", 2), ("Act", 3)]));
+    }
+
     private sealed class PadSource : IInputSource
     {
         public PadButton Down { get; set; }

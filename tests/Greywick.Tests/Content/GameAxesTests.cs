@@ -55,7 +55,9 @@ public sealed class GameAxesTests
             var text = File.ReadAllText(Path.Combine(directory, InputBindings.FileName));
             Assert.All(AxisNames.All, name => Assert.Contains($"\"{name}\"", text));
             Assert.All(ActionKeys.All, key => Assert.Contains($"\"{key}\": [", text));
-            Assert.Contains("\"9\": \"Start\"", text);
+            Assert.All(PadButtons.All, button => Assert.Contains($"\"{button.Name}\": \"{(PadButton)button.Number}\"", text));
+            Assert.Contains("\"Pause\": \"Start\"", text);
+            Assert.Contains("\"3\": \"Y\"", text);
         }
         finally
         {

@@ -115,6 +115,22 @@ public class VideoCameraTests
         Assert.Equal("0/8", game.Control<RichLabel>("Battery Amount").Text);
     }
 
+    [Theory]
+    [InlineData(1.13f, true)]
+    [InlineData(1.23f, false)]
+    public void ABatteryChangeLastsASecondAfterTheFreshBatteryIsIn(float after, bool changing)
+    {
+        using var game = WithCamera();
+        game.Tap(Key.V).Run(10f);
+        game.Tap(Key.B);
+        var started = game.Engine.Time.TimeSinceStart;
+        game.RunUntilDone(() => game.Engine.Time.TimeSinceStart - started >= after - 1e-4f, 2f);
+        Assert.Equal(!changing, game.Video.cameraAnimator!.GetBool("isOn"));
+
+        game.Tap(Key.V);
+        Assert.Equal(changing, CameraUI.cameraEnabled);
+    }
+
     [Fact]
     public void BatteriesBeyondEightCountOn()
     {

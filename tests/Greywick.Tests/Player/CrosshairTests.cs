@@ -9,37 +9,48 @@ namespace Greywick.Tests.Player;
 
 public class CrosshairTests
 {
-    /// <summary>A small box straight ahead of the standing player's eyes, its near face this far from them.</summary>
-    private static Action<Platform.Core.Scene> TargetAt(float distance) => scene =>
+    /// <summary>A small box straight ahead of the standing player's eyes, its near face this far from them; a bell to ring on it when asked.</summary>
+    private static Action<Platform.Core.Scene> TargetAt(float distance, float? bellReach = null) => scene =>
     {
-        scene.Box("Target", new Vector3(0f, RigPrefabs.StandingEyeHeight, distance + 0.1f), new Vector3(0.2f), Layers.Default, "Untagged");
+        var target = scene.Box("Target", new Vector3(0f, RigPrefabs.StandingEyeHeight, distance + 0.1f), new Vector3(0.2f), Layers.Default, "Untagged");
+        if (bellReach is { } reach) target.GameObject.AddComponent<Bell>().reach = reach;
         scene.CreateObject("Crosshair").AddComponent<Crosshair>();
     };
 
     [Theory]
-    [InlineData(0f, 0.5f, false)]
     [InlineData(1.2f, 1f, true)]
     [InlineData(1.2f, 2f, false)]
     [InlineData(2.5f, 2f, true)]
     [InlineData(2.5f, 3f, false)]
-    public void TheCrosshairReactsOnlyWithinTheReachLastWritten(float reach, float distance, bool reacts)
+    public void TheCrosshairGrowsOnlyWhileAnActionIsOfferedWithinItsReach(float reach, float distance, bool reacts)
     {
-        using var game = PlayerScene.Start(extra: TargetAt(distance));
-        Crosshair.hitDistance = reach;
+        using var game = PlayerScene.Start(extra: TargetAt(distance, reach));
         game.Frames(1);
         Assert.Equal(reacts, game.Scene.FindObjectOfType<Crosshair>()!.IsOnTarget);
+        Assert.Equal(reacts ? reach : 0f, Crosshair.hitDistance);
+    }
+
+    [Fact]
+    public void AnObjectNoActionAppliesToNeverGrowsTheCrosshairWhateverTheReachLastWritten()
+    {
+        using var game = PlayerScene.Start(extra: TargetAt(1f));
+        Crosshair.hitDistance = 2.5f;
+        game.Frames(2);
+        Assert.False(game.Scene.FindObjectOfType<Crosshair>()!.IsOnTarget);
     }
 
     [Fact]
     public void TheReachIsNeverResetNotEvenByANewScene()
     {
-        using var game = PlayerScene.Start(extra: TargetAt(1f));
-        Assert.Equal(0f, Crosshair.hitDistance);
-        Crosshair.hitDistance = 1.2f;
+        using var game = PlayerScene.Start(extra: TargetAt(1f, bellReach: 1.2f));
+        Assert.Equal(1.2f, Crosshair.hitDistance);
+        game.Scene.Find("Target")!.GetComponent<Bell>()!.Enabled = false;
+        game.Frames(1);
+        Assert.Equal(1.2f, Crosshair.hitDistance);
+        Assert.False(game.Scene.FindObjectOfType<Crosshair>()!.IsOnTarget);
         game.Engine.Scenes.LoadScene(0);
         game.Frames(3);
         Assert.Equal(1.2f, Crosshair.hitDistance);
-        Assert.True(game.Scene.FindObjectOfType<Crosshair>()!.IsOnTarget);
     }
 
     [Fact]
@@ -91,14 +102,14 @@ public class CrosshairOnScreenTests
     }
 
     [Fact]
-    public void TheCrosshairAnimatorHearsWhetherSomethingIsInReach()
+    public void TheCrosshairAnimatorHearsWhetherAnActionIsOffered()
     {
         using var game = PlayerScene.Start(hud: true, extra: scene =>
             scene.Box("Target", new Vector3(0f, RigPrefabs.StandingEyeHeight, 1.1f), new Vector3(0.2f), Layers.Default, "Untagged"));
         var animator = game.Scene.FindObjectOfType<Crosshair>()!.crosshairAnimator!;
         game.Frames(1);
         Assert.False(animator.GetBool("Crosshair"));
-        Crosshair.hitDistance = 2.5f;
+        game.Scene.Find("Target")!.AddComponent<Bell>();
         game.Frames(1);
         Assert.True(animator.GetBool("Crosshair"));
     }

@@ -21,7 +21,7 @@ public class HeldItemAnimationTests
         // the level, the item and a free spot of floor beside it
         { "School 01", "Hammer", 76.625f, -26.125f },
         { "School 02", "Spray", 40.875f, -11.625f },
-        { "School 02", "Lighter", 67.625f, -10.625f },
+        { "School 02", "Lighter", 68.5f, -8.3f },
         { "School 02", "Candle 01", 56.875f, -52.875f },
     };
 
@@ -70,7 +70,7 @@ public class HeldItemAnimationTests
     [Fact]
     public void TheLighterIsRaisedWhileItsFlameBurns()
     {
-        using var game = PickUp("School 02", "Lighter", 67.625f, -10.625f).RunSeconds(0.5f);
+        using var game = PickUp("School 02", "Lighter", 68.5f, -8.3f).RunSeconds(0.5f);
         var lighter = game.Find("Lighter");
         var flame = game.Find("Lighter Flame");
         flame.SetActive(true);

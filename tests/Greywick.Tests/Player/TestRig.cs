@@ -78,6 +78,8 @@ internal static class TestRig
         steps.carpetClips = SoundNames.FootstepsCarpet.Select(sounds.Get).ToList();
         body.AddComponent<ItemsAnimation>();
         rig.ItemsHolder.GameObject.AddComponent<SwayItems>();
+        // as the level's "Game" object has it: the one crosshair cast of the frame
+        body.AddComponent<Interactor>();
     }
 
     /// <summary>

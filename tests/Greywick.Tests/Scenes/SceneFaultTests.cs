@@ -25,14 +25,37 @@ public sealed class SceneFaultTests
 
     private static (int Code, string Output) Program(params string[] args)
     {
-        var start = new ProcessStartInfo("dotnet") { WorkingDirectory = AppContext.BaseDirectory, RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "greywick.dll"));
+        var (code, output, _) = ProgramIn(AppContext.BaseDirectory, args);
+        return (code, output);
+    }
+
+    /// <summary>Runs the program built into <paramref name="folder"/>; gives its exit code, its output and its error stream.</summary>
+    private static (int Code, string Output, string Errors) ProgramIn(string folder, params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { WorkingDirectory = folder, RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add(Path.Combine(folder, "greywick.dll"));
         foreach (var arg in args) start.ArgumentList.Add(arg);
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
-        process.StandardError.ReadToEnd();
+        var errors = process.StandardError.ReadToEnd();
         process.WaitForExit();
-        return (process.ExitCode, output.Result);
+        return (process.ExitCode, output.Result, errors);
+    }
+
+    /// <summary>The program copied beside a scene data folder of the test's own, as an installed game stands beside its data.</summary>
+    private static string ProgramBeside(string sceneData, string folder)
+    {
+        Directory.CreateDirectory(folder);
+        foreach (var file in Directory.EnumerateFiles(AppContext.BaseDirectory))
+        {
+            var name = Path.GetFileName(file);
+            if (name.StartsWith("greywick.", StringComparison.Ordinal) || name is "Greywick.Platform.dll" or "Jitter2.dll" or "Raylib-cs.dll")
+                File.Copy(file, Path.Combine(folder, name));
+        }
+        foreach (var shared in new[] { "runtimes", "localization" })
+            Directory.CreateSymbolicLink(Path.Combine(folder, shared), Path.Combine(AppContext.BaseDirectory, shared));
+        Directory.CreateSymbolicLink(Path.Combine(folder, "scenes"), sceneData);
+        return folder;
     }
 
     [Fact]
@@ -56,6 +79,52 @@ public sealed class SceneFaultTests
         Assert.Contains($"{Path.Combine(copy, "school01", "objects.txt")}:{PlayerWalkAt()}: field 'walk' must be a number, not 'fast'", lines);
         Assert.Contains(lines, l => l.StartsWith($"{Path.Combine(copy, "school02", "zones.txt")}:", StringComparison.Ordinal) && l.Contains("zone numbers run from 0 to 27"));
         Assert.All(lines, l => Assert.Matches(@"^.+\.txt:\d+:\d+: ", l));
+    }
+
+    [Fact]
+    public void A_build_that_throws_is_a_fault_at_its_objects_line_on_the_fault_screen_and_in_the_check_never_a_half_built_level()
+    {
+        TestLog.ExpectError("building its Animator threw NullReferenceException");
+        var level = SceneFolders.Expand(SceneList.School01);
+        // the elevator's doors are made from the children they slide; the player has none, and that code throws
+        level.Find("Player")!.AddComponent("Animator").Set("controller", "elevator_doors");
+        using var host = GameHost.Headless(GameHost.Options(SceneList.School01, scenes: [new SceneDefinition(SceneList.School01, s => SceneList.Load(s, SceneList.School01, () => level))]));
+        host.RunFrames(3);
+
+        var fault = Assert.Single(SceneFaultScreen.Of(host.Scene)!.faults);
+        var objects = SceneFolders.Shown(Path.Combine(SceneFolders.DataFolder, "school01", "objects.txt"));
+        Assert.StartsWith($"{objects}:{PlayerWalkAt().Split(':')[0]}:", fault);
+        Assert.Matches(@"Player: building its Animator threw NullReferenceException: .+ at PropAnimations\.cs:\d+$", fault);
+        Assert.Contains(fault, host.Scene.Find("Faults")!.GetComponent<Label>()!.Text);
+        Assert.All(host.Scene.Objects.Where(o => o.Transform.Parent == null && o.Name != "Scene Data Faults"), o => Assert.False(o.ActiveSelf));
+        Assert.Contains(fault, SceneCheck.Build(SceneList.School01, level, GameHost.SharedContent).Select(f => f.ToString()));
+    }
+
+    [Fact]
+    public void A_missing_data_file_is_a_fault_the_check_exits_1_on_and_a_headless_run_exits_3_on_not_a_crash()
+    {
+        using var data = new SceneDataCopy();
+        File.Delete(Path.Combine(data.Folder, "school01", "objects.txt"));
+        var program = Path.Combine(Path.GetTempPath(), $"greywick-installed-{Guid.NewGuid():N}");
+        try
+        {
+            ProgramBeside(data.Folder, program);
+            var missing = $"{Path.Combine(data.Folder, "school01", "objects.txt")}: the file cannot be read (";
+
+            var (code, output, errors) = ProgramIn(program, "--check-scenes", data.Folder);
+            Assert.True(code == 1, output + errors);
+            Assert.Contains(missing, output);
+
+            (code, output, errors) = ProgramIn(program, "--headless", "--scene", SceneList.School01, "--frames", "3", "--settings-dir", Path.Combine(program, "settings"));
+            Assert.True(code == SceneFaultScreen.ExitCode, output + errors);
+            // named from the program's folder, where it runs
+            Assert.Contains($"{Path.Combine("scenes", "school01", "objects.txt")}: the file cannot be read (", errors);
+            Assert.Contains("a scene could not be built from its data (exit code 3)", errors);
+        }
+        finally
+        {
+            if (Directory.Exists(program)) Directory.Delete(program, true);
+        }
     }
 
     [Fact]

@@ -68,7 +68,7 @@ public sealed class SceneObjectTests
         { "School 01", "Classroom 6 Door", Untagged, GameLayers.Doors, "DoorState UnlockKeysDetect", "" },
         { "School 01", "Locker W4 Spring Trigger", Untagged, Layers.IgnoreRaycast, "BoxCollider OpenLockerAnimation", "" },
         { "School 01", "Stall T1 Door", Untagged, GameLayers.Doors, "BathStallState DoorState UnlockKeysDetect BoxCollider AudioSource Animator", "" },
-        { "School 01", "Cabinet A Drawer 1", Untagged, Layers.Default, "DrawerState BoxCollider AudioSource", "Item Place" },
+        { "School 01", "Cabinet A Drawer 1", Untagged, GameLayers.RayTargets, "DrawerState BoxCollider AudioSource", "Item Place" },
         { "School 01", "Locker C7", Untagged, Layers.Default, "LockerState BoxCollider AudioSource Animator", "Locker Door|Item Place" },
         { "School 01", "Page 01", Untagged, Layers.Default, "PagesTranslate SpriteRenderer BoxCollider DetectItemName", "" },
         { "School 02", "Elevator Arrival", Untagged, Layers.IgnoreRaycast, "BoxCollider ElevatorStartGame", "" },

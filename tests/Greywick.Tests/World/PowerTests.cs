@@ -4,6 +4,7 @@ using Greywick.Platform.Animation;
 using Greywick.content.sounds;
 using Greywick.Platform.Audio;
 using Greywick.Platform.Input;
+using Greywick.Platform.UI;
 using Greywick.Platform.Physics;
 using Greywick.Platform.Rendering;
 using Greywick.player;
@@ -58,6 +59,29 @@ public class PowerTests
         game.Use("Maintenance Door");
         Assert.True(door.isOpen);
         Assert.False(game.Shown("Hammer Action"));
+    }
+
+    [Theory]
+    [InlineData(1.1f, true)]
+    [InlineData(1.3f, false)]
+    public void WithTheHammerInHandTheCrosshairTakesTheKnobWithin1Point2Units(float away, bool taken)
+    {
+        using var game = Scenario.Start("School 01", difficulty: 0, startAt: new Vector3(40.5f, 0f, -16.5f));
+        InventoryManager.hammerEquiped = true;
+        var crosshair = game.Scene.FindObjectOfType<Crosshair>()!;
+        // steps back or forward along the crosshair's line until the knob is that far along it
+        for (var i = 0; i < 4; i++)
+        {
+            game.AimAt(Knob, reach: 4f);
+            var along = game.LastAim.Distance - away;
+            var back = Vector3.Normalize(game.LastAim.Point - game.Feet with { Y = game.LastAim.Point.Y });
+            game.Player.Transform.Position += back with { Y = 0f } * along * 0.9f;
+            game.RunFrames(2);
+        }
+        game.AimAt(Knob, reach: 4f).RunFrames(2);
+        Assert.Equal(away, game.LastAim.Distance, 0.03f);
+        Assert.True(game.Shown("Hammer Action"));
+        Assert.Equal(taken, crosshair.IsOnTarget);
     }
 
     [Fact]
@@ -178,8 +202,11 @@ public class PowerTests
         game.RunSeconds(2.9f);
         Assert.Equal(0, game.Played(SoundNames.ElevatorHum));
         Assert.Equal("School 01", game.Scene.Name);
+        var black = game.Find("Black Panel").GetComponent<Image>()!;
+        Assert.True(black.GameObject.ActiveInHierarchy, "the screen fades to black in the ride's last second");
         game.RunSeconds(0.1f);
         Assert.Equal(1, game.Played(SoundNames.ElevatorHum));
+        Assert.True(black.Color.A > 0.99f, $"the screen is black once the upper floor loads (alpha {black.Color.A:F2})");
         game.RunUntil(() => game.Scene.Name == "School 02", 2f);
         game.RunUntil(() => game.Scene.FindObjectOfType<ElevatorStartGame>()!.elevatorAnimator!.GetBool("isOpen"), 1f);
         Assert.True(CharacterMovement.canMove);

@@ -42,7 +42,7 @@ public static class GameObjectBuilder
     /// them at once over the machine's cores, so a step mostly finds its sound made), the
     /// objects, then their components a batch of objects per step (making meshes as it goes).
     /// </summary>
-    /// <exception cref="SceneDataException">the data names a component or field the code does not have</exception>
+    /// <exception cref="SceneDataException">the data names a component or field the code does not have, or making an object's component threw</exception>
     public static IEnumerable<float> Stages(BuiltScene build)
     {
         var scene = build.Scene;
@@ -66,12 +66,20 @@ public static class GameObjectBuilder
             var (node, go) = objects[i];
             foreach (var setup in node.Components)
             {
-                if (!setup.IsPlatform)
+                try
                 {
-                    binder.Create(go, node, setup);
+                    if (!setup.IsPlatform)
+                    {
+                        binder.Create(go, node, setup);
+                        continue;
+                    }
+                    Attach(go, node, setup, level, scene.Engine);
+                }
+                catch (Exception e) when (e is not SceneDataException)
+                {
+                    binder.Report(node, SceneFault.Threw($"building its {setup.Type}", e));
                     continue;
                 }
-                Attach(go, node, setup, level, scene.Engine);
                 foreach (var field in setup.UnreadFields) binder.Report(node, $"the engine's {setup.Type} takes no field '{field}'");
             }
             if ((i + 1) % ObjectsPerStep == 0) yield return 0.35f + 0.6f * (i + 1) / objects.Count;

@@ -42,7 +42,7 @@ public static class PropAnimations
     /// <summary>The door swings on "isOpen" (the backdrop and the lockers' interaction) and on "OpenDoor" (the one that springs open); "isTrying" rattles it shut.</summary>
     private static AnimatorController Locker(bool startOpen)
     {
-        const string door = "Locker Door";
+        const string door = prefabs.ContainerPrefabs.LockerDoorName;
         var c = new AnimatorController("Locker").Bool("isOpen", startOpen).Bool("OpenDoor").Trigger("isTrying");
         if (startOpen) c.State("Open").To("Closing", AnimatorCondition.IfNot("isOpen"), AnimatorCondition.IfNot("OpenDoor"));
         c.State("Closed").To("Opening", AnimatorCondition.If("isOpen")).To("Opening", AnimatorCondition.If("OpenDoor"))

@@ -23,8 +23,8 @@ public sealed class CommonData
     public static CommonData Load(string scenesFolder, Func<string, string>? shown = null)
     {
         string Name(string file) => shown?.Invoke(Path.Combine(scenesFolder, file)) ?? Path.Combine(scenesFolder, file);
-        return Parse(Name(ItemsFile), File.ReadAllText(Path.Combine(scenesFolder, ItemsFile)),
-            Name(SpritesFile), File.ReadAllText(Path.Combine(scenesFolder, SpritesFile)));
+        return Parse(Name(ItemsFile), SceneFiles.ReadText(Path.Combine(scenesFolder, ItemsFile), Name(ItemsFile)),
+            Name(SpritesFile), SceneFiles.ReadText(Path.Combine(scenesFolder, SpritesFile), Name(SpritesFile)));
     }
 
     public static CommonData Parse(string itemsFile, string itemsText, string spritesFile, string spritesText) =>

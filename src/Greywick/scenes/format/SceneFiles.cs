@@ -26,11 +26,24 @@ public sealed class SceneFiles
     /// <param name="shown">the name a file's faults are reported by (its path as given when null)</param>
     public static SceneFiles Load(string folder, Func<string, string>? shown = null)
     {
-        string Read(string name) => File.ReadAllText(Path.Combine(folder, name));
         string Name(string file) => shown?.Invoke(Path.Combine(folder, file)) ?? Path.Combine(folder, file);
+        string Read(string file) => ReadText(Path.Combine(folder, file), Name(file));
         var zonesPath = Path.Combine(folder, ZonesFile);
         return Parse(Name(PlanFile), Read(PlanFile), Name(ObjectsFile), Read(ObjectsFile),
-            Name(ZonesFile), File.Exists(zonesPath) ? File.ReadAllText(zonesPath) : "");
+            Name(ZonesFile), File.Exists(zonesPath) ? Read(ZonesFile) : "");
+    }
+
+    /// <summary>A data file's text; a file that is missing or cannot be read is a fault of the data, reported by <paramref name="shownName"/>.</summary>
+    public static string ReadText(string path, string shownName)
+    {
+        try
+        {
+            return File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw SourceLine.Whole(shownName).Error($"the file cannot be read ({e.Message})");
+        }
     }
 
     public static SceneFiles Parse(string planFile, string planText, string objectsFile, string objectsText,

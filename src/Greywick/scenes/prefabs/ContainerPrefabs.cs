@@ -16,6 +16,9 @@ namespace Greywick.scenes.prefabs;
 /// </summary>
 internal static class ContainerPrefabs
 {
+    /// <summary>The locker's door, a child of the locker: its collider turns with it.</summary>
+    public const string LockerDoorName = "Locker Door";
+
     public static IEnumerable<Prefab> All => new[]
     {
         new Prefab("cabinet", new[] { "drawers", "metal" }, Cabinet),
@@ -58,7 +61,7 @@ internal static class ContainerPrefabs
         ctx.Surfaces[desk] = size.Y;
         ctx.Register(desk);
         var chair = desk.Child($"{desk.Name} Chair", new Vector3(-0.3f, 0, -1.3f), 180);
-        Parts.Solid(chair, "chair", new Vector3(0.7f, 1.35f, 0.7f), "wood");
+        Parts.Chair(chair, new Vector3(0.7f, 1.35f, 0.7f));
         for (var i = 0; i < 2; i++)
         {
             var drawer = Drawer(ctx, desk, $"{desk.Name} Drawer {i + 1}", new Vector3(0.75f, 0.6f - i * 0.38f, -0.05f),
@@ -73,6 +76,8 @@ internal static class ContainerPrefabs
         (string Mesh, Vector3 Size, Vector3 Centre)? look)
     {
         var drawer = parent.Child(name, at);
+        // met by the crosshair ray but by no body: a drawer slid out never shoves the player who opened it
+        drawer.Layer = GameLayers.RayTargets;
         var closed = at.Z;
         var open = closed + travel;
         drawer.AddComponent("DrawerState")
@@ -81,7 +86,7 @@ internal static class ContainerPrefabs
             .Set("openSpeed", 0.4f).Set("closeSpeed", 0.3f);
         if (look is { } piece) Parts.Mesh(drawer, piece.Mesh, piece.Size, metal ? "metal" : "wood", piece.Centre);
         else Parts.Mesh(drawer, "drawer", size, metal ? "metal" : "wood", new Vector3(0, size.Y / 2, 0));
-        Parts.Box(drawer, size, new Vector3(0, size.Y / 2, 0));
+        Parts.Tray(drawer, size);
         Parts.Audio(drawer, metal ? SoundNames.MetalDrawerOpen : SoundNames.DrawerOpen);
         var place = drawer.Child("Item Place", new Vector3(0, 0.06f, 0));
         ctx.AddItemPlace(name, place);
@@ -97,12 +102,15 @@ internal static class ContainerPrefabs
         var open = o.Fields.Flag("open");
         locker.AddComponent("LockerState").Set("isOpen", open).Set("isLocked", o.Fields.Flag("locked"));
         Parts.Mesh(locker, "locker_body", size, "locker_metal", new Vector3(0, size.Y / 2, 0), isStatic: true);
-        Parts.Box(locker, size, new Vector3(0, size.Y / 2, 0));
+        // a shell open at the front, where the door closes it: what lies inside is met by the crosshair once the door is open
+        Parts.Tray(locker, size with { Z = size.Z - Parts.WallThickness }, open: Vector3.UnitZ, new Vector3(0, 0, -Parts.WallThickness / 2));
         Parts.Audio(locker, o.Fields.Flag("spring") ? SoundNames.LockerSpringOpen : SoundNames.LockerOpen);
         Parts.Animator(locker, "locker");
         var hinge = new Vector3(-0.45f, 0.1f, 0.5f);
-        var door = locker.Child("Locker Door", hinge, open ? -100 : 0);
+        var door = locker.Child(LockerDoorName, hinge, open ? -100 : 0);
         Parts.Mesh(door, "locker_door", size, "locker_metal", new Vector3(0, size.Y / 2, 0) - hinge);
+        var leaf = new Vector3(size.X - 0.05f, size.Y - 0.2f, Parts.WallThickness);
+        Parts.Box(door, leaf, new Vector3(leaf.X / 2, leaf.Y / 2, -Parts.WallThickness / 2), enabled: !open);
         var place = locker.Child("Item Place", new Vector3(0, 1.25f, 0.05f));
         ctx.AddItemPlace(locker.Name, place);
         ctx.Surfaces[locker] = size.Y;

@@ -1,3 +1,4 @@
+using Greywick.content;
 using System.Numerics;
 using Greywick.scenes.description;
 
@@ -62,6 +63,35 @@ internal static class Parts
         Box(node, size, new Vector3(0, size.Y / 2, 0));
         if (obstacle) node.Obstacle = size;
         return node;
+    }
+
+    /// <summary>How thick the walls of a drawer's or a locker's collider are.</summary>
+    public const float WallThickness = 0.04f;
+
+    /// <summary>
+    /// The colliders of a box of <paramref name="size"/> standing on its origin with one side open (up, unless
+    /// <paramref name="open"/> names another axis direction): a drawer's tray, a locker's shell. What lies in it is
+    /// met by a ray that comes in through the open side, and hidden from every other side.
+    /// </summary>
+    public static void Tray(SceneNode node, Vector3 size, Vector3? open = null, Vector3 offset = default)
+    {
+        var side = open ?? Vector3.UnitY;
+        var half = size / 2;
+        var centre = new Vector3(0, half.Y, 0) + offset;
+        foreach (var axis in new[] { Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ })
+            foreach (var sign in new[] { -1f, 1f })
+            {
+                if (axis * sign == side) continue;
+                var wall = size - axis * (Vector3.Dot(size, axis) - WallThickness);
+                Box(node, wall, centre + axis * sign * (Vector3.Dot(half, axis) - WallThickness / 2));
+            }
+    }
+
+    /// <summary>A chair: solid furniture on the chairs' layer, which the crosshair ray passes.</summary>
+    public static SceneNode Chair(SceneNode node, Vector3 size)
+    {
+        node.Layer = GameLayers.Chairs;
+        return Solid(node, "chair", size, "wood");
     }
 
     /// <summary>The caption marker the crosshair shows (DetectItemName) with its five language versions.</summary>

@@ -69,7 +69,8 @@ internal static class RigPrefabs
         {
             var foot = player.Child(f.Item1, new Vector3(f.Item2, 0.3f, 0));
             foot.Euler = new Vector3(0, 0, 90);
-            Parts.Audio(foot, SoundNames.FootstepConcrete1, volume: 0.5f);
+            // under the ears, at the level the mix gives footsteps (the foot is further from the camera than the near distance otherwise)
+            Parts.Audio(foot, SoundNames.FootstepConcrete1, volume: 0.8f, near: 2f);
             return foot;
         }).ToArray();
 
@@ -129,7 +130,7 @@ internal static class RigPrefabs
         var body = ghost.Child("Sarah Body");
         Parts.Mesh(body, "sarah", new Vector3(0.8f, GhostHeight, 0.5f), "sarah", centre, enabled: false);
         Parts.Animator(body, "sarah");
-        Parts.Audio(body, SoundNames.GhostFootstep1, volume: 0.6f, near: 3f);
+        Parts.Audio(body, SoundNames.GhostFootstep1, near: 3f);
         var probe = ghost.Child("Sarah Foot Probe", new Vector3(0, 0.5f, 0));
         body.AddComponent("SarahFootsteps").Set("footstepsSource", body).Set("footRay", probe).Set("sarahRenderer", body)
             .Set("concreteClips", new[] { SoundNames.GhostFootstep1, SoundNames.GhostFootstep2 })
