@@ -35,7 +35,40 @@ internal static class ItemPrefabs
         new Prefab("poster", new[] { "design" }, Poster),
         new Prefab("plate", new[] { "sex" }, Plate),
         new Prefab("writing", new[] { "sprite" }, Writing),
+        new Prefab("waysign", new[] { "sprite" }, WaySign),
     };
+
+    /// <summary>How a way-finding sign of each style hangs: its size and how brightly it glows in the dark.</summary>
+    private static (float Width, float Height, float Glow) WaySignLook(string style) => style switch
+    {
+        "roomplate" => (0.8f, 0.25f, 0.45f),
+        "exit" => (1.1f, 0.34f, 1f),
+        _ => (2.2f, 0.34f, 0.9f),
+    };
+
+    /// <summary>
+    /// A way-finding sign on a wall (an exit sign, a sign pointing the way, a room's plate), glowing in the dark,
+    /// in the stored language.
+    /// </summary>
+    private static void WaySign(PlacedObject o, ExpansionContext ctx)
+    {
+        var id = o.Fields.RequireText("sprite");
+        if (!ctx.Common.Sprites.TryGetValue(id, out var info) || !SpriteInfo.WaySigns.Contains(info.Style))
+            throw o.Source.Error($"sprite {id} is no way-finding sign ({string.Join(", ", SpriteInfo.WaySigns)}) in {CommonData.SpritesFile}");
+        var node = ctx.Place(o, 0.06f, 2.7f, null).Apply(new SceneNode(Prefabs.NameOf(o, "Sign")) { Source = o.Source });
+        // a sprite shows its picture on the side its forward points away from: turned to face the room
+        node.Euler = node.Euler with { Y = node.Euler.Y + 180f };
+        AddWaySign(node, info);
+        ctx.Register(node);
+    }
+
+    /// <summary>The picture of a way-finding sign on a placed node, and the choice of its language at start.</summary>
+    internal static void AddWaySign(SceneNode node, SpriteInfo info)
+    {
+        var (width, height, glow) = WaySignLook(info.Style);
+        Parts.Sprite(node, SpriteInfo.Variant(info.Id, "en"), width, height).Set("emission", glow);
+        node.AddComponent("SignTranslate").Set("signs", ItemInfo.Languages.Select(l => SpriteInfo.Variant(info.Id, l)));
+    }
 
     /// <summary>An item as it lies in the world, with the markers, colliders and parts its catalogue entry asks for.</summary>
     public static SceneNode Build(ExpansionContext ctx, string name, string objectName, SourceLine source)
