@@ -55,11 +55,19 @@ internal static class ItemPrefabs
         var id = o.Fields.RequireText("sprite");
         if (!ctx.Common.Sprites.TryGetValue(id, out var info) || !SpriteInfo.WaySigns.Contains(info.Style))
             throw o.Source.Error($"sprite {id} is no way-finding sign ({string.Join(", ", SpriteInfo.WaySigns)}) in {CommonData.SpritesFile}");
-        var node = ctx.Place(o, 0.06f, 2.7f, null).Apply(new SceneNode(Prefabs.NameOf(o, "Sign")) { Source = o.Source });
-        // a sprite shows its picture on the side its forward points away from: turned to face the room
-        node.Euler = node.Euler with { Y = node.Euler.Y + 180f };
+        var node = FacingOut(ctx.Place(o, 0.06f, 2.7f, null).Apply(new SceneNode(Prefabs.NameOf(o, "Sign")) { Source = o.Source }));
         AddWaySign(node, info);
         ctx.Register(node);
+    }
+
+    /// <summary>
+    /// A picture hung on a wall shows its face on the side its forward points away from, so a placement facing out
+    /// of the wall is turned about: the picture faces the room, not the wall.
+    /// </summary>
+    private static SceneNode FacingOut(SceneNode node)
+    {
+        node.Euler = node.Euler with { Y = node.Euler.Y + 180f };
+        return node;
     }
 
     /// <summary>The picture of a way-finding sign on a placed node, and the choice of its language at start.</summary>
@@ -211,7 +219,7 @@ internal static class ItemPrefabs
     {
         var design = o.Fields.Int("design", 1);
         if (design is < 1 or > 3) throw o.Source.Error("design must be 1, 2 or 3");
-        var node = ctx.Place(o, 0.04f, 2f, null).Apply(new SceneNode(Prefabs.NameOf(o, $"Poster {design}")) { Source = o.Source });
+        var node = FacingOut(ctx.Place(o, 0.04f, 2f, null).Apply(new SceneNode(Prefabs.NameOf(o, $"Poster {design}")) { Source = o.Source }));
         Parts.Sprite(node, SpriteInfo.Variant($"poster_{design}", "en"), 1.2f, 1.7f);
         ctx.Posters[design - 1].Add(node);
         ctx.Register(node);
@@ -221,7 +229,7 @@ internal static class ItemPrefabs
     {
         var sex = o.Fields.RequireText("sex");
         if (sex != "men" && sex != "women") throw o.Source.Error($"sex must be men or women, not '{sex}'");
-        var node = ctx.Place(o, 0.04f, 2.4f, null).Apply(new SceneNode(Prefabs.NameOf(o, sex == "men" ? "Men's Plate" : "Women's Plate")) { Source = o.Source });
+        var node = FacingOut(ctx.Place(o, 0.04f, 2.4f, null).Apply(new SceneNode(Prefabs.NameOf(o, sex == "men" ? "Men's Plate" : "Women's Plate")) { Source = o.Source }));
         Parts.Sprite(node, SpriteInfo.Variant($"plate_{sex}", "en"), 0.6f, 0.6f);
         if ((sex == "men" ? ctx.MenPlate : ctx.WomenPlate) != null) throw o.Source.Error($"the level already has a {sex}'s plate");
         if (sex == "men") ctx.MenPlate = node;
@@ -239,7 +247,7 @@ internal static class ItemPrefabs
             group.Active = false;
             ctx.Register(group);
         }
-        var node = ctx.Place(o, 0.02f, 1.6f, group).Apply(new SceneNode(Prefabs.NameOf(o, "Writing")) { Source = o.Source });
+        var node = FacingOut(ctx.Place(o, 0.02f, 1.6f, group).Apply(new SceneNode(Prefabs.NameOf(o, "Writing")) { Source = o.Source }));
         node.Layer = GameLayers.CameraOnly;
         Parts.Sprite(node, SpriteInfo.Variant(sprite, "en"), 2f, 1f);
         ctx.Register(node);
