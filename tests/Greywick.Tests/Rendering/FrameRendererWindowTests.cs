@@ -15,6 +15,7 @@ namespace Greywick.Tests.Rendering;
 /// GREYWICK_TEST_PICTURES to a directory to keep them there for a look.
 /// </summary>
 [Collection(WindowCollection.Name)]
+[TakesTheWindow]
 public sealed class FrameRendererWindowTests : IDisposable
 {
     private static readonly string? KeepIn = Environment.GetEnvironmentVariable("GREYWICK_TEST_PICTURES");
@@ -61,6 +62,21 @@ public sealed class FrameRendererWindowTests : IDisposable
         var black = Shoot(host, "all off");
         Assert.True(black.MeanLuminance < dark.MeanLuminance);
         Assert.True(black.BrightestLuminance > 0.04f, "with every light at 0 the player still makes out something");
+    }
+
+    [WindowFact]
+    public void WhileTheGameTimeStandsStillTheWorldIsShownAsLastDrawnAndDrawnAfreshOnceTimeRunsAgain()
+    {
+        using var host = Open();
+        _corridor.CeilingLight.Intensity = 3.5f;
+        var lit = Shoot(host, "before the pause");
+        host.Engine.Time.TimeScale = 0f;
+        _corridor.CeilingLight.Intensity = 0f;
+        var paused = Shoot(host, "paused");
+        Assert.Equal(lit.MeanLuminance, paused.MeanLuminance, 3);
+        host.Engine.Time.TimeScale = 1f;
+        var running = Shoot(host, "running again");
+        Assert.True(running.MeanLuminance < lit.MeanLuminance * 0.75f, $"lamps off {running.MeanLuminance:F3} vs on {lit.MeanLuminance:F3}");
     }
 
     [WindowFact]
