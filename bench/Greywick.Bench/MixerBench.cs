@@ -12,7 +12,7 @@ namespace Greywick.Bench;
 /// </summary>
 internal static class MixerBench
 {
-    private const float Seconds = 20f;
+    private static readonly float Seconds = BenchSize.Of(20f, 1f);
 
     public static void Run(BenchReport report)
     {

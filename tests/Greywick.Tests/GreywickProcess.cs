@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Greywick.Tests;
@@ -60,7 +61,12 @@ public sealed class GreywickProcess : IDisposable
         return seen.Wait(within);
     }
 
-    public void Signal(string name) => Process.Start("kill", ["-" + name, Id.ToString()])!.WaitForExit();
+    /// <summary>Sends SIGTERM or SIGINT from this process: no kill program to start, so it comes at once however loaded the machine is.</summary>
+    public void Signal(string name)
+    {
+        if (Kill(Id, name == "TERM" ? 15 : name == "INT" ? 2 : throw new ArgumentException($"no signal named {name}", nameof(name))) != 0)
+            throw new InvalidOperationException($"SIG{name} could not be sent to {Id}");
+    }
 
     /// <summary>The exit code, or null when the program had not ended within the time (it is then killed).</summary>
     public int? WaitForExit(TimeSpan within)
@@ -80,4 +86,7 @@ public sealed class GreywickProcess : IDisposable
         if (!_process.HasExited) _process.Kill();
         _process.Dispose();
     }
+
+    [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static extern int Kill(int pid, int signal);
 }
