@@ -24,6 +24,7 @@ public sealed class GreywickProcess : IDisposable
             if (value == null) start.Environment.Remove(name);
             else start.Environment[name] = value;
         }
+        InheritedSignals.Unignore(InheritedSignals.Hangup, InheritedSignals.Interrupt, InheritedSignals.Terminate);
         _process = Process.Start(start)!;
         _process.ErrorDataReceived += (_, e) =>
         {
@@ -40,6 +41,8 @@ public sealed class GreywickProcess : IDisposable
     }
 
     public int Id => _process.Id;
+
+    public bool HasExited => _process.HasExited;
 
     public string Errors
     {
@@ -64,7 +67,14 @@ public sealed class GreywickProcess : IDisposable
     /// <summary>Sends SIGTERM or SIGINT from this process: no kill program to start, so it comes at once however loaded the machine is.</summary>
     public void Signal(string name)
     {
-        if (Kill(Id, name == "TERM" ? 15 : name == "INT" ? 2 : throw new ArgumentException($"no signal named {name}", nameof(name))) != 0)
+        var number = name switch
+        {
+            "TERM" => InheritedSignals.Terminate,
+            "INT" => InheritedSignals.Interrupt,
+            "HUP" => InheritedSignals.Hangup,
+            _ => throw new ArgumentException($"no signal named {name}", nameof(name)),
+        };
+        if (Kill(Id, number) != 0)
             throw new InvalidOperationException($"SIG{name} could not be sent to {Id}");
     }
 
