@@ -63,7 +63,7 @@ internal sealed class BareReplay : IDisposable
                 else Rlgl.EnableDepthMask();
                 blended = d.Blended;
             }
-            var shader = _lit.For(cutout: d.AlphaCutoff > 0f, shiny: d.Specular > 0f);
+            var shader = _lit.For(cutout: d.AlphaCutoff > 0f, shiny: d.Specular > 0f, d.Squared);
             shader.UseLights(d.Lights);
             shader.SetSurface(d.Emission, d.Specular, d.AlphaCutoff, d.UvOffset);
             _material.Shader = shader.Shader;

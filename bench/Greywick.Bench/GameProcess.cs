@@ -25,11 +25,21 @@ internal static partial class GameProcess
             Directory.CreateDirectory(settings);
             File.WriteAllText(Path.Combine(settings, "settings.json"), settingsJson);
         }
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        var info = new ProcessStartInfo("dotnet");
         info.ArgumentList.Add(dll);
         foreach (var a in args) info.ArgumentList.Add(a);
         info.ArgumentList.Add("--settings-dir");
         info.ArgumentList.Add(settings);
+        var (exitCode, log, resident) = RunSampled(info);
+        try { Directory.Delete(settings, true); } catch (IOException) { }
+        return new Result(exitCode, Number(FirstFrame().Match(log)), Number(PeakMemory().Match(log)), Steady(resident), log);
+    }
+
+    /// <summary>Runs a process to its end, sampling its resident memory every 100 ms: its exit code, output and the samples (MB).</summary>
+    public static (int ExitCode, string Log, List<double> ResidentMb) RunSampled(ProcessStartInfo info)
+    {
+        info.RedirectStandardError = info.RedirectStandardOutput = true;
+        info.UseShellExecute = false;
         using var p = Process.Start(info)!;
         var stderr = p.StandardError.ReadToEndAsync();
         var stdout = p.StandardOutput.ReadToEndAsync();
@@ -37,14 +47,14 @@ internal static partial class GameProcess
         while (!p.WaitForExit(SampleEvery))
             if (ResidentMb(p.Id) is { } mb) resident.Add(mb);
         p.WaitForExit();
-        var log = stdout.Result + stderr.Result;
-        try { Directory.Delete(settings, true); } catch (IOException) { }
-        double? steady = resident.Count >= 4 ? Stats.Median(resident[(resident.Count / 2)..]) : null;
-        return new Result(p.ExitCode, Number(FirstFrame().Match(log)), Number(PeakMemory().Match(log)), steady, log);
+        return (p.ExitCode, stdout.Result + stderr.Result, resident);
     }
 
+    /// <summary>The median of the second half of the samples (the run settled), or null for too short a run.</summary>
+    public static double? Steady(List<double> resident) => resident.Count >= 4 ? Stats.Median(resident[(resident.Count / 2)..]) : null;
+
     /// <summary>VmRSS of a running process in MB (as the game's own "peak memory" counts them); null off Linux or once it has ended.</summary>
-    private static double? ResidentMb(int pid)
+    public static double? ResidentMb(int pid)
     {
         if (!OperatingSystem.IsLinux()) return null;
         try

@@ -27,11 +27,19 @@ internal sealed class PlayBench
     private const double FrameBudgetMs = 1000.0 / 60.0;
     private const double HitchMs = 50.0;
     private const int ListedFrames = 40;
+    private const int MemoryEvery = 30;
+    private const int SpikeWindow = 30;
+    private const int SpikeFactor = 3;
+
+    /// <summary>What shows over the world: each one's cost is measured apart.</summary>
+    private const PlayMoment Overlays = PlayMoment.Paused | PlayMoment.DeathPanel | PlayMoment.Blood | PlayMoment.Page | PlayMoment.CameraView | PlayMoment.Glitch;
 
     private readonly BenchReport _report;
     private readonly string _quality;
     private readonly List<(int Frame, double Ms, double DrawMs, PlayMoment Moments)> _frames = new();
     private readonly List<(double Game, double Anchor, PlayMoment Moments)> _anchored = new();
+    private readonly List<(double Interface, double Glitch, PlayMoment Moments)> _overlays = new();
+    private readonly List<(string Scene, double Mb)> _resident = new();
     private readonly LoadWatch _loads = new();
     private readonly PlayMoments _moments = new();
     private readonly FrameRecording _recording = new();
@@ -51,6 +59,7 @@ internal sealed class PlayBench
 
     private void Play(int quality, float? gameSeconds)
     {
+        var anchorMemory = AnchorProcess.Measure();
         FrameRenderer? renderer = null;
         var services = EngineServices.ForScratch();
         services.Settings.SetInt(SettingsKeys.Graphics, quality);
@@ -70,7 +79,8 @@ internal sealed class PlayBench
         {
             if (gameSeconds is { } limit && engine.Time.TimeSinceStart >= limit) throw new RunLengthReached();
             var drawn = engine.Scenes.Current?.Name;
-            var loading = _loads.Loading;
+            // the first frame ends the start-up's load of the menu
+            var loading = _loads.Loading || index == 0;
             var sampled = index % AnchorEvery == 0;
             renderer!.Recording = sampled ? _recording : null;
             var drawnBefore = engine.Timings.TotalMilliseconds(FrameTimings.Phase.Draw);
@@ -84,6 +94,8 @@ internal sealed class PlayBench
             var moments = _moments.Of(engine, drawn, loading || _loads.Loading);
             _frames.Add((index, ms, drawMs, moments));
             if (sampled && _recording.HasView) _anchored.Add((ms, DrawAnchor(anchor), moments));
+            if (index % MemoryEvery == 0 && drawn != null && GameProcess.ResidentMb(Environment.ProcessId) is { } mb) _resident.Add((drawn, mb));
+            if (sampled && ((moments & Overlays) != 0 || index % (4 * AnchorEvery) == 0)) _overlays.Add(OverlayCosts(host, renderer, moments));
             index++;
         });
         var bot = new AutoplayBot(game, Difficulty);
@@ -109,6 +121,55 @@ internal sealed class PlayBench
                               $"{bot.Goals.Count} goals of the autoplay, {outcome}; side trips: {(trips.Taken.Count == 0 ? "none" : string.Join(", ", trips.Taken))}; " +
                               $"load average {loadAtStart} at the start, {BenchReport.LoadAverage()} at the end");
         Report();
+        ReportMemory(anchorMemory);
+    }
+
+    /// <summary>
+    /// This process's resident memory while each scene played (the game in it, with the bench's anchor and
+    /// figures, a few MB), against the anchor program's own.
+    /// </summary>
+    private void ReportMemory((double Peak, double Steady)? anchor)
+    {
+        const string section = "memory";
+        if (anchor is { } a)
+        {
+            _report.Add(section, "the anchor program's resident memory (its own process, 600 frames): steady", a.Steady, "MB");
+            _report.Add(section, "the anchor program's resident memory: peak", a.Peak, "MB");
+        }
+        else _report.Note(section, "the anchor program did not run");
+        foreach (var scene in _resident.Select(r => r.Scene).Distinct())
+        {
+            var these = _resident.Where(r => r.Scene == scene).Select(r => r.Mb).ToList();
+            _report.Add(section, $"{_quality}: the whole game from the menu, resident memory in \"{scene}\": median of {these.Count} samples", Stats.Median(these), "MB");
+            _report.Add(section, $"{_quality}: the whole game from the menu, resident memory in \"{scene}\": peak", these.Max(), "MB");
+        }
+    }
+
+    /// <summary>
+    /// What the interface and the glitch cost in this frame: the frame drawn again as it stands, without the
+    /// interface, and (while glitching) without the glitch.
+    /// </summary>
+    private static (double Interface, double Glitch, PlayMoment Moments) OverlayCosts(WindowHost host, FrameRenderer renderer, PlayMoment moments)
+    {
+        var whole = Redraw(host);
+        host.DrawsInterface = false;
+        var withoutInterface = Redraw(host);
+        host.DrawsInterface = true;
+        var glitch = 0.0;
+        if ((moments & PlayMoment.Glitch) != 0)
+        {
+            renderer.WithoutGlitch = true;
+            glitch = whole - Redraw(host);
+            renderer.WithoutGlitch = false;
+        }
+        return (whole - withoutInterface, glitch, moments);
+    }
+
+    private static double Redraw(WindowHost host)
+    {
+        var start = Stopwatch.GetTimestamp();
+        host.Engine.Draw?.Invoke();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
     /// <summary>The anchor drawn with the recorded frame's draws, triangles and lamps; how long it took.</summary>
@@ -134,6 +195,10 @@ internal sealed class PlayBench
             _report.Add(Section, $"{_quality}: game ÷ anchor (ratio of medians over the {_anchored.Count} frames drawn by both)",
                 Stats.Median(_anchored.Select(a => a.Game).ToList()) / Stats.Median(anchorMs), "×");
         }
+        const PlayMoment levels = PlayMoment.School01Dark | PlayMoment.School01Lit | PlayMoment.School02;
+        var plain = _overlays.Where(o => (o.Moments & levels) != 0 && (o.Moments & (Overlays | PlayMoment.Loading)) == 0).Select(o => o.Interface).ToList();
+        var plainInterface = plain.Count > 0 ? Stats.Median(plain) : 0.0;
+        if (plain.Count > 0) _report.Add(Section, $"{_quality}: the interface in a level, nothing over it (median of {plain.Count} frames drawn with and without it)", plainInterface, "ms");
         foreach (var (moment, name) in PlayMoments.Names)
         {
             var these = _frames.Where(f => (f.Moments & moment) != 0).ToList();
@@ -144,21 +209,54 @@ internal sealed class PlayBench
             }
             Figures($"{_quality}: {name}", these.Select(f => f.Ms).ToList());
             _report.Add(Section, $"{_quality}: {name}: of which drawing (the renderer, the interface, the swap), median", Stats.Median(these.Select(f => f.DrawMs).ToList()), "ms");
+            var measured = _overlays.Where(o => (o.Moments & moment) != 0).ToList();
+            if ((moment & Overlays) != 0 && measured.Count > 0)
+            {
+                var cost = moment == PlayMoment.Glitch
+                    ? Stats.Median(measured.Select(o => o.Glitch).ToList())
+                    : Stats.Median(measured.Select(o => o.Interface).ToList()) - plainInterface;
+                _report.Add(Section, $"{_quality}: {name}: what it costs over the frame without it (median of {measured.Count})", cost, "ms");
+            }
             var pairs = _anchored.Where(a => (a.Moments & moment) != 0).ToList();
             if (pairs.Count > 0)
                 _report.Add(Section, $"{_quality}: {name}: game ÷ anchor (median of per-frame ratios)", Stats.Median(pairs.Select(p => p.Game / p.Anchor).ToList()), "×");
         }
+        if (_frames.Count > 0) _report.Add(Section, $"{_quality}: start-up: the main menu's first frame", _frames[0].Ms, "ms");
         foreach (var load in _loads.Loads)
         {
             _report.Add(Section, $"{_quality}: load \"{load.From}\" → \"{load.To}\": request to first drawn frame ({load.Frames} frames)", load.Ms, "ms");
             if (load.SlowFrames.Count > 0)
                 _report.Note(Section, $"load \"{load.From}\" → \"{load.To}\": frames over {LoadWatch.SlowMs:0} ms: {string.Join(", ", load.SlowFrames.Select(f => $"#{f.Frame} {f.Ms:F0} ms"))}");
         }
+        var spikes = Spikes();
+        _report.Add(Section, $"{_quality}: hitches outside load screens (over {HitchMs:0} ms and {SpikeFactor}× the median of the {2 * SpikeWindow} frames around)", spikes.Count, "frames");
+        if (spikes.Count > 0)
+            _report.Note(Section, $"hitches outside load screens: " + string.Join(", ", spikes.Take(ListedFrames).Select(f => $"#{f.Frame} {f.Ms:F0} ms, drawing {f.DrawMs:F0} ({Describe(f.Moments)})")) +
+                                  (spikes.Count > ListedFrames ? $", and {spikes.Count - ListedFrames} more" : ""));
         var slow = _frames.Where(f => (f.Moments & PlayMoment.Loading) == 0 && f.Ms > LoadWatch.SlowMs).ToList();
         if (slow.Count > 0)
             _report.Note(Section, $"frames over {LoadWatch.SlowMs:0} ms outside load screens ({slow.Count}): " +
                                   string.Join(", ", slow.Take(ListedFrames).Select(f => $"#{f.Frame} {f.Ms:F0} ms, drawing {f.DrawMs:F0} ({Describe(f.Moments)})")) +
                                   (slow.Count > ListedFrames ? $", and {slow.Count - ListedFrames} more" : ""));
+    }
+
+    /// <summary>
+    /// The frames outside load screens that stand out from the frames around them: a hitch the player feels,
+    /// told apart from the slow stretches that other work on the machine causes.
+    /// </summary>
+    private List<(int Frame, double Ms, double DrawMs, PlayMoment Moments)> Spikes()
+    {
+        var spikes = new List<(int, double, double, PlayMoment)>();
+        for (var i = 0; i < _frames.Count; i++)
+        {
+            var f = _frames[i];
+            if ((f.Moments & PlayMoment.Loading) != 0 || f.Ms <= HitchMs) continue;
+            var around = new List<double>();
+            for (var j = Math.Max(0, i - SpikeWindow); j < Math.Min(_frames.Count, i + SpikeWindow + 1); j++)
+                if (j != i) around.Add(_frames[j].Ms);
+            if (around.Count == 0 || f.Ms > SpikeFactor * Stats.Median(around)) spikes.Add(f);
+        }
+        return spikes;
     }
 
     private void Figures(string name, List<double> ms)

@@ -3,7 +3,7 @@ using Greywick.Platform.Hosting;
 namespace Greywick.Bench;
 
 /// <summary>
-/// Measures the game: dotnet run -c Release --project bench/Greywick.Bench -- [render|play|logic|load|nav|platform|procgen|audio|shots|soak|all] [--out FILE] [--png DIR] [--wav DIR] [--compare DIR] [--quality 0-2] [--game-seconds S] [--minutes M] [--seed N] [--quick]
+/// Measures the game: dotnet run -c Release --project bench/Greywick.Bench -- [render|play|logic|load|nav|platform|procgen|audio|shots|soak|cycles|all] [--out FILE] [--png DIR] [--wav DIR] [--compare DIR] [--quality 0-2] [--game-seconds S] [--minutes M] [--seed N] [--quick]
 /// With --quick every section runs once and small (the soak and the shots too), in under a minute: a check that the bench
 /// still runs, whose figures mean nothing; its report goes to a temporary file unless --out says otherwise.
 /// </summary>
@@ -14,10 +14,11 @@ public static class Program
         var quick = BenchSize.Quick = args.Contains("--quick");
         var mode = args.FirstOrDefault(a => !a.StartsWith("--", StringComparison.Ordinal)) ?? "all";
         if (mode == LevelLoadProbe.Mode) return LevelLoadProbe.Run();
+        if (mode == AnchorProcess.Mode) return AnchorProcess.Run();
         var output = Option(args, "--out") ?? (quick ? Path.Combine(Path.GetTempPath(), "greywick-bench-quick.json") : Path.Combine("bench", "results", "bench.json"));
-        if (mode is not ("render" or "play" or "logic" or "load" or "nav" or "platform" or "procgen" or "audio" or "shots" or "soak" or "all"))
+        if (mode is not ("render" or "play" or "logic" or "load" or "nav" or "platform" or "procgen" or "audio" or "shots" or "soak" or "cycles" or "all"))
         {
-            Console.Error.WriteLine("usage: Greywick.Bench [render|play|logic|load|nav|platform|procgen|audio|shots|soak|all] [--out FILE] [--png DIR] [--wav DIR] [--compare DIR] [--quality 0-2] [--game-seconds S] [--minutes M] [--seed N] [--quick]");
+            Console.Error.WriteLine("usage: Greywick.Bench [render|play|logic|load|nav|platform|procgen|audio|shots|soak|cycles|all] [--out FILE] [--png DIR] [--wav DIR] [--compare DIR] [--quality 0-2] [--game-seconds S] [--minutes M] [--seed N] [--quick]");
             return 2;
         }
         var withWindow = DisplayCheck.HasDisplay();
@@ -39,6 +40,7 @@ public static class Program
             LoadBench.Run(report, withWindow);
             MemoryBench.Run(report, withWindow);
         }
+        if (mode is "cycles" or "all") LevelCyclesBench.Run(report, withWindow);
         if (mode is "render" or "all")
         {
             if (withWindow) RenderBench.Run(report, int.TryParse(Option(args, "--quality"), out var q) ? Math.Clamp(q, 0, 2) : quick ? 1 : null);

@@ -25,7 +25,7 @@ public static class Program
         var parsed = CommandLineOptions.Parse(args);
         if (!parsed.Succeeded)
         {
-            Console.Error.WriteLine("greywick: " + parsed.Error);
+            Console.Error.WriteLine("greywick: " + LogText.Printable(parsed.Error!));
             Console.Error.WriteLine(CommandLineOptions.Usage);
             return 2;
         }
@@ -52,14 +52,14 @@ public static class Program
             }
             catch (InvalidDataException e)
             {
-                Console.Error.WriteLine($"greywick: cannot replay {options.Replay}: {e.Message}");
+                Console.Error.WriteLine($"greywick: cannot replay {LogText.Printable(options.Replay!)}: {e.Message}");
                 return PlaySession.FileFaultExitCode;
             }
         }
         var startScene = options.Scene ?? SceneList.MainMenu;
         if (!SceneList.Exists(startScene))
         {
-            Console.Error.WriteLine($"greywick: no scene named '{startScene}'; the scenes are: {string.Join(", ", SceneList.All.Select(s => s.Name))}");
+            Console.Error.WriteLine($"greywick: no scene named {LogText.Quote(startScene)}; the scenes are: {string.Join(", ", SceneList.All.Select(s => s.Name))}");
             return 2;
         }
 
@@ -163,10 +163,12 @@ public static class Program
 
     private static int RunWindow(HostOptions host, EngineServices services, CommandLineOptions options, string screenshotDirectory, PlaySession? session)
     {
+        // a replay opens at the size it was recorded at; at any other size it aims and sees the same all the same
+        var (width, height) = session?.Replay?.Recording.Screen is { Width: > 0, Height: > 0 } recorded ? recorded : (1280, 720);
         var window = new WindowOptions
         {
-            Width = options.Width ?? 1280,
-            Height = options.Height ?? 720,
+            Width = options.Width ?? width,
+            Height = options.Height ?? height,
             Fullscreen = options.WindowMode == WindowMode.Fullscreen,
             Frames = options.Frames ?? 0,
             Seconds = (float)(options.Seconds ?? 0.0),
@@ -226,7 +228,7 @@ public static class Program
         /// <summary>Prints the faults on the error stream and gives the run's exit code.</summary>
         public int Report()
         {
-            foreach (var fault in _faults) Console.Error.WriteLine(fault);
+            foreach (var fault in _faults) Console.Error.WriteLine(LogText.Printable(fault));
             Console.Error.WriteLine($"greywick: a scene could not be built from its data (exit code {SceneFaultScreen.ExitCode}); see greywick --check-scenes");
             return SceneFaultScreen.ExitCode;
         }

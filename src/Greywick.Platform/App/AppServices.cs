@@ -94,12 +94,17 @@ public sealed class AppServices
 
     public void Quit() => _quitRequested = true;
 
-    /// <summary>Collects every unreferenced object now and compacts the large-object heap once.</summary>
-    public void CollectMemory()
+    /// <summary>
+    /// Collects every unreferenced object now and compacts the large-object heap once; returns the bytes the
+    /// managed heap held before and after.
+    /// </summary>
+    public (long Before, long After) CollectMemory()
     {
+        var before = GC.GetTotalMemory(false);
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         GC.WaitForPendingFinalizers();
+        return (before, GC.GetTotalMemory(false));
     }
 
     /// <summary>The informational version of an assembly without its "+commit" suffix, or "0.0.0" when it has none.</summary>

@@ -29,6 +29,7 @@ public sealed class AudioSystem : IEngineModule
     public AudioSystem(Engine engine)
     {
         _engine = engine;
+        engine.Scenes.SceneUnloading += ForgetSoundsOf;
     }
 
     public IAudioBackend Backend => _backend;
@@ -75,7 +76,7 @@ public sealed class AudioSystem : IEngineModule
         }
     }
 
-    /// <summary>Every sound started, oldest first (at most <see cref="PlayedKept"/>).</summary>
+    /// <summary>Every sound started, oldest first (at most <see cref="PlayedKept"/>); a finished scene's sources are stand-ins of their names.</summary>
     public IReadOnlyList<PlayedSound> Played => _played;
 
     /// <summary>Voices that are playing now.</summary>
@@ -104,6 +105,22 @@ public sealed class AudioSystem : IEngineModule
     }
 
     internal double Now => _engine.Time.TimeSinceStart;
+
+    /// <summary>
+    /// A finished scene's starts stay in the record, but each names its source by a stand-in of the same name in no
+    /// scene: the record would otherwise keep every object that ever played a sound, and its whole scene, alive.
+    /// </summary>
+    private void ForgetSoundsOf(Scene scene)
+    {
+        var standIns = new Dictionary<GameObject, GameObject>();
+        for (var i = 0; i < _played.Count; i++)
+        {
+            var source = _played[i].Source;
+            if (source.Scene != scene && !source.IsDestroyed) continue;
+            if (!standIns.TryGetValue(source, out var standIn)) standIns[source] = standIn = new GameObject(source.Name, null);
+            _played[i] = _played[i] with { Source = standIn };
+        }
+    }
 
     internal Voice Start(AudioSource source, AudioClip clip, float scale, bool loop, bool oneShot)
     {

@@ -44,6 +44,7 @@ public sealed class Engine : IDisposable
         Random = new Rng(seed);
         Log.Info($"random seed {seed}");
         Scenes = new SceneManager(this, scenes);
+        Scenes.SceneUnloading += State.ReleaseScene;
         Tweens = new Tweens(this);
         AddModule(Tweens);
         Physics = new PhysicsWorld(this);

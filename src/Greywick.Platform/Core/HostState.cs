@@ -23,6 +23,31 @@ public sealed class HostState
         if (_current == this) _current = null;
     }
 
+    /// <summary>
+    /// Puts back to its start every value that holds an object or a component of the finished scene (or one destroyed):
+    /// a static of the game pointing into a finished scene would keep all of it in memory.
+    /// </summary>
+    public void ReleaseScene(Scene scene)
+    {
+        foreach (var value in _values)
+        {
+            if (value is not IBox box) continue;
+            var owner = box.Held switch
+            {
+                GameObject o => o,
+                Component c => c.GameObject,
+                _ => null,
+            };
+            if (owner != null && (owner.Scene == scene || owner.IsDestroyed)) box.Reset();
+        }
+    }
+
+    internal interface IBox
+    {
+        object? Held { get; }
+        void Reset();
+    }
+
     internal static int NewSlot() => Interlocked.Increment(ref _slots) - 1;
 
     internal HostValue<T>.Box Box<T>(int slot, T start)
@@ -30,7 +55,7 @@ public sealed class HostState
         var values = _values;
         if (slot < values.Length && values[slot] is HostValue<T>.Box box) return box;
         if (slot >= values.Length) Array.Resize(ref _values, Math.Max(slot + 1, values.Length * 2));
-        var added = new HostValue<T>.Box { Value = start };
+        var added = new HostValue<T>.Box { Value = start, Start = start };
         _values[slot] = added;
         return added;
     }

@@ -15,8 +15,13 @@ public sealed class HostValue<T>(T start = default!)
     /// <summary>The current host's value.</summary>
     public ref T Value => ref HostState.Current.Box(_slot, Start).Value;
 
-    internal sealed class Box
+    internal sealed class Box : HostState.IBox
     {
         public T Value = default!;
+        public T Start = default!;
+
+        public object? Held => Value;
+
+        public void Reset() => Value = Start;
     }
 }

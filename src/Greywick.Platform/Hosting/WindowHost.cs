@@ -55,6 +55,7 @@ public sealed class WindowHost : IDisposable
             return false;
         }
         _opened = true;
+        DisplayLoss.Watch(() => Engine.Settings.Save(), Engine.Log);
         if (!FitsTheDisplay()) return false;
         if (_window.Icon != null) PngImage.SetAsWindowIcon(_window.Icon);
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -201,6 +202,7 @@ public sealed class WindowHost : IDisposable
         _ui?.Dispose();
         _ui = null;
         if (_opened) Raylib.CloseWindow();
+        if (_opened) DisplayLoss.Stop();
         _opened = false;
         RaylibLogRelay.Detach();
     }

@@ -8,7 +8,9 @@ namespace Greywick.Platform.Input;
 /// Records a session to a file while it plays: it stands between the engine and the real source, passing every
 /// frame on unchanged and writing it (with the frame's time) as it goes, so a run that crashes still leaves the
 /// frames up to the crash. <see cref="Checkpoint"/> notes the game's state for a replay to compare against;
-/// <see cref="Finish"/> writes the end line with the state the run ended in.
+/// <see cref="Finish"/> writes the end line with the state the run ended in. A write that fails (a full disk, a
+/// removed drive) stops the recording with a log line and the run plays on: the file keeps what reached it, and
+/// replays up to there.
 /// </summary>
 public sealed class InputRecorder : IInputSource, IDisposable
 {
@@ -17,58 +19,123 @@ public sealed class InputRecorder : IInputSource, IDisposable
     private readonly IInputSource _source;
     private readonly GameTime _time;
     private readonly StreamWriter _writer;
+    private readonly string _path;
+    private readonly Log? _log;
     private bool _finished;
 
     /// <exception cref="IOException">the file cannot be created (also <see cref="UnauthorizedAccessException"/>)</exception>
     /// <param name="app">Names the recording's first word.</param>
-    public InputRecorder(string path, AppIdentity app, InputRecordingHeader header, IInputSource source, GameTime time)
+    /// <param name="log">Where a recording stopped by a failed write is reported.</param>
+    public InputRecorder(string path, AppIdentity app, InputRecordingHeader header, IInputSource source, GameTime time, Log? log = null)
+        : this(OpenFile(path), path, app, header, source, time, log)
+    {
+    }
+
+    /// <summary>Records into a stream of the caller's (a test's disk that fills up).</summary>
+    internal InputRecorder(Stream stream, string path, AppIdentity app, InputRecordingHeader header, IInputSource source, GameTime time, Log? log)
     {
         _source = source;
         _time = time;
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (folder != null) Directory.CreateDirectory(folder);
-        _writer = new StreamWriter(path, false) { NewLine = "\n" };
-        WriteHeader(app.RecordingMagic, header);
+        _path = path;
+        _log = log;
+        _writer = new StreamWriter(stream) { NewLine = "\n" };
+        try
+        {
+            WriteHeader(app.RecordingMagic, header);
+        }
+        catch (IOException)
+        {
+            Close();
+            throw;
+        }
     }
 
     /// <summary>Frames recorded so far.</summary>
     public long Frames { get; private set; }
 
+    /// <summary>Whether a failed write stopped the recording before its end.</summary>
+    public bool Stopped { get; private set; }
+
     public void Poll(InputFrame frame)
     {
         _source.Poll(frame);
         if (_finished) return;
-        _writer.Write("f ");
-        _writer.WriteLine(InputFrameText.Write(_time.UnscaledDeltaTime, frame));
-        if (++Frames % FlushEvery == 0) _writer.Flush();
+        try
+        {
+            _writer.Write("f ");
+            _writer.WriteLine(InputFrameText.Write(_time.UnscaledDeltaTime, frame));
+            if (++Frames % FlushEvery == 0) _writer.Flush();
+        }
+        catch (IOException e)
+        {
+            Stop(e);
+        }
     }
 
     /// <summary>Notes the game's state after the frames recorded so far (one line of text).</summary>
     public void Checkpoint(string state)
     {
         if (_finished) return;
-        _writer.Write("c ");
-        _writer.Write(Frames.ToString(CultureInfo.InvariantCulture));
-        _writer.Write(' ');
-        _writer.WriteLine(OneLine(state));
+        try
+        {
+            _writer.Write("c ");
+            _writer.Write(Frames.ToString(CultureInfo.InvariantCulture));
+            _writer.Write(' ');
+            _writer.WriteLine(OneLine(state));
+        }
+        catch (IOException e)
+        {
+            Stop(e);
+        }
     }
 
     /// <summary>Writes the end line with the state the run ended in; nothing more can be recorded.</summary>
-    public void Finish(string endState)
-    {
-        if (_finished) return;
-        _finished = true;
-        _writer.WriteLine("end " + OneLine(endState));
-        _writer.Dispose();
-    }
+    public void Finish(string endState) => End("end " + OneLine(endState));
 
     /// <summary>Ends the file (with a bare end line when <see cref="Finish"/> was not called).</summary>
-    public void Dispose()
+    public void Dispose() => End("end");
+
+    private void End(string line)
     {
         if (_finished) return;
+        try
+        {
+            _writer.WriteLine(line);
+            _writer.Flush();
+            _finished = true;
+            Close();
+        }
+        catch (IOException e)
+        {
+            Stop(e);
+        }
+    }
+
+    private void Stop(IOException e)
+    {
         _finished = true;
-        _writer.WriteLine("end");
-        _writer.Dispose();
+        Stopped = true;
+        _log?.Error($"recording to {LogText.Quote(_path)} stopped after {Frames} frames: {e.Message}. The game plays on; the file keeps what was written before, and replays up to there");
+        Close();
+    }
+
+    /// <summary>Closes the file; what could not be written any more (the disk is full) is let go.</summary>
+    private void Close()
+    {
+        try
+        {
+            _writer.Dispose();
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    private static FileStream OpenFile(string path)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (folder != null) Directory.CreateDirectory(folder);
+        return new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
     }
 
     private void WriteHeader(string magic, InputRecordingHeader header)

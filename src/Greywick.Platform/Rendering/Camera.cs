@@ -6,9 +6,11 @@ using Greywick.Platform.Physics;
 namespace Greywick.Platform.Rendering;
 
 /// <summary>
-/// A view into the scene from its object's position along its forward axis. The window host keeps
-/// <see cref="PixelWidth"/> and <see cref="PixelHeight"/> at the window's size; headless they stay at 1280 × 720,
-/// so aiming and visibility give the same answers in both.
+/// A view into the scene from its object's position along its forward axis. <see cref="PixelWidth"/> and
+/// <see cref="PixelHeight"/> are the size of the screen the input is about — the window's while playing, the
+/// recorded one in a replay whatever the window's size, 1280 × 720 when the input says none — so aiming and what
+/// the camera sees give the same answers headless, in the window and in a replay at another window size. The
+/// window is drawn at its own size.
 /// </summary>
 public sealed class Camera : Behaviour
 {
@@ -28,8 +30,24 @@ public sealed class Camera : Behaviour
     /// <summary>Cameras draw in rising order of depth; a later one draws over an earlier one.</summary>
     public int Depth { get; set; }
 
-    public int PixelWidth { get; set; } = 1280;
-    public int PixelHeight { get; set; } = 720;
+    private int? _pixelWidth;
+    private int? _pixelHeight;
+
+    /// <summary>The screen's width the camera's aim and view are about (set by hand only where no input gives one).</summary>
+    public int PixelWidth
+    {
+        get => _pixelWidth ?? (Engine.Input.ScreenWidth is > 0 and var width && Engine.Input.ScreenHeight > 0 ? width : DefaultPixelWidth);
+        set => _pixelWidth = value;
+    }
+
+    public int PixelHeight
+    {
+        get => _pixelHeight ?? (Engine.Input.ScreenHeight is > 0 and var height && Engine.Input.ScreenWidth > 0 ? height : DefaultPixelHeight);
+        set => _pixelHeight = value;
+    }
+
+    public const int DefaultPixelWidth = 1280;
+    public const int DefaultPixelHeight = 720;
 
     public float Aspect => PixelHeight > 0 && PixelWidth > 0 ? (float)PixelWidth / PixelHeight : 16f / 9f;
 

@@ -19,6 +19,12 @@ public abstract class Renderer : Behaviour
     /// <summary>Material names, one per part of the mesh; the renderer looks them up in its library.</summary>
     public string[] Materials { get; set; } = [];
 
+    /// <summary>
+    /// Materials the renderer will take later in the level (a floor painted over): their textures are made with
+    /// the level's before its first frame, so the change costs no frame.
+    /// </summary>
+    public string[] MaterialsToCome { get; set; } = [];
+
     /// <summary>The first material; setting it replaces every part's material.</summary>
     public string Material
     {

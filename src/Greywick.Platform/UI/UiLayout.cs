@@ -62,12 +62,25 @@ internal static class UiLayout
     /// <summary>The screen rectangle of one object, worked out through its ancestors up to the canvas.</summary>
     public static UiRect ScreenRectOf(Transform target) => FrameOf(target).Rect;
 
-    // reused: the crosshair and every pointer test ask for an element's frame each frame
+    // reused: the crosshair and every pointer test ask for an element's frame each frame; emptied after each use,
+    // as a thread's list would otherwise keep the last scene it measured in memory after that scene is finished
     [ThreadStatic] private static List<Transform>? _chain;
 
     public static Frame FrameOf(Transform target)
     {
         var chain = _chain ??= new List<Transform>();
+        try
+        {
+            return FrameOf(target, chain);
+        }
+        finally
+        {
+            chain.Clear();
+        }
+    }
+
+    private static Frame FrameOf(Transform target, List<Transform> chain)
+    {
         chain.Clear();
         Canvas? canvas = null;
         for (var t = target; t != null; t = t.Parent)

@@ -27,6 +27,14 @@ public sealed class UiSystem : IEngineModule
         _engine = engine;
         DevPanel = new DevPanel(() => engine.App.IsDevelopment);
         PointerSource = new InputPointerSource(engine.Input);
+        engine.Scenes.SceneUnloading += ForgetScene;
+    }
+
+    /// <summary>A finished scene's last layout and held presses go: they would keep its objects alive.</summary>
+    private void ForgetScene(Scene scene)
+    {
+        _entries.Clear();
+        _held.Clear();
     }
 
     /// <summary>The engine's user interface.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Greywick.Platform.Audio;
 using Greywick.Platform.Core;
 using Greywick.Platform.Rendering;
+using Greywick.scenes.format;
 using Greywick.world;
 
 namespace Greywick.acoustics;
@@ -62,6 +63,13 @@ public sealed class SchoolAcoustics : Behaviour, IAudioAcoustics
 
     /// <summary>The name of the room a point is in, or null outside every room.</summary>
     public string? RoomNameAt(Vector3 point) => RoomAt(point) is var i and >= 0 ? _rooms[i].Name : null;
+
+    /// <summary>What the room a point is in is used for; outside every room, null.</summary>
+    public RoomKind? KindAt(Vector3 point) => RoomAt(point) is var i and >= 0 ? _rooms[i].Kind : null;
+
+    /// <summary>The middle of the floor of every room of a kind (the elevator's shaft, for its machine).</summary>
+    public IEnumerable<Vector3> CentresOf(RoomKind kind) =>
+        _rooms.Where(r => r.Kind == kind && r.Boxes.Count > 0).Select(r => r.Boxes.Aggregate(Vector3.Zero, (sum, b) => sum + (b.Min + b.Max) / 2) / r.Boxes.Count);
 
     public RoomAcoustics RoomAt(Vector3 listener, out int room)
     {
@@ -140,7 +148,7 @@ public sealed class SchoolAcoustics : Behaviour, IAudioAcoustics
             var boxes = room.BoxCentres.Zip(room.BoxSizes, (c, s) => (at + c - s / 2, at + c + s / 2)).ToList();
             var kind = RoomReverbs.KindOf(room.GetComponent<RoomSound>()?.kind ?? "");
             index[room] = _rooms.Count;
-            _rooms.Add(new AcousticRoom(room.GameObject.Name, boxes, RoomReverbs.For(kind, RoomReverbs.LongestSide(boxes))));
+            _rooms.Add(new AcousticRoom(room.GameObject.Name, kind, boxes, RoomReverbs.For(kind, RoomReverbs.LongestSide(boxes))));
         }
         var leaves = Scene.FindObjectsOfType<DoorState>(includeInactive: true).Where(d => !d.stallDoor).ToList();
         foreach (var portal in Scene.FindObjectsOfType<Portal>(includeInactive: true))
@@ -156,7 +164,7 @@ public sealed class SchoolAcoustics : Behaviour, IAudioAcoustics
         }
     }
 
-    private sealed record AcousticRoom(string Name, List<(Vector3 Min, Vector3 Max)> Boxes, RoomAcoustics Reverb)
+    private sealed record AcousticRoom(string Name, RoomKind Kind, List<(Vector3 Min, Vector3 Max)> Boxes, RoomAcoustics Reverb)
     {
         public List<int> Passages { get; } = new();
     }

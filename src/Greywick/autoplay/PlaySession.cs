@@ -74,7 +74,7 @@ public sealed class PlaySession : IDisposable
         }
         try
         {
-            _recorder = new InputRecorder(_recordPath!, engine.Content.Identity, _header!, engine.InputSource ?? new ScriptedInput(), engine.Time);
+            _recorder = new InputRecorder(_recordPath!, engine.Content.Identity, _header!, engine.InputSource ?? new ScriptedInput(), engine.Time, engine.Log);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -103,21 +103,25 @@ public sealed class PlaySession : IDisposable
         if (_recorder != null)
         {
             _recorder.Finish(SessionState.Describe(engine));
-            engine.Log.Info($"recorded {_recorder.Frames} frames");
+            if (!_recorder.Stopped) engine.Log.Info($"recorded {_recorder.Frames} frames");
             return 0;
         }
         if (Replay == null || _check == null) return 0;
         _check.CheckEnd();
         var fault = _check.Divergence
-                    ?? (Replay.Finished ? null : $"the replay stopped after {Replay.Played} of its {Replay.Recording.FrameCount} frames");
+                    ?? (Replay.Played >= Replay.Recording.FrameCount ? null : $"the replay stopped after {Replay.Played} of its {Replay.Recording.FrameCount} frames");
         if (fault == null)
         {
             engine.Log.Info($"replay: all {Replay.Played} frames played as recorded; the run ended in: {SessionState.Describe(engine)}");
             return 0;
         }
-        Console.Error.WriteLine("greywick: " + fault);
+        Console.Error.WriteLine("greywick: " + LogText.Printable(fault));
         return DivergedExitCode;
     }
 
-    public void Dispose() => _recorder?.Dispose();
+    public void Dispose()
+    {
+        _recorder?.Dispose();
+        Replay?.Dispose();
+    }
 }

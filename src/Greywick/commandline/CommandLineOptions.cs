@@ -29,11 +29,14 @@ public sealed record CommandLineOptions
                                     as path:line:col: message, exit 1 on any fault, 0 on none
           --autoplay                a bot plays the game from the main menu to the end (window: a demo),
                                     in a throw-away settings folder unless --settings-dir is given;
-                                    exit code 6 when it stops before the end
+                                    exit code 6 when the bot gives up before the end, 0 when the
+                                    player ends it (Ctrl+C, SIGTERM, SIGHUP, the window closed)
           --record FILE             write the run's input, seed, settings and language to FILE
           --replay FILE             play a recorded run again exactly, with its own settings (which
-                                    are not saved); exit code 4 for a file that is not a recording,
-                                    5 when the replay plays differently
+                                    are not saved), in a window of the size it was recorded at unless
+                                    --width and --height say otherwise (at any size it plays the same:
+                                    aim and view follow the recorded size); exit code 4 for a file that
+                                    is not a recording, 5 when the replay plays differently
           --soak MINUTES            random play, headless, in every scene on every difficulty for this
                                     many game minutes, checking after every frame what a player relies
                                     on; exit code 7 when a check fails

@@ -83,6 +83,7 @@ public sealed class CameraUI : Behaviour
         var showReload = cameraEnabled && batteryAmount > 0;
         if (reloadCameraButton != null && reloadCameraButton.GameObject.ActiveSelf != showReload) reloadCameraButton.GameObject.SetActive(showReload);
 
+        if (!Interactor.WorldInteractionAllowed) return;
         if (GamepadSupport.isUsingGamepad)
         {
             if (Input.GetButtonDown(PadButtons.Camera)) CameraOnOff();

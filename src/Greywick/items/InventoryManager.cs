@@ -91,6 +91,7 @@ public sealed class InventoryManager : Behaviour
 
     protected override void Update()
     {
+        if (!Interactor.WorldInteractionAllowed) return;
         var gamepad = GamepadSupport.isUsingGamepad;
         var keyboard = GetPlatform.isKeyboardMouseControl(Engine.App);
         if (gamepad && Input.GetButtonDown(PadButtons.Drop)) DropItem();

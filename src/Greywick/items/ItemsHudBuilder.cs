@@ -201,7 +201,6 @@ public static class ItemsHudBuilder
         caption.Color = UiBuilder.AccentColor.WithAlpha(0.85f);
         caption.RaycastTarget = false;
         GameScreenTexts.AddWord(scene, caption, "HudDrop");
-        if (scene.FindObjectOfType<GameTranslation>() is { } translation) translation.dropText = caption;
     }
 
     /// <summary>The bright frame over a slot that shows its item is the one in hand.</summary>

@@ -76,6 +76,7 @@ public sealed class Shotgun : Behaviour
     /// </summary>
     protected override void LateUpdate()
     {
+        if (!Interactor.WorldInteractionAllowed) return;
         if (Input.GetButton(PadButtons.Use) && canShoot()) Shot();
         if (GamepadSupport.isUsingGamepad && Input.GetButtonDown(PadButtons.Reload)) Reload();
         if (GetPlatform.isKeyboardMouseControl(Engine.App))

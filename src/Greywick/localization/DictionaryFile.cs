@@ -6,11 +6,22 @@ namespace Greywick.localization;
 /// <summary>
 /// The game's word dictionary, localization/dictionary.xml beside the program. The same file is built into the
 /// program, so a copy beside it that is missing, unreadable or not well-formed costs no words: it is logged and
-/// the built-in words are shown.
+/// the built-in words are shown. So is one larger than <see cref="MaxFileBytes"/>, nested deeper than
+/// <see cref="MaxDepth"/> or holding a word longer than <see cref="MaxWordChars"/>: the file is read at every scene's
+/// load, and a word is a caption.
 /// </summary>
 public static class DictionaryFile
 {
     public const string RelativePath = "localization/dictionary.xml";
+
+    /// <summary>The shipped dictionary takes about 11 KB; a thousand times that is no dictionary of this game.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
+
+    /// <summary>The shipped file nests three elements deep (Data, Word, a language).</summary>
+    public const int MaxDepth = 16;
+
+    /// <summary>The longest text a word may hold: the longest caption is a few lines of a page.</summary>
+    public const int MaxWordChars = 2000;
 
     private const string BuiltInName = "Greywick.localization.dictionary.xml";
 
@@ -24,6 +35,12 @@ public static class DictionaryFile
         string text;
         try
         {
+            var size = new FileInfo(path).Length;
+            if (size > MaxFileBytes)
+            {
+                log.Error($"dictionary: {path} is {size} bytes, more than the {MaxFileBytes} a dictionary may take; the built-in words are used");
+                return BuiltIn();
+            }
             text = File.ReadAllText(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -33,7 +50,7 @@ public static class DictionaryFile
         }
         if (WellFormedFault(text) is { } fault)
         {
-            log.Error($"dictionary: {path} is not well-formed XML ({fault}); the built-in words are used");
+            log.Error($"dictionary: {path} cannot be used ({fault}); the built-in words are used");
             return BuiltIn();
         }
         return text;
@@ -45,12 +62,17 @@ public static class DictionaryFile
         {
             using var reader = XmlReader.Create(new StringReader(text),
                 new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null });
-            while (reader.Read()) { }
+            while (reader.Read())
+            {
+                if (reader.Depth > MaxDepth) return $"line {((IXmlLineInfo)reader).LineNumber}: nested deeper than {MaxDepth} elements";
+                if (reader.NodeType == XmlNodeType.Element && reader.GetAttribute("Word") is { Length: > MaxWordChars } word)
+                    return $"line {((IXmlLineInfo)reader).LineNumber}: a word of {word.Length} characters, more than {MaxWordChars}";
+            }
             return null;
         }
         catch (XmlException e)
         {
-            return e.Message;
+            return "not well-formed XML: " + e.Message;
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greywick.acoustics;
 using Greywick.localization;
 using Greywick.Platform.Core;
 using Greywick.Platform.UI;
@@ -35,8 +36,8 @@ public static class GameScreenTexts
         if (scene.FindObjectOfType<ReadPage>() is { } reader) AddPageReading(root, reader, hud, texts);
         if (scene.FindObjectOfType<TurnOnLights>() != null) AddTextZone(root, hud.PauseMenu.Transform, texts);
         AddHints(hud.PauseMenu.Transform, texts);
-        AddTranslation(hud);
-        Localize(hud.Life.LifeCaption, "HudLife", texts);
+        AddSoundCaptions(root, hud.PauseMenu.Transform);
+        AddFixedCaptions(hud, texts);
         localization.texts = texts;
     }
 
@@ -85,6 +86,26 @@ public static class GameScreenTexts
         zone.GameObject.AddComponent<ShowTextZone>().pauseCopy = copy.GameObject;
     }
 
+    /// <summary>
+    /// The sound captions: up to two lines in the lower middle, just above the tallest of the on-screen controls (the run
+    /// button reaches 190 units up), well under the crosshair; under the blood, the death panel and the pause menu.
+    /// </summary>
+    private static void AddSoundCaptions(Transform root, Transform pauseMenu)
+    {
+        var holder = UiBuilder.CreateStretched(root, "Sound Captions");
+        var blood = root.Find("Blood");
+        holder.Transform.SetSiblingIndex(blood != null && blood.SiblingIndex < pauseMenu.SiblingIndex ? blood.SiblingIndex : pauseMenu.SiblingIndex);
+        var band = UiBuilder.CreateImage(holder.Transform, "Sound Captions Band", new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(640f, 64f), new UiColor(0.02f, 0.01f, 0.01f, 0.7f));
+        band.RaycastTarget = false;
+        var words = UiBuilder.CreateLabel(band.Transform, "Sound Captions Text", Centre, Vector2.Zero, new Vector2(620f, 60f), "", 22f);
+        words.Color = UiColor.White;
+        words.RaycastTarget = false;
+        var captions = holder.GameObject.AddComponent<SoundCaptions>();
+        captions.label = words;
+        captions.band = band.GameObject;
+        band.GameObject.SetActive(false);
+    }
+
     private static void AddHints(Transform pauseMenu, List<LocalizationText> texts)
     {
         var button = UiBuilder.CreateButton(pauseMenu, "Hint Button", Centre, new Vector2(0f, -230f), new Vector2(320f, 56f), "Hint", 26f);
@@ -109,17 +130,18 @@ public static class GameScreenTexts
         button.OnClick.AddListener(manager._OnButtonHintPressed);
     }
 
-    private static void AddTranslation(Hud hud)
+    /// <summary>The pause menu's and the death panel's captions.</summary>
+    private static void AddFixedCaptions(Hud hud, List<LocalizationText> texts)
     {
-        var translation = hud.Canvas.GameObject.AddComponent<GameTranslation>();
-        translation.mainMenuTexts = [hud.Captions.MainMenu, CaptionOf(hud.Life.MainMenuButton)];
-        translation.continueText = hud.Captions.Continue;
-        translation.opacityText = hud.Captions.Opacity;
-        translation.sensitivityText = hud.Captions.Sensitivity;
-        translation.reviveText = CaptionOf(hud.Life.ReviveButton);
-        translation.restartText = CaptionOf(hud.Life.RestartButton);
-        translation.youDiedText = hud.Life.RevivePanel.Transform.Find("You Died")?.GameObject.GetComponent<Label>();
-        translation.lifeText = hud.Life.LifeCaption;
+        Localize(hud.Captions.Continue, "PauseContinue", texts);
+        Localize(hud.Captions.MainMenu, "PauseMainMenu", texts);
+        Localize(hud.Captions.Opacity, "PauseTransparency", texts);
+        Localize(hud.Captions.Sensitivity, "PauseSensitivity", texts);
+        Localize(CaptionOf(hud.Life.MainMenuButton), "PauseMainMenu", texts);
+        Localize(CaptionOf(hud.Life.ReviveButton), "DeathRevive", texts);
+        Localize(CaptionOf(hud.Life.RestartButton), "DeathRestart", texts);
+        if (hud.Life.RevivePanel.Transform.Find("You Died")?.GameObject.GetComponent<Label>() is { } died) Localize(died, "DeathYouDied", texts);
+        Localize(hud.Life.LifeCaption, "HudLife", texts);
     }
 
     /// <summary>A label of a later part of the game screen that shows a word of the level's dictionary.</summary>

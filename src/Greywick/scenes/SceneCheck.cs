@@ -1,5 +1,6 @@
 using Greywick.content;
 using Greywick.hosting;
+using Greywick.Platform.App;
 using Greywick.Platform.Core;
 using Greywick.Platform.Hosting;
 using Greywick.scenes.description;
@@ -19,7 +20,7 @@ public static class SceneCheck
     {
         var data = Folder(folder);
         var faults = Faults(data);
-        foreach (var fault in faults) output.WriteLine(fault);
+        foreach (var fault in faults) output.WriteLine(LogText.Printable(fault.ToString()));
         summary.WriteLine(faults.Count == 0
             ? $"greywick: the {SceneFolders.Scenes.Count} scenes in {SceneFolders.Shown(data)} build without a fault"
             : $"greywick: {faults.Count} fault{(faults.Count == 1 ? "" : "s")} in the scene data in {SceneFolders.Shown(data)}");

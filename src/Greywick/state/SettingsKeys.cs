@@ -43,6 +43,9 @@ public static class SettingsKeys
     /// <summary>int, 1 = the mouse turns the view without a button held (the cursor is captured while playing); absent = on with keyboard and mouse.</summary>
     public const string MouseLook = "mouseLook";
 
+    /// <summary>int, 1 = the sounds that matter to play are captioned on screen; absent = off.</summary>
+    public const string SoundCaptions = "soundCaptions";
+
     /// <summary>int, 1 = the on-screen controls are hidden in keyboard-and-mouse mode; absent = on with keyboard and mouse.</summary>
     public const string HideControls = "hideControls";
 }

@@ -12,12 +12,14 @@ namespace Greywick.world;
 /// <summary>
 /// The volume inside the elevator car. The player who steps in loses the controls and their breath comes
 /// back; the player's character is hidden and a stand-in rides; the doors close after a second, the car
-/// hums three seconds later and "School 02" loads.
+/// hums three seconds later and "School 02" loads. In the last second before the hum the screen fades to
+/// black, so the load's long frames and the upper floor's first frame are not seen (it fades in from black).
 /// </summary>
 public sealed class ElevatorInteriorCollider : Behaviour
 {
     public const float DoorsCloseDelay = 1f;
     public const float RideDelay = 3f;
+    public const float FadeSeconds = 1f;
 
     public AudioSource? elevatorSource;
     public AudioClip? elevatorCloseClip;
@@ -25,6 +27,7 @@ public sealed class ElevatorInteriorCollider : Behaviour
     public Animator? characterAnimator;
     public Animator? elevatorAnimator;
     public GameObject?[] characters = [];
+    public Animator? blackPanelAnimator;
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -45,7 +48,14 @@ public sealed class ElevatorInteriorCollider : Behaviour
         yield return Wait.Seconds(DoorsCloseDelay);
         Interactables.Play(elevatorSource, elevatorCloseClip);
         elevatorAnimator?.SetBool("isOpen", false);
-        yield return Wait.Seconds(RideDelay);
+        yield return Wait.Seconds(RideDelay - FadeSeconds);
+        if (blackPanelAnimator != null)
+        {
+            blackPanelAnimator.GameObject.SetActive(true);
+            blackPanelAnimator.Speed = 1f;
+            blackPanelAnimator.SetTrigger("Play");
+        }
+        yield return Wait.Seconds(FadeSeconds);
         Interactables.Play(elevatorSource, elevatorLoopClip);
         StartSequence(LoadSchoolScene());
     }

@@ -51,6 +51,8 @@ public static class WorldScreen
         }
         if (scene.FindObjectOfType<UseElevator>() is { } elevator)
             elevator.useElevatorButton = Button(root, "Elevator Action", WorldIcons.Elevator, elevator.UseElevatorButton);
+        if (scene.FindObjectOfType<ElevatorInteriorCollider>(true) is { } ride)
+            ride.blackPanelAnimator = hud.BlackPanel.GetComponent<Platform.Animation.Animator>();
     }
 
     private static GameObject Button(Transform root, string name, Sprite icon, Action press)

@@ -90,6 +90,23 @@ public class AudioMixerTests
     }
 
     [Fact]
+    public void ASilentLoopKeepsItsPlaceAndIsHeardFromThereWhenItIsTurnedUp()
+    {
+        // a ramp from 0 to 1 over one second: where it is heard from tells how far it has played
+        var ramp = new AudioClip("ramp", Enumerable.Range(0, Rate).Select(i => (float)i / Rate).ToArray(), isLoop: true);
+        var mixer = new AudioMixer();
+        var voice = mixer.Play(ramp, true, new VoiceMix(0f, 1f, 0f));
+        var silent = Render(mixer, 1.25f);
+        Assert.All(silent, s => Assert.Equal(0f, s));
+        voice.Mix = new VoiceMix(1f, 1f, 0f);
+        Render(mixer, 0.05f);
+        var heard = Render(mixer, 0.01f);
+        // 1.25 s and then 0.05 s played: a quarter of the way round, plus 0.05
+        Assert.Equal(0.3f, heard[0], 2);
+        Assert.Equal(1, mixer.VoiceCount);
+    }
+
+    [Fact]
     public void TheRoomsReverbAddsATailThatALongRoomHoldsLongerAndADryRoomLacks()
     {
         double TailAfterAClap(RoomAcoustics room)

@@ -112,6 +112,44 @@ public sealed class InputRecordingTests : IDisposable
     }
 
     [Fact]
+    public void AFullDiskStopsTheRecordingWithALogLineAndWhatWasWrittenReplaysToTheCut()
+    {
+        TestLog.ExpectError("stopped after");
+        var log = new Greywick.Platform.App.Log(null, TextWriter.Null);
+        var disk = new FullDiskStream(room: 8 * 1024);
+        var script = new ScriptedInput();
+        var time = new GameTime();
+        var recorder = new InputRecorder(disk, "full.rec", TestApp.Identity, Header(), script, time, log);
+        script.Hold(Key.W);
+        for (var i = 0; i < 2_000; i++)
+        {
+            time.Advance(1f / 60f);
+            recorder.Poll(new InputFrame());
+            if (i % 60 == 59) recorder.Checkpoint($"frame {i + 1}");
+        }
+        recorder.Finish("the end");
+        recorder.Dispose();
+
+        Assert.True(recorder.Stopped);
+        var line = Assert.Single(log.Lines, l => l.Contains("[ERROR]"));
+        Assert.Contains("recording to 'full.rec' stopped after", line);
+        Assert.Contains("No space left on device", line);
+        Directory.CreateDirectory(_dir);
+        var path = Path.Combine(_dir, "full.rec");
+        File.WriteAllBytes(path, disk.Written);
+        var recording = InputRecording.Read(path, TestApp.Identity);
+        Assert.False(recording.Complete);
+        Assert.InRange(recording.FrameCount, 100, 1_999);
+        using var replay = new ReplayInput(recording);
+        for (var frame = new InputFrame(); !replay.Finished; frame.Clear())
+        {
+            replay.Poll(frame);
+            Assert.True(frame.IsKeyDown(Key.W));
+        }
+        Assert.Equal(recording.FrameCount, replay.Played);
+    }
+
+    [Fact]
     public void ARunCutShortStillReplaysItsWholeFrames()
     {
         var lines = Valid().Take(12).Append("f 0.0166").Append("f 0.01 k=Shi").ToArray();
@@ -122,7 +160,7 @@ public sealed class InputRecordingTests : IDisposable
 
     [Theory]
     [InlineData(0, "", "cut.rec:1: the file is empty")]
-    [InlineData(0, "PK\u0003\u0004 zip", "cut.rec:1: 'PK\u0003\u0004 zip' does not begin an input recording of this game ('testapp-input 1')")]
+    [InlineData(0, "PK\u0003\u0004 zip", "cut.rec:1: 'PK\\x03\\x04 zip' does not begin an input recording of this game ('testapp-input 1')")]
     [InlineData(0, "otherapp-input 1", "cut.rec:1: 'otherapp-input 1' does not begin an input recording of this game")]
     [InlineData(0, "testapp-input 2", "cut.rec:1: the file is in format version 2; this game reads version 1")]
     [InlineData(0, "testapp-input one", "format version 'one' is not a number")]
@@ -143,6 +181,60 @@ public sealed class InputRecordingTests : IDisposable
         if (line == 0 && replacement == "") lines = [];
         var error = Assert.Throws<InvalidDataException>(() => InputRecording.Parse(lines, "cut.rec", TestApp.Identity));
         Assert.Contains(message, error.Message);
+    }
+
+    [Theory]
+    [InlineData(10, 100_000, "cut.rec:11: the line is longer than 16384 characters")]
+    [InlineData(12, 100_000, "cut.rec:13: the line is longer than 16384 characters")]
+    [InlineData(7, 3_000_000, "cut.rec:8: the line is longer than 2097168 characters")]
+    [InlineData(1, 1_000, "cut.rec:2: the 'game' line is 1005 characters long; it may take at most 256")]
+    [InlineData(3, 1_000, "cut.rec:4: the 'scene' line is 1009 characters long; it may take at most 256")]
+    [InlineData(6, 1_000, "cut.rec:7: property 'difficulty' is 1001 characters long; it may take at most 256")]
+    public void ALineOrAFieldPastItsCapIsRefusedNamingTheLine(int line, int padding, string message)
+    {
+        var lines = Valid().ToArray();
+        lines[line] += new string('x', padding);
+        var error = Assert.Throws<InvalidDataException>(() => InputRecording.Parse(lines, "cut.rec", TestApp.Identity));
+        Assert.StartsWith(message, error.Message);
+        Assert.True(error.Message.Length < 300, $"a message of {error.Message.Length} characters");
+    }
+
+    [Fact]
+    public void ControlCharactersOfAFileAreEscapedInItsMessages()
+    {
+        var lines = Valid().ToArray();
+        lines[0] = "\u001b]0;owned\u0007\u001b[2J";
+        var message = Assert.Throws<InvalidDataException>(() => InputRecording.Parse(lines, "cut.rec", TestApp.Identity)).Message;
+        Assert.DoesNotContain(message, c => char.IsControl(c));
+        Assert.Contains(@"'\x1b]0;owned\x07\x1b[2J'", message);
+        lines = Valid().ToArray();
+        lines[10] = "f 0.1 k=\u001b[31m";
+        Assert.DoesNotContain(Assert.Throws<InvalidDataException>(() => InputRecording.Parse(lines, "cut.rec", TestApp.Identity)).Message, c => char.IsControl(c));
+    }
+
+    [Fact]
+    public void ARecordingIsReadFromItsFileFrameByFrameAsItReplays()
+    {
+        Directory.CreateDirectory(_dir);
+        var path = Path.Combine(_dir, "long.rec");
+        using (var file = new StreamWriter(path))
+        {
+            foreach (var line in Valid().Take(10)) file.WriteLine(line);
+            for (var i = 0; i < 100_000; i++) file.WriteLine(i % 2 == 0 ? "f 0.016666668 s=1280x720 k=W" : "f 0.05 s=1280x720");
+            file.WriteLine("end");
+        }
+        var recording = InputRecording.Read(path, TestApp.Identity);
+        Assert.Equal(100_000, recording.FrameCount);
+        using var replay = new ReplayInput(recording);
+        var frame = new InputFrame();
+        for (var i = 0; i < 100_000; i++)
+        {
+            Assert.Equal(i % 2 == 0 ? 1f / 60f : 0.05f, replay.NextFrameTime, 6);
+            frame.Clear();
+            replay.Poll(frame);
+            Assert.Equal(i % 2 == 0, frame.IsKeyDown(Key.W));
+        }
+        Assert.True(replay.Finished);
     }
 
     [Fact]

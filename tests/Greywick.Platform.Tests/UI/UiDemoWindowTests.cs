@@ -120,6 +120,49 @@ public class UiDemoWindowTests
     }
 
     /// <summary>Whether two horizontal bands of the screenshot, centred on two rows, differ in a fair number of pixels.</summary>
+    [WindowFact]
+    public void ACaptionFarLongerThanItsWidgetIsCutAtTheWidget()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"greywick-ui-long-word-{Guid.NewGuid():N}.png");
+        var options = new HostOptions
+        {
+            Scenes = [new SceneDefinition("Long word", s =>
+            {
+                var canvas = UiBuilder.CreateCanvas(s, "Canvas");
+                // a word of the dictionary 10,000 letters long on a 300 × 60 button's caption, centred in the window
+                var label = UiBuilder.CreateLabel(canvas.Transform, "Caption", new Vector2(0.5f), Vector2.Zero, new Vector2(300, 60), new string('W', 10_000), 32);
+                label.WordWrap = false;
+                label.Color = new UiColor(1f, 1f, 1f, 1f);
+            })],
+            StartScene = "Long word",
+        };
+        using (var host = new WindowHost(options, new WindowOptions { Hidden = true, Width = 1280, Height = 720 }, EngineServices.ForScratch()))
+        {
+            Assert.True(host.Open());
+            host.RunFrames(2, path);
+        }
+        var image = Raylib.LoadImage(path);
+        try
+        {
+            int Lit(int fromX, int toX)
+            {
+                var lit = 0;
+                for (var x = fromX; x < toX; x++)
+                for (var y = 340; y < 380; y++)
+                    if (Raylib.GetImageColor(image, x, y).R > 128) lit++;
+                return lit;
+            }
+            Assert.True(Lit(540, 740) > 500, "the caption is not drawn inside its widget");
+            Assert.Equal(0, Lit(0, 400));
+            Assert.Equal(0, Lit(880, 1280));
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+            File.Delete(path);
+        }
+    }
+
     private static bool Differs(Raylib_cs.Image image, int rowA, int rowB, int halfHeight)
     {
         var different = 0;

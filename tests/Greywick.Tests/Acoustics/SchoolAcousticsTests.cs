@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greywick.acoustics;
 using Greywick.content.sounds;
 using Greywick.Platform.Audio;
 using Greywick.scenes.build;
@@ -12,6 +13,9 @@ using Scenario = Greywick.scenario.Scenario;
 public class SchoolAcousticsTests
 {
     private static HeardSound Heard(Scenario game, string source) => game.Engine.Audio.Heard.Last(h => h.Source.Name == source);
+
+    /// <summary>How loud a bed of room tone is heard now; 0 when it does not play.</summary>
+    private static float BedHeard(Scenario game, string clip) => game.Engine.Audio.Heard.Where(h => h.Clip == clip).Sum(h => h.Mix.Volume);
 
     /// <summary>A television left hissing at the teacher's desk of Classroom 1.</summary>
     private static void TelevisionInClassroom1(Scenario game)
@@ -36,6 +40,10 @@ public class SchoolAcousticsTests
         Assert.False(leaf.isOpen);
         var corridor = game.Engine.Audio.Room;
         Assert.Equal("Corridor", corridor.Name);
+        var beds = game.Scene.FindObjectOfType<AmbienceBeds>()!;
+        game.RunSeconds(AmbienceBeds.CrossFadeSeconds);
+        Assert.Equal(SoundNames.AmbienceCorridor, beds.CurrentBed);
+        Assert.Equal(AmbienceBeds.BedVolume, BedHeard(game, SoundNames.AmbienceCorridor), 2);
         var shut = Heard(game, "Test Television");
         Assert.Equal(1, shut.Path.ShutDoors);
         Assert.True(shut.Mix.Cutoff < 2000f, $"through the shut door the hiss was cut only at {shut.Mix.Cutoff:F0} Hz");
@@ -52,9 +60,20 @@ public class SchoolAcousticsTests
         game.RunSeconds(0.9f).WalkTo(new Vector3(8.5f, 0f, -21f)).RunFrames(2);
         var classroom = game.Engine.Audio.Room;
         Assert.Equal("Classroom", classroom.Name);
+        Assert.Equal(SoundNames.AmbienceClassroom, beds.CurrentBed);
+        game.RunSeconds(AmbienceBeds.CrossFadeSeconds);
+        Assert.Equal(0f, BedHeard(game, SoundNames.AmbienceCorridor));
+        Assert.Equal(AmbienceBeds.BedVolume, BedHeard(game, SoundNames.AmbienceClassroom), 2);
+
         Assert.Equal(SoundPath.Clear, Heard(game, "Test Television").Path);
         Assert.False(Heard(game, "Test Television").Mix.IsMuffled);
         Assert.True(corridor.Decay > 2f * classroom.Decay && corridor.Wet > classroom.Wet, $"the corridor rings {corridor}, the classroom {classroom}");
         Assert.True(game.Engine.Audio.Mixer.Reverb.Wet > 0f);
+
+        // back out through the doorway: a moment after it the two beds are heard together, fading across
+        game.WalkTo(new Vector3(14.5f, 0f, doorway.Z - 0.5f));
+        Assert.Equal(SoundNames.AmbienceCorridor, beds.CurrentBed);
+        Assert.InRange(BedHeard(game, SoundNames.AmbienceCorridor), 0.005f, AmbienceBeds.BedVolume - 0.02f);
+        Assert.InRange(BedHeard(game, SoundNames.AmbienceClassroom), 0.02f, AmbienceBeds.BedVolume - 0.005f);
     }
 }

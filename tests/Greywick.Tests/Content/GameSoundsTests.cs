@@ -11,6 +11,8 @@ public sealed class GameSoundsTests(BankFixture fixture)
     [
         SoundNames.Breathing, SoundNames.Heartbeat, SoundNames.TvStaticLoop, SoundNames.PowerHum,
         SoundNames.ElevatorHum, SoundNames.SprayLoop, SoundNames.MenuMusic,
+        SoundNames.AmbienceCorridor, SoundNames.AmbienceClassroom, SoundNames.AmbienceToilet, SoundNames.AmbienceLibrary,
+        SoundNames.AmbienceLobby, SoundNames.AmbienceRitual, SoundNames.TubeBuzz, SoundNames.ElevatorMachine,
     ];
 
     public static TheoryData<string> AllNames => new(SoundNames.All);

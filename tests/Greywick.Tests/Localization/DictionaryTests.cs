@@ -109,6 +109,34 @@ public class DictionaryTests
         }
     }
 
+    public static TheoryData<string, string> OverlargeDictionaries => new()
+    {
+        { "<Data>" + new string(' ', DictionaryFile.MaxFileBytes) + "</Data>", "more than the 1048576 a dictionary may take" },
+        { string.Concat(Enumerable.Repeat("<a>", 100_000)) + string.Concat(Enumerable.Repeat("</a>", 100_000)), "nested deeper than 16 elements" },
+        { "<Data><Word Name=\"Hello\"><EN Key=\"Hello\" Word=\"" + new string('W', 10_000) + "\" /></Word></Data>", "a word of 10000 characters" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OverlargeDictionaries))]
+    public void ADictionaryTooLargeTooDeepOrWithAnOverlongWordIsLoggedAndTheBuiltInWordsAreShown(string content, string reason)
+    {
+        TestLog.ExpectError("the built-in words are used");
+        var folder = Directory.CreateTempSubdirectory("greywick-words-");
+        try
+        {
+            var path = Path.Combine(folder.FullName, "dictionary.xml");
+            File.WriteAllText(path, content);
+            var log = new Greywick.Platform.App.Log();
+            var (host, dictionary) = Load(DictionaryFile.Text(log, path), [.. LanguageCodes.All]);
+            using (host) Assert.Equal("Hello", dictionary.GetWord("EN", "Hello"));
+            Assert.Contains(log.Lines, line => line.Contains(path) && line.Contains(reason) && line.Contains("built-in words"));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
     [Fact]
     public void TheShippedDictionaryHasEveryKeyInAllFiveLanguages()
     {

@@ -12,6 +12,24 @@ namespace Greywick.Tests.Player;
 public class AimingRayTests
 {
     [Theory]
+    [InlineData(640, 360)]
+    [InlineData(1920, 1080)]
+    [InlineData(3840, 2160)]
+    public void TheRayIsTheSameAtEveryScreenSizeOfTheSameShape(int width, int height)
+    {
+        // a replay gives the game the screen size it was recorded at, whatever the window's size
+        using var host = GameHost.Headless(SceneList.School01);
+        host.RunFrames(5);
+        Assert.True(CrosshairRay.TryGetRay(host.Scene, out var standard));
+        host.Input.SetScreenSize(width, height);
+        host.RunFrames(1);
+        Assert.True(CrosshairRay.TryGetRay(host.Scene, out var ray));
+        Assert.True(System.Numerics.Vector3.Dot(ray.Direction, standard.Direction) > 0.999999f, $"the ray {ray.Direction}, at 1280×720 {standard.Direction}");
+        var camera = Greywick.Platform.Rendering.Camera.FindMain(host.Scene)!;
+        Assert.Equal((width, height), (camera.PixelWidth, camera.PixelHeight));
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void TheRayNeverHitsThePlayersOwnCollidersAtAnyPitch(bool crouched)

@@ -64,6 +64,21 @@ public sealed class FrameRendererWindowTests : IDisposable
     }
 
     [WindowFact]
+    public void WhileTheGameTimeStandsStillTheWorldIsShownAsLastDrawnAndDrawnAfreshOnceTimeRunsAgain()
+    {
+        using var host = Open();
+        _corridor.CeilingLight.Intensity = 3.5f;
+        var lit = Shoot(host, "before the pause");
+        host.Engine.Time.TimeScale = 0f;
+        _corridor.CeilingLight.Intensity = 0f;
+        var paused = Shoot(host, "paused");
+        Assert.Equal(lit.MeanLuminance, paused.MeanLuminance, 3);
+        host.Engine.Time.TimeScale = 1f;
+        var running = Shoot(host, "running again");
+        Assert.True(running.MeanLuminance < lit.MeanLuminance * 0.75f, $"lamps off {running.MeanLuminance:F3} vs on {lit.MeanLuminance:F3}");
+    }
+
+    [WindowFact]
     public void TheGlitchTearsThePictureAndStopsWhenDisabled()
     {
         using var host = Open();

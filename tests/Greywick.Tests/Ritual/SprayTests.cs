@@ -5,6 +5,7 @@ using Greywick.Platform.Rendering;
 using Greywick.Platform.UI;
 using Greywick.ritual;
 using Greywick.scenario;
+using Greywick.scenes.build;
 
 namespace Greywick.Tests.Ritual;
 
@@ -65,6 +66,19 @@ public sealed class SprayTests
         Assert.Equal("Sprayed Paint", symbol.GetComponent<Renderer>()!.Material);
         Assert.Null(symbol.GetComponent<DetectItemName>());
         Assert.InRange(spray.timeToPaint, 4f, 5.5f);
+    }
+
+    [Fact]
+    public void The_symbol_knows_from_the_start_the_painted_and_cracked_looks_it_takes_so_their_textures_come_with_the_level()
+    {
+        var (game, _) = HoldingTheSpray();
+        using var _ = game;
+        var renderer = game.Find("Floor Symbol").GetComponent<Renderer>()!;
+        var exorcism = game.Scene.FindObjectOfType<ExorcismSarah>(true)!;
+        Assert.Contains(SceneMaterials.Of(exorcism.symbolCrackedMaterial), renderer.MaterialsToCome);
+        game.AimAt("Floor Symbol", reach: 20f).HoldMouse(MouseButton.Left).RunSeconds(4.5f).ReleaseMouse(MouseButton.Left);
+        Assert.True(Spray.finishSymbol);
+        Assert.Contains(renderer.Material, renderer.MaterialsToCome);
     }
 
     [Fact]

@@ -43,6 +43,16 @@ public sealed class MixerVoice
     /// <summary>Fades out over <see cref="StopFadeSeconds"/> and ends.</summary>
     public void Stop() => _stopping = true;
 
+    /// <summary>A silent voice (a loop held at volume 0 until it is wanted) only moves on through its clip.</summary>
+    private void Skip(int frames, int rate)
+    {
+        var length = _clip.FrameCount;
+        _position += frames * Math.Clamp(Mix.Pitch, AudioSource.MinPitch, AudioSource.MaxPitch) * _clip.SampleRate / (double)rate;
+        if (_position < length) return;
+        if (Loop && length > 0) _position %= length;
+        else IsDone = true;
+    }
+
     /// <summary>The gains of the two ears and of the reverb send, and the low-pass coefficient (1: unfiltered) of a mix.</summary>
     private static (float Left, float Right, float Send, float Coefficient) Targets(VoiceMix mix, int rate)
     {
@@ -64,6 +74,12 @@ public sealed class MixerVoice
         var frames = send.Length;
         var mix = Mix;
         var (left, right, sendTo, coefficient) = Targets(mix, rate);
+        if (left == 0f && right == 0f && sendTo == 0f && _left == 0f && _right == 0f && _send == 0f && !_stopping)
+        {
+            Skip(frames, rate);
+            _coefficient = coefficient;
+            return;
+        }
         var inverse = 1f / frames;
         var dLeft = (left - _left) * inverse;
         var dRight = (right - _right) * inverse;

@@ -47,7 +47,10 @@ internal sealed class FrameRecording
     }
 }
 
-/// <summary>One mesh draw of a frame: the mesh, its model matrix (raylib space), texture, tint, surface and the lamps that lit it (bit i for lamp i).</summary>
+/// <summary>
+/// One mesh draw of a frame: the mesh, its model matrix (raylib space), texture, tint, surface, the lamps that lit
+/// it (bit i for lamp i) and whether its colours are stored squared.
+/// </summary>
 internal readonly record struct RecordedDraw(
     Mesh Mesh, Matrix4x4 Model, Texture2D Texture, Color Tint, float Emission, float Specular, float AlphaCutoff,
-    Vector2 UvOffset, int Lights, bool Blended, bool Held);
+    Vector2 UvOffset, int Lights, bool Blended, bool Held, bool Squared);

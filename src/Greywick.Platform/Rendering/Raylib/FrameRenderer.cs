@@ -8,17 +8,18 @@ using Greywick.Platform.Physics;
 using Greywick.Platform.Rendering.Procedural;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
-using Camera = Greywick.Platform.Rendering.Camera;
 
 namespace Greywick.Platform.Rendering.Raylib;
 
 /// <summary>
-/// Draws the current scene in the window: the main camera's view (shaken by its camera shake; in development runs
-/// F9 flies free), lit by the scene's lights with fog to black, into an off-screen target at the quality's
-/// render scale. Static level geometry goes through merged batches, everything else one draw per mesh part;
-/// sprites and particles follow, then the held item in a second pass over a cleared depth buffer so it
-/// never dips into a wall. The post pass scales the target to the window with FXAA and the glitch; the
-/// window host draws the user interface over it.
+/// Draws the current scene in the window: what <see cref="FramePlanner"/> worked out for the frame (the main
+/// camera's view, its lamps, every batch, mesh, sprite and particle effect in view), lit with fog to black, into
+/// an off-screen target at the quality's render scale. Static level geometry goes through merged batches
+/// (uploaded here when the planner's batcher rebuilds them), everything else one draw per mesh; sprites and
+/// particles follow, then the held item in a second pass over a cleared depth buffer so it never dips into a
+/// wall. The post pass scales the target to the window with FXAA and the glitch; the window host draws the user
+/// interface over it. While the game's time stands still (the pause menu) and the view is the one drawn last,
+/// the world is not drawn again: the post pass shows the same target.
 /// </summary>
 public sealed class FrameRenderer : IFrameRenderer
 {
@@ -26,7 +27,7 @@ public sealed class FrameRenderer : IFrameRenderer
     private const float HeldItemNearClip = 0.01f;
 
     private readonly Log _log;
-    private readonly int _heldItemLayer;
+    private readonly FramePlanner _planner;
     private readonly LitShaders _lit = new();
     private readonly Shader _depthOnly;
     private readonly PostPass _post;
@@ -34,30 +35,14 @@ public sealed class FrameRenderer : IFrameRenderer
     private readonly GpuTextures _textures;
     private readonly GpuMeshes _meshes = new();
     private readonly ParticleDrawer _particles = new();
-    private readonly PortalWalk _walk = new();
     private readonly Mesh _quad;
     private readonly Dictionary<StaticBatch, (int Revision, Mesh[] Meshes)> _gpuBatches = new(ReferenceEqualityComparer.Instance);
-    private readonly List<LightSample> _sceneLights = new();
-    private readonly List<LightSample> _visibleLights = new();
-    private readonly List<LightSample> _frameLights = new();
-    private readonly List<DrawPart> _parts = new();
-    private readonly List<QueuedDraw> _solids = new();
-    private readonly List<QueuedDraw> _blended = new();
+    private readonly Mesh[] _single = new Mesh[1];
     private readonly List<DebugLine> _debugLines = new();
-    private readonly List<Camera> _cameras = new();
-    private readonly List<MeshRenderer> _renderers = new();
-    private readonly List<SpriteRenderer> _spriteRenderers = new();
-    private readonly List<ParticleEmitter> _emitters = new();
-    private readonly List<ParticleEmitter> _passEmitters = new();
-    private readonly List<GlitchEffect> _glitches = new();
-    private readonly Dictionary<string, SurfaceLook> _looks = new(StringComparer.Ordinal);
-    private readonly MaterialLibrary _materials;
     private int _syncedBatches = -1;
     private readonly HashSet<string> _warned = new(StringComparer.Ordinal);
     private Material _material;
     private Material _depthMaterial;
-    private StaticBatcher _batcher = new();
-    private RoomGraph? _rooms;
     private Scene? _scene;
     private long _frame;
     private long _sceneFirstFrame = -1;
@@ -65,28 +50,31 @@ public sealed class FrameRenderer : IFrameRenderer
     private int _drawCalls;
     private bool _heldPass;
     private bool _blendedPass;
+    private DrawnView? _drawnView;
 
     public FrameRenderer(Engine engine)
     {
         _log = engine.Log;
-        _heldItemLayer = engine.Content.HeldItemLayer;
+        _planner = new FramePlanner(engine.Content.HeldItemLayer, engine.Content.Materials);
         if (!_lit.IsValid) _log.Error("the lighting shader did not compile; the world is drawn unlit");
         _depthOnly = LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
         _post = new PostPass();
         ChooseDefaultQuality(engine.App);
         _printer = new SpritePrinter(_log);
         _quality = RenderQuality.ForLevel(engine.App.QualityLevel);
-        _materials = engine.Content.Materials;
-        _textures = new GpuTextures(new ProceduralTextures(_materials, warn: WarnOnce, generated: engine.Content.Cache), _printer, _quality.TextureSize, WarnOnce);
+        _textures = new GpuTextures(new ProceduralTextures(engine.Content.Materials, warn: WarnOnce, generated: engine.Content.Cache), _printer, _quality.TextureSize, WarnOnce);
         _textures.SetQuality(_quality.TextureSize, _quality == RenderQuality.High);
         _quad = GpuMeshes.Upload(SpriteQuad());
         _material = LoadMaterialDefault();
-        _material.Shader = _lit.For(cutout: false, shiny: false).Shader;
+        _material.Shader = _lit.For(cutout: false, shiny: false, squared: true).Shader;
         _depthMaterial = LoadMaterialDefault();
         _depthMaterial.Shader = _depthOnly;
     }
 
-    public FreeFlyCamera FreeFly { get; } = new();
+    public FreeFlyCamera FreeFly => _planner.FreeFly;
+
+    /// <summary>What the last frame drew (or would have drawn), worked out without the GPU.</summary>
+    public FramePlan Plan => _planner.Plan;
 
     public FrameStats Stats { get; private set; } = new(0, 0, 0, 0, 0, 0, 0, 0);
 
@@ -96,6 +84,9 @@ public sealed class FrameRenderer : IFrameRenderer
     /// <summary>When set, frames skip the edge smoothing (the benchmark measures what it costs).</summary>
     internal bool WithoutFxaa { get; set; }
 
+    /// <summary>When set, frames are drawn without the glitch (the benchmark measures what it costs).</summary>
+    internal bool WithoutGlitch { get; set; }
+
     public void Render(Engine engine, int width, int height)
     {
         _frame++;
@@ -104,8 +95,7 @@ public sealed class FrameRenderer : IFrameRenderer
         if (!ReferenceEquals(scene, _scene)) EnterScene(scene);
         if (_sceneFirstFrame >= 0 && _frame == _sceneFirstFrame + 1) _meshes.EvictUnusedSince(_sceneFirstFrame);
         ClearBackground(Color.Black);
-        var camera = scene == null ? null : Camera.FindMain(scene);
-        if (scene != null && camera != null) DrawWorld(engine, scene, camera, width, height);
+        if (scene != null && _planner.Make(engine, scene, width, height, _quality) is { HasView: true } plan) DrawWorld(engine, plan, width, height);
         else Stats = new FrameStats(0, 0, 0, 0, 0, 0, 0, 0);
     }
 
@@ -129,159 +119,69 @@ public sealed class FrameRenderer : IFrameRenderer
         UnloadShader(_depthOnly);
     }
 
-    private void DrawWorld(Engine engine, Scene scene, Camera camera, int width, int height)
+    private void DrawWorld(Engine engine, FramePlan plan, int width, int height)
     {
-        scene.FindObjectsOfType(_cameras);
-        foreach (var c in _cameras)
-        {
-            c.PixelWidth = width;
-            c.PixelHeight = height;
-        }
-        var eye = camera.Transform.Position;
-        var rotation = camera.Transform.WorldRotation;
-        var shake = camera.GetComponentInParent<CameraShake>();
-        if (shake is { IsActiveAndEnabled: true })
-        {
-            eye += Vector3.Transform(shake.ViewOffset, rotation);
-            rotation *= shake.ViewRotation;
-        }
-        if (engine.App.IsDevelopment)
-        {
-            FreeFly.Update(engine.Input, engine.Time.UnscaledDeltaTime, eye, rotation);
-            if (FreeFly.IsActive)
-            {
-                eye = FreeFly.Position;
-                rotation = FreeFly.Rotation;
-            }
-        }
-        var (tw, th) = _quality.TargetSize(width, height);
+        var (tw, th) = (plan.TargetWidth, plan.TargetHeight);
         _post.EnsureTarget(tw, th);
-        var near = Math.Max(camera.NearClip, 0.01f);
-        var far = Math.Clamp(camera.FarClip, near + 1f, LightLevels.FogEnd);
-        var fov = float.IsFinite(camera.FieldOfView) ? Math.Clamp(camera.FieldOfView, 1f, 179f) : 60f;
-        var frustum = new ViewFrustum(eye, rotation, fov, (float)tw / th, near, far);
-        var view = RaylibSpace.Camera(eye, rotation, fov);
+        var glitch = WithoutGlitch ? 0f : plan.Glitch;
+        var drawn = new DrawnView(_scene!, plan.Eye, plan.Rotation, plan.FieldOfView, tw, th, _quality);
+        if (engine.Time.TimeScale == 0f && Recording == null && !engine.Physics.ShowDebugView && drawn == _drawnView)
+        {
+            _post.Present(width, height, _quality.Fxaa && !WithoutFxaa, glitch, (float)engine.Time.UnscaledTimeSinceStart, Vignette);
+            return;
+        }
+        _drawnView = drawn;
+        var frustum = new ViewFrustum(plan.Eye, plan.Rotation, plan.FieldOfView, (float)tw / th, plan.Near, plan.Far);
+        var view = RaylibSpace.Camera(plan.Eye, plan.Rotation, plan.FieldOfView);
         Recording?.Clear();
-        Recording?.SetView(view, eye, rotation, near, far, tw, th);
-
-        SetLights(scene, eye, frustum);
+        Recording?.SetView(view, plan.Eye, plan.Rotation, plan.Near, plan.Far, tw, th);
+        _lit.SetFrame(plan.Eye, plan.Ambient, LightLevels.FogDensity, plan.Lights);
+        Recording?.SetLights(plan.Ambient, plan.Lights);
         _drawCalls = 0;
-        scene.FindObjectsOfType(_renderers, includeInactive: true);
-        var all = _renderers;
-        _batcher.Update(all);
         SyncBatches();
 
         BeginTextureMode(_post.Target);
         ClearBackground(Color.Black);
-        Rlgl.SetClipPlanes(near, far);
+        Rlgl.SetClipPlanes(plan.Near, plan.Far);
         BeginMode3D(view);
-        var mask = camera.CullingMask;
-        _walk.Run(_rooms, frustum, eye);
-        var batches = DrawBatches(mask, frustum, eye);
-        var meshes = DrawMeshRenderers(all, mask, frustum, eye, heldItems: false);
-        DrawSolids();
-        var sprites = DrawSprites(scene, mask, frustum, heldItems: false);
-        DrawBlended();
-        var emitters = EmittersSeenBy(scene, mask);
-        var particleBatches = DrawParticles(emitters, rotation, frustum, heldItems: false);
-        if (engine.Physics.ShowDebugView) DrawDebugLines(engine, scene);
+        DrawSolids(plan.World.Solids, _quality.DepthPrePass);
+        var sprites = DrawSprites(plan.World.Sprites);
+        DrawBlended(plan.World.Blended);
+        var particleBatches = DrawParticles(plan.World.Particles, plan.Rotation, frustum, heldItems: false);
+        if (engine.Physics.ShowDebugView) DrawDebugLines(engine, _scene!);
         EndMode3D();
-        if (_heldItemLayer >= 0 && Layers.Contains(mask, _heldItemLayer))
+        if (plan.DrawsHeldPass)
         {
             ClearDepth();
             _heldPass = true;
-            Rlgl.SetClipPlanes(HeldItemNearClip, far);
+            Rlgl.SetClipPlanes(HeldItemNearClip, plan.Far);
             BeginMode3D(view);
-            meshes += DrawMeshRenderers(all, mask, frustum, eye, heldItems: true);
-            DrawSolids();
-            sprites += DrawSprites(scene, mask, frustum, heldItems: true);
-            DrawBlended();
-            particleBatches += DrawParticles(emitters, rotation, frustum, heldItems: true);
+            DrawSolids(plan.Held.Solids, prePass: false);
+            sprites += DrawSprites(plan.Held.Sprites);
+            DrawBlended(plan.Held.Blended);
+            particleBatches += DrawParticles(plan.Held.Particles, plan.Rotation, frustum, heldItems: true);
             EndMode3D();
             _heldPass = false;
         }
         EndTextureMode();
 
-        _post.Present(width, height, _quality.Fxaa && !WithoutFxaa, GlitchIntensity(scene), (float)engine.Time.UnscaledTimeSinceStart, Vignette);
-        Stats = new FrameStats(_drawCalls + 1, batches, meshes, sprites, particleBatches, _frameLights.Count, tw, th);
+        _post.Present(width, height, _quality.Fxaa && !WithoutFxaa, glitch, (float)engine.Time.UnscaledTimeSinceStart, Vignette);
+        Stats = new FrameStats(_drawCalls + 1, plan.Batches, plan.Meshes, sprites, particleBatches, plan.Lights.Count, tw, th);
     }
 
-    private void SetLights(Scene scene, Vector3 eye, ViewFrustum frustum)
-    {
-        var ambient = LightLevels.Ambient + SceneLights.Collect(scene, _sceneLights);
-        _visibleLights.Clear();
-        foreach (var light in _sceneLights)
-            if (frustum.Sees(light.Position, light.Range)) _visibleLights.Add(light);
-        LightSelection.Select(_visibleLights, eye, _quality.MaxLights - 1, _frameLights);
-        _frameLights.Add(LightLevels.EyeFill(eye));
-        _lit.SetFrame(eye, ambient, LightLevels.FogDensity, _frameLights);
-        Recording?.SetLights(ambient, _frameLights);
-    }
-
-    private int DrawBatches(int mask, ViewFrustum frustum, Vector3 eye)
+    private int DrawSprites(List<PlannedSprite> planned)
     {
         var drawn = 0;
-        foreach (var batch in _batcher.Batches)
+        foreach (var (s, world, lights) in planned)
         {
-            if (!batch.IsShown || batch.Layer == _heldItemLayer || !Layers.Contains(mask, batch.Layer) || !frustum.Sees(batch.Bounds)) continue;
-            if (!_walk.ShowsSet(batch.RoomSet, batch.Bounds)) continue;
-            if (!_gpuBatches.TryGetValue(batch, out var gpu)) continue;
-            var look = Look(batch.Material);
-            var glow = look.FollowsLamps ? BrightestTubeGlow(batch.PartCentres) : 1f;
-            foreach (var mesh in gpu.Meshes)
-            {
-                (look.Blended ? _blended : _solids).Add(new QueuedDraw(NearestDistance(batch.Bounds, eye), mesh, Matrix4x4.Identity, batch.Material, glow, LightsReaching(batch.Bounds)));
-            }
-            drawn++;
-        }
-        return drawn;
-    }
-
-    private int DrawMeshRenderers(List<MeshRenderer> all, int mask, ViewFrustum frustum, Vector3 eye, bool heldItems)
-    {
-        var drawn = 0;
-        foreach (var r in all)
-        {
-            if ((r.IsStatic && _batcher.IsBatched(r)) || !r.IsActiveAndEnabled) continue;
-            var layer = r.GameObject.Layer;
-            if ((layer == _heldItemLayer) != heldItems || !Layers.Contains(mask, layer)) continue;
-            if (RendererParts.LocalBounds(r) is not { } local) continue;
-            var world = r.Transform.LocalToWorld;
-            var bounds = local.Transformed(world);
-            if (!heldItems && (!frustum.Sees(bounds) || !_walk.Shows(bounds))) continue;
-            RendererParts.Collect(r, _parts);
-            var glow = FollowsLamps(_parts) ? TubeGlow(bounds.Center) : 1f;
-            var lights = LightsReaching(bounds);
-            foreach (var part in _parts)
-            {
-                var mesh = _meshes.Get(part.Mesh, _frame);
-                var placed = part.Pose * world;
-                (Look(part.Material).Blended ? _blended : _solids).Add(new QueuedDraw(NearestDistance(bounds, eye), mesh, placed, part.Material, glow, lights));
-            }
-            drawn++;
-        }
-        return drawn;
-    }
-
-    private int DrawSprites(Scene scene, int mask, ViewFrustum frustum, bool heldItems)
-    {
-        var drawn = 0;
-        scene.FindObjectsOfType(_spriteRenderers);
-        foreach (var s in _spriteRenderers)
-        {
-            if (!s.IsActiveAndEnabled || s.Sprite == null) continue;
-            var layer = s.GameObject.Layer;
-            if ((layer == _heldItemLayer) != heldItems || !Layers.Contains(mask, layer)) continue;
-            if (!heldItems && (!frustum.Sees(s.Bounds) || !_walk.Shows(s.Bounds))) continue;
-            if (_textures.Sprite(s.Sprite) is not { } texture) continue;
-            var world = Matrix4x4.CreateScale(s.Size.X, s.Size.Y, 1f) * s.Transform.LocalToWorld;
+            if (_textures.Sprite(s.Sprite!) is not { } texture) continue;
             var look = SurfaceLook.Sprite;
-            var lights = LightsReaching(s.Bounds);
-            Use(look, lights).SetSurface(0f, look.Specular, look.AlphaCutoff);
-            SetMaterial(texture, s.Color);
+            var squared = GpuTextures.HasSquaredColors(s.Sprite!);
+            Use(look, lights, squared).SetSurface(0f, look.Specular, look.AlphaCutoff);
+            SetMaterial(texture, squared ? SquaredTint(s.Color) : s.Color);
             var model = RaylibSpace.ModelMatrix(world);
             DrawMesh(_quad, _material, model);
-            Record(_quad, model, 0f, look.Specular, look.AlphaCutoff, Vector2.Zero, lights);
+            Record(_quad, model, 0f, look.Specular, look.AlphaCutoff, Vector2.Zero, lights, squared);
             SetMaterial(texture, Vector4.One);
             _drawCalls++;
             drawn++;
@@ -292,123 +192,101 @@ public sealed class FrameRenderer : IFrameRenderer
     /// <summary>The particle effects of the world, or of the held item (a muzzle flash must not vanish into a wall).</summary>
     private int DrawParticles(List<ParticleEmitter> emitters, Quaternion rotation, ViewFrustum frustum, bool heldItems)
     {
-        _passEmitters.Clear();
-        foreach (var e in emitters)
-            if ((e.GameObject.Layer == _heldItemLayer) == heldItems) _passEmitters.Add(e);
-        var these = _passEmitters;
-        (heldItems ? Recording?.HeldParticles : Recording?.WorldParticles)?.AddRange(these);
-        var batches = these.Count == 0 ? 0 : _particles.Draw(these, rotation, frustum);
+        (heldItems ? Recording?.HeldParticles : Recording?.WorldParticles)?.AddRange(emitters);
+        var batches = emitters.Count == 0 ? 0 : _particles.Draw(emitters, rotation, frustum);
         _drawCalls += batches;
         return batches;
     }
 
     /// <summary>
-    /// The solid world nearest first, so the depth test can skip what lies behind. In the world's pass, where
-    /// the quality asks for it, the surfaces without cut-outs first lay down their depth alone, then are lit
+    /// The solid world, nearest first, so the depth test can skip what lies behind. With
+    /// <paramref name="prePass"/> the surfaces without cut-outs first lay down their depth alone, then are lit
     /// without writing depth, so each pixel is shaded once however the walls overlap; cut-out surfaces follow
     /// with depth writes.
     /// </summary>
-    private void DrawSolids()
+    private void DrawSolids(List<PlannedDraw> solids, bool prePass)
     {
-        _solids.Sort((a, b) => a.Distance.CompareTo(b.Distance));
-        if (_heldPass || !_quality.DepthPrePass)
+        if (!prePass)
         {
-            foreach (var d in _solids) Draw(d);
-            _solids.Clear();
+            foreach (var d in solids) Draw(d);
             return;
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.ColorMask(false, false, false, false);
-        foreach (var d in _solids)
+        foreach (var d in solids)
         {
             if (Look(d.Material).AlphaCutoff > 0f) continue;
-            DrawMesh(d.Mesh, _depthMaterial, RaylibSpace.ModelMatrix(d.World));
-            _drawCalls++;
+            foreach (var mesh in MeshesOf(d))
+            {
+                DrawMesh(mesh, _depthMaterial, RaylibSpace.ModelMatrix(d.World));
+                _drawCalls++;
+            }
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.ColorMask(true, true, true, true);
         Rlgl.DisableDepthMask();
-        foreach (var d in _solids)
+        foreach (var d in solids)
             if (Look(d.Material).AlphaCutoff <= 0f) Draw(d);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
-        foreach (var d in _solids)
+        foreach (var d in solids)
             if (Look(d.Material).AlphaCutoff > 0f) Draw(d);
-        _solids.Clear();
     }
-
-    /// <summary>The frame's lamps whose reach touches the box (bit i for lamp i): a lamp adds exactly nothing beyond its range.</summary>
-    private int LightsReaching(Bounds box)
-    {
-        var lights = 0;
-        for (var i = 0; i < _frameLights.Count; i++)
-        {
-            var light = _frameLights[i];
-            if (Vector3.DistanceSquared(Vector3.Clamp(light.Position, box.Min, box.Max), light.Position) <= light.Range * light.Range) lights |= 1 << i;
-        }
-        return lights;
-    }
-
-    /// <summary>How far the nearest point of a box is from the eye (0 inside it).</summary>
-    private static float NearestDistance(Bounds box, Vector3 eye) => Vector3.Distance(Vector3.Clamp(eye, box.Min, box.Max), eye);
 
     /// <summary>See-through surfaces after the solid world, farthest first, without writing depth.</summary>
-    private void DrawBlended()
+    private void DrawBlended(List<PlannedDraw> blended)
     {
-        if (_blended.Count == 0) return;
-        _blended.Sort((a, b) => b.Distance.CompareTo(a.Distance));
+        if (blended.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         _blendedPass = true;
-        foreach (var d in _blended) Draw(d);
+        foreach (var d in blended) Draw(d);
         _blendedPass = false;
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
-        _blended.Clear();
     }
 
-    private void Draw(QueuedDraw d)
+    private void Draw(PlannedDraw d)
     {
         var look = Look(d.Material);
         var offset = look.Flicker ? new Vector2((_frame * 0.618034f) % 1f, (_frame * 0.414214f) % 1f) : Vector2.Zero;
-        Use(look, d.Lights).SetSurface(look.Emission * d.Glow, look.Specular, look.AlphaCutoff, offset);
+        Use(look, d.Lights, squared: true).SetSurface(look.Emission * d.Glow, look.Specular, look.AlphaCutoff, offset);
         SetMaterial(_textures.Material(d.Material), Vector4.One);
         var model = RaylibSpace.ModelMatrix(d.World);
-        DrawMesh(d.Mesh, _material, model);
-        Record(d.Mesh, model, look.Emission * d.Glow, look.Specular, look.AlphaCutoff, offset, d.Lights);
-        _drawCalls++;
+        foreach (var mesh in MeshesOf(d))
+        {
+            DrawMesh(mesh, _material, model);
+            Record(mesh, model, look.Emission * d.Glow, look.Specular, look.AlphaCutoff, offset, d.Lights, squared: true);
+            _drawCalls++;
+        }
     }
 
-    private unsafe void Record(Mesh mesh, Matrix4x4 model, float emission, float specular, float alphaCutoff, Vector2 uvOffset, int lights)
+    /// <summary>The GPU meshes of a planned draw: every merged mesh of its batch, or its one mesh (uploaded when first drawn).</summary>
+    private ReadOnlySpan<Mesh> MeshesOf(PlannedDraw d)
+    {
+        if (d.Batch != null) return _gpuBatches.TryGetValue(d.Batch, out var gpu) ? gpu.Meshes : [];
+        _single[0] = _meshes.Get(d.Mesh!, _frame);
+        return _single;
+    }
+
+    private unsafe void Record(Mesh mesh, Matrix4x4 model, float emission, float specular, float alphaCutoff, Vector2 uvOffset, int lights, bool squared)
     {
         if (Recording == null) return;
         var map = _material.Maps[(int)MaterialMapIndex.Albedo];
-        Recording.Draws.Add(new RecordedDraw(mesh, model, map.Texture, map.Color, emission, specular, alphaCutoff, uvOffset, lights, _blendedPass, _heldPass));
+        Recording.Draws.Add(new RecordedDraw(mesh, model, map.Texture, map.Color, emission, specular, alphaCutoff, uvOffset, lights, _blendedPass, _heldPass, squared));
     }
 
     /// <summary>
     /// Draws the next meshes with the shader variant this surface needs (the cut-out one only where texels are
-    /// dropped, the shiny one only where there is a highlight), lit by the lamps in <paramref name="lights"/>.
+    /// dropped, the shiny one only where there is a highlight, the squared one for colours stored squared), lit
+    /// by the lamps in <paramref name="lights"/>.
     /// </summary>
-    private LitShader Use(SurfaceLook look, int lights)
+    private LitShader Use(SurfaceLook look, int lights, bool squared)
     {
-        var shader = _lit.For(cutout: look.AlphaCutoff > 0f, shiny: look.Specular > 0f);
+        var shader = _lit.For(cutout: look.AlphaCutoff > 0f, shiny: look.Specular > 0f, squared);
         shader.UseLights(lights);
         _material.Shader = shader.Shader;
         return shader;
-    }
-
-    /// <summary>
-    /// How brightly a lamp tube at <paramref name="at"/> glows: as the brightest light within reach of it,
-    /// 1 at the ceiling lamps' normal level (4); dark when no light shines there.
-    /// </summary>
-    private float TubeGlow(Vector3 at)
-    {
-        var brightest = 0f;
-        foreach (var light in _sceneLights)
-            if (Vector3.DistanceSquared(light.Position, at) <= LightLevels.TubeReach * LightLevels.TubeReach)
-                brightest = MathF.Max(brightest, light.Brightness);
-        return Math.Clamp(brightest / LightLevels.Brightness(4f), 0f, 1.25f);
     }
 
     private unsafe void SetMaterial(Texture2D texture, Vector4 tint)
@@ -419,49 +297,13 @@ public sealed class FrameRenderer : IFrameRenderer
             (byte)(Math.Clamp(tint.Z, 0f, 1f) * 255f), (byte)(Math.Clamp(tint.W, 0f, 1f) * 255f));
     }
 
-    /// <summary>How a material takes light, as the game registered it, looked up once per name.</summary>
-    private SurfaceLook Look(string material)
-    {
-        if (!_looks.TryGetValue(material, out var look)) _looks[material] = look = _materials.LookOf(material);
-        return look;
-    }
+    /// <summary>A sprite's tint for a squared texture: the shader squares the tint with the texel.</summary>
+    private static Vector4 SquaredTint(Vector4 tint) =>
+        new(SquaredColors.Of(ToByte(tint.X)) / 255f, SquaredColors.Of(ToByte(tint.Y)) / 255f, SquaredColors.Of(ToByte(tint.Z)) / 255f, tint.W);
 
-    private bool FollowsLamps(List<DrawPart> parts)
-    {
-        foreach (var part in parts)
-            if (Look(part.Material).FollowsLamps) return true;
-        return false;
-    }
+    private static byte ToByte(float value) => (byte)(Math.Clamp(value, 0f, 1f) * 255f);
 
-    /// <summary>A batch of lamp tubes glows as its brightest tube.</summary>
-    private float BrightestTubeGlow(IReadOnlyList<Vector3> tubes)
-    {
-        var glow = 0f;
-        for (var i = 0; i < tubes.Count; i++) glow = MathF.Max(glow, TubeGlow(tubes[i]));
-        return glow;
-    }
-
-    /// <summary>The scene's playing particle emitters on the layers the camera sees, in rooms it sees (or held).</summary>
-    private List<ParticleEmitter> EmittersSeenBy(Scene scene, int mask)
-    {
-        scene.FindObjectsOfType(_emitters);
-        var kept = 0;
-        for (var i = 0; i < _emitters.Count; i++)
-            if (_emitters[i] is var e && e.IsActiveAndEnabled && Layers.Contains(mask, e.GameObject.Layer) &&
-                (e.GameObject.Layer == _heldItemLayer || _walk.Shows(new Bounds(e.Transform.Position, new Vector3(2f * ParticleDrawer.Reach)))))
-                _emitters[kept++] = e;
-        _emitters.RemoveRange(kept, _emitters.Count - kept);
-        return _emitters;
-    }
-
-    /// <summary>The intensity of the first enabled glitch in the scene (0 when none).</summary>
-    private float GlitchIntensity(Scene scene)
-    {
-        scene.FindObjectsOfType(_glitches);
-        foreach (var glitch in _glitches)
-            if (glitch.IsActiveAndEnabled) return glitch.Intensity;
-        return 0f;
-    }
+    private SurfaceLook Look(string material) => _planner.Look(material);
 
     /// <summary>
     /// Uploads batches that are new or were rebuilt (their merged meshes are then let go: the GPU keeps the only
@@ -469,9 +311,9 @@ public sealed class FrameRenderer : IFrameRenderer
     /// </summary>
     private void SyncBatches()
     {
-        if (_syncedBatches == _batcher.Changes) return;
-        _syncedBatches = _batcher.Changes;
-        var live = new HashSet<StaticBatch>(_batcher.Batches, ReferenceEqualityComparer.Instance);
+        if (_syncedBatches == _planner.Batcher.Changes) return;
+        _syncedBatches = _planner.Batcher.Changes;
+        var live = new HashSet<StaticBatch>(_planner.Batcher.Batches, ReferenceEqualityComparer.Instance);
         foreach (var gone in _gpuBatches.Keys.Where(b => !live.Contains(b)).ToList())
         {
             foreach (var mesh in _gpuBatches[gone].Meshes) UnloadMesh(mesh);
@@ -519,8 +361,7 @@ public sealed class FrameRenderer : IFrameRenderer
     private void EnterScene(Scene? scene)
     {
         _scene = scene;
-        _rooms = scene == null ? null : RoomGraph.Of(scene, WarnOnce);
-        _batcher = new StaticBatcher(_rooms);
+        _planner.EnterScene(scene, WarnOnce);
         _syncedBatches = -1;
         foreach (var (_, meshes) in _gpuBatches.Values)
             foreach (var mesh in meshes) UnloadMesh(mesh);
@@ -535,12 +376,12 @@ public sealed class FrameRenderer : IFrameRenderer
         if (scene != null) PrepareMaterials(scene);
     }
 
-    /// <summary>The textures of every material the scene's renderers name, made together before its first frame.</summary>
+    /// <summary>The textures of every material the scene's renderers name or will take, made together before its first frame.</summary>
     private void PrepareMaterials(Scene scene)
     {
         var names = new HashSet<string>(StringComparer.Ordinal);
         foreach (var r in scene.FindObjectsOfType<MeshRenderer>(true))
-            foreach (var material in r.Materials)
+            foreach (var material in r.Materials.Concat(r.MaterialsToCome))
                 if (material.Length > 0) names.Add(material);
         _textures.Prepare(names);
     }
@@ -575,6 +416,7 @@ public sealed class FrameRenderer : IFrameRenderer
         [new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(1f, 0f)],
         [0, 1, 2, 0, 2, 3]);
 
-    /// <summary>A mesh waiting to be drawn this frame, with how far it is, its glow and the lamps that reach it.</summary>
-    private readonly record struct QueuedDraw(float Distance, Mesh Mesh, Matrix4x4 World, string Material, float Glow, int Lights);
+    /// <summary>What the world's target was last drawn of: the same again, with the game's time standing still, draws the same picture.</summary>
+    private sealed record DrawnView(Scene Scene, Vector3 Eye, Quaternion Rotation, float FieldOfView, int Width, int Height, RenderQuality Quality);
+
 }

@@ -32,8 +32,9 @@ internal sealed class GpuMeshes : IDisposable
     }
 
     /// <summary>
-    /// Uploads a mesh in raylib's space. The CPU copies are freed at once (the MeshData keeps ours) except the
-    /// indices: raylib draws a mesh without an index array as a plain triangle list.
+    /// Uploads a mesh in raylib's space, its vertex colours stored as <see cref="SquaredColors"/> for the lit
+    /// shader. The CPU copies are freed at once (the MeshData keeps ours) except the indices: raylib draws a mesh
+    /// without an index array as a plain triangle list.
     /// </summary>
     public static unsafe Mesh Upload(MeshData data)
     {
@@ -49,6 +50,7 @@ internal sealed class GpuMeshes : IDisposable
             new Span<Vector2>(mesh.TexCoords, data.VertexCount),
             new Span<byte>(mesh.Colors, data.VertexCount * 4),
             new Span<ushort>(mesh.Indices, data.TriangleCount * 3));
+        SquaredColors.ApplyInPlace(new Span<byte>(mesh.Colors, data.VertexCount * 4));
         UploadMesh(ref mesh, false);
         MemFree(mesh.Vertices);
         MemFree(mesh.Normals);

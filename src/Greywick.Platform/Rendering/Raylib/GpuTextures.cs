@@ -6,8 +6,9 @@ using static Raylib_cs.Raylib;
 namespace Greywick.Platform.Rendering.Raylib;
 
 /// <summary>
-/// Textures on the GPU: the procedural material textures at the quality's size (generated on the CPU, uploaded,
-/// and their pixels let go), and the pictures sprites show — printed sprites, texture data, or a material name.
+/// Textures on the GPU: the procedural material textures at the quality's size (generated on the CPU, uploaded
+/// with their colours stored as <see cref="SquaredColors"/>, and their pixels let go), and the pictures sprites
+/// show — printed sprites, texture data (both as they are), or a material name.
 /// </summary>
 internal sealed class GpuTextures : IDisposable
 {
@@ -49,7 +50,7 @@ internal sealed class GpuTextures : IDisposable
     {
         if (_materials.TryGetValue(name, out var texture)) return texture;
         var data = _procedural.Get(name, _size);
-        texture = Upload(data.Pixels, data.Width, data.Height, TextureWrap.Repeat);
+        texture = Upload(SquaredColors.OfPixels(data.Pixels), data.Width, data.Height, TextureWrap.Repeat);
         _procedural.Forget(name, _size);
         _materials[name] = texture;
         return texture;
@@ -62,6 +63,9 @@ internal sealed class GpuTextures : IDisposable
         Parallel.ForEach(missing, name => _procedural.Get(name, _size));
         foreach (var name in missing) Material(name);
     }
+
+    /// <summary>Whether the picture of this sprite has its colours stored squared (a material's texture).</summary>
+    public static bool HasSquaredColors(object sprite) => sprite is string;
 
     /// <summary>
     /// The picture of a sprite: a <see cref="PrintedSprite"/> (printed now), an interface <see cref="Sprite"/>,

@@ -5,7 +5,8 @@ using static Raylib_cs.Raylib;
 namespace Greywick.Platform.Rendering.Raylib;
 
 /// <summary>
-/// One compiled variant of the world shader on the GPU (cut-out or solid, shiny or matte): its uniform
+/// One compiled variant of the world shader on the GPU (cut-out or solid, shiny or matte, squared colours or
+/// not): its uniform
 /// locations and the per-frame and per-draw values. The lamps are uploaded per draw as a subset of the
 /// frame's lamps, and only when the subset changes.
 /// </summary>
@@ -14,6 +15,7 @@ internal sealed class LitShader : IDisposable
     private readonly int _viewPos;
     private readonly int _ambient;
     private readonly int _lightCount;
+    private readonly int _spotCount;
     private readonly int _lightPosition;
     private readonly int _lightColor;
     private readonly int _lightSpot;
@@ -28,12 +30,13 @@ internal sealed class LitShader : IDisposable
     private IReadOnlyList<LightSample> _frameLights = [];
     private int _uploadedLights = -1;
 
-    public LitShader(bool cutout, bool shiny)
+    public LitShader(bool cutout, bool shiny, bool squared)
     {
-        Shader = LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment(cutout, shiny));
+        Shader = LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment(cutout, shiny, squared));
         _viewPos = Location("viewPos");
         _ambient = Location("ambientColor");
         _lightCount = Location("lightCount");
+        _spotCount = Location("spotCount");
         _lightPosition = Location("lightPosition");
         _lightColor = Location("lightColor");
         _lightSpot = Location("lightSpot");
@@ -58,16 +61,32 @@ internal sealed class LitShader : IDisposable
         SetShaderValue(Shader, _fogDensity, fogDensity, ShaderUniformDataType.Float);
     }
 
-    /// <summary>Lights the next draws with the frame's lamps whose bits are set in <paramref name="lights"/>, in the frame's order.</summary>
+    /// <summary>
+    /// Lights the next draws with the frame's lamps whose bits are set in <paramref name="lights"/>: the spot
+    /// lights first (only they pay for the cone), then the point lights, each in the frame's order.
+    /// </summary>
     public void UseLights(int lights)
     {
         if (lights == _uploadedLights) return;
         _uploadedLights = lights;
-        var count = 0;
+        var spots = Upload(lights, spots: true, 0);
+        var count = Upload(lights, spots: false, spots);
+        SetShaderValue(Shader, _lightCount, count, ShaderUniformDataType.Int);
+        SetShaderValue(Shader, _spotCount, spots, ShaderUniformDataType.Int);
+        if (count == 0) return;
+        SetShaderValueV(Shader, _lightPosition, _positions, ShaderUniformDataType.Vec4, count);
+        SetShaderValueV(Shader, _lightColor, _colors, ShaderUniformDataType.Vec4, count);
+        SetShaderValueV(Shader, _lightSpot, _spots, ShaderUniformDataType.Vec4, count);
+    }
+
+    /// <summary>Puts the chosen lamps of one kind into the upload arrays from <paramref name="count"/> on; the count after them.</summary>
+    private int Upload(int lights, bool spots, int count)
+    {
         for (var i = 0; i < _frameLights.Count && i < ShaderSources.MaxLights; i++)
         {
             if ((lights & (1 << i)) == 0) continue;
             var l = _frameLights[i];
+            if (l.IsSpot != spots) continue;
             var inner = -1f;
             var outer = -2f;
             var dir = Vector3.UnitY;
@@ -79,16 +98,12 @@ internal sealed class LitShader : IDisposable
                 inner = MathF.Cos(innerHalf);
                 dir = Vector3.Normalize(RaylibSpace.Direction(l.Direction));
             }
-            _positions[count] = new Vector4(RaylibSpace.Point(l.Position), l.Range);
+            _positions[count] = new Vector4(RaylibSpace.Point(l.Position), 1f / (l.Range * l.Range));
             _colors[count] = new Vector4(l.Color * l.Brightness, inner);
             _spots[count] = new Vector4(dir, outer);
             count++;
         }
-        SetShaderValue(Shader, _lightCount, count, ShaderUniformDataType.Int);
-        if (count == 0) return;
-        SetShaderValueV(Shader, _lightPosition, _positions, ShaderUniformDataType.Vec4, count);
-        SetShaderValueV(Shader, _lightColor, _colors, ShaderUniformDataType.Vec4, count);
-        SetShaderValueV(Shader, _lightSpot, _spots, ShaderUniformDataType.Vec4, count);
+        return count;
     }
 
     /// <summary>

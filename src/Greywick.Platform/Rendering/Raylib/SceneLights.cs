@@ -18,9 +18,24 @@ public static class SceneLights
     /// <returns>The even light (linear RGB) the scene's ambient lights add to <see cref="LightLevels.Ambient"/>.</returns>
     public static Vector3 Collect(Scene scene, List<LightSample> samples)
     {
+        var scratch = _scratch ??= new Scratch();
+        try
+        {
+            return Collect(scene, samples, scratch);
+        }
+        finally
+        {
+            // a thread's lists would otherwise keep the lights, and with them the scene, after the scene is finished
+            scratch.Groups.Clear();
+            scratch.Lights.Clear();
+            scratch.Lamps.Clear();
+        }
+    }
+
+    private static Vector3 Collect(Scene scene, List<LightSample> samples, Scratch scratch)
+    {
         samples.Clear();
         var ambient = Vector3.Zero;
-        var scratch = _scratch ??= new Scratch();
         var groups = scratch.Groups;
         groups.Clear();
         scene.FindObjectsOfType(scratch.Lights);

@@ -56,15 +56,18 @@ internal static class ShaderSources
     /// <summary>
     /// Per-pixel point and spot lights in linear space (the cut-out variant drops texels clearer than its
     /// cut-off; the solid one never discards, so the depth test can skip hidden pixels early; only the shiny
-    /// variant computes highlights), a smooth range window, fog to black, then a filmic
-    /// curve and gamma: the output is display-ready. Lights: position.xyz + range; colour × brightness +
-    /// the cosine of the spot's inner half-angle; direction + the cosine of its outer half-angle (−2 for a point light).
+    /// variant computes highlights), a smooth range window, fog to black, then a filmic curve and gamma: the
+    /// output is display-ready. The squared variant reads colours stored as <see cref="SquaredColors"/> (the
+    /// material textures and vertex colours) and squares them; the other raises them to 2.2 (pictures printed or
+    /// made on the GPU). The frame's spot lights come first and only they pay for the cone. Lights:
+    /// position.xyz + 1 / range²; colour × brightness + the cosine of the spot's inner half-angle; direction +
+    /// the cosine of its outer half-angle.
     /// </summary>
-    public static string LitFragment(bool cutout, bool shiny) =>
+    public static string LitFragment(bool cutout, bool shiny, bool squared) =>
         """
         #version 330
         #define MAX_LIGHTS 
-        """ + MaxLights + "\n" + (cutout ? "#define CUTOUT\n" : "") + (shiny ? "#define SHINY\n" : "") +
+        """ + MaxLights + "\n" + (cutout ? "#define CUTOUT\n" : "") + (shiny ? "#define SHINY\n" : "") + (squared ? "#define SQUARED\n" : "") +
         """
         in vec3 fragPosition;
         in vec2 fragTexCoord;
@@ -75,6 +78,7 @@ internal static class ShaderSources
         uniform vec3 viewPos;
         uniform vec3 ambientColor;
         uniform int lightCount;
+        uniform int spotCount;
         uniform vec4 lightPosition[MAX_LIGHTS];
         uniform vec4 lightColor[MAX_LIGHTS];
         uniform vec4 lightSpot[MAX_LIGHTS];
@@ -89,40 +93,65 @@ internal static class ShaderSources
             return clamp((x * (2.51 * x + 0.03)) / (x * (2.43 * x + 0.59) + 0.14), 0.0, 1.0);
         }
 
+        vec3 n;
+        vec3 v;
+        vec3 diffuse;
+        #ifdef SHINY
+        vec3 highlight;
+        #endif
+
+        // the light of lamp i reaching this pixel, before its cone; l is the direction to the lamp
+        vec3 lamp(int i, out vec3 l)
+        {
+            vec3 toLight = lightPosition[i].xyz - fragPosition;
+            float d2 = max(dot(toLight, toLight), 1e-4);
+            l = toLight * inversesqrt(d2);
+            float ratio = d2 * lightPosition[i].w;
+            float window = clamp(1.0 - ratio * ratio, 0.0, 1.0);
+            return lightColor[i].rgb * (window * window / (1.0 + d2));
+        }
+
+        void add(vec3 radiance, vec3 l)
+        {
+            float ndl = max(dot(n, l), 0.0);
+            diffuse += radiance * ndl;
+        #ifdef SHINY
+            vec3 h = normalize(l + v);
+            highlight += radiance * ndl * pow(max(dot(n, h), 0.0), 40.0);
+        #endif
+        }
+
         void main()
         {
             vec4 texel = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
         #ifdef CUTOUT
             if (texel.a < alphaCutoff) discard;
         #endif
+        #ifdef SQUARED
+            vec3 albedo = texel.rgb * texel.rgb;
+        #else
             vec3 albedo = pow(texel.rgb, vec3(2.2));
-            vec3 n = normalize(fragNormal);
+        #endif
+            n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
             vec3 toEye = viewPos - fragPosition;
             float eyeDistance = length(toEye);
-            vec3 v = toEye / max(eyeDistance, 1e-4);
-            vec3 diffuse = ambientColor;
+            v = toEye / max(eyeDistance, 1e-4);
+            diffuse = ambientColor;
         #ifdef SHINY
-            vec3 highlight = vec3(0.0);
+            highlight = vec3(0.0);
         #endif
+            vec3 l;
             for (int i = 0; i < MAX_LIGHTS; i++)
             {
+                if (i >= spotCount) break;
+                vec3 radiance = lamp(i, l);
+                add(radiance * smoothstep(lightSpot[i].w, lightColor[i].w, dot(-l, lightSpot[i].xyz)), l);
+            }
+            for (int i = spotCount; i < MAX_LIGHTS; i++)
+            {
                 if (i >= lightCount) break;
-                vec3 toLight = lightPosition[i].xyz - fragPosition;
-                float d2 = max(dot(toLight, toLight), 1e-4);
-                vec3 l = toLight * inversesqrt(d2);
-                float range = lightPosition[i].w;
-                float ratio = d2 / (range * range);
-                float window = clamp(1.0 - ratio * ratio, 0.0, 1.0);
-                float falloff = window * window / (1.0 + d2);
-                float cone = smoothstep(lightSpot[i].w, lightColor[i].w, dot(-l, lightSpot[i].xyz));
-                float ndl = max(dot(n, l), 0.0);
-                vec3 radiance = lightColor[i].rgb * falloff * cone;
-                diffuse += radiance * ndl;
-        #ifdef SHINY
-                vec3 h = normalize(l + v);
-                highlight += radiance * ndl * pow(max(dot(n, h), 0.0), 40.0);
-        #endif
+                add(lamp(i, l), l);
             }
         #ifdef SHINY
             vec3 lit = albedo * diffuse + highlight * specular;
@@ -131,8 +160,7 @@ internal static class ShaderSources
         #endif
             vec3 color = lit * (1.0 - min(emission, 1.0)) + albedo * emission * 1.6;
             float fogDepth = fogDensity * eyeDistance;
-            float fog = exp(-fogDepth * fogDepth);
-            color *= fog;
+            color *= exp(-fogDepth * fogDepth);
             finalColor = vec4(pow(filmic(color), vec3(1.0 / 2.2)), texel.a);
         }
         """;
@@ -140,7 +168,10 @@ internal static class ShaderSources
     /// <summary>
     /// The full-screen pass, compiled apart for each combination it is used in (a software renderer pays for
     /// both sides of a branch): FXAA or a plain sample, and the glitch (band shifts, colour split, static and
-    /// scan lines, growing with its intensity) only while glitching; always a soft vignette.
+    /// scan lines, growing with its intensity) only while glitching; always a soft vignette. FXAA smooths edges
+    /// only: where the five texels around a pixel differ by less than an edge would (a thirty-second of full
+    /// brightness, or an eighth of the brightest of them), the pixel is taken as it is and the four further reads
+    /// are skipped. The glitch's colour split smooths only its middle sample.
     /// </summary>
     public static string PostFragment(bool fxaa, bool glitch) =>
         "#version 330\n" + (fxaa ? "#define FXAA\n" : "") + (glitch ? "#define GLITCH\n" : "") +
@@ -174,6 +205,7 @@ internal static class ShaderSources
             float lumaM = dot(rgbM, luma);
             float lumaMin = min(lumaM, min(min(lumaNW, lumaNE), min(lumaSW, lumaSE)));
             float lumaMax = max(lumaM, max(max(lumaNW, lumaNE), max(lumaSW, lumaSE)));
+            if (lumaMax - lumaMin < max(0.03125, lumaMax * 0.125)) return rgbM;
             vec2 dir = vec2(-((lumaNW + lumaNE) - (lumaSW + lumaSE)), (lumaNW + lumaSW) - (lumaNE + lumaSE));
             float reduce = max((lumaNW + lumaNE + lumaSW + lumaSE) * 0.03125, 1.0 / 128.0);
             float scale = 1.0 / (min(abs(dir.x), abs(dir.y)) + reduce);
@@ -204,7 +236,7 @@ internal static class ShaderSources
             uv.x += (hash(vec2(band, frame + 7.0)) - 0.5) * 0.22 * glitch * jump;
             uv.x += sin(uv.y * 90.0 + time * 40.0) * 0.0035 * glitch;
             vec2 split = vec2(0.012 * glitch * (0.6 + jump), 0.0);
-            color = vec3(sampleScene(uv + split).r, sampleScene(uv).g, sampleScene(uv - split).b);
+            color = vec3(texture(texture0, uv + split).r, sampleScene(uv).g, texture(texture0, uv - split).b);
             float snow = hash(floor(uv * vec2(320.0, 180.0)) + vec2(frame * 1.7, frame));
             color = mix(color, vec3(snow) * 0.8, glitch * 0.22);
             color *= 1.0 - glitch * 0.25 * step(0.5, fract(uv.y * 180.0));

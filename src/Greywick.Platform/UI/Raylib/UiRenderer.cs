@@ -78,22 +78,40 @@ public sealed class UiRenderer : IDisposable
         var font = label.EffectiveFont;
         var size = label.FontSize * pixelsPerUnit;
         var maxWidth = label.WordWrap ? MathF.Max(rect.Width, 1f) : float.PositiveInfinity;
-        var lines = LaidOut(label, font, size, maxWidth, pixelsPerUnit);
-        DrawLines(lines, font, rect, label.Alignment, label.LineSpacing, baseColor, pixelsPerUnit, size);
+        var laidOut = LaidOut(label, font, size, maxWidth, pixelsPerUnit);
+        // A caption far larger than its widget (an overlong word of the dictionary) is cut at the widget's edges, with
+        // a margin of a letter's height for the glyphs and the designs whose text reaches a little past its box.
+        var margin = size;
+        var clip = laidOut.Width > rect.Width + 2f * margin || laidOut.Height(label.LineSpacing) > rect.Height + 2f * margin;
+        if (clip)
+            BeginScissorMode((int)MathF.Floor(rect.X - margin), (int)MathF.Floor(_screenHeight - (rect.Y + rect.Height) - margin),
+                (int)MathF.Ceiling(rect.Width + 2f * margin), (int)MathF.Ceiling(rect.Height + 2f * margin));
+        DrawLines(laidOut.Lines, font, rect, label.Alignment, label.LineSpacing, baseColor, pixelsPerUnit, size);
+        if (clip) EndScissorMode();
     }
 
     /// <summary>A label's lines, laid out again only when its text, font, size or width changed: most labels read the same for many frames.</summary>
-    private List<TextLayout.Line> LaidOut(Label label, UiFont font, float size, float maxWidth, float pixelsPerUnit)
+    private LaidOutLabel LaidOut(Label label, UiFont font, float size, float maxWidth, float pixelsPerUnit)
     {
         var runs = label.Runs;
         if (_layouts.TryGetValue(label, out var kept) && kept.Matches(runs, font, size, maxWidth, pixelsPerUnit))
         {
             kept.Frame = _frame;
-            return kept.Lines;
+            return kept;
         }
         var lines = TextLayout.Lay(runs, size, maxWidth, (text, style, s) => Measure(font, style, text, Scaled(style, s, pixelsPerUnit, size)));
-        _layouts[label] = new LaidOutLabel(runs, font, size, maxWidth, pixelsPerUnit, lines) { Frame = _frame };
-        return lines;
+        var width = 0f;
+        var height = 0f;
+        foreach (var line in lines)
+        {
+            var lineWidth = 0f;
+            foreach (var p in line.Pieces) lineWidth += Measure(font, p.Style, p.Text, Scaled(p.Style, p.Size, pixelsPerUnit, size));
+            width = MathF.Max(width, lineWidth);
+            height += LineSize(line, pixelsPerUnit, size);
+        }
+        var laidOut = new LaidOutLabel(runs, font, size, maxWidth, pixelsPerUnit, lines, width, height) { Frame = _frame };
+        _layouts[label] = laidOut;
+        return laidOut;
     }
 
     /// <summary>Drops the layouts of labels that were not drawn this frame.</summary>
@@ -225,10 +243,17 @@ public sealed class UiRenderer : IDisposable
     };
 
     /// <summary>A label's laid-out lines and what they were laid out for.</summary>
-    private sealed class LaidOutLabel(IReadOnlyList<TextRun> runs, UiFont font, float size, float maxWidth, float pixelsPerUnit, List<TextLayout.Line> lines)
+    private sealed class LaidOutLabel(IReadOnlyList<TextRun> runs, UiFont font, float size, float maxWidth, float pixelsPerUnit, List<TextLayout.Line> lines,
+        float width, float lineSizes)
     {
         public List<TextLayout.Line> Lines { get; } = lines;
         public long Frame { get; set; }
+
+        /// <summary>The widest line, in pixels.</summary>
+        public float Width { get; } = width;
+
+        /// <summary>The lines' height, in pixels, at this line spacing.</summary>
+        public float Height(float lineSpacing) => lineSizes * lineSpacing;
 
         public bool Matches(IReadOnlyList<TextRun> r, UiFont f, float s, float w, float ppu) =>
             ReferenceEquals(r, runs) && Equals(f, font) && s == size && w == maxWidth && ppu == pixelsPerUnit;

@@ -90,6 +90,18 @@ public static class GameSounds
         (SoundNames.LighterStrike, Items.LighterStrike),
         (SoundNames.ExorcismPiano, Music.ExorcismPiano),
         (SoundNames.MenuMusic, Music.MenuMusic),
+        (SoundNames.AmbienceCorridor, Ambience.Corridor),
+        (SoundNames.AmbienceClassroom, Ambience.Classroom),
+        (SoundNames.AmbienceToilet, Ambience.Toilet),
+        (SoundNames.AmbienceLibrary, Ambience.Library),
+        (SoundNames.AmbienceLobby, Ambience.Lobby),
+        (SoundNames.AmbienceRitual, Ambience.Ritual),
+        (SoundNames.TubeBuzz, Ambience.TubeBuzz),
+        (SoundNames.ElevatorMachine, Ambience.ElevatorMachine),
+        (SoundNames.DistantCreak, Ambience.DistantCreak),
+        (SoundNames.DistantDoor, Ambience.DistantDoor),
+        (SoundNames.DistantPipes, Ambience.DistantPipes),
+        (SoundNames.DistantWind, Ambience.DistantWind),
     ];
 
     private static readonly HashSet<string> Names = [.. Recipes.Select(r => r.Name)];

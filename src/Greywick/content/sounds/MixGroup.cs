@@ -15,4 +15,5 @@ public enum MixGroup
     Blast,
     Music,
     Ambience,
+    Distant,
 }

@@ -25,6 +25,7 @@ public static class SoundMix
         MixGroup.Blast => -12,
         MixGroup.Music => -20,
         MixGroup.Ambience => -34,
+        MixGroup.Distant => -24,
         _ => -23,
     };
 
@@ -38,12 +39,14 @@ public static class SoundMix
             or SoundNames.EquipSmall or SoundNames.Page or SoundNames.CameraOn or SoundNames.CameraOff or SoundNames.BatteryChange => MixGroup.Interface,
         SoundNames.Whisper1 or SoundNames.Whisper2 or SoundNames.Whisper3 or SoundNames.Whisper4 => MixGroup.Voice,
         SoundNames.Breathing or SoundNames.Heartbeat => MixGroup.Body,
-        SoundNames.PowerHum or SoundNames.SprayLoop or SoundNames.ElevatorHum or SoundNames.TvStaticLoop or SoundNames.LightFlickerBuzz => MixGroup.Hums,
+        SoundNames.PowerHum or SoundNames.SprayLoop or SoundNames.ElevatorHum or SoundNames.TvStaticLoop or SoundNames.LightFlickerBuzz
+            or SoundNames.TubeBuzz or SoundNames.ElevatorMachine => MixGroup.Hums,
         SoundNames.Scare1 or SoundNames.Scare2 or SoundNames.Scare3 or SoundNames.Scare4 or SoundNames.Scream1 or SoundNames.Scream2
             or SoundNames.HangedSting or SoundNames.HitBurst or SoundNames.TvStaticBurst or SoundNames.ExorcismScream1 or SoundNames.ExorcismScream2 => MixGroup.Stings,
         SoundNames.ShotgunShot => MixGroup.Blast,
         SoundNames.ExorcismPiano or SoundNames.MenuMusic => MixGroup.Music,
         _ when clip.StartsWith(SoundNames.AmbiencePrefix, StringComparison.Ordinal) => MixGroup.Ambience,
+        _ when clip.StartsWith(SoundNames.DistantPrefix, StringComparison.Ordinal) => MixGroup.Distant,
         _ => MixGroup.Effects,
     };
 }

@@ -102,6 +102,21 @@ public static class SoundNames
 
     /// <summary>The rooms' beds of sound begin with this.</summary>
     public const string AmbiencePrefix = "Ambience ";
+    public const string AmbienceCorridor = "Ambience Corridor";
+    public const string AmbienceClassroom = "Ambience Classroom";
+    public const string AmbienceToilet = "Ambience Toilet";
+    public const string AmbienceLibrary = "Ambience Library";
+    public const string AmbienceLobby = "Ambience Lobby";
+    public const string AmbienceRitual = "Ambience Ritual";
+    public const string TubeBuzz = "Tube Buzz";
+    public const string ElevatorMachine = "Elevator Machine";
+
+    /// <summary>The building's distant noises begin with this.</summary>
+    public const string DistantPrefix = "Distant ";
+    public const string DistantCreak = "Distant Creak";
+    public const string DistantDoor = "Distant Door";
+    public const string DistantPipes = "Distant Pipes";
+    public const string DistantWind = "Distant Wind";
 
     /// <summary>Steps on concrete, for a footstep component's concrete list.</summary>
     public static IReadOnlyList<string> FootstepsConcrete { get; } = [FootstepConcrete1, FootstepConcrete2, FootstepConcrete3, FootstepConcrete4];
@@ -201,5 +216,17 @@ public static class SoundNames
         ExorcismScream2,
         ExorcismPiano,
         MenuMusic,
+        AmbienceCorridor,
+        AmbienceClassroom,
+        AmbienceToilet,
+        AmbienceLibrary,
+        AmbienceLobby,
+        AmbienceRitual,
+        TubeBuzz,
+        ElevatorMachine,
+        DistantCreak,
+        DistantDoor,
+        DistantPipes,
+        DistantWind,
     ];
 }

@@ -27,6 +27,7 @@ internal static class GameManagers
         var game = ctx.Game;
         Parts.Audio(game, SoundNames.LightFlickerBuzz);
         game.AddComponent("SchoolAcoustics");
+        game.AddComponent("AmbienceBeds");
         game.AddComponent("Interactor");
         game.AddComponent("DoorInteraction")
             .Set("doorClips", new[] { SoundNames.DoorClose, SoundNames.DoorOpen, SoundNames.DoorLocked }).Set("stallClips", new[] { SoundNames.StallClose, SoundNames.StallOpen })

@@ -14,6 +14,9 @@ namespace Greywick.scenes.expand;
 /// </summary>
 internal static class LightingBuilder
 {
+    /// <summary>The group of the school's fluorescent ceiling lamps (dark until the power is on where the level starts without it).</summary>
+    public const string CeilingLamps = "Ceiling Lamps";
+
     public const float MainLevel = 3.5f;
     public const float LampsLevel = 4f;
     private const float LampSpacing = 6f;
@@ -46,7 +49,7 @@ internal static class LightingBuilder
             ctx.Register(lampsParent);
             ctx.Register(emergency);
         }
-        var lamps = lampsParent.Child("Ceiling Lamps");
+        var lamps = lampsParent.Child(CeilingLamps);
         Parts.Light(lamps, "point", LampsLevel, Parts.Rgb(1f, 0.93f, 0.8f), 7f, group: lamps.Name);
         ctx.Register(lamps);
         foreach (var room in plan.Rooms.Values.Where(r => r.Kind != RoomKind.Backdrop))

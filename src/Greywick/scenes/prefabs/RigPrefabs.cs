@@ -129,7 +129,7 @@ internal static class RigPrefabs
         var body = ghost.Child("Sarah Body");
         Parts.Mesh(body, "sarah", new Vector3(0.8f, GhostHeight, 0.5f), "sarah", centre, enabled: false);
         Parts.Animator(body, "sarah");
-        Parts.Audio(body, SoundNames.GhostFootstep1, volume: 0.6f, near: 3f);
+        Parts.Audio(body, SoundNames.GhostFootstep1, near: 3f);
         var probe = ghost.Child("Sarah Foot Probe", new Vector3(0, 0.5f, 0));
         body.AddComponent("SarahFootsteps").Set("footstepsSource", body).Set("footRay", probe).Set("sarahRenderer", body)
             .Set("concreteClips", new[] { SoundNames.GhostFootstep1, SoundNames.GhostFootstep2 })
