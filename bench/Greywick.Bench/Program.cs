@@ -13,7 +13,7 @@ public static class Program
     {
         var quick = BenchSize.Quick = args.Contains("--quick");
         var mode = args.FirstOrDefault(a => !a.StartsWith("--", StringComparison.Ordinal)) ?? "all";
-        if (mode == LevelLoadProbe.Mode) return LevelLoadProbe.Run();
+        if (mode == LevelLoadProbe.Mode) return LevelLoadProbe.Run(args.Length > 1 ? args[1] : null);
         if (mode == AnchorProcess.Mode) return AnchorProcess.Run();
         var output = Option(args, "--out") ?? (quick ? Path.Combine(Path.GetTempPath(), "greywick-bench-quick.json") : Path.Combine("bench", "results", "bench.json"));
         if (mode is not ("render" or "play" or "logic" or "load" or "nav" or "platform" or "procgen" or "audio" or "shots" or "soak" or "cycles" or "all"))
@@ -33,7 +33,7 @@ public static class Program
         if (mode is "audio" or "all")
         {
             AudioBench.Run(report, Option(args, "--wav"));
-            MixerBench.Run(report);
+            MixerBench.Run(report, Option(args, "--wav"));
         }
         if (mode is "load" or "all")
         {
