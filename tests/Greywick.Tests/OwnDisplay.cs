@@ -21,9 +21,11 @@ public sealed class OwnDisplay : IDisposable
     public static OwnDisplay Start()
     {
         // The server picks a free display number itself and writes it once it takes connections (-displayfd): two
-        // test runs at once never pick the same number, as a look for a free lock file first could.
+        // test runs at once never pick the same number, as a look for a free lock file first could. Without
+        // -noreset it resets whenever its last client leaves (the game's check that a display is there is one),
+        // and the window opened in that moment fails (X error BadWindow).
         var start = new ProcessStartInfo("/usr/bin/Xvfb") { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", "1280x800x24", "-nolisten", "tcp" }) start.ArgumentList.Add(arg);
+        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", "1280x800x24", "-nolisten", "tcp", "-noreset" }) start.ArgumentList.Add(arg);
         var server = Process.Start(start)!;
         server.BeginErrorReadLine();
         var number = server.StandardOutput.ReadLineAsync();
