@@ -260,20 +260,20 @@ public sealed class PropModelTests
     }
 
     /// <summary>
-    /// Each book (a box of five faces, its back left off) stands on a board or the plinth, reaches no higher
+    /// Each book (a box of four faces, its back and bottom left off) stands on a board or the plinth, reaches no higher
     /// than the next board, and stays within the shelf's sides and depth.
     /// </summary>
     [Theory]
-    [InlineData(1.2f, 2.4f, 0.4f)]
-    [InlineData(3f, 3.2f, 0.8f)]
-    public void Books_stand_on_their_boards_inside_the_shelf(float width, float height, float depth)
+    [InlineData(1.2f, 2.4f, 0.4f, false)]
+    [InlineData(3f, 3.2f, 0.8f, true)]
+    public void Books_stand_on_their_boards_inside_the_shelf(float width, float height, float depth, bool twoSided)
     {
         for (var seed = 1u; seed <= 6; seed++)
         {
-            var shelf = StorageProps.Bookshelf(seed, width, height, depth);
+            var shelf = StorageProps.Bookshelf(seed, width, height, depth, twoSided);
             var boardLevels = shelf["Frame"].Mesh.Positions.ToArray().Select(p => MathF.Round(p.Y, 3)).Distinct().Order().ToArray();
             var books = shelf["Books"].Mesh.Positions.ToArray();
-            const int perBook = 20;
+            const int perBook = 16;
             Assert.Equal(0, books.Length % perBook);
             for (var i = 0; i < books.Length; i += perBook)
             {

@@ -79,9 +79,10 @@ public static class StorageProps
     /// A bookshelf of <paramref name="width"/> × <paramref name="height"/> × <paramref name="depth"/>, built at the
     /// size it stands at so its books keep a book's proportions: "Frame" (sides, back, boards, and uprights that
     /// split a wide shelf into bays about a metre wide) and "Books", rows of spines of varied colour, height and
-    /// depth with gaps, a book leaning into each gap, all varied by <paramref name="seed"/>.
+    /// depth with gaps, a book leaning into each gap, all varied by <paramref name="seed"/>. A shelf that stands
+    /// free in a room is <paramref name="twoSided"/>: its back panel runs down the middle and books face both ways.
     /// </summary>
-    public static PropModel Bookshelf(uint seed = 7, float width = 1.2f, float height = 2.4f, float depth = 0.4f)
+    public static PropModel Bookshelf(uint seed = 7, float width = 1.2f, float height = 2.4f, float depth = 0.4f, bool twoSided = false)
     {
         const float board = 0.03f;
         const float plinth = 0.08f;
@@ -106,23 +107,26 @@ public static class StorageProps
             frame.Box(new Vector3(-half + board, y, back + 0.01f), new Vector3(half - board, i == 0 ? plinth : y + board, front), Tiling.Wood);
         }
         frame.Color = new VertexColor(70, 52, 40);
-        frame.Box(new Vector3(-half + board, 0f, back), new Vector3(half - board, height, back + 0.01f), Tiling.Wood);
+        var panel = twoSided ? -0.005f : back;
+        frame.Box(new Vector3(-half + board, 0f, panel), new Vector3(half - board, height, panel + 0.01f), Tiling.Wood);
 
         var books = prop.Part("Books", MaterialNames.Paper);
         var random = new XorShift32(seed * 2654435761u + 1u);
         var room = pitch - board;
-        var shelfDepth = depth - 0.01f;
-        for (var level = 0; level < levels; level++)
-        {
-            var floorY = plinth + level * pitch + (level == 0 ? 0f : board);
-            for (var b = 0; b < bays; b++)
-                FillRow(books, ref random, -half + b * bay + board, -half + (b + 1) * bay, floorY, room, front, shelfDepth);
-        }
+        var shelfDepth = (twoSided ? depth / 2f : depth) - 0.01f;
+        Matrix4x4[] sides = twoSided ? [Matrix4x4.Identity, Matrix4x4.CreateRotationY(MathF.PI)] : [Matrix4x4.Identity];
+        foreach (var side in sides)
+            for (var level = 0; level < levels; level++)
+            {
+                var floorY = plinth + level * pitch + (level == 0 ? 0f : board);
+                for (var b = 0; b < bays; b++)
+                    FillRow(books, ref random, side, -half + b * bay + board, -half + (b + 1) * bay, floorY, room, front, shelfDepth);
+            }
         return prop.Build();
     }
 
-    /// <summary>A book's backs sit against the shelf's back panel, never seen.</summary>
-    private const BoxFaces BookFaces = BoxFaces.All & ~BoxFaces.NegativeZ;
+    /// <summary>A book's back sits against the shelf's back panel and its bottom on the board, never seen.</summary>
+    private const BoxFaces BookFaces = BoxFaces.All & ~BoxFaces.NegativeZ & ~BoxFaces.NegativeY;
 
     private static readonly VertexColor[] Covers =
     [
@@ -133,10 +137,11 @@ public static class StorageProps
     /// <summary>
     /// One row of books on a board from <paramref name="left"/> to <paramref name="right"/>: runs of upright
     /// spines, and now and then a gap with the book before it leaning across into it, resting on the floor of
-    /// the row and against the last upright book.
+    /// the row and against the last upright book. <paramref name="side"/> turns the row to the face it is on.
     /// </summary>
-    private static void FillRow(MeshBuilder books, ref XorShift32 random, float left, float right, float floorY, float room, float front, float shelfDepth)
+    private static void FillRow(MeshBuilder books, ref XorShift32 random, Matrix4x4 side, float left, float right, float floorY, float room, float front, float shelfDepth)
     {
+        books.Transform = side;
         var x = left + random.Range(0f, 0.05f);
         var lastHeight = room;
         while (true)
@@ -152,9 +157,9 @@ public static class StorageProps
                 var reach = bookWidth * MathF.Cos(lean) + bookHeight * MathF.Sin(lean);
                 if (x + reach > right || bookHeight * MathF.Cos(lean) > lastHeight) break;
                 // Tipped over its lower left corner until its top left corner rests against the book before it.
-                books.Transform = Matrix4x4.CreateRotationZ(lean) * Matrix4x4.CreateTranslation(x + bookHeight * MathF.Sin(lean), floorY, 0f);
+                books.Transform = Matrix4x4.CreateRotationZ(lean) * Matrix4x4.CreateTranslation(x + bookHeight * MathF.Sin(lean), floorY, 0f) * side;
                 books.Box(new Vector3(0f, 0f, spine - bookDepth), new Vector3(bookWidth, bookHeight, spine), Tiling.Paper, BookFaces);
-                books.Transform = Matrix4x4.Identity;
+                books.Transform = side;
                 x += reach + random.Range(0.04f, 0.15f);
                 lastHeight = room;
                 continue;
@@ -164,6 +169,7 @@ public static class StorageProps
             x += bookWidth + random.Range(0f, 0.003f);
             lastHeight = bookHeight;
         }
+        books.Transform = Matrix4x4.Identity;
     }
 
     private static void BuildLockerBody(MeshBuilder b)
