@@ -87,6 +87,7 @@ public sealed class WindowHost : IDisposable
                              $"ask for at most {width}×{height}, or open it fullscreen");
             RefusedSize = true;
             Raylib.CloseWindow();
+            DisplayLoss.Stop();
             _opened = false;
             return false;
         }
@@ -212,8 +213,11 @@ public sealed class WindowHost : IDisposable
         _renderer = null;
         _ui?.Dispose();
         _ui = null;
-        if (_opened) Raylib.CloseWindow();
-        if (_opened) DisplayLoss.Stop();
+        if (_opened)
+        {
+            Raylib.CloseWindow();
+            DisplayLoss.Stop();
+        }
         _opened = false;
         RaylibLogRelay.Detach();
     }
