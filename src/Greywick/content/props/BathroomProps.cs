@@ -121,17 +121,32 @@ public static class BathroomProps
         return prop.Build();
     }
 
+    /// <summary>A toilet 0.6 wide, 0.9 tall and 0.9 deep, its cistern's back at z = 0: "Toilet" (bowl, seat, cistern, lid) and "Flush" (the handle).</summary>
+    public static PropModel Toilet()
+    {
+        var prop = new PropAssembler("Toilet");
+        BuildToilet(prop.Part("Toilet", MaterialNames.Paper));
+        var flush = prop.Part("Flush", MaterialNames.Metal);
+        flush.Color = Chrome;
+        flush.Box(new Vector3(-0.22f, 0.76f, 0.2f), new Vector3(-0.12f, 0.79f, 0.23f), Tiling.Small);
+        return prop.Build();
+    }
+
     /// <summary>A bowl and cistern standing on the floor against the back wall (z = 0 at the wall).</summary>
     private static void BuildToilet(MeshBuilder b)
     {
+        b.Color = Porcelain.Shaded(0.92f);
+        b.Box(new Vector3(-0.27f, 0.42f, 0f), new Vector3(0.27f, 0.86f, 0.2f), Tiling.Paper);
         b.Color = Porcelain;
-        b.Box(new Vector3(-0.22f, 0.55f, 0f), new Vector3(0.22f, 1.05f, 0.22f), Tiling.Paper);
-        b.Transform = Matrix4x4.CreateScale(1f, 1f, 1.3f) * Matrix4x4.CreateTranslation(0f, 0f, 0.5f);
+        b.Box(new Vector3(-0.3f, 0.86f, 0f), new Vector3(0.3f, 0.9f, 0.22f), Tiling.Paper);
+        b.Transform = Matrix4x4.CreateScale(1f, 1f, 1.55f) * Matrix4x4.CreateTranslation(0f, 0f, 0.9f - 0.22f * 1.55f);
         b.Lathe(
         [
-            new Vector2(0f, 0f), new Vector2(0.14f, 0f), new Vector2(0.15f, 0.2f), new Vector2(0.2f, 0.45f),
-            new Vector2(0.22f, 0.55f), new Vector2(0.22f, 0.58f), new Vector2(0.16f, 0.58f), new Vector2(0.12f, 0.42f), new Vector2(0f, 0.38f),
+            new Vector2(0f, 0f), new Vector2(0.14f, 0f), new Vector2(0.15f, 0.18f), new Vector2(0.2f, 0.36f),
+            new Vector2(0.22f, 0.42f), new Vector2(0.22f, 0.45f), new Vector2(0.16f, 0.45f), new Vector2(0.12f, 0.3f), new Vector2(0f, 0.26f),
         ], 20, Tiling.Paper);
+        b.Color = Porcelain.Shaded(0.45f);
+        b.Disc(new Vector3(0f, 0.33f, 0f), Vector3.UnitY, -Vector3.UnitZ, 0.128f, 16, Tiling.Paper);
         b.Transform = Matrix4x4.Identity;
     }
 }

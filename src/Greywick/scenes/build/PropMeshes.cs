@@ -40,6 +40,7 @@ public static class PropMeshes
         ["bookshelf"] = (() => StorageProps.Bookshelf(width: 3f, height: 3.2f, depth: 0.8f, twoSided: true), Fit.Stretch, 0f, AllParts),
         ["sink"] = (BathroomProps.Sink, Fit.Stretch, 0f, AllParts),
         ["mirror"] = (BathroomProps.Mirror, Fit.Stretch, 0f, AllParts),
+        ["toilet"] = (BathroomProps.Toilet, Fit.Stretch, 0f, AllParts),
         ["trophy_case"] = (() => TrophyCaseProp.Build(), Fit.Stretch, 0f, AllParts),
         ["ceiling_lamp"] = (() => FixtureProps.CeilingLamp(), Fit.Stretch, 0f, AllParts),
         ["cross"] = (RitualProps.Cross, Fit.Even, 0f, AllParts),
