@@ -25,6 +25,7 @@ public sealed class PropModelTests
         ["Sink"] = BathroomProps.Sink,
         ["Mirror"] = BathroomProps.Mirror,
         ["Toilet"] = BathroomProps.Toilet,
+        ["Urinal"] = BathroomProps.Urinal,
         ["Desk"] = ClassroomProps.Desk,
         ["Chair"] = ClassroomProps.Chair,
         ["Blackboard"] = () => ClassroomProps.Blackboard(),
@@ -67,6 +68,7 @@ public sealed class PropModelTests
         { "Sink", 1.2f, 1.2f, 0.8f, 0.01f },
         { "Mirror", 1.2f, 1.4f, 0.04f, 0.005f },
         { "Toilet", 0.6f, 0.9f, 0.9f, 0.01f },
+        { "Urinal", 0.7f, 1.3f, 0.5f, 0.01f },
         { "Desk", 1.4f, 1.1f, 0.7f, 0.2f },
         { "Chair", 0.47f, 1.3f, 0.5f, 0.1f },
         { "Blackboard", 4.1f, 1.74f, 0.13f, 0.1f },
@@ -126,6 +128,7 @@ public sealed class PropModelTests
     [InlineData("Bookshelf", 0f)]
     [InlineData("Sink", 0f)]
     [InlineData("Toilet", 0f)]
+    [InlineData("Urinal", 0f)]
     public void Standing_props_rest_on_the_floor(string name, float floor)
     {
         Assert.Equal(floor, Factories[name]().Bounds.Min.Y, 3);

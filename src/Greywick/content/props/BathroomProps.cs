@@ -5,7 +5,7 @@ using Greywick.Platform.Rendering.Procedural;
 namespace Greywick.content.props;
 
 /// <summary>
-/// Toilet stalls, wash basins and mirrors. Origins sit on the floor (the mirror's at its centre) at the middle
+/// Toilet stalls, toilets, urinals, wash basins and mirrors. Origins sit on the floor (the mirror's at its centre) at the middle
 /// of the footprint; fronts face +Z.
 /// </summary>
 public static class BathroomProps
@@ -129,6 +129,40 @@ public static class BathroomProps
         var flush = prop.Part("Flush", MaterialNames.Metal);
         flush.Color = Chrome;
         flush.Box(new Vector3(-0.22f, 0.76f, 0.2f), new Vector3(-0.12f, 0.79f, 0.23f), Tiling.Small);
+        return prop.Build();
+    }
+
+    /// <summary>
+    /// A wall-hung urinal 0.7 wide, 1.3 tall and 0.5 deep, its back at z = 0: "Splashback" (a slate panel on the
+    /// wall), "Urinal" (a cabinet body over a lathed bowl with dark water) and "Pipes" (the flush valve above, the
+    /// chrome waste pipe down to the floor).
+    /// </summary>
+    public static PropModel Urinal()
+    {
+        var prop = new PropAssembler("Urinal");
+        var splash = prop.Part("Splashback", MaterialNames.Concrete);
+        splash.Color = new VertexColor(70, 74, 80);
+        splash.Box(new Vector3(-0.35f, 0f, 0f), new Vector3(0.35f, 1.3f, 0.02f), Tiling.Concrete);
+
+        var urinal = prop.Part("Urinal", MaterialNames.Paper);
+        urinal.Color = Porcelain.Shaded(0.93f);
+        urinal.Box(new Vector3(-0.2f, 0.7f, 0.02f), new Vector3(0.2f, 1.18f, 0.26f), Tiling.Paper);
+        urinal.Color = Porcelain;
+        urinal.Transform = Matrix4x4.CreateTranslation(0f, 0f, 0.28f);
+        urinal.Lathe(
+        [
+            new Vector2(0f, 0.45f), new Vector2(0.12f, 0.47f), new Vector2(0.2f, 0.55f), new Vector2(0.22f, 0.7f),
+            new Vector2(0.22f, 0.75f), new Vector2(0.18f, 0.75f), new Vector2(0.16f, 0.6f), new Vector2(0f, 0.56f),
+        ], 20, Tiling.Paper);
+        urinal.Color = Porcelain.Shaded(0.45f);
+        urinal.Disc(new Vector3(0f, 0.6f, 0f), Vector3.UnitY, -Vector3.UnitZ, 0.155f, 16, Tiling.Paper);
+        urinal.Transform = Matrix4x4.Identity;
+
+        var pipes = prop.Part("Pipes", MaterialNames.Metal);
+        pipes.Color = Chrome;
+        pipes.Tube(new Vector3(0f, 1.18f, 0.12f), new Vector3(0f, 1.3f, 0.12f), 0.018f, 0.018f, 10);
+        pipes.Cylinder(new Vector3(0f, 1.24f, 0.12f), 0.035f, 0.035f, 0.05f, 10);
+        pipes.Tube(new Vector3(0f, 0.46f, 0.2f), new Vector3(0f, 0f, 0.2f), 0.025f, 0.025f, 10);
         return prop.Build();
     }
 

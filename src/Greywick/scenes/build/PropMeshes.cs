@@ -41,6 +41,7 @@ public static class PropMeshes
         ["sink"] = (BathroomProps.Sink, Fit.Stretch, 0f, AllParts),
         ["mirror"] = (BathroomProps.Mirror, Fit.Stretch, 0f, AllParts),
         ["toilet"] = (BathroomProps.Toilet, Fit.Stretch, 0f, AllParts),
+        ["urinal"] = (BathroomProps.Urinal, Fit.Stretch, 0f, AllParts),
         ["trophy_case"] = (() => TrophyCaseProp.Build(), Fit.Stretch, 0f, AllParts),
         ["ceiling_lamp"] = (() => FixtureProps.CeilingLamp(), Fit.Stretch, 0f, AllParts),
         ["cross"] = (RitualProps.Cross, Fit.Even, 0f, AllParts),
