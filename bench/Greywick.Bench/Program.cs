@@ -30,7 +30,7 @@ public static class Program
         if (mode is "audio" or "all")
         {
             AudioBench.Run(report, Option(args, "--wav"));
-            MixerBench.Run(report);
+            MixerBench.Run(report, Option(args, "--wav"));
         }
         if (mode is "load" or "all")
         {
