@@ -125,7 +125,7 @@ internal static class GirlFigure
                 var outward = new Vector3(cos, 0f, sin);
                 var tangent = new Vector3(-sin, 0f, cos);
                 var normal = Vector3.Normalize(outward * slope.X + Vector3.UnitY * slope.Y - tangent * (depth * 9f * MathF.Cos(phase) * 0.6f));
-                var shade = (0.74f + 0.26f * (0.5f + 0.5f * wave)) * (0.8f + 0.2f * Math.Clamp((height - 0.08f) / 0.45f, 0f, 1f));
+                var shade = (0.84f + 0.16f * (0.5f + 0.5f * wave)) * (0.9f + 0.1f * Math.Clamp((height - 0.08f) / 0.45f, 0f, 1f));
                 dress.Color = White.Shaded(shade);
                 dress.AddVertex(new Vector3(r * cos, y, r * sin), normal, new Vector2(angle * radius / Tiling.Cloth, -height / Tiling.Cloth));
             }
