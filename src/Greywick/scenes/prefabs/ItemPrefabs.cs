@@ -59,6 +59,9 @@ internal static class ItemPrefabs
             .Set("dropSource", node).Set("dropClips", new[] { SoundNames.ItemLandHard, SoundNames.ItemLandSoft, SoundNames.ItemLandMetal })
             .Set("isShotgun", objectName == "Shotgun");
         node.AddComponent("DebugItemsFall").Set("positionY", 1.5f);
+        var glint = node.Child("Floor Glint", new Vector3(0, info.Size.Y / 2 + lift, 0));
+        Parts.Particles(glint, "item_glint").Set("playOnAwake", true);
+        node.AddComponent("FloorGlint").Set("glint", glint).Set("spread", MathF.Max(info.Size.X, MathF.Max(info.Size.Y, info.Size.Z)) / 2f);
         ctx.HandHeldItems.Add(node);
         switch (objectName)
         {
