@@ -13,8 +13,8 @@ namespace Greywick.Bench;
 /// </summary>
 internal static class MixerBench
 {
-    private const float Seconds = 20f;
-    private const int HeardFrames = 60 * 40;
+    private static readonly float Seconds = BenchSize.Of(20f, 1f);
+    private static readonly int HeardFrames = BenchSize.Of(60 * 40, 60);
 
     public static void Run(BenchReport report, string? wavFolder)
     {
