@@ -11,7 +11,7 @@ using Greywick.state;
 namespace Greywick.Bench;
 
 /// <summary>
-/// The whole game as a player plays it, in a 1280×720 window: from the main menu through both levels, dark and
+/// The whole game as a player plays it, in a 1280×720 window (or another size): from the main menu through both levels, dark and
 /// lit, with the ghost hunting, to "End" — the autoplay playing through the game's real input, with the side
 /// trips it leaves out (<see cref="SideTrips"/>). Every frame is timed (logic, drawing, interface, swap; the
 /// game's time runs at 60 frames a second whatever the frames cost) and told by what was on screen
@@ -44,16 +44,21 @@ internal sealed class PlayBench
     private readonly PlayMoments _moments = new();
     private readonly FrameRecording _recording = new();
 
-    private PlayBench(BenchReport report, int quality)
+    private readonly int _width;
+    private readonly int _height;
+
+    private PlayBench(BenchReport report, int quality, int width, int height)
     {
         _report = report;
-        _quality = RenderQuality.ForLevel(quality).Name;
+        (_width, _height) = (width, height);
+        var size = width == RouteWindow.Width && height == RouteWindow.Height ? "" : $" at {width}×{height}";
+        _quality = RenderQuality.ForLevel(quality).Name + size;
     }
 
     /// <param name="gameSeconds">stop after this much game time (the quick run), or play to the end</param>
-    public static void Run(BenchReport report, int quality, float? gameSeconds)
+    public static void Run(BenchReport report, int quality, float? gameSeconds, int width = RouteWindow.Width, int height = RouteWindow.Height)
     {
-        var bench = new PlayBench(report, quality);
+        var bench = new PlayBench(report, quality, width, height);
         bench.Play(quality, gameSeconds);
     }
 
@@ -64,7 +69,7 @@ internal sealed class PlayBench
         var services = EngineServices.ForScratch();
         services.Settings.SetInt(SettingsKeys.Graphics, quality);
         var options = BenchHosts.Options(SceneList.MainMenu);
-        using var host = GameHost.Window(options, new WindowOptions { Width = RouteWindow.Width, Height = RouteWindow.Height }, services,
+        using var host = GameHost.Window(options, new WindowOptions { Width = _width, Height = _height }, services,
             engine => renderer = new FrameRenderer(engine));
         if (!host.Open())
         {
@@ -178,7 +183,7 @@ internal sealed class PlayBench
         var triangles = 0;
         foreach (var d in _recording.Draws) triangles += d.Mesh.TriangleCount;
         var start = Stopwatch.GetTimestamp();
-        anchor.Draw(_recording.Draws.Count, triangles, _recording.Lights.Count, _recording.TargetWidth, _recording.TargetHeight, RouteWindow.Width, RouteWindow.Height);
+        anchor.Draw(_recording.Draws.Count, triangles, _recording.Lights.Count, _recording.TargetWidth, _recording.TargetHeight, _width, _height);
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
