@@ -6,7 +6,6 @@ using Greywick.Platform.Tests;
 namespace Greywick.Tests;
 
 /// <summary>The program as a player starts it from the command line.</summary>
-[Collection(WindowCollection.Name)]
 public sealed class ProgramTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), $"greywick-program-{Guid.NewGuid():N}");
@@ -77,6 +76,7 @@ public sealed class ProgramTests : IDisposable
     }
 
     [WindowFact]
+    [TakesTheWindow]
     public void AScreenshotThatCannotBeWrittenExitsWithCodeOneAndAMissingFolderIsCreated()
     {
         var unwritable = Path.Combine(_dir, "blocked.png");
@@ -111,6 +111,7 @@ public sealed class ProgramTests : IDisposable
     }
 
     [WindowFact]
+    [TakesTheWindow]
     public void AWindowLargerThanTheDisplayIsRefusedWithAMessageInsteadOfCrashing()
     {
         TestLog.ExpectError("window does not fit the");

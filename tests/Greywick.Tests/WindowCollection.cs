@@ -1,9 +1,6 @@
 namespace Greywick.Tests;
 
-/// <summary>
-/// Tests that open a window take turns, beside the headless tests: a process has one window. The program's own
-/// tests are here too: some open the window, and some capture the console, which the process has once.
-/// </summary>
+/// <summary>Tests that open a window take turns (<see cref="TakesTheWindowAttribute"/>), beside the headless tests: a process has one window.</summary>
 [CollectionDefinition(Name)]
 public sealed class WindowCollection
 {

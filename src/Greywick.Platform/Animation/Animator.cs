@@ -79,7 +79,10 @@ public sealed class Animator : Behaviour
 
     protected internal override void OnDisable() => EndPlaybacks();
 
-    protected internal override void LateUpdate() => Advance(Time.DeltaTime * Speed);
+    /// <summary>Plays on real time, on through a pause that stops the game's (a menu's own animation).</summary>
+    public bool UnscaledTime { get; set; }
+
+    protected internal override void LateUpdate() => Advance((UnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime) * Speed);
 
     internal void Advance(float dt)
     {

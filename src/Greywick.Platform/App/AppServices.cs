@@ -33,6 +33,19 @@ public sealed class AppServices
         DeviceLanguage = deviceLanguage;
     }
 
+    /// <summary>A short line the window shows the player over the game for a few seconds (a report written, say); null when none.</summary>
+    public string? Notice => Environment.TickCount64 < _noticeUntil ? _notice : null;
+
+    private string? _notice;
+    private long _noticeUntil;
+
+    /// <summary>Shows <paramref name="text"/> over the game for <paramref name="seconds"/> of real time.</summary>
+    public void ShowNotice(string text, float seconds = 8f)
+    {
+        _notice = text;
+        _noticeUntil = Environment.TickCount64 + (long)(seconds * 1000);
+    }
+
     /// <summary>The services of this desktop program, read from this machine and the entry assembly.</summary>
     public static AppServices ForDesktop(Log log, bool isDevelopment, SystemLanguage? deviceLanguage = null) =>
         new(
@@ -94,12 +107,17 @@ public sealed class AppServices
 
     public void Quit() => _quitRequested = true;
 
-    /// <summary>Collects every unreferenced object now and compacts the large-object heap once.</summary>
-    public void CollectMemory()
+    /// <summary>
+    /// Collects every unreferenced object now and compacts the large-object heap once; returns the bytes the
+    /// managed heap held before and after.
+    /// </summary>
+    public (long Before, long After) CollectMemory()
     {
+        var before = GC.GetTotalMemory(false);
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         GC.WaitForPendingFinalizers();
+        return (before, GC.GetTotalMemory(false));
     }
 
     /// <summary>The informational version of an assembly without its "+commit" suffix, or "0.0.0" when it has none.</summary>

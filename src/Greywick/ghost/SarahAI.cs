@@ -16,8 +16,9 @@ namespace Greywick.ghost;
 /// <summary>
 /// Sarah's mind. Asleep (<c>nulo</c>) until the hanged girl wakes her; then (<c>teleport</c>) each time her
 /// timer runs out she jumps, unseen, between the spots of the player's zone until she stands where she can
-/// see the player, and shows herself there with a scare, a shaking view and the player's head turned to her;
-/// once out of view again she vanishes. Forced to <c>follow</c> by too many candles picked up, she also walks
+/// see the player (never within 4 units while her zone has a spot further off), and shows herself there with a
+/// scare, a shaking view and the player's head turned to her — tilted too within 6 units, so her face is on
+/// screen; once out of view again she vanishes. A revive finds her gone and her timer started afresh. Forced to <c>follow</c> by too many candles picked up, she also walks
 /// after the player, halting 3.1 units away, and drains life while she stands that close and shown.
 /// </summary>
 public sealed class SarahAI : Behaviour
@@ -29,6 +30,9 @@ public sealed class SarahAI : Behaviour
 
     /// <summary>Fastest turn of the player toward her while she appears, radians per second.</summary>
     internal const float LookTurnSpeed = 20f;
+
+    /// <summary>Shown this close, she also tilts the player's view up or down to her face.</summary>
+    internal const float FaceTiltWithin = 6f;
 
     public SarahStates sarahStates;
     public AudioSource? sarahJumpscareSource;
@@ -45,6 +49,7 @@ public sealed class SarahAI : Behaviour
     public bool teleported;
     public bool canAccumulateTime;
     private SarahRaycast? sightLine;
+    private CharacterCamera? playerView;
     private bool seeking;
 
     public static ref bool sarahIsVisible => ref SarahIsVisibleSlot.Value;
@@ -74,6 +79,7 @@ public sealed class SarahAI : Behaviour
         character ??= FindObjectOfType<CharacterMovement>()?.Transform;
         sarahNavAgent ??= GetComponent<NavAgent>();
         sightLine = GetComponentInChildren<SarahRaycast>() ?? FindObjectOfType<SarahRaycast>();
+        playerView = FindObjectOfType<CharacterCamera>();
         if (character == null) Engine.Log.Warn($"{Name}: no player in the scene; the ghost stays asleep");
     }
 
@@ -165,10 +171,26 @@ public sealed class SarahAI : Behaviour
         if (!seeking) StartSequence(SarahTeleportTime());
     }
 
+    /// <summary>A revive is a second chance: she is gone, nothing of her appearance goes on, and her timer starts afresh.</summary>
+    public void PlayerRevived()
+    {
+        StopAllSequences();
+        seeking = false;
+        teleported = false;
+        canAccumulateTime = true;
+        if (cameraShake != null) cameraShake.ShakeAmount = 0f;
+        Show(false);
+        Walk(false);
+        StandStill();
+        accumulatedTime = 0f;
+        SetTeleportTime();
+    }
+
     /// <summary>Jumps to a random spot of the player's zone and looks for the player from there at once.</summary>
     private void Jump()
     {
-        sarahTeleport?.Teleport();
+        if (character != null) sarahTeleport?.Teleport(character.Position);
+        else sarahTeleport?.Teleport();
         if (character != null) characterDistance = Vector3.Distance(character.Position, Transform.Position);
         sightLine?.Look();
     }
@@ -262,10 +284,18 @@ public sealed class SarahAI : Behaviour
         };
     }
 
-    /// <summary>Turns the player's body toward her (yaw only, at most 20 radians a second) and her to face the player.</summary>
+    /// <summary>
+    /// Turns the player's body toward her (at most 20 radians a second), within 6 units tilts the view to her face
+    /// as fast, and turns her to face the player.
+    /// </summary>
     private void CharacterLookAtSarah()
     {
         var player = character!;
+        if (characterDistance <= FaceTiltWithin && playerView != null)
+        {
+            var face = sightLine != null ? sightLine.Transform.Position : Transform.Position;
+            playerView.TiltToward(face, LookTurnSpeed * Time.DeltaTime * 180f / MathF.PI);
+        }
         var toSarah = Transform.Position - player.Position;
         toSarah.Y = 0f;
         if (toSarah.LengthSquared() > 1e-8f)

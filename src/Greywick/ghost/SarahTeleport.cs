@@ -1,14 +1,19 @@
+using System.Numerics;
 using Greywick.Platform.Core;
 
 namespace Greywick.ghost;
 
 /// <summary>
 /// Sarah's spots, zone by zone (<c>positions0</c> for zone 0 … <c>positions27</c> for zone 27): a jump puts her
-/// straight on a random spot of the zone the player entered last. A zone without spots leaves her where she is.
+/// straight on a random spot of the zone the player entered last, passing over the spots within 4 units of the
+/// player while the zone has another. A zone without spots leaves her where she is.
 /// </summary>
 public sealed class SarahTeleport : Behaviour
 {
     public const int ZoneCount = 28;
+
+    /// <summary>A spot this close to the player is taken only when the zone has no other.</summary>
+    public const float NearPlayer = 4f;
 
     public List<Transform> positions0 = new();
     public List<Transform> positions1 = new();
@@ -40,7 +45,12 @@ public sealed class SarahTeleport : Behaviour
     public List<Transform> positions27 = new();
 
     /// <summary>Moves her to a random spot of the player's current zone.</summary>
-    public void Teleport() => SetGirlPositon();
+    public void Teleport() => SetGirlPositon(null);
+
+    /// <summary>Moves her to a random spot of the player's current zone more than 4 units from the player, if it has one.</summary>
+    public void Teleport(Vector3 player) => SetGirlPositon(player);
+
+    private readonly List<Transform> farSpots = new();
 
     /// <summary>The spots of zone <paramref name="zone"/>, or none for a number outside 0–27.</summary>
     internal IReadOnlyList<Transform> Positions(int zone) => zone switch
@@ -76,10 +86,15 @@ public sealed class SarahTeleport : Behaviour
         _ => [],
     };
 
-    private void SetGirlPositon()
+    private void SetGirlPositon(Vector3? player)
     {
         var spots = Positions(SarahTeleportDetectCollider._spawnTeleportCount);
         if (spots.Count == 0) return;
-        Transform.Position = spots[Random.Range(0, spots.Count)].Position;
+        farSpots.Clear();
+        if (player is { } at)
+            foreach (var spot in spots)
+                if (Vector3.Distance(spot.Position, at) > NearPlayer) farSpots.Add(spot);
+        IReadOnlyList<Transform> from = farSpots.Count > 0 ? farSpots : spots;
+        Transform.Position = from[Random.Range(0, from.Count)].Position;
     }
 }

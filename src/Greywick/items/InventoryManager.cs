@@ -38,40 +38,40 @@ public sealed class InventoryManager : Behaviour
     public GameObject? shotgunUIButtons;
     public Button? shotgunIconButton;
     public static ref bool shotgunEquiped => ref ShotgunEquipedSlot.Value;
-    private static readonly HostValue<bool> ShotgunEquipedSlot = new();
+    internal static readonly HostValue<bool> ShotgunEquipedSlot = new();
     public GameObject? sprayItem;
     public GameObject? sprayUIButtons;
     public Button? sprayIconButton;
     public static ref bool sprayEquiped => ref SprayEquipedSlot.Value;
-    private static readonly HostValue<bool> SprayEquipedSlot = new();
+    internal static readonly HostValue<bool> SprayEquipedSlot = new();
     public GameObject? hammerItem;
     public Button? hammerIconButton;
     public static ref bool hammerEquiped => ref HammerEquipedSlot.Value;
-    private static readonly HostValue<bool> HammerEquipedSlot = new();
+    internal static readonly HostValue<bool> HammerEquipedSlot = new();
     public GameObject? candle01Item;
     public Button? candle01IconButton;
     public static ref bool candle01Equiped => ref Candle01EquipedSlot.Value;
-    private static readonly HostValue<bool> Candle01EquipedSlot = new();
+    internal static readonly HostValue<bool> Candle01EquipedSlot = new();
     public GameObject? candle02Item;
     public Button? candle02IconButton;
     public static ref bool candle02Equiped => ref Candle02EquipedSlot.Value;
-    private static readonly HostValue<bool> Candle02EquipedSlot = new();
+    internal static readonly HostValue<bool> Candle02EquipedSlot = new();
     public GameObject? candle03Item;
     public Button? candle03IconButton;
     public static ref bool candle03Equiped => ref Candle03EquipedSlot.Value;
-    private static readonly HostValue<bool> Candle03EquipedSlot = new();
+    internal static readonly HostValue<bool> Candle03EquipedSlot = new();
     public GameObject? candle04Item;
     public Button? candle04IconButton;
     public static ref bool candle04Equiped => ref Candle04EquipedSlot.Value;
-    private static readonly HostValue<bool> Candle04EquipedSlot = new();
+    internal static readonly HostValue<bool> Candle04EquipedSlot = new();
     public GameObject? candle05Item;
     public Button? candle05IconButton;
     public static ref bool candle05Equiped => ref Candle05EquipedSlot.Value;
-    private static readonly HostValue<bool> Candle05EquipedSlot = new();
+    internal static readonly HostValue<bool> Candle05EquipedSlot = new();
     public GameObject? lighterItem;
     public Button? lighterIconButton;
     public static ref bool lighterEquiped => ref LighterEquipedSlot.Value;
-    private static readonly HostValue<bool> LighterEquipedSlot = new();
+    internal static readonly HostValue<bool> LighterEquipedSlot = new();
     public AudioSource? equipItemSource;
     public AudioClip?[] equipItemClips = [];
     public GameObject? dropItemButton;
@@ -91,6 +91,7 @@ public sealed class InventoryManager : Behaviour
 
     protected override void Update()
     {
+        if (!Interactor.WorldInteractionAllowed) return;
         var gamepad = GamepadSupport.isUsingGamepad;
         var keyboard = GetPlatform.isKeyboardMouseControl(Engine.App);
         if (gamepad && Input.GetButtonDown(PadButtons.Drop)) DropItem();
@@ -157,7 +158,7 @@ public sealed class InventoryManager : Behaviour
         if (item != Item.shotgun && PickupItems.getShotgun && shotgunItem != null) Place(shotgunItem, HeldPose(Item.shotgun));
         if (equipItemSource != null)
         {
-            var k = EquipClip(item);
+            var k = HeldItem.Of(item).EquipClip;
             equipItemSource.Clip = k < equipItemClips.Length ? equipItemClips[k] : null;
             equipItemSource.Stop();
             equipItemSource.Play();
@@ -259,80 +260,16 @@ public sealed class InventoryManager : Behaviour
         item.Transform.LocalEulerAngles = pose.Euler;
     }
 
-    /// <summary>Where each item sits in the view while in hand (position, Euler degrees); the candles are held as the hammer is.</summary>
-    internal static (Vector3 Position, Vector3 Euler) HeldPose(Item item) => item switch
-    {
-        Item.shotgun => (new Vector3(0.17f, -0.28f, 0.4f), new Vector3(0f, 86f, 2f)),
-        Item.spray => (new Vector3(0.2f, -0.48f, 0.4f), new Vector3(15f, -12f, 0f)),
-        Item.lighter => (new Vector3(0.1f, -0.19f, 0.2f), new Vector3(12f, -5f, 0f)),
-        _ => (new Vector3(0.18f, -0.28f, 0.45f), new Vector3(35f, -12f, 0f)),
-    };
+    /// <summary>Where the item sits in the view while in hand (position, Euler degrees).</summary>
+    internal static (Vector3 Position, Vector3 Euler) HeldPose(Item item) => HeldItem.Of(item).Pose;
 
-    private static int EquipClip(Item item) => item switch
-    {
-        Item.shotgun => 0,
-        Item.spray => 1,
-        Item.hammer => 2,
-        _ => 3,
-    };
+    internal GameObject? ObjectOf(Item item) => HeldItem.Of(item).Object(this);
 
-    internal GameObject? ObjectOf(Item item) => item switch
-    {
-        Item.shotgun => shotgunItem,
-        Item.spray => sprayItem,
-        Item.hammer => hammerItem,
-        Item.candle1 => candle01Item,
-        Item.candle2 => candle02Item,
-        Item.candle3 => candle03Item,
-        Item.candle4 => candle04Item,
-        Item.candle5 => candle05Item,
-        _ => lighterItem,
-    };
-
-    internal Button? IconButtonOf(Item item) => item switch
-    {
-        Item.shotgun => shotgunIconButton,
-        Item.spray => sprayIconButton,
-        Item.hammer => hammerIconButton,
-        Item.candle1 => candle01IconButton,
-        Item.candle2 => candle02IconButton,
-        Item.candle3 => candle03IconButton,
-        Item.candle4 => candle04IconButton,
-        Item.candle5 => candle05IconButton,
-        _ => lighterIconButton,
-    };
+    internal Button? IconButtonOf(Item item) => HeldItem.Of(item).IconButton(this);
 
     /// <summary>The item's equipped flag.</summary>
-    internal static ref bool Equipped(Item item)
-    {
-        switch (item)
-        {
-            case Item.shotgun: return ref shotgunEquiped;
-            case Item.spray: return ref sprayEquiped;
-            case Item.hammer: return ref hammerEquiped;
-            case Item.candle1: return ref candle01Equiped;
-            case Item.candle2: return ref candle02Equiped;
-            case Item.candle3: return ref candle03Equiped;
-            case Item.candle4: return ref candle04Equiped;
-            case Item.candle5: return ref candle05Equiped;
-            default: return ref lighterEquiped;
-        }
-    }
+    internal static ref bool Equipped(Item item) => ref HeldItem.Of(item).Equipped.Value;
 
     /// <summary>The item's carried flag, owned by the pickup.</summary>
-    internal static ref bool Carried(Item item)
-    {
-        switch (item)
-        {
-            case Item.shotgun: return ref PickupItems.getShotgun;
-            case Item.spray: return ref PickupItems.getSpray;
-            case Item.hammer: return ref PickupItems.getHammer;
-            case Item.candle1: return ref PickupItems.getCandle01;
-            case Item.candle2: return ref PickupItems.getCandle02;
-            case Item.candle3: return ref PickupItems.getCandle03;
-            case Item.candle4: return ref PickupItems.getCandle04;
-            case Item.candle5: return ref PickupItems.getCandle05;
-            default: return ref PickupItems.getLighter;
-        }
-    }
+    internal static ref bool Carried(Item item) => ref HeldItem.Of(item).Carried.Value;
 }

@@ -69,6 +69,8 @@ public static class ItemsHudBuilder
         var shotgunButtons = UiBuilder.CreateStretched(root, "Shotgun Buttons").GameObject;
         var fire = IconButton(shotgunButtons.Transform, "Fire Button", BottomRight, new Vector2(-60f, 360f), 120f, ItemIcons.Fire);
         var reload = IconButton(shotgunButtons.Transform, "Reload Button", BottomRight, new Vector2(-200f, 370f), 90f, ItemIcons.Reload);
+        ActionButtonsLayout.On(hud).Add(take.GameObject);
+        ActionButtonsLayout.On(hud).Add(reload.GameObject);
         reload.GameObject.SetActive(false);
         var shells = UiBuilder.CreateRichLabel(shotgunButtons.Transform, "Shells Label", BottomRight, new Vector2(-40f, 500f), new Vector2(140f, 44f), "", 34f, TextAnchor.MiddleRight);
         shells.Color = UiBuilder.AccentColor;
@@ -201,7 +203,6 @@ public static class ItemsHudBuilder
         caption.Color = UiBuilder.AccentColor.WithAlpha(0.85f);
         caption.RaycastTarget = false;
         GameScreenTexts.AddWord(scene, caption, "HudDrop");
-        if (scene.FindObjectOfType<GameTranslation>() is { } translation) translation.dropText = caption;
     }
 
     /// <summary>The bright frame over a slot that shows its item is the one in hand.</summary>

@@ -4,28 +4,20 @@ using Greywick.Platform.UI;
 
 namespace Greywick.menus;
 
-/// <summary>Describes the chosen difficulty in the menu's language (English, Portuguese or Spanish).</summary>
+/// <summary>Describes the chosen difficulty in the menu's language, in the dictionary's words.</summary>
 public sealed class DifficultyTextManager : Behaviour
 {
+    /// <summary>The dictionary keys of the descriptions, by difficulty.</summary>
+    internal static readonly string[] Keys = ["DifficultyGhostText", "DifficultyEasyText", "DifficultyNormalText", "DifficultyHardText"];
+
     public RichLabel? difficultyLabel;
-    public string[] engTexts = new string[3];
-    public string[] ptTexts = new string[3];
-    public string[] esTexts = new string[3];
-    public string[] ghostText = new string[3];
 
     protected override void Update()
     {
-        if (difficultyLabel == null) return;
+        if (difficultyLabel == null || LocalizationManager.instance is not { } dictionary) return;
         var d = MainMenuManager.currentDifficulty;
         var l = LanguageManager.currentLanguage;
-        var text = (d, l) switch
-        {
-            (0, >= 0 and <= 2) => ghostText[l],
-            (>= 1 and <= 3, LanguageManager.English) => engTexts[d - 1],
-            (>= 1 and <= 3, LanguageManager.Portuguese) => ptTexts[d - 1],
-            (>= 1 and <= 3, LanguageManager.Spanish) => esTexts[d - 1],
-            _ => null,
-        };
-        if (text != null) difficultyLabel.Text = text;
+        if (d is < 0 or > 3 || l < 0 || l >= LanguageCodes.All.Count) return;
+        if (dictionary.TryGetWord(LanguageCodes.All[l], Keys[d], out var text) && difficultyLabel.Text != text) difficultyLabel.Text = text;
     }
 }

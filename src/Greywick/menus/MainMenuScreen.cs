@@ -146,7 +146,6 @@ public static class MainMenuScreen
         description.Color = UiBuilder.AccentColor;
         var describer = description.GameObject.AddComponent<DifficultyTextManager>();
         describer.difficultyLabel = description;
-        DifficultyDescriptions.Fill(describer);
         var back = UiBuilder.CreateButton(panel, "Start Back Button", Centre, new Vector2(-190f, -170f), new Vector2(ButtonWidth, ButtonHeight), Text(Caption.BackPlay, 0), 28f);
         back.OnClick.AddListener(manager.BackMainMenu);
         captions[(int)Caption.BackPlay] = CaptionOf(back);

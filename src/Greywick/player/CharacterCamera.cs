@@ -79,6 +79,16 @@ public sealed class CharacterCamera : Behaviour
 
     private bool mouseLookWithoutButton;
 
+    /// <summary>Tilts the view toward a point, by at most <paramref name="maxDegrees"/> (a scare turning the player's head).</summary>
+    internal void TiltToward(Vector3 point, float maxDegrees)
+    {
+        if (characterCamera == null) return;
+        var to = point - characterCamera.Position;
+        var flat = MathF.Sqrt(to.X * to.X + to.Z * to.Z);
+        var target = -MathF.Atan2(to.Y, flat) * 180f / MathF.PI;
+        SetPitch(rotationY + Math.Clamp(target - rotationY, -maxDegrees, maxDegrees));
+    }
+
     private float Sensitivity => sensitivitySlider?.Value ?? DefaultSensitivity;
 
     private void TrackTouches(float sensitivity, float dt)

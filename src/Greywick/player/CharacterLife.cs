@@ -40,6 +40,7 @@ public sealed class CharacterLife : Behaviour
     public CameraShake? cameraShake;
     public BloodOverlay? bloodSprite;
     private InventoryManager? inventoryManager;
+    private SarahAI? sarah;
 
     public static ref float characterLife => ref CharacterLifeSlot.Value;
     private static readonly HostValue<float> CharacterLifeSlot = new();
@@ -63,6 +64,7 @@ public sealed class CharacterLife : Behaviour
         characterLife = 1f;
         isDead = false;
         inventoryManager = FindObjectOfType<InventoryManager>();
+        sarah = FindObjectOfType<SarahAI>();
         if (MainMenuManager.currentDifficulty == 0) characterLifeSlider?.GameObject.SetActive(false);
         reviveButton?.OnClick.AddListener(ReviveButton);
     }
@@ -73,7 +75,7 @@ public sealed class CharacterLife : Behaviour
         var difficulty = MainMenuManager.currentDifficulty;
         if (Engine.App.IsDevelopment && Input.GetKeyDown(Key.Delete)) CharacterDead();
         if (characterLifeSlider != null) characterLifeSlider.Value = characterLife;
-        if (difficulty != 3 && characterLife < 1f) characterLife += Regeneration * dt;
+        if (difficulty != 3 && characterLife < 1f && !isDead) characterLife += Regeneration * dt;
         if (characterLife < ShakeBelow && !isDead && sarahRenderer is { IsVisible: true } && cameraShake != null && cameraShake.Trauma < 1f)
             cameraShake.Trauma += 0.2f * dt;
         if (characterLife <= 0f && !isDead) CharacterDead();
@@ -99,6 +101,9 @@ public sealed class CharacterLife : Behaviour
     /// <summary>Kills the player: frozen, the view falling, the held items dropping, the revive panel coming.</summary>
     public void CharacterDead()
     {
+        // the bar shows empty under the death panel
+        characterLife = 0f;
+        if (characterLifeSlider != null) characterLifeSlider.Value = 0f;
         StartSequence(DropItem());
         if (characterCamera?.GetComponent<Rigidbody>() is { } body)
         {
@@ -116,10 +121,14 @@ public sealed class CharacterLife : Behaviour
     /// <summary>The revive button: the revive happens in this frame's update.</summary>
     public void ReviveButton() => rewardedCompleted = true;
 
-    /// <summary>Full life and control at once; the panel closes and the player counts as alive 0.42 s later.</summary>
+    /// <summary>
+    /// Full life and control at once, Sarah gone and her timer restarted; the panel closes and the player counts as
+    /// alive 0.42 s later.
+    /// </summary>
     public void FinishRevive()
     {
         characterLife = 1f;
+        sarah?.PlayerRevived();
         CharacterCamera.canMove = true;
         CharacterMovement.canMove = true;
         if (characterCamera != null)

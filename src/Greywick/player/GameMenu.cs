@@ -11,8 +11,9 @@ namespace Greywick.player;
 
 /// <summary>
 /// The pause menu of a game scene: pausing and continuing, leaving for the main menu, and the opacity of the
-/// on-screen controls and the look sensitivity, stored when the game is continued. Pausing is a flag a few
-/// components obey; game time goes on.
+/// on-screen controls and the look sensitivity, stored when the game is continued. A pause stops the game's
+/// time — the ghost, life, stamina, timers, sequences and the world's sounds stand still — while the menu
+/// itself runs on real time (its continue delay, the level's fade-in). The dead do not pause.
 /// </summary>
 [UpdateOrder(UpdateOrder.Pause)]
 public sealed class GameMenu : Behaviour
@@ -55,6 +56,7 @@ public sealed class GameMenu : Behaviour
     {
         isPaused = false;
         canPause = true;
+        StopTheWorld(false);
         var settings = Engine.Settings;
         if (uiOpacitySlider != null) uiOpacitySlider.Value = settings.GetInt(SettingsKeys.Opacity, SettingsKeys.OpacityDefault);
         if (sensitivitySlider != null) sensitivitySlider.Value = settings.GetInt(SettingsKeys.Sensitivity, SettingsKeys.SensitivityDefault);
@@ -78,11 +80,14 @@ public sealed class GameMenu : Behaviour
         if (Input.FocusLostThisFrame && !isPaused) PauseGame();
     }
 
-    /// <summary>The pause button.</summary>
+    protected override void OnDestroy() => StopTheWorld(false);
+
+    /// <summary>The pause button; nothing while dead or while the death panel shows.</summary>
     public void PauseGame()
     {
-        if (!canPause) return;
+        if (!canPause || CharacterLife.isDead) return;
         isPaused = true;
+        StopTheWorld(true);
         pauseMenu?.SetActive(true);
     }
 
@@ -106,9 +111,17 @@ public sealed class GameMenu : Behaviour
 
     private IEnumerator ContinueTime()
     {
-        yield return Wait.Seconds(ContinueDelay);
+        yield return Wait.RealSeconds(ContinueDelay);
         isPaused = false;
+        StopTheWorld(false);
         pauseMenu?.SetActive(false);
+    }
+
+    /// <summary>Game time and the world's sounds stop, or go on.</summary>
+    private void StopTheWorld(bool stopped)
+    {
+        Engine.Time.TimeScale = stopped ? 0f : 1f;
+        Engine.Audio.Paused = stopped;
     }
 
     /// <summary>The level fades in from black over its first second.</summary>
@@ -116,14 +129,15 @@ public sealed class GameMenu : Behaviour
     {
         if (startBlackPanelAnimator == null) yield break;
         startBlackPanelAnimator.GameObject.SetActive(true);
+        startBlackPanelAnimator.UnscaledTime = true;
         startBlackPanelAnimator.SetTrigger("Play Reverse");
-        yield return Wait.Seconds(BlackPanelSeconds);
+        yield return Wait.RealSeconds(BlackPanelSeconds);
         startBlackPanelAnimator.GameObject.SetActive(false);
     }
 
     private IEnumerator MainMenuTime()
     {
-        yield return Wait.Seconds(MainMenuDelay);
+        yield return Wait.RealSeconds(MainMenuDelay);
         var loading = Scenes.LoadSceneAsync(0);
         while (loading is { IsDone: false }) yield return null;
     }

@@ -47,10 +47,10 @@ public sealed class ReadPage : Interactable
 
     protected internal override void Act(GameObject target) => Read(target);
 
-    /// <summary>While a page is read, E (or the pad's Act or Crouch button) puts it back — not in the frame it was taken up.</summary>
+    /// <summary>While a page is read, E (or the pad's Act or Crouch button) puts it back — not in the frame it was taken up, nor while paused.</summary>
     protected override void Update()
     {
-        if (!isReading || readFrame == Time.FrameCount) return;
+        if (!isReading || readFrame == Time.FrameCount || GameMenu.isPaused) return;
         var gamepad = GamepadSupport.isUsingGamepad && (Input.GetButtonDown(PadButtons.Act) || Input.GetButtonDown(PadButtons.Crouch));
         if (gamepad || (KeyboardMode && Input.GetKeyDown(Key.E))) BackButton();
     }

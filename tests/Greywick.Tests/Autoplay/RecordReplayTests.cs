@@ -15,7 +15,6 @@ namespace Greywick.Tests.Autoplay;
 using Scenario = Greywick.scenario.Scenario;
 
 /// <summary>A recorded run plays again exactly: same frames, same positions, same ghost, same end.</summary>
-[Collection(EnvironmentCollection.Name)]
 public sealed class RecordReplayTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), $"greywick-replay-{Guid.NewGuid():N}");
@@ -71,36 +70,25 @@ public sealed class RecordReplayTests : IDisposable
     public void TheProgramReplaysARecordedRunToTheSameEndWithoutTouchingThePlayersSettings()
     {
         var path = Path.Combine(_dir, "autoplay.rec");
-        var config = Path.Combine(_dir, "config");
-        var before = (Environment.GetEnvironmentVariable("XDG_CONFIG_HOME"), Environment.GetEnvironmentVariable("XDG_STATE_HOME"));
-        Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", config);
-        Environment.SetEnvironmentVariable("XDG_STATE_HOME", Path.Combine(_dir, "state"));
-        try
-        {
-            Assert.Equal(0, Program.Main(["--headless", "--scene", "School 01", "--difficulty", "1", "--frames", "240", "--record", path, "--settings-dir", Path.Combine(_dir, "mine")]));
-            var recording = InputRecording.Read(path, GreywickContent.Identity);
-            Assert.True(recording.Complete);
-            Assert.Equal(240, recording.FrameCount);
-            Assert.StartsWith("School 01 frame 240 ", recording.EndState);
-            Assert.Equal("1", recording.Header.Properties[PlaySession.DifficultyProperty]);
+        var playersSettings = TestHome.Config;
+        Assert.Equal(0, Program.Main(["--headless", "--scene", "School 01", "--difficulty", "1", "--frames", "240", "--record", path, "--settings-dir", Path.Combine(_dir, "mine")]));
+        var recording = InputRecording.Read(path, GreywickContent.Identity);
+        Assert.True(recording.Complete);
+        Assert.Equal(240, recording.FrameCount);
+        Assert.StartsWith("School 01 frame 240 ", recording.EndState);
+        Assert.Equal("1", recording.Header.Properties[PlaySession.DifficultyProperty]);
 
-            Assert.Equal(0, Program.Main(["--headless", "--replay", path]));
-            Assert.False(Directory.Exists(config), "the replay wrote into the player's settings folder");
+        Assert.Equal(0, Program.Main(["--headless", "--replay", path]));
+        Assert.False(Directory.Exists(playersSettings), "the replay wrote into the player's settings folder");
 
-            var diverted = File.ReadAllLines(path);
-            diverted[^1] = diverted[^1].Replace("player (", "player (1");
-            File.WriteAllLines(path, diverted);
-            TestLog.ExpectError("replay: after frame 240 the recording noted");
-            Assert.Equal(PlaySession.DivergedExitCode, Program.Main(["--headless", "--replay", path]));
+        var diverted = File.ReadAllLines(path);
+        diverted[^1] = diverted[^1].Replace("player (", "player (1");
+        File.WriteAllLines(path, diverted);
+        TestLog.ExpectError("replay: after frame 240 the recording noted");
+        Assert.Equal(PlaySession.DivergedExitCode, Program.Main(["--headless", "--replay", path]));
 
-            File.WriteAllText(path, "{ \"not\": \"a recording\" }");
-            Assert.Equal(PlaySession.FileFaultExitCode, Program.Main(["--headless", "--replay", path]));
-        }
-        finally
-        {
-            Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", before.Item1);
-            Environment.SetEnvironmentVariable("XDG_STATE_HOME", before.Item2);
-        }
+        File.WriteAllText(path, "{ \"not\": \"a recording\" }");
+        Assert.Equal(PlaySession.FileFaultExitCode, Program.Main(["--headless", "--replay", path]));
     }
 
     private static HeadlessHost Host(ulong seed) =>

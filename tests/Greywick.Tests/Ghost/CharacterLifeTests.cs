@@ -111,6 +111,28 @@ public class CharacterLifeTests
     }
 
     [Fact]
+    public void Dead_on_top_of_the_dropped_shotgun_the_death_panel_shows_no_caption_nor_pick_up_button_and_an_empty_life_bar()
+    {
+        using var run = GhostLevel.Start("School 01", difficulty: 1);
+        var game = run.Game;
+        // the gun dropped at the player's feet and looked at
+        game.RunSeconds(1f).LookAt(game.Feet + game.Player.Transform.Forward * 1.2f).Press(Key.G).RunSeconds(0.6f).AimAt("Shotgun");
+        game.RunFrames(1);
+        Assert.Equal("Shotgun", game.Find("Object Name").GetComponent<Label>()!.Text);
+        Assert.True(game.Find("Pickup Button").ActiveSelf);
+
+        run.Scene.FindObjectOfType<CharacterLife>()!.CharacterDead();
+        game.RunFrames(2);
+        Assert.Equal("", game.Find("Object Name").GetComponent<Label>()!.Text);
+        Assert.False(game.Find("Pickup Button").ActiveSelf);
+        game.RunSeconds(1.5f);
+        Assert.True(game.Find("Revive Panel").ActiveSelf);
+        Assert.Equal("", game.Find("Object Name").GetComponent<Label>()!.Text);
+        Assert.False(game.Find("Pickup Button").ActiveSelf);
+        Assert.Equal(0f, game.Find("Life Bar").GetComponent<Slider>()!.Value);
+    }
+
+    [Fact]
     public void Restart_after_death_loads_the_first_level_from_the_second()
     {
         using var run = GhostLevel.Start("School 02", difficulty: 2);
@@ -222,7 +244,7 @@ public class CharacterLifeTests
         }
     }
 
-    private static SarahAI InView(GhostLevel.Run run)
+    internal static SarahAI InView(GhostLevel.Run run)
     {
         var sarah = SarahAITests.Wake(run);
         SarahAITests.Place(run, HallMiddle);

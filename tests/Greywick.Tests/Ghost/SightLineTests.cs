@@ -6,7 +6,6 @@ using Greywick.scenes.format;
 namespace Greywick.Tests.Ghost;
 
 /// <summary>How far Sarah sees: her real sight line, the physics ray it casts and the player's own collider, on School 01.</summary>
-[Collection("Game state")]
 public sealed class SightLineTests
 {
     [Theory]

@@ -20,6 +20,7 @@ namespace Greywick.Tests.Inventory;
 /// emptying and reloading are played headless; here every frame costs a drawn picture.
 /// </summary>
 [Collection(WindowCollection.Name)]
+[TakesTheWindow]
 public sealed class ItemsWindowTests : IDisposable
 {
     private const int Width = 640;

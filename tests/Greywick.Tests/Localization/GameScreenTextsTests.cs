@@ -10,14 +10,6 @@ namespace Greywick.Tests.Localization;
 
 public class GameScreenTextsTests
 {
-    private static Game School01(int index)
-    {
-        var game = Game.Start(SceneList.School01);
-        LanguageManager.currentLanguage = index;
-        game.Engine.Scenes.LoadScene(SceneList.School01);
-        return game.RunFrames(2);
-    }
-
     private static string Text(Game game, string path)
     {
         var names = path.Split('/');
@@ -27,26 +19,26 @@ public class GameScreenTextsTests
     }
 
     [Theory]
-    [InlineData(LanguageManager.English, "Continue", "Main Menu", "YOU DIED", "Revive", "Transparency")]
-    [InlineData(LanguageManager.Portuguese, "Continuar", "Menu Principal", "VOCÊ MORREU", "Reviver", "Transparência")]
-    [InlineData(LanguageManager.Spanish, "Seguir", "Menú Principal", "MORISTE", "Reanimar", "Transparencia")]
-    public void TheGameScreensCaptionsFollowTheMenuLanguage(int index, string continueText, string mainMenu, string died, string revive, string opacity)
+    [InlineData("EN", "Continue", "Main Menu", "YOU DIED", "Revive", "Transparency", "Sensitivity")]
+    [InlineData("PT", "Continuar", "Menu Principal", "VOCÊ MORREU", "Reviver", "Transparência", "Sensibilidade")]
+    [InlineData("ES", "Seguir", "Menú Principal", "MORISTE", "Reanimar", "Transparencia", "Sensibilidad")]
+    [InlineData("RU", "Продолжить", "Главное меню", "ВЫ ПОГИБЛИ", "Воскреснуть", "Прозрачность", "Чувствительность")]
+    [InlineData("DE", "Weiter", "Hauptmenü", "DU BIST TOT", "Wiederbeleben", "Transparenz", "Empfindlichkeit")]
+    public void ThePauseMenusAndTheDeathPanelsCaptionsAreTheDictionarysInTheStoredLanguage(string code, string continueText, string mainMenu,
+        string died, string revive, string opacity, string sensitivity)
     {
-        using var game = School01(index);
+        var services = EngineServices.ForScratch();
+        services.Settings.SetString(SettingsKeys.Lang, code);
+        using var game = Game.Start(SceneList.School01, services: services).RunFrames(2);
         Assert.Equal(continueText, Text(game, "Continue/Text"));
         Assert.Equal(mainMenu, Text(game, "Main Menu/Text"));
         Assert.Equal(mainMenu, Text(game, "Death Main Menu/Text"));
         Assert.Equal(died, Text(game, "You Died"));
         Assert.Equal(revive, Text(game, "Revive/Text"));
         Assert.Equal(opacity, Text(game, "Transparency Caption"));
-    }
-
-    [Fact]
-    public void RussianKeepsTheScenesCaptions()
-    {
-        using var game = School01(LanguageManager.Russian);
-        Assert.Equal("You died", Text(game, "You Died"));
-        Assert.Equal("Continue", Text(game, "Continue/Text"));
+        Assert.Equal(sensitivity, Text(game, "Sensitivity Caption"));
+        var font = game.Find("Continue").Transform.Find("Text")!.GameObject.GetComponent<Label>()!.Font;
+        Assert.Equal(code == "RU" ? UiFont.Russian : UiFont.Default, font);
     }
 
     [Fact]

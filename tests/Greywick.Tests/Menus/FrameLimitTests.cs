@@ -5,7 +5,6 @@ using Greywick.scenes;
 namespace Greywick.Tests.Menus;
 
 /// <summary>Every scene of the game asks the window for 60 frames a second, whatever was asked before it.</summary>
-[Collection("Game state")]
 public sealed class FrameLimitTests
 {
     [Theory]

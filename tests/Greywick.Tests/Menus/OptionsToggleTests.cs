@@ -6,7 +6,6 @@ using Greywick.state;
 namespace Greywick.Tests.Menus;
 
 /// <summary>The Options switches as a player uses them: clicked in the menu, kept over a quit and a fresh start, on and off.</summary>
-[Collection("Game state")]
 public sealed class OptionsToggleTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), $"greywick-options-{Guid.NewGuid():N}");

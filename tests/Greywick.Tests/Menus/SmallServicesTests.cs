@@ -34,16 +34,22 @@ public class SmallServicesTests
     }
 
     [Fact]
-    public void MemoryIsCollectedEvery450Seconds()
+    public void MemoryIsCollectedEvery450SecondsAndTheLogSaysWhatThatFreed()
     {
         var log = new Log();
+        var collected = new System.Text.RegularExpressions.Regex(
+            @"\[INFO\] memory collected after 450 s of play: the managed heap went (\d+\.\d) → (\d+\.\d) MB \((\d+\.\d) MB freed\)$");
         using var host = Host(scene => scene.CreateObject("GC").AddComponent<GarbageColletor>(), frameTime: 0.25f, log: log);
         host.RunSeconds(449.5f);
-        Assert.DoesNotContain(log.Lines, l => l.EndsWith("GC", StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Lines, collected.IsMatch);
         host.RunSeconds(1f);
-        Assert.Single(log.Lines, l => l.EndsWith("GC", StringComparison.Ordinal));
+        var line = Assert.Single(log.Lines, collected.IsMatch);
+        var numbers = collected.Match(line).Groups;
+        double Mb(int group) => double.Parse(numbers[group].Value, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(Math.Max(0, Mb(1) - Mb(2)), Mb(3), 0.11);
+        Assert.DoesNotContain(log.Lines, l => l.EndsWith("GC", StringComparison.Ordinal));
         host.RunSeconds(450f);
-        Assert.Equal(2, log.Lines.Count(l => l.EndsWith("GC", StringComparison.Ordinal)));
+        Assert.Equal(2, log.Lines.Count(collected.IsMatch));
     }
 
     [Fact]

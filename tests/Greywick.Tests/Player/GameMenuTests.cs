@@ -168,7 +168,7 @@ public class GameMenuTests
     }
 
     [Fact]
-    public void PausingLeavesStaminaAndTimedSequencesRunning()
+    public void PausingStopsStaminaAndTimedSequencesUntilTheGameGoesOn()
     {
         using var game = Start(beforeStart: () => Greywick.menus.MainMenuManager.currentDifficulty = 2);
         game.Input.Hold(Key.LeftShift);
@@ -179,11 +179,31 @@ public class GameMenuTests
         var tired = CharacterStamina.staminaValue;
 
         game.Input.Press(Key.Escape);
-        game.Run(6f);
+        game.Frames(1);
+        var paused = CharacterStamina.staminaValue;
+        var eye = game.CrouchCamera.LocalPosition.Y;
+        game.Frames(360);
         Assert.True(GameMenu.isPaused);
+        Assert.Equal(paused, CharacterStamina.staminaValue);
+        Assert.Equal(eye, game.CrouchCamera.LocalPosition.Y);
+
+        game.Input.Press(Key.Escape);
+        game.Run(6f);
+        Assert.False(GameMenu.isPaused);
         Assert.True(CharacterStamina.staminaValue > tired);
-        Assert.True(game.Control<Button>("Crouch Button").Interactable);
-        Assert.Equal(1f, game.CrouchCamera.LocalPosition.Y, 0.01f);
+        Assert.True(game.CrouchCamera.LocalPosition.Y < eye - 0.1f, $"the view stayed at {game.CrouchCamera.LocalPosition.Y:F2} after the pause, {eye:F2} before");
+    }
+
+    [Fact]
+    public void PausedInTheFirstHalfSecondTheLevelStillFadesInOnRealTime()
+    {
+        using var game = Start();
+        var panel = game.Control<Image>("Black Panel");
+        game.Frames(10);
+        game.Input.Press(Key.Escape);
+        game.Frames(60);
+        Assert.True(GameMenu.isPaused);
+        Assert.False(panel.GameObject.ActiveInHierarchy, "the black panel stays over the pause menu");
     }
 
     [Fact]

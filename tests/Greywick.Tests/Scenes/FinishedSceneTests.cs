@@ -7,7 +7,6 @@ using Greywick.scenes;
 namespace Greywick.Tests.Scenes;
 
 /// <summary>A scene the game has left holds no memory: nothing of the game keeps its objects reachable.</summary>
-[Collection("Game state")]
 public sealed class FinishedSceneTests
 {
     [Theory]

@@ -16,6 +16,7 @@ namespace Greywick.Tests.Scenes;
 /// under docs/pictures/.
 /// </summary>
 [Collection(WindowCollection.Name)]
+[TakesTheWindow]
 public sealed class LevelPictureTests : IDisposable
 {
     private const int Width = 480;
