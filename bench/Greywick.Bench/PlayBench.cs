@@ -87,6 +87,8 @@ internal sealed class PlayBench
             // the first frame ends the start-up's load of the menu
             var loading = _loads.Loading || index == 0;
             var sampled = index % AnchorEvery == 0;
+            // a frame that draws no world (the game's time standing still) leaves the recording empty
+            _recording.Clear();
             renderer!.Recording = sampled ? _recording : null;
             var drawnBefore = engine.Timings.TotalMilliseconds(FrameTimings.Phase.Draw);
             var start = Stopwatch.GetTimestamp();

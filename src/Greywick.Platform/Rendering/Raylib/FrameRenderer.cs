@@ -78,7 +78,7 @@ public sealed class FrameRenderer : IFrameRenderer
 
     public FrameStats Stats { get; private set; } = new(0, 0, 0, 0, 0, 0, 0, 0);
 
-    /// <summary>When set, every frame's draws are written into it (the benchmark draws them again bare).</summary>
+    /// <summary>When set, the draws of every frame that draws the world are written into it (the benchmark draws them again bare).</summary>
     internal FrameRecording? Recording { get; set; }
 
     /// <summary>When set, frames skip the edge smoothing (the benchmark measures what it costs).</summary>
@@ -125,7 +125,7 @@ public sealed class FrameRenderer : IFrameRenderer
         _post.EnsureTarget(tw, th);
         var glitch = WithoutGlitch ? 0f : plan.Glitch;
         var drawn = new DrawnView(_scene!, plan.Eye, plan.Rotation, plan.FieldOfView, tw, th, _quality);
-        if (engine.Time.TimeScale == 0f && Recording == null && !engine.Physics.ShowDebugView && drawn == _drawnView)
+        if (engine.Time.TimeScale == 0f && !engine.Physics.ShowDebugView && drawn == _drawnView)
         {
             _post.Present(width, height, _quality.Fxaa && !WithoutFxaa, glitch, (float)engine.Time.UnscaledTimeSinceStart, Vignette);
             return;
