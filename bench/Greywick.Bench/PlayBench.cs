@@ -64,7 +64,7 @@ internal sealed class PlayBench
 
     private void Play(int quality, float? gameSeconds)
     {
-        var anchorMemory = AnchorProcess.Measure();
+        var anchorMemory = BenchSize.Quick ? null : AnchorProcess.Measure();
         FrameRenderer? renderer = null;
         var services = EngineServices.ForScratch();
         services.Settings.SetInt(SettingsKeys.Graphics, quality);
@@ -143,7 +143,7 @@ internal sealed class PlayBench
             _report.Add(section, "the anchor program's resident memory (its own process, 600 frames): steady", a.Steady, "MB");
             _report.Add(section, "the anchor program's resident memory: peak", a.Peak, "MB");
         }
-        else _report.Note(section, "the anchor program did not run");
+        else _report.Note(section, BenchSize.Quick ? "the anchor program is not run in the quick run" : "the anchor program did not run");
         foreach (var scene in _resident.Select(r => r.Scene).Distinct())
         {
             var these = _resident.Where(r => r.Scene == scene).Select(r => r.Mb).ToList();

@@ -157,7 +157,11 @@ public static class Program
         if (faults.Seen) return faults.Report();
         if (options.Autoplay)
         {
-            var game = Scenario.Drive(headless.Engine, () => headless.Step());
+            var game = Scenario.Drive(headless.Engine, () =>
+            {
+                QuitAfter(options.Frames, headless.Engine);
+                headless.Step();
+            });
             if (!session.Attach(headless.Engine)) return PlaySession.FileFaultExitCode;
             var played = AutoplayRun.Play(game, options.Difficulty ?? MainMenuManager.NormalDifficulty);
             var finished = session.Finish(headless.Engine);
@@ -211,6 +215,7 @@ public static class Program
         {
             var game = Scenario.Drive(windowHost.Engine, () =>
             {
+                QuitAfter(options.Frames, windowHost.Engine);
                 if (!windowHost.RunFrame()) throw new GameQuit("the window was closed");
             });
             if (!session.Attach(windowHost.Engine)) return PlaySession.FileFaultExitCode;
@@ -227,6 +232,12 @@ public static class Program
         if (options.Screenshot == null || windowHost.ScreenshotSaved) return 0;
         Console.Error.WriteLine($"greywick: the screenshot could not be written to '{options.Screenshot}' (the log says why)");
         return 1;
+    }
+
+    /// <summary>An autoplay given <c>--frames</c> ends after that many frames as a quit does (exit code 0).</summary>
+    private static void QuitAfter(int? frames, Engine engine)
+    {
+        if (frames is { } last && engine.Time.FrameCount >= last) engine.App.Quit();
     }
 
     /// <summary>Notes every scene of the run that could not be built from its data (the one loaded already and any loaded later).</summary>

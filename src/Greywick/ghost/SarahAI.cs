@@ -291,22 +291,11 @@ public sealed class SarahAI : Behaviour
     private void CharacterLookAtSarah()
     {
         var player = character!;
-        if (characterDistance <= FaceTiltWithin && playerView != null)
+        if (playerView != null)
         {
-            var face = sightLine != null ? sightLine.Transform.Position : Transform.Position;
-            playerView.TiltToward(face, LookTurnSpeed * Time.DeltaTime * 180f / MathF.PI);
-        }
-        var toSarah = Transform.Position - player.Position;
-        toSarah.Y = 0f;
-        if (toSarah.LengthSquared() > 1e-8f)
-        {
-            var forward = player.Forward;
-            var current = MathF.Atan2(forward.X, forward.Z);
-            var target = MathF.Atan2(toSarah.X, toSarah.Z);
-            var delta = MathF.IEEERemainder(target - current, MathF.Tau);
-            var step = LookTurnSpeed * Time.DeltaTime;
-            var yaw = current + Math.Clamp(delta, -step, step);
-            player.WorldRotation = Rotation.Euler(0f, yaw * 180f / MathF.PI, 0f);
+            var step = LookTurnSpeed * Time.DeltaTime * 180f / MathF.PI;
+            playerView.TurnToward(Transform.Position, step);
+            if (characterDistance <= FaceTiltWithin) playerView.TiltToward(sightLine != null ? sightLine.Transform.Position : Transform.Position, step);
         }
         var own = Transform.Position;
         if (Vector2.DistanceSquared(new Vector2(own.X, own.Z), new Vector2(player.Position.X, player.Position.Z)) > 1e-8f)

@@ -39,7 +39,7 @@ public sealed class ActionButtonsLayout : Behaviour
     /// </summary>
     public static void Arrange(IReadOnlyList<UiElement> buttons, IReadOnlyList<Vector2> homes, float gap)
     {
-        var placed = new List<(Vector2 Min, Vector2 Max)>();
+        var placed = new List<UiRect>();
         for (var i = 0; i < buttons.Count; i++)
         {
             var button = buttons[i];
@@ -53,11 +53,11 @@ public sealed class ActionButtonsLayout : Behaviour
             while (moved)
             {
                 moved = false;
-                var (min, max) = RectAt(button, at);
+                var rect = RectAt(button, at);
                 foreach (var other in placed)
                 {
-                    if (min.X >= other.Max.X || max.X <= other.Min.X || min.Y >= other.Max.Y || max.Y <= other.Min.Y) continue;
-                    at.Y += other.Max.Y + gap - min.Y;
+                    if (!rect.Overlaps(other)) continue;
+                    at.Y += other.Max.Y + gap - rect.Y;
                     moved = true;
                     break;
                 }
@@ -67,9 +67,9 @@ public sealed class ActionButtonsLayout : Behaviour
         }
     }
 
-    private static (Vector2 Min, Vector2 Max) RectAt(UiElement button, Vector2 at)
+    private static UiRect RectAt(UiElement button, Vector2 at)
     {
         var min = at - button.Pivot * button.Size;
-        return (min, min + button.Size);
+        return new UiRect(min.X, min.Y, button.Size.X, button.Size.Y);
     }
 }

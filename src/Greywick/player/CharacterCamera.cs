@@ -79,6 +79,16 @@ public sealed class CharacterCamera : Behaviour
 
     private bool mouseLookWithoutButton;
 
+    /// <summary>Turns the body toward a point about the vertical axis, by at most <paramref name="maxDegrees"/> (a scare turning the player).</summary>
+    internal void TurnToward(Vector3 point, float maxDegrees)
+    {
+        var to = point - Transform.Position;
+        if (to.X * to.X + to.Z * to.Z < 1e-8f) return;
+        var forward = Transform.Forward;
+        var delta = MathF.IEEERemainder(MathF.Atan2(to.X, to.Z) - MathF.Atan2(forward.X, forward.Z), MathF.Tau) * 180f / MathF.PI;
+        Turn(Math.Clamp(delta, -maxDegrees, maxDegrees));
+    }
+
     /// <summary>Tilts the view toward a point, by at most <paramref name="maxDegrees"/> (a scare turning the player's head).</summary>
     internal void TiltToward(Vector3 point, float maxDegrees)
     {

@@ -36,7 +36,7 @@ public class ActionButtonsLayoutTests
         }
         for (var i = 0; i < rects.Count; i++)
             for (var j = i + 1; j < rects.Count; j++)
-                Assert.False(Overlap(rects[i].Rect, rects[j].Rect), $"{rects[i].Name} {rects[i].Rect} covers {rects[j].Name} {rects[j].Rect}");
+                Assert.False(rects[i].Rect.Overlaps(rects[j].Rect), $"{rects[i].Name} {rects[i].Rect} covers {rects[j].Name} {rects[j].Rect}");
         // the first of them keeps its own place
         Assert.Equal(home[names[0]], rects[0].Rect);
 
@@ -44,6 +44,4 @@ public class ActionButtonsLayoutTests
         game.RunFrames(2);
         Assert.Equal(home[names[0]], game.Get<UiElement>(names[0]).ScreenRect);
     }
-
-    private static bool Overlap(UiRect a, UiRect b) => a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
 }

@@ -32,10 +32,10 @@ public class CrosshairCaptionTests
         foreach (var text in new[] { "Object Name", "Locked Text", "Key Used Text", "Gun Loaded Text", "No Shells Text" })
         {
             var rect = game.Get<UiElement>(text).ScreenRect;
-            Assert.False(Overlap(rect, drawn), $"{text} {rect} lies across the ring {drawn}");
+            Assert.False(rect.Overlaps(drawn), $"{text} {rect} lies across the ring {drawn}");
         }
-        Assert.False(Overlap(game.Get<UiElement>("Object Name").ScreenRect, game.Get<UiElement>("Locked Text").ScreenRect));
-        Assert.False(Overlap(game.Get<UiElement>("Locked Text").ScreenRect, game.Get<UiElement>("Key Used Text").ScreenRect));
+        Assert.False(game.Get<UiElement>("Object Name").ScreenRect.Overlaps(game.Get<UiElement>("Locked Text").ScreenRect));
+        Assert.False(game.Get<UiElement>("Locked Text").ScreenRect.Overlaps(game.Get<UiElement>("Key Used Text").ScreenRect));
     }
 
     [Fact]
@@ -60,6 +60,4 @@ public class CrosshairCaptionTests
         game.Press(Key.E).RunSeconds(0.1f);
         Assert.True(game.Get<DoorState>(door).isOpen);
     }
-
-    private static bool Overlap(UiRect a, UiRect b) => a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
 }

@@ -177,11 +177,11 @@ public sealed class FrameRenderer : IFrameRenderer
             if (_textures.Sprite(s.Sprite!) is not { } texture) continue;
             var look = SurfaceLook.Sprite;
             var squared = GpuTextures.HasSquaredColors(s.Sprite!);
-            Use(look, lights, squared).SetSurface(0f, look.Specular, look.AlphaCutoff);
+            Use(look, lights, squared).SetSurface(s.Emission, look.Specular, look.AlphaCutoff);
             SetMaterial(texture, squared ? SquaredTint(s.Color) : s.Color);
             var model = RaylibSpace.ModelMatrix(world);
             DrawMesh(_quad, _material, model);
-            Record(_quad, model, 0f, look.Specular, look.AlphaCutoff, Vector2.Zero, lights, squared);
+            Record(_quad, model, s.Emission, look.Specular, look.AlphaCutoff, Vector2.Zero, lights, squared);
             SetMaterial(texture, Vector4.One);
             _drawCalls++;
             drawn++;
