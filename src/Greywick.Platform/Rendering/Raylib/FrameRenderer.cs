@@ -462,6 +462,6 @@ public sealed class FrameRenderer : IFrameRenderer
         [0, 1, 2, 0, 2, 3]);
 
     /// <summary>What the world's target was last drawn of: the same again, with the game's time standing still, draws the same picture.</summary>
-    private sealed record DrawnView(Scene Scene, Vector3 Eye, Quaternion Rotation, float FieldOfView, int Width, int Height, RenderQuality Quality);
+    private readonly record struct DrawnView(Scene Scene, Vector3 Eye, Quaternion Rotation, float FieldOfView, int Width, int Height, RenderQuality Quality);
 
 }
