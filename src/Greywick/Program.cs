@@ -175,6 +175,10 @@ public static class Program
         return faults.Seen ? faults.Report() : code;
     }
 
+    /// <summary>Whether a window run has a person at it from its start: a bot, a replay, a run of fixed length or a start in a named scene has none to ask anything.</summary>
+    internal static bool IsPlayedByAPerson(CommandLineOptions options) =>
+        !options.Autoplay && options.Replay == null && options.Scene == null && options.Frames == null && options.Seconds == null && !options.Headless;
+
     private static int RunWindow(HostOptions host, EngineServices services, CommandLineOptions options, string screenshotDirectory, PlaySession session,
         string reportFolder, Func<string> renderer)
     {
@@ -184,7 +188,9 @@ public static class Program
         {
             Width = options.Width ?? width,
             Height = options.Height ?? height,
-            Fullscreen = options.WindowMode == WindowMode.Fullscreen,
+            // the player's stored choice, unless the command line names one for this run
+            Fullscreen = options.WindowMode == WindowMode.Fullscreen
+                         || (options.WindowMode == WindowMode.Default && services.Settings.GetInt(SettingsKeys.Fullscreen) == 1),
             Frames = options.Frames ?? 0,
             Seconds = (float)(options.Seconds ?? 0.0),
             ScreenshotPath = options.Screenshot,
@@ -192,6 +198,7 @@ public static class Program
             FrameTime = session.Replay is { } replay ? () => replay.NextFrameTime : null,
             Icon = GameIcon.Draw(128),
         };
+        services.App.PlayedByAPerson = IsPlayedByAPerson(options);
         using var windowHost = GameHost.Window(host, window, services);
         if (!windowHost.Open())
         {

@@ -129,6 +129,22 @@ public sealed class ProgramTests : IDisposable
         Assert.Contains("does not fit the", File.ReadAllText(Path.Combine(_dir, "greywick.log")));
     }
 
+    [Theory]
+    [InlineData(new string[0], true)]
+    [InlineData(new[] { "--fullscreen", "--dev" }, true)]
+    [InlineData(new[] { "--autoplay" }, false)]
+    [InlineData(new[] { "--scene", "Main Menu" }, false)]
+    [InlineData(new[] { "--frames", "10" }, false)]
+    [InlineData(new[] { "--seconds", "2" }, false)]
+    [InlineData(new[] { "--replay", "run.rec" }, false)]
+    [InlineData(new[] { "--headless" }, false)]
+    public void OnlyAWindowRunAPersonPlaysFromItsStartAsksForTheBrightness(string[] args, bool asks)
+    {
+        var parsed = Greywick.commandline.CommandLineParser.Parse(args);
+        Assert.NotNull(parsed.Options);
+        Assert.Equal(asks, Program.IsPlayedByAPerson(parsed.Options!));
+    }
+
     [SkippableTheory]
     [InlineData("ru_RU.UTF-8", "RU")]
     [InlineData("es_ES.UTF-8", "ES")]
@@ -138,17 +154,13 @@ public sealed class ProgramTests : IDisposable
     public void AFirstRunTakesItsLanguageFromTheLocaleVariablesAndADictionaryLanguageOfEnglish(string lang, string code)
     {
         Skip.If(OperatingSystem.IsWindows(), "the locale variables are read on Linux and macOS");
-        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "greywick")) { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var arg in new[] { "--headless", "--frames", "5", "--settings-dir", _dir }) start.ArgumentList.Add(arg);
-        foreach (var name in new[] { "LC_ALL", "LC_MESSAGES", "LANGUAGE" }) start.Environment.Remove(name);
-        start.Environment["LANG"] = lang;
-        // the culture data is not what the language comes from
-        start.Environment["DOTNET_SYSTEM_GLOBALIZATION_INVARIANT"] = "1";
-        using var game = Process.Start(start)!;
-        game.StandardOutput.ReadToEnd();
-        game.StandardError.ReadToEnd();
-        game.WaitForExit();
-        Assert.Equal(0, game.ExitCode);
+        using var game = new GreywickProcess(["--headless", "--frames", "5", "--settings-dir", _dir], new Dictionary<string, string?>
+        {
+            ["LC_ALL"] = null, ["LC_MESSAGES"] = null, ["LANGUAGE"] = null, ["LANG"] = lang,
+            // the culture data is not what the language comes from
+            ["DOTNET_SYSTEM_GLOBALIZATION_INVARIANT"] = "1",
+        });
+        Assert.Equal(0, game.WaitForExit(TimeSpan.FromMinutes(2)));
         var settings = new Platform.Storage.SettingsStore(_dir, new Platform.App.Log());
         Assert.Equal(code, settings.GetString(state.SettingsKeys.Lang));
         Assert.Equal("EN", settings.GetString(state.SettingsKeys.DictionaryLanguage));

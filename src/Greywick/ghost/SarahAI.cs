@@ -31,6 +31,8 @@ public sealed class SarahAI : Behaviour
     /// <summary>Fastest turn of the player toward her while she appears, radians per second.</summary>
     internal const float LookTurnSpeed = 20f;
 
+    /// <summary>The share of the remaining turn toward her taken each second when the turn is eased.</summary>
+    internal const float EasedTurnRate = 5f;
     /// <summary>Shown this close, she also tilts the player's view up or down to her face.</summary>
     internal const float FaceTiltWithin = 6f;
 
@@ -294,8 +296,10 @@ public sealed class SarahAI : Behaviour
         if (playerView != null)
         {
             var step = LookTurnSpeed * Time.DeltaTime * 180f / MathF.PI;
-            playerView.TurnToward(Transform.Position, step);
-            if (characterDistance <= FaceTiltWithin) playerView.TiltToward(sightLine != null ? sightLine.Transform.Position : Transform.Position, step);
+            // a player who asked for less camera motion is still turned to her, but eased in
+            var share = GameOptions.MotionScale(Engine) < 1f ? Math.Clamp(EasedTurnRate * Time.DeltaTime, 0f, 1f) : 1f;
+            playerView.TurnToward(Transform.Position, step, share);
+            if (characterDistance <= FaceTiltWithin) playerView.TiltToward(sightLine != null ? sightLine.Transform.Position : Transform.Position, step, share);
         }
         var own = Transform.Position;
         if (Vector2.DistanceSquared(new Vector2(own.X, own.Z), new Vector2(player.Position.X, player.Position.Z)) > 1e-8f)

@@ -127,7 +127,7 @@ public sealed class FrameRenderer : IFrameRenderer
         var drawn = new DrawnView(_scene!, plan.Eye, plan.Rotation, plan.FieldOfView, tw, th, _quality);
         if (engine.Time.TimeScale == 0f && !engine.Physics.ShowDebugView && drawn == _drawnView)
         {
-            _post.Present(width, height, _quality.Fxaa && !WithoutFxaa, glitch, (float)engine.Time.UnscaledTimeSinceStart, Vignette);
+            _post.Present(width, height, _quality.Fxaa && !WithoutFxaa, glitch, (float)engine.Time.UnscaledTimeSinceStart, Vignette, engine.App.Brightness);
             return;
         }
         _drawnView = drawn;
@@ -165,7 +165,7 @@ public sealed class FrameRenderer : IFrameRenderer
         }
         EndTextureMode();
 
-        _post.Present(width, height, _quality.Fxaa && !WithoutFxaa, glitch, (float)engine.Time.UnscaledTimeSinceStart, Vignette);
+        _post.Present(width, height, _quality.Fxaa && !WithoutFxaa, glitch, (float)engine.Time.UnscaledTimeSinceStart, Vignette, engine.App.Brightness);
         Stats = new FrameStats(_drawCalls + 1, plan.Batches, plan.Meshes, sprites, particleBatches, plan.Lights.Count, tw, th);
     }
 
