@@ -375,7 +375,7 @@ public sealed class FrameRenderer : IFrameRenderer
         if (printed > 0) _log.Info($"printed {printed} pictures in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms");
         if (scene == null) return;
         var materials = PrepareMaterials(scene);
-        WarmUp(materials, sprites);
+        WarmUp(materials, sprites, scene.Engine.App.RenderScale);
     }
 
     /// <summary>
@@ -385,10 +385,10 @@ public sealed class FrameRenderer : IFrameRenderer
     /// when it is first drawn, and a combination first met in play (the symbol painted, the power switched on,
     /// the first glitch) would stall that frame. The world's target is cleared before the world is drawn.
     /// </summary>
-    private void WarmUp(IReadOnlyCollection<string> materials, List<object> sprites)
+    private void WarmUp(IReadOnlyCollection<string> materials, List<object> sprites, float? renderScale)
     {
         var (width, height) = (GetRenderWidth(), GetRenderHeight());
-        var (tw, th) = _quality.TargetSize(width, height);
+        var (tw, th) = _quality.TargetSize(width, height, renderScale);
         _post.EnsureTarget(tw, th);
         _lit.SetFrame(Vector3.Zero, LightLevels.Ambient, LightLevels.FogDensity, []);
         var model = RaylibSpace.ModelMatrix(Matrix4x4.CreateTranslation(0f, 0f, 2f));
