@@ -18,20 +18,27 @@ internal static partial class GameProcess
     /// <summary>Runs the game with a fresh settings folder; <paramref name="settingsJson"/>, when given, is its settings file.</summary>
     public static Result RunWithSettings(string? settingsJson, params string[] args)
     {
-        var dll = Path.Combine(AppContext.BaseDirectory, "greywick.dll");
         var settings = Path.Combine(Path.GetTempPath(), "greywick-bench-" + Guid.NewGuid().ToString("N"));
         if (settingsJson != null)
         {
             Directory.CreateDirectory(settings);
             File.WriteAllText(Path.Combine(settings, "settings.json"), settingsJson);
         }
+        var result = RunIn(settings, args);
+        try { Directory.Delete(settings, true); } catch (IOException) { }
+        return result;
+    }
+
+    /// <summary>Runs the game with this settings folder, which it keeps (a second run finds the first one's cache in it).</summary>
+    public static Result RunIn(string settings, params string[] args)
+    {
+        var dll = Path.Combine(AppContext.BaseDirectory, "greywick.dll");
         var info = new ProcessStartInfo("dotnet");
         info.ArgumentList.Add(dll);
         foreach (var a in args) info.ArgumentList.Add(a);
         info.ArgumentList.Add("--settings-dir");
         info.ArgumentList.Add(settings);
         var (exitCode, log, resident) = RunSampled(info);
-        try { Directory.Delete(settings, true); } catch (IOException) { }
         return new Result(exitCode, Number(FirstFrame().Match(log)), Number(PeakMemory().Match(log)), Steady(resident), log);
     }
 

@@ -1,5 +1,7 @@
 using System.Diagnostics;
+using Greywick.content;
 using Greywick.hosting;
+using Greywick.Platform.App;
 using Greywick.Platform.Core;
 using Greywick.Platform.Hosting;
 using Greywick.scenes;
@@ -16,10 +18,12 @@ internal static class LevelLoadProbe
     public const string Mode = "level-load-probe";
     private const string Prefix = "level load to first frame ";
 
-    /// <summary>In the child process: measures once and prints the result.</summary>
-    public static int Run()
+    /// <summary>In the child process: measures once and prints the result; with a cache folder, its textures and clips come from there.</summary>
+    public static int Run(string? cacheDirectory)
     {
+        using var log = new Log();
         var options = BenchHosts.Options(SceneList.MainMenu);
+        if (cacheDirectory != null) options = options with { Content = GreywickContent.CreateCached(cacheDirectory, log) };
         using var host = GameHost.Window(options, new WindowOptions { Width = RouteWindow.Width, Height = RouteWindow.Height });
         if (!host.Open()) return 1;
         host.RunFrames(10);
@@ -31,11 +35,12 @@ internal static class LevelLoadProbe
     }
 
     /// <summary>In the benchmark: runs the probe as a new process and reads its figure (null when it failed).</summary>
-    public static double? Measure()
+    public static double? Measure(string? cacheDirectory = null)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Greywick.Bench.dll"));
         info.ArgumentList.Add(Mode);
+        if (cacheDirectory != null) info.ArgumentList.Add(cacheDirectory);
         using var p = Process.Start(info)!;
         var stderr = p.StandardError.ReadToEndAsync();
         var output = p.StandardOutput.ReadToEnd();

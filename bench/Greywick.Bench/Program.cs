@@ -10,7 +10,7 @@ public static class Program
     public static int Main(string[] args)
     {
         var mode = args.FirstOrDefault(a => !a.StartsWith("--", StringComparison.Ordinal)) ?? "all";
-        if (mode == LevelLoadProbe.Mode) return LevelLoadProbe.Run();
+        if (mode == LevelLoadProbe.Mode) return LevelLoadProbe.Run(args.Length > 1 ? args[1] : null);
         if (mode == AnchorProcess.Mode) return AnchorProcess.Run();
         var output = Option(args, "--out") ?? Path.Combine("bench", "results", "bench.json");
         if (mode is not ("render" or "play" or "logic" or "load" or "nav" or "platform" or "procgen" or "audio" or "shots" or "soak" or "cycles" or "all"))

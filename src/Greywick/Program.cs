@@ -84,8 +84,7 @@ public static class Program
         using var throwaway = recording != null || (options.Autoplay && options.SettingsDirectory == null)
             ? ThrowawaySettings.Create(recording?.Header, log)
             : null;
-        var content = GreywickContent.Create().CachedIn(new GeneratedCache(paths.CacheDirectory,
-            GeneratedCache.BuildOf(typeof(Program).Assembly, typeof(Engine).Assembly), log));
+        var content = GreywickContent.CreateCached(paths.CacheDirectory, log);
         if (options.Soak is { } minutes) return Soak.Run(minutes, options.Seed ?? (ulong)Environment.TickCount64, log, content);
         var services = EngineServices.ForPlayer(log, throwaway?.Directory ?? paths.ConfigDirectory, options.Development, content,
             recording?.Header.DeviceLanguage);
@@ -93,7 +92,8 @@ public static class Program
         var seed = options.Seed ?? (ulong)Environment.TickCount64;
         using var session = recording != null ? PlaySession.Replaying(recording)
             : options.Record != null ? PlaySession.Record(options.Record, services, seed, startScene, options.Difficulty ?? MainMenuManager.NormalDifficulty)
-            : null;
+            : PlaySession.Keep(services, seed, startScene, options.Difficulty ?? MainMenuManager.NormalDifficulty);
+        Func<string> renderer = options.Headless ? () => "none (headless)" : GraphicsDevice.RendererName;
         var host = GameHost.Options(startScene, options.Difficulty ?? MainMenuManager.NormalDifficulty, seed, content: content, configure: engine =>
         {
             // a level started by name plays at the stored graphics level too, not only one started from the menu
@@ -102,10 +102,13 @@ public static class Program
             log.Info($"graphics level {engine.App.QualityLevel} ({(stored ? "stored" : "the default")})");
             log.Info($"difficulty {MainMenuManager.currentDifficulty}");
             engine.AddModule(new CompactAfterLoad(engine));
+            if (session.Replay == null) engine.AddModule(new BugReportKey(engine, session, paths.StateDirectory, renderer));
         });
         using var signals = new QuitSignals(services.App, log);
         log.Info($"Greywick {services.App.Version} starting in '{startScene}' (replay this run with --seed {seed})");
-        var code = options.Headless ? RunHeadless(host, services, options, session) : RunWindow(host, services, options, paths.PicturesDirectory, session);
+        var code = options.Headless
+            ? RunHeadless(host, services, options, session, paths.StateDirectory, renderer)
+            : RunWindow(host, services, options, paths.PicturesDirectory, session, paths.StateDirectory, renderer);
         if (recording == null) settings.Save();
         log.Info($"peak memory {ProcessStats.PeakResidentBytes() / (1024 * 1024)} MB");
         log.Info($"exit code {code}");
@@ -139,32 +142,40 @@ public static class Program
         return 1;
     }
 
-    private static int RunHeadless(HostOptions host, EngineServices services, CommandLineOptions options, PlaySession? session)
+    private static int RunHeadless(HostOptions host, EngineServices services, CommandLineOptions options, PlaySession session,
+        string reportFolder, Func<string> renderer)
     {
         if (options.Screenshot != null) services.Log.Warn("--screenshot needs a window; ignored with --headless");
         using var headless = GameHost.Headless(host, services);
+        return FaultGuard.Run(() => PlayHeadless(headless, options, session), headless.Engine, session, reportFolder, renderer,
+            path => Console.Error.WriteLine("greywick: " + string.Join(" ", FaultGuard.Message(path))));
+    }
+
+    private static int PlayHeadless(HeadlessHost headless, CommandLineOptions options, PlaySession session)
+    {
         var faults = new FaultWatch(headless.Engine);
         if (faults.Seen) return faults.Report();
         if (options.Autoplay)
         {
             var game = Scenario.Drive(headless.Engine, () => headless.Step());
-            if (session != null && !session.Attach(headless.Engine)) return PlaySession.FileFaultExitCode;
+            if (!session.Attach(headless.Engine)) return PlaySession.FileFaultExitCode;
             var played = AutoplayRun.Play(game, options.Difficulty ?? MainMenuManager.NormalDifficulty);
-            var finished = session?.Finish(headless.Engine) ?? 0;
+            var finished = session.Finish(headless.Engine);
             return faults.Seen ? faults.Report() : played != 0 ? played : finished;
         }
-        if (session != null && !session.Attach(headless.Engine)) return PlaySession.FileFaultExitCode;
-        if (session?.Replay != null) session.RunHeadless(headless);
+        if (!session.Attach(headless.Engine)) return PlaySession.FileFaultExitCode;
+        if (session.Replay != null) session.RunHeadless(headless);
         else if (options.Frames is { } frames) headless.RunFrames(frames);
         else headless.RunSeconds((float)(options.Seconds ?? 10.0));
-        var code = session?.Finish(headless.Engine) ?? 0;
+        var code = session.Finish(headless.Engine);
         return faults.Seen ? faults.Report() : code;
     }
 
-    private static int RunWindow(HostOptions host, EngineServices services, CommandLineOptions options, string screenshotDirectory, PlaySession? session)
+    private static int RunWindow(HostOptions host, EngineServices services, CommandLineOptions options, string screenshotDirectory, PlaySession session,
+        string reportFolder, Func<string> renderer)
     {
         // a replay opens at the size it was recorded at; at any other size it aims and sees the same all the same
-        var (width, height) = session?.Replay?.Recording.Screen is { Width: > 0, Height: > 0 } recorded ? recorded : (1280, 720);
+        var (width, height) = session.Replay?.Recording.Screen is { Width: > 0, Height: > 0 } recorded ? recorded : (1280, 720);
         var window = new WindowOptions
         {
             Width = options.Width ?? width,
@@ -174,7 +185,7 @@ public static class Program
             Seconds = (float)(options.Seconds ?? 0.0),
             ScreenshotPath = options.Screenshot,
             ScreenshotDirectory = screenshotDirectory,
-            FrameTime = session?.Replay is { } replay ? () => replay.NextFrameTime : null,
+            FrameTime = session.Replay is { } replay ? () => replay.NextFrameTime : null,
             Icon = GameIcon.Draw(128),
         };
         using var windowHost = GameHost.Window(host, window, services);
@@ -188,6 +199,12 @@ public static class Program
             Console.Error.WriteLine("greywick: cannot open a window (no display). Run with --headless to play without one.");
             return 1;
         }
+        return FaultGuard.Run(() => PlayWindow(windowHost, options, session), windowHost.Engine, session, reportFolder, renderer,
+            path => FaultScreen.Show(FaultGuard.Message(path)));
+    }
+
+    private static int PlayWindow(WindowHost windowHost, CommandLineOptions options, PlaySession session)
+    {
         var faults = new FaultWatch(windowHost.Engine);
         int code;
         if (options.Autoplay)
@@ -196,15 +213,15 @@ public static class Program
             {
                 if (!windowHost.RunFrame()) throw new GameQuit("the window was closed");
             });
-            if (session != null && !session.Attach(windowHost.Engine)) return PlaySession.FileFaultExitCode;
+            if (!session.Attach(windowHost.Engine)) return PlaySession.FileFaultExitCode;
             code = AutoplayRun.Play(game, options.Difficulty ?? MainMenuManager.NormalDifficulty);
-            var finished = session?.Finish(windowHost.Engine) ?? 0;
+            var finished = session.Finish(windowHost.Engine);
             if (faults.Seen) return faults.Report();
             return code != 0 ? code : finished;
         }
-        if (session != null && !session.Attach(windowHost.Engine)) return PlaySession.FileFaultExitCode;
+        if (!session.Attach(windowHost.Engine)) return PlaySession.FileFaultExitCode;
         windowHost.Run();
-        code = session?.Finish(windowHost.Engine) ?? 0;
+        code = session.Finish(windowHost.Engine);
         if (faults.Seen) return faults.Report();
         if (code != 0) return code;
         if (options.Screenshot == null || windowHost.ScreenshotSaved) return 0;

@@ -33,6 +33,19 @@ public sealed class AppServices
         DeviceLanguage = deviceLanguage;
     }
 
+    /// <summary>A short line the window shows the player over the game for a few seconds (a report written, say); null when none.</summary>
+    public string? Notice => Environment.TickCount64 < _noticeUntil ? _notice : null;
+
+    private string? _notice;
+    private long _noticeUntil;
+
+    /// <summary>Shows <paramref name="text"/> over the game for <paramref name="seconds"/> of real time.</summary>
+    public void ShowNotice(string text, float seconds = 8f)
+    {
+        _notice = text;
+        _noticeUntil = Environment.TickCount64 + (long)(seconds * 1000);
+    }
+
     /// <summary>The services of this desktop program, read from this machine and the entry assembly.</summary>
     public static AppServices ForDesktop(Log log, bool isDevelopment, SystemLanguage? deviceLanguage = null) =>
         new(

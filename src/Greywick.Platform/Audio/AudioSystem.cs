@@ -167,7 +167,7 @@ public sealed class AudioSystem : IEngineModule
             var offset = source.Transform.Position - from;
             var distance = offset.Length();
             var gain = Rolloff(distance, source.MinDistance, source.MaxDistance);
-            if (Acoustics != null && gain > 0f)
+            if (Acoustics != null && gain > 0f && volume > 0f)
             {
                 voice.Path = Acoustics.Between(from, source.Transform.Position);
                 gain *= voice.Path.Gain;

@@ -177,6 +177,7 @@ public sealed class WindowHost : IDisposable
         Raylib.BeginDrawing();
         _renderer?.Render(Engine, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         if (DrawsInterface) _ui?.Render(Engine);
+        if (Engine.App.Notice is { } notice) DrawNotice(notice);
         if (_captureTo != null) ScreenshotSaved = SaveScreenshot(_captureTo);
         else if (_window.ScreenshotDirectory != null && Engine.Input.GetKeyDown(Key.F12))
             SaveScreenshot(ScreenCapture.NextPath(_window.ScreenshotDirectory, Engine.Content.Identity.FileStem, DateTime.Now, File.Exists));
@@ -186,6 +187,16 @@ public sealed class WindowHost : IDisposable
             _firstFrameDrawn = true;
             Engine.Log.Info($"first frame drawn {ProcessStats.MillisecondsSinceProcessStart():F0} ms after start");
         }
+    }
+
+    /// <summary>The app's notice in a dark band along the window's foot.</summary>
+    private static void DrawNotice(string text)
+    {
+        var size = Math.Max(16, Raylib.GetScreenHeight() / 40);
+        var height = size * 2;
+        var top = Raylib.GetScreenHeight() - height;
+        Raylib.DrawRectangle(0, top, Raylib.GetScreenWidth(), height, new Color(0, 0, 0, 200));
+        Raylib.DrawText(text, size, top + size / 2, size, new Color(230, 225, 215, 255));
     }
 
     /// <summary>Whether the screenshot of the run's last frame (<see cref="WindowOptions.ScreenshotPath"/>) was written.</summary>

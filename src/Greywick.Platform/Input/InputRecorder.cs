@@ -21,6 +21,10 @@ public sealed class InputRecorder : IInputSource, IDisposable
     private readonly StreamWriter _writer;
     private readonly string _path;
     private readonly Log? _log;
+    private readonly string _magic;
+    private readonly InputRecordingHeader _header;
+    private readonly MemoryStream? _memory;
+    private readonly long _memoryCap;
     private bool _finished;
 
     /// <exception cref="IOException">the file cannot be created (also <see cref="UnauthorizedAccessException"/>)</exception>
@@ -32,22 +36,74 @@ public sealed class InputRecorder : IInputSource, IDisposable
     }
 
     /// <summary>Records into a stream of the caller's (a test's disk that fills up).</summary>
-    internal InputRecorder(Stream stream, string path, AppIdentity app, InputRecordingHeader header, IInputSource source, GameTime time, Log? log)
+    internal InputRecorder(Stream stream, string path, AppIdentity app, InputRecordingHeader header, IInputSource source, GameTime time, Log? log, long memoryCap = 0)
     {
         _source = source;
         _time = time;
         _path = path;
         _log = log;
+        _magic = app.RecordingMagic;
+        _header = header;
+        _memory = stream as MemoryStream;
+        _memoryCap = memoryCap;
         _writer = new StreamWriter(stream) { NewLine = "\n" };
         try
         {
-            WriteHeader(app.RecordingMagic, header);
+            WriteHeader(_writer, _magic, header);
+            _writer.Flush();
         }
         catch (IOException)
         {
             Close();
             throw;
         }
+    }
+
+    /// <summary>
+    /// Records in memory rather than to a file, for a bug report written later (<see cref="ReportText"/>). Past
+    /// <paramref name="capBytes"/> the recording is let go (logged): an hours-long run keeps no ever-growing buffer.
+    /// </summary>
+    public static InputRecorder InMemory(AppIdentity app, InputRecordingHeader header, IInputSource source, GameTime time, Log? log, long capBytes = DefaultMemoryCap) =>
+        new(new MemoryStream(), "memory", app, header, source, time, log, capBytes);
+
+    /// <summary>How much of a run's input is kept in memory: 64 MB, some hours of play.</summary>
+    public const long DefaultMemoryCap = 64L * 1024 * 1024;
+
+    /// <summary>
+    /// The recording so far as a file of its own that replays up to this frame, its header carrying
+    /// <paramref name="reportJson"/> (one JSON object); null once the recording has stopped or was let go.
+    /// </summary>
+    public string? ReportText(string reportJson)
+    {
+        if (_finished) return null;
+        string recorded;
+        try
+        {
+            _writer.Flush();
+            recorded = _memory != null
+                ? System.Text.Encoding.UTF8.GetString(_memory.GetBuffer(), 0, (int)_memory.Length)
+                : ReadBack();
+        }
+        catch (IOException e)
+        {
+            _log?.Warn($"the recording {LogText.Quote(_path)} cannot be read back for a report: {e.Message}");
+            return null;
+        }
+        const string framesLine = "\nframes\n";
+        var body = recorded.IndexOf(framesLine, StringComparison.Ordinal);
+        if (body < 0) return null;
+        var report = new StringWriter { NewLine = "\n" };
+        WriteHeader(report, _magic, _header with { Report = InputRecording.OneLine(reportJson, "report") });
+        report.Write(recorded.AsSpan(body + framesLine.Length));
+        report.WriteLine("end");
+        return report.ToString();
+    }
+
+    private string ReadBack()
+    {
+        using var file = new FileStream(_path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        using var reader = new StreamReader(file);
+        return reader.ReadToEnd();
     }
 
     /// <summary>Frames recorded so far.</summary>
@@ -65,6 +121,7 @@ public sealed class InputRecorder : IInputSource, IDisposable
             _writer.Write("f ");
             _writer.WriteLine(InputFrameText.Write(_time.UnscaledDeltaTime, frame));
             if (++Frames % FlushEvery == 0) _writer.Flush();
+            if (_memory != null && _memory.Length > _memoryCap) LetGo();
         }
         catch (IOException e)
         {
@@ -111,6 +168,13 @@ public sealed class InputRecorder : IInputSource, IDisposable
         }
     }
 
+    private void LetGo()
+    {
+        _finished = true;
+        _log?.Info($"the run's input kept for a bug report passed {_memoryCap / (1024 * 1024)} MB after {Frames} frames and is let go; a report now holds no recording");
+        Close();
+    }
+
     private void Stop(IOException e)
     {
         _finished = true;
@@ -138,23 +202,23 @@ public sealed class InputRecorder : IInputSource, IDisposable
         return new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
     }
 
-    private void WriteHeader(string magic, InputRecordingHeader header)
+    private static void WriteHeader(TextWriter writer, string magic, InputRecordingHeader header)
     {
-        _writer.WriteLine($"{magic} {InputRecording.FormatVersion}");
-        _writer.WriteLine("game " + OneLine(header.GameVersion));
-        _writer.WriteLine("seed " + header.Seed.ToString(CultureInfo.InvariantCulture));
-        _writer.WriteLine("scene " + OneLine(header.StartScene));
-        _writer.WriteLine("language " + header.DeviceLanguage);
-        _writer.WriteLine("development " + (header.Development ? "true" : "false"));
+        writer.WriteLine($"{magic} {InputRecording.FormatVersion}");
+        writer.WriteLine("game " + OneLine(header.GameVersion));
+        writer.WriteLine("seed " + header.Seed.ToString(CultureInfo.InvariantCulture));
+        writer.WriteLine("scene " + OneLine(header.StartScene));
+        writer.WriteLine("language " + header.DeviceLanguage);
+        writer.WriteLine("development " + (header.Development ? "true" : "false"));
         foreach (var (name, value) in header.Properties)
         {
             if (name.Length == 0 || name.Any(char.IsWhiteSpace)) throw new ArgumentException($"the property name '{name}' is empty or has blanks", nameof(header));
-            _writer.WriteLine($"property {name} {OneLine(value)}");
+            writer.WriteLine($"property {name} {OneLine(value)}");
         }
-        _writer.WriteLine("settings " + InputRecording.OneLine(header.Settings, "settings"));
-        _writer.WriteLine("bindings " + InputRecording.OneLine(header.Bindings, "bindings"));
-        _writer.WriteLine("frames");
-        _writer.Flush();
+        if (header.Report != null) writer.WriteLine("report " + header.Report);
+        writer.WriteLine("settings " + InputRecording.OneLine(header.Settings, "settings"));
+        writer.WriteLine("bindings " + InputRecording.OneLine(header.Bindings, "bindings"));
+        writer.WriteLine("frames");
     }
 
     private static string OneLine(string text) => text.ReplaceLineEndings(" ");

@@ -225,7 +225,7 @@ public sealed class InputRecording
         {
             string Field(string name) => fields.TryGetValue(name, out var field) ? field.Value : throw Fault(lines.LineNumber, $"the header has no '{name}' line");
             string ShortField(string name) => Short($"the '{name}' line", Field(name), LineOf(name));
-            var known = new[] { "game", "seed", "scene", "language", "development", "settings", "bindings" };
+            var known = new[] { "game", "seed", "scene", "language", "development", "settings", "bindings", "report" };
             if (fields.Keys.FirstOrDefault(k => !known.Contains(k)) is { } unknown) throw Fault(LineOf(unknown), $"'{Clip(unknown)}' is not a header field");
 
             if (!ulong.TryParse(ShortField("seed"), NumberStyles.None, CultureInfo.InvariantCulture, out var seed))
@@ -245,6 +245,7 @@ public sealed class InputRecording
                 Settings = Json("settings"),
                 Bindings = Json("bindings"),
                 Properties = properties,
+                Report = fields.ContainsKey("report") ? Json("report") : null,
             };
 
             string Json(string name)

@@ -20,4 +20,7 @@ public sealed record InputRecordingHeader
 
     /// <summary>The game's own starting choices (for example a level chosen on the command line).</summary>
     public IReadOnlyDictionary<string, string> Properties { get; init; } = new Dictionary<string, string>();
+
+    /// <summary>What a bug report adds to its recording, as one JSON object (why it was written, the log's last lines…); null in a plain recording.</summary>
+    public string? Report { get; init; }
 }

@@ -19,4 +19,7 @@ public readonly record struct UiRect(float X, float Y, float Width, float Height
 
     /// <summary>Edges included, so a press on the border of a button counts.</summary>
     public bool Contains(Vector2 point) => point.X >= X && point.X <= X + Width && point.Y >= Y && point.Y <= Y + Height;
+
+    /// <summary>Whether the two share some area (touching edges do not count).</summary>
+    public bool Overlaps(UiRect other) => X < other.X + other.Width && other.X < X + Width && Y < other.Y + other.Height && other.Y < Y + Height;
 }

@@ -5,7 +5,6 @@ using Greywick.Platform.Audio;
 using Greywick.Platform.Audio.Synthesis;
 using Greywick.Platform.Core;
 using Greywick.Platform.Rendering;
-using Greywick.scenes.build;
 using Greywick.scenes.expand;
 using Greywick.scenes.format;
 
@@ -35,14 +34,21 @@ public sealed class AmbienceBeds : Behaviour
     /// <summary>Within this distance of a scare not yet set off, the school holds its breath.</summary>
     public const float TriggerReach = 4f;
 
-    /// <summary>A distant noise comes every so often, somewhere this far away.</summary>
+    /// <summary>A distant noise comes every so often from a room about this far away.</summary>
     public const float DistantNear = 9f, DistantFar = 18f;
     public const float DistantGapMin = 9f, DistantGapMax = 24f;
 
     /// <summary>A tube is heard buzzing within this distance.</summary>
     public const float BuzzReach = 7f;
 
-    private static readonly string[] DistantClips = [SoundNames.DistantCreak, SoundNames.DistantDoor, SoundNames.DistantPipes, SoundNames.DistantWind];
+    /// <summary>The beds of every kind of room (by clip name, as <see cref="BedOf"/> names them), the distant noises, the tube and the machine.</summary>
+    public AudioClip?[] bedClips = [];
+    public AudioClip?[] distantClips = [];
+    public AudioClip? tubeClip;
+    public AudioClip? machineClip;
+
+    /// <summary>Every bed's clip, for the level's data: one for each kind of room.</summary>
+    public static string[] BedClipNames => [.. Enum.GetValues<RoomKind>().Select(BedOf).Distinct()];
 
     private readonly Dictionary<string, AudioSource> _beds = new();
     private readonly Dictionary<AudioSource, float> _levels = new();
@@ -76,21 +82,21 @@ public sealed class AmbienceBeds : Behaviour
     protected override void Start()
     {
         _acoustics = GetComponent<SchoolAcoustics>();
-        foreach (var clip in Enum.GetValues<RoomKind>().Select(BedOf).Distinct())
+        foreach (var clip in bedClips.OfType<AudioClip>())
         {
-            var bed = Source($"Ambience Bed {clip}", clip, spatial: false);
+            var bed = Source($"Ambience Bed {clip.Name}", clip, spatial: false);
             bed.Loop = true;
             bed.Volume = 0f;
-            _beds[clip] = bed;
+            _beds[clip.Name] = bed;
         }
-        _distant = Source("Distant Noise", SoundNames.DistantDoor, spatial: true);
+        _distant = Source("Distant Noise", distantClips.FirstOrDefault(), spatial: true);
         _distant.MinDistance = 4f;
         _distant.MaxDistance = 40f;
-        _buzz = Source("Tube Buzz", SoundNames.TubeBuzz, spatial: true);
+        _buzz = Source("Tube Buzz", tubeClip, spatial: true);
         _buzz.Loop = true;
         _buzz.MinDistance = 1.2f;
         _buzz.MaxDistance = BuzzReach + 1f;
-        _machine = Source("Elevator Machine", SoundNames.ElevatorMachine, spatial: true);
+        _machine = Source("Elevator Machine", machineClip, spatial: true);
         _machine.Loop = true;
         _machine.MinDistance = 1.5f;
         _machine.MaxDistance = 16f;
@@ -113,11 +119,17 @@ public sealed class AmbienceBeds : Behaviour
         var rate = IsHushed ? 1f / 0.8f : 1f / 3f;
         _level = MoveTowards(_level, target, rate * Time.DeltaTime);
 
-        CurrentBed = _acoustics.KindAt(ear) is { } kind ? BedOf(kind) : CurrentBed;
+        var wanted = _acoustics.KindAt(ear) is { } kind ? BedOf(kind) : CurrentBed;
+        if (wanted != CurrentBed)
+        {
+            var room = _acoustics.RoomAt(ear, out _);
+            Engine.Log.Info($"sound: '{wanted}' in {_acoustics.RoomNameAt(ear)}, reverb {room.Name} {room.Decay:F1} s");
+        }
+        CurrentBed = wanted;
         foreach (var (clip, bed) in _beds) Fade(bed, clip == CurrentBed ? BedVolume : 0f, BedVolume / CrossFadeSeconds);
         PlayDistant(ear);
         Buzz(ear);
-        if (_machine is { Enabled: true }) Fade(_machine, PowerIsOn ? 0.8f : 0f, 0.5f);
+        if (_machine is { Enabled: true, Clip: not null }) Fade(_machine, PowerIsOn ? 0.8f : 0f, 0.5f);
     }
 
     /// <summary>The school has power: no switch to throw here, or it has been thrown.</summary>
@@ -135,22 +147,23 @@ public sealed class AmbienceBeds : Behaviour
 
     private void PlayDistant(Vector3 ear)
     {
-        if (_distant == null || Time.TimeSinceStart < _nextDistant) return;
+        if (_distant == null || distantClips.Length == 0 || Time.TimeSinceStart < _nextDistant) return;
         _sarah = Scene.FindObjectOfType<SarahAI>(includeInactive: true);
         _scares.AddRange(Scene.FindObjectsOfType<jumpScareTrigger>(includeInactive: true));
         _nextDistant = Time.TimeSinceStart + _random.Range(DistantGapMin, DistantGapMax);
         if (IsHushed) return;
-        var angle = _random.Range(0, 2 * Math.PI);
-        var distance = (float)_random.Range(DistantNear, DistantFar);
-        _distant.Transform.Position = ear + new Vector3(MathF.Cos((float)angle) * distance, 0f, MathF.Sin((float)angle) * distance);
-        _distant.Clip = GameObjectBuilder.Clip(Engine, DistantClips[_random.Next(0, DistantClips.Length)]);
+        // somewhere in the school, in a room of its own: it reaches the player through the walls and doors between
+        if (_acoustics == null || !_acoustics.TrySpotAround(ear, DistantNear, DistantFar, _random.NextDouble(), out var spot)) return;
+        _distant.Transform.Position = spot;
+        _distant.Clip = distantClips[_random.Next(0, distantClips.Length)];
+        if (_distant.Clip == null) return;
         _distant.Volume = 0.9f * _level;
         _distant.Play();
     }
 
     private void Buzz(Vector3 ear)
     {
-        if (_buzz == null) return;
+        if (_buzz?.Clip == null) return;
         Lamp? nearest = null;
         var best = BuzzReach;
         if (PowerIsOn && _tubeLight is { IsActiveAndEnabled: true, Intensity: > 0.1f })
@@ -177,10 +190,10 @@ public sealed class AmbienceBeds : Behaviour
         else if (own <= 0f && source.IsPlaying) source.Stop();
     }
 
-    private AudioSource Source(string name, string clip, bool spatial)
+    private AudioSource Source(string name, AudioClip? clip, bool spatial)
     {
         var source = Scene.CreateObject(name, Transform).AddComponent<AudioSource>();
-        source.Clip = GameObjectBuilder.Clip(Engine, clip);
+        source.Clip = clip;
         source.SpatialBlend = spatial ? 1f : 0f;
         return source;
     }

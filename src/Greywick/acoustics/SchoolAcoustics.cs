@@ -36,6 +36,10 @@ public sealed class SchoolAcoustics : Behaviour, IAudioAcoustics
     private readonly List<AcousticRoom> _rooms = new();
     private readonly List<Passage> _passages = new();
     private readonly Dictionary<int, SoundPath> _paths = new();
+    private readonly List<Vector3> _spots = new();
+    private float[] _best = [];
+    private int[] _openings = [], _doors = [];
+    private bool[] _done = [];
     private long _frame = -1;
     private int _listenerRoom = -1;
     private Vector3 _listenerAt;
@@ -66,6 +70,24 @@ public sealed class SchoolAcoustics : Behaviour, IAudioAcoustics
 
     /// <summary>What the room a point is in is used for; outside every room, null.</summary>
     public RoomKind? KindAt(Vector3 point) => RoomAt(point) is var i and >= 0 ? _rooms[i].Kind : null;
+
+    /// <summary>
+    /// A spot in one of the rooms between <paramref name="near"/> and <paramref name="far"/> from a point (at its
+    /// height), chosen by <paramref name="pick"/> (0 ≤ value &lt; 1); false when no room lies that far.
+    /// </summary>
+    public bool TrySpotAround(Vector3 point, float near, float far, double pick, out Vector3 spot)
+    {
+        _spots.Clear();
+        foreach (var room in _rooms)
+            foreach (var (min, max) in room.Boxes)
+            {
+                var centre = ((min + max) / 2) with { Y = point.Y };
+                var distance = Vector3.Distance(centre, point);
+                if (distance >= near && distance <= far) _spots.Add(centre);
+            }
+        spot = _spots.Count > 0 ? _spots[Math.Min(_spots.Count - 1, (int)(pick * _spots.Count))] : default;
+        return _spots.Count > 0;
+    }
 
     /// <summary>The middle of the floor of every room of a kind (the elevator's shaft, for its machine).</summary>
     public IEnumerable<Vector3> CentresOf(RoomKind kind) =>
@@ -99,10 +121,11 @@ public sealed class SchoolAcoustics : Behaviour, IAudioAcoustics
     private SoundPath Search(int from, int to)
     {
         var count = _rooms.Count;
-        var best = new float[count];
-        var openings = new int[count];
-        var doors = new int[count];
-        var done = new bool[count];
+        var (best, openings, doors, done) = (_best, _openings, _doors, _done);
+        Array.Clear(best);
+        Array.Clear(openings);
+        Array.Clear(doors);
+        Array.Clear(done);
         best[from] = 1f;
         while (true)
         {
@@ -162,6 +185,11 @@ public sealed class SchoolAcoustics : Behaviour, IAudioAcoustics
             foreach (var r in rooms) _rooms[r].Passages.Add(_passages.Count);
             _passages.Add(passage);
         }
+        // the search's working arrays, one slot a room, kept for every search
+        _best = new float[_rooms.Count];
+        _openings = new int[_rooms.Count];
+        _doors = new int[_rooms.Count];
+        _done = new bool[_rooms.Count];
     }
 
     private sealed record AcousticRoom(string Name, RoomKind Kind, List<(Vector3 Min, Vector3 Max)> Boxes, RoomAcoustics Reverb)
@@ -172,6 +200,14 @@ public sealed class SchoolAcoustics : Behaviour, IAudioAcoustics
     /// <summary>An opening between two rooms (B −1: the outside), shut while every door leaf standing in it is shut.</summary>
     private sealed record Passage(int A, int B, DoorState[] Leaves)
     {
-        public bool IsShut => Leaves.Length > 0 && Leaves.All(l => !l.isOpen);
+        public bool IsShut
+        {
+            get
+            {
+                foreach (var leaf in Leaves)
+                    if (leaf.isOpen) return false;
+                return Leaves.Length > 0;
+            }
+        }
     }
 }

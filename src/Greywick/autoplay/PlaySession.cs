@@ -37,7 +37,14 @@ public sealed class PlaySession : IDisposable
 
     /// <summary>A run that records into <paramref name="path"/>, starting as described.</summary>
     public static PlaySession Record(string path, EngineServices services, ulong seed, string startScene, int difficulty) =>
-        new(path, new InputRecordingHeader
+        new(path, HeaderOf(services, seed, startScene, difficulty), null);
+
+    /// <summary>A run that keeps its input in memory, so that a bug report can hold the run up to the moment it is written.</summary>
+    public static PlaySession Keep(EngineServices services, ulong seed, string startScene, int difficulty) =>
+        new(null, HeaderOf(services, seed, startScene, difficulty), null);
+
+    private static InputRecordingHeader HeaderOf(EngineServices services, ulong seed, string startScene, int difficulty) =>
+        new()
         {
             GameVersion = services.App.Version,
             Seed = seed,
@@ -47,7 +54,7 @@ public sealed class PlaySession : IDisposable
             Settings = services.Settings.ToFileText(),
             Bindings = services.Input.Bindings.ToFileText(),
             Properties = new Dictionary<string, string> { [DifficultyProperty] = difficulty.ToString(CultureInfo.InvariantCulture) },
-        }, null);
+        };
 
     public static PlaySession Replaying(InputRecording recording) => new(null, null, new ReplayInput(recording));
 
@@ -72,9 +79,17 @@ public sealed class PlaySession : IDisposable
             if (!Replay.Recording.Complete) engine.Log.Warn($"replay: the recording was cut short; its {Replay.Recording.FrameCount} frames play");
             return true;
         }
+        var source = engine.InputSource ?? new ScriptedInput();
+        if (_recordPath == null)
+        {
+            _recorder = InputRecorder.InMemory(engine.Content.Identity, _header!, source, engine.Time, engine.Log);
+            engine.InputSource = _recorder;
+            _check = SessionCheck.Recording(engine, _recorder);
+            return true;
+        }
         try
         {
-            _recorder = new InputRecorder(_recordPath!, engine.Content.Identity, _header!, engine.InputSource ?? new ScriptedInput(), engine.Time, engine.Log);
+            _recorder = new InputRecorder(_recordPath, engine.Content.Identity, _header!, source, engine.Time, engine.Log);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -83,7 +98,7 @@ public sealed class PlaySession : IDisposable
         }
         engine.InputSource = _recorder;
         _check = SessionCheck.Recording(engine, _recorder);
-        engine.Log.Info($"recording the run to {Path.GetFullPath(_recordPath!)}");
+        engine.Log.Info($"recording the run to {Path.GetFullPath(_recordPath)}");
         return true;
     }
 
@@ -103,7 +118,7 @@ public sealed class PlaySession : IDisposable
         if (_recorder != null)
         {
             _recorder.Finish(SessionState.Describe(engine));
-            if (!_recorder.Stopped) engine.Log.Info($"recorded {_recorder.Frames} frames");
+            if (!_recorder.Stopped && _recordPath != null) engine.Log.Info($"recorded {_recorder.Frames} frames");
             return 0;
         }
         if (Replay == null || _check == null) return 0;
@@ -118,6 +133,9 @@ public sealed class PlaySession : IDisposable
         Console.Error.WriteLine("greywick: " + LogText.Printable(fault));
         return DivergedExitCode;
     }
+
+    /// <summary>The run so far as a recording whose header carries <paramref name="reportJson"/>; null in a replay or once the recording is gone.</summary>
+    public string? ReportText(string reportJson) => _recorder?.ReportText(reportJson);
 
     public void Dispose()
     {

@@ -11,6 +11,6 @@ public static class ActionKeys
     public static IReadOnlyList<Key> All { get; } =
     [
         Key.E, Key.Enter, Key.G, Key.R, Key.Digit1, Key.Digit2, Key.V, Key.B, Key.C, Key.LeftControl, Key.LeftShift,
-        Key.Escape, Key.Delete, Key.F11, Key.F12,
+        Key.Escape, Key.Delete, Key.F8, Key.F11, Key.F12,
     ];
 }

@@ -2,6 +2,7 @@ using Greywick.content.materials;
 using Greywick.content.sounds;
 using Greywick.Platform.App;
 using Greywick.Platform.Core;
+using Greywick.Platform.Storage;
 
 namespace Greywick.content;
 
@@ -22,4 +23,8 @@ public static class GreywickContent
         GamepadButtons = PadButtons.All,
         HeldItemLayer = GameLayers.HeldItems,
     };
+
+    /// <summary>A fresh set whose textures and clips are read from the cache folder when it holds this build's, and kept there when made.</summary>
+    public static GameContent CreateCached(string cacheDirectory, Log log) =>
+        Create().CachedIn(new GeneratedCache(cacheDirectory, GeneratedCache.BuildOf(typeof(GreywickContent).Assembly, typeof(Engine).Assembly), log));
 }

@@ -108,7 +108,7 @@ public sealed class CameraUI : Behaviour
         {
             pauseButton?.SetActive(false);
             cameraAnimator?.SetBool("isOn", true);
-            if (objectNameLabel != null) objectNameLabel.LocalPosition = new Vector3(0f, -82f, 0f);
+            if (objectNameLabel != null) objectNameLabel.LocalPosition = new Vector3(0f, CrosshairTexts.FilmingCaptionY, 0f);
             PlayFromStart(0);
             shotgunButtons?.SetActive(false);
             keysIcon?.SetActive(false);
@@ -118,7 +118,7 @@ public sealed class CameraUI : Behaviour
         }
         StartSequence(EnablePauseTime());
         cameraAnimator?.SetBool("isOn", false);
-        if (objectNameLabel != null) objectNameLabel.LocalPosition = new Vector3(0f, -45f, 0f);
+        if (objectNameLabel != null) objectNameLabel.LocalPosition = new Vector3(0f, CrosshairTexts.CaptionY, 0f);
         PlayFromStart(1);
         keysIcon?.SetActive(true);
         zoomSlider?.GameObject.SetActive(false);

@@ -69,6 +69,8 @@ public static class ItemsHudBuilder
         var shotgunButtons = UiBuilder.CreateStretched(root, "Shotgun Buttons").GameObject;
         var fire = IconButton(shotgunButtons.Transform, "Fire Button", BottomRight, new Vector2(-60f, 360f), 120f, ItemIcons.Fire);
         var reload = IconButton(shotgunButtons.Transform, "Reload Button", BottomRight, new Vector2(-200f, 370f), 90f, ItemIcons.Reload);
+        ActionButtonsLayout.On(hud).Add(take.GameObject);
+        ActionButtonsLayout.On(hud).Add(reload.GameObject);
         reload.GameObject.SetActive(false);
         var shells = UiBuilder.CreateRichLabel(shotgunButtons.Transform, "Shells Label", BottomRight, new Vector2(-40f, 500f), new Vector2(140f, 44f), "", 34f, TextAnchor.MiddleRight);
         shells.Color = UiBuilder.AccentColor;

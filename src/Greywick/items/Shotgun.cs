@@ -37,6 +37,8 @@ public sealed class Shotgun : Behaviour
     public RichLabel? ammunationLabel;
     public Button? dropButton;
     public GameObject? reloadButton;
+    public GameObject? loadedText;
+    public GameObject? noShellsText;
     public UiElement? crosshair;
     public static ref int ammunitionComb => ref AmmunitionCombSlot.Value;
     private static readonly HostValue<int> AmmunitionCombSlot = new();
@@ -78,11 +80,11 @@ public sealed class Shotgun : Behaviour
     {
         if (!Interactor.WorldInteractionAllowed) return;
         if (Input.GetButton(PadButtons.Use) && canShoot()) Shot();
-        if (GamepadSupport.isUsingGamepad && Input.GetButtonDown(PadButtons.Reload)) Reload();
+        if (GamepadSupport.isUsingGamepad && Input.GetButtonDown(PadButtons.Reload)) ReloadAsked();
         if (GetPlatform.isKeyboardMouseControl(Engine.App))
         {
             if (Input.GetMouseButtonDown(MouseButton.Left) && canShoot() && !ClickTakenByControl()) Shot();
-            if (Input.GetKeyDown(Key.R)) Reload();
+            if (Input.GetKeyDown(Key.R)) ReloadAsked();
         }
     }
 
@@ -121,6 +123,24 @@ public sealed class Shotgun : Behaviour
         hitParticle.Transform.Position = hit.Point;
         hitParticle.Transform.WorldRotation = FromUpTo(hit.Normal);
         hitParticle.Play();
+    }
+
+    /// <summary>
+    /// R or the pad's Reload button: reloads, or, when the gun is free but cannot take a shell, says why for a
+    /// second — it is loaded, or no shells are left — as the dry click says it is empty.
+    /// </summary>
+    private void ReloadAsked()
+    {
+        var free = !isShooting && !isReloading && !CharacterMovement.isRunning && !CameraUI.cameraEnabled && Interactor.WorldInteractionAllowed;
+        if (free && ammunitionAmount != 0) Say(loadedText, noShellsText);
+        else if (free && ammunitionComb <= 0) Say(noShellsText, loadedText);
+        Reload();
+    }
+
+    private void Say(GameObject? message, GameObject? other)
+    {
+        other?.SetActive(false);
+        if (message != null) StartSequence(world.Interactables.ShowFor(message, ClickThrottle));
     }
 
     /// <summary>Starts a reload when the gun is empty and spare shells remain.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Greywick.acoustics;
+using Greywick.items;
 using Greywick.localization;
 using Greywick.Platform.Core;
 using Greywick.Platform.UI;
@@ -26,7 +27,7 @@ public static class GameScreenTexts
         dictionary.languageFile = DictionaryFile.Text(scene.Engine.Log);
         var localization = words.AddComponent<LocalizationBase>();
 
-        var caption = UiBuilder.CreateLabel(root, "Object Name", Centre, new Vector2(0f, -44f), new Vector2(640f, 34f), "", 24f);
+        var caption = UiBuilder.CreateLabel(root, "Object Name", Centre, new Vector2(0f, CrosshairTexts.CaptionY), new Vector2(640f, CrosshairTexts.CaptionHeight), "", 24f);
         caption.Color = UiBuilder.AccentColor;
         caption.RaycastTarget = false;
         var names = caption.GameObject.AddComponent<ShowObjectsName>();
@@ -34,6 +35,7 @@ public static class GameScreenTexts
         names.objectName = caption;
 
         if (scene.FindObjectOfType<ReadPage>() is { } reader) AddPageReading(root, reader, hud, texts);
+        if (scene.FindObjectOfType<Shotgun>(true) is { } gun) AddGunMessages(root, gun, texts);
         if (scene.FindObjectOfType<TurnOnLights>() != null) AddTextZone(root, hud.PauseMenu.Transform, texts);
         AddHints(hud.PauseMenu.Transform, texts);
         AddSoundCaptions(root, hud.PauseMenu.Transform);
@@ -62,6 +64,23 @@ public static class GameScreenTexts
         reader.pageUI = page;
         reader.readPageButton = read.GameObject;
         reader.imageObj = view.GameObject;
+    }
+
+    /// <summary>Why R does nothing: the gun is loaded, or no shells are left; under the crosshair, where the doors' messages are.</summary>
+    private static void AddGunMessages(Transform root, Shotgun gun, List<LocalizationText> texts)
+    {
+        gun.loadedText = Message(root, "Gun Loaded Text", "GunLoaded", texts);
+        gun.noShellsText = Message(root, "No Shells Text", "GunNoShells", texts);
+    }
+
+    private static GameObject Message(Transform root, string name, string key, List<LocalizationText> texts)
+    {
+        var label = UiBuilder.CreateLabel(root, name, Centre, new Vector2(0f, CrosshairTexts.FirstMessageY), new Vector2(600f, CrosshairTexts.MessageHeight), "", 28f);
+        label.Color = UiBuilder.AccentColor;
+        label.RaycastTarget = false;
+        Localize(label, key, texts);
+        label.GameObject.SetActive(false);
+        return label.GameObject;
     }
 
     /// <summary>A line at the top of the screen that tells the player to find the power, gone once the lights are on.</summary>

@@ -42,6 +42,7 @@ public static class RitualScreen
             var put = ActionButton(controls, "Put Candle Button", ItemIcons.Candle);
             put.OnClick.AddListener(candles.PutOnCandle);
             candles.putCandleButton = put.GameObject;
+            ActionButtonsLayout.On(hud).Add(put.GameObject);
             candles.crosshair = crosshair;
             gamepadHides.UI.Add(put.GetComponent<Image>()!);
         }
@@ -50,6 +51,7 @@ public static class RitualScreen
             var light = ActionButton(controls, "Lighter Button", ItemIcons.Lighter);
             light.OnClick.AddListener(lighter.LighterUp);
             lighter.lighterButton = light.GameObject;
+            ActionButtonsLayout.On(hud).Add(light.GameObject);
             lighter.crosshair = crosshair;
             gamepadHides.UI.Add(light.GetComponent<Image>()!);
         }

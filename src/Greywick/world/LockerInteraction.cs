@@ -4,6 +4,7 @@ using Greywick.Platform.Audio;
 using Greywick.Platform.Core;
 using Greywick.Platform.Physics;
 using Greywick.Platform.Input;
+using Greywick.Platform.UI;
 using Greywick.player;
 using Greywick.state;
 
@@ -11,7 +12,7 @@ namespace Greywick.world;
 
 /// <summary>
 /// The lockers at the crosshair: an unlocked one opens or shuts at most every half second; a locked one
-/// rattles, at most once in 0.95 s. The locker button, E in keyboard-and-mouse mode or the pad's Act button
+/// rattles, at most once in 0.95 s, and says it is locked, as a locked door does. The locker button, E in keyboard-and-mouse mode or the pad's Act button
 /// in gamepad mode while it shows.
 /// </summary>
 public sealed class LockerInteraction : Interactable
@@ -22,6 +23,9 @@ public sealed class LockerInteraction : Interactable
 
     public AudioClip?[] lockerClips = [];
     public GameObject? openLockerButton;
+    public Label? lockedText;
+    public UiFont? rusFont;
+    public UiFont? defaultFont;
     private bool canLockerInteract;
     private bool canLockerTryOpen;
 
@@ -76,6 +80,15 @@ public sealed class LockerInteraction : Interactable
         animator?.SetTrigger("isTrying");
         Interactables.Play(source, lockerClips, 2);
         StartSequence(CanLockerTryOpenTime());
+        ShowLockedText();
+    }
+
+    /// <summary>Says it is locked, as a locked door does, in the chosen language.</summary>
+    private void ShowLockedText()
+    {
+        if (lockedText == null) return;
+        StartSequence(Interactables.ShowFor(lockedText.GameObject, DoorInteraction.LockedTextSeconds));
+        DoorMessages.Write(lockedText, Engine, keyUsed: false, rusFont, defaultFont);
     }
 
     private IEnumerator CanLockerInteractTime()

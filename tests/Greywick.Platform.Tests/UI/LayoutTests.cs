@@ -86,4 +86,18 @@ public class LayoutTests
         ui.Host.Step();
         Assert.Same(spray.GetComponent<Image>(), ui.Ui.Raycast(slot1.GetComponent<UiElement>()!.ScreenRect.Center));
     }
+
+    [Theory]
+    [InlineData(10f, 0f, true)]
+    [InlineData(0f, 19.9f, true)]
+    [InlineData(20f, 0f, false)]
+    [InlineData(0f, 20f, false)]
+    [InlineData(-25f, 5f, false)]
+    public void Two_rectangles_overlap_only_where_they_share_area_not_where_edges_touch(float dx, float dy, bool overlap)
+    {
+        var a = new UiRect(100f, 100f, 20f, 20f);
+        var b = a with { X = a.X + dx, Y = a.Y + dy };
+        Assert.Equal(overlap, a.Overlaps(b));
+        Assert.Equal(overlap, b.Overlaps(a));
+    }
 }

@@ -57,6 +57,20 @@ public class AmbienceTests
     }
 
     [Fact]
+    public void Now_and_then_the_building_makes_a_noise_in_a_room_some_way_off()
+    {
+        using var game = scenario.Scenario.Start("School 01", difficulty: 0);
+        var acoustics = game.Scene.FindObjectOfType<SchoolAcoustics>()!;
+        game.RunUntil(() => game.Engine.Audio.Played.Any(p => p.Clip.StartsWith(SoundNames.DistantPrefix, StringComparison.Ordinal)), seconds: AmbienceBeds.DistantGapMax + 1f);
+        var noise = game.Engine.Audio.Played.First(p => p.Clip.StartsWith(SoundNames.DistantPrefix, StringComparison.Ordinal));
+        var at = noise.Source.Transform.Position;
+        var ears = game.Engine.Audio.Listener!.Transform.Position;
+        Assert.InRange(Vector3.Distance(at, ears), AmbienceBeds.DistantNear - 0.01f, AmbienceBeds.DistantFar + 0.01f);
+        Assert.NotNull(acoustics.RoomNameAt(at));
+        Assert.True(noise.Volume > 0f);
+    }
+
+    [Fact]
     public void The_tubes_buzz_overhead_only_once_the_power_is_on_and_the_elevators_machine_hums_near_its_shaft()
     {
         using var game = scenario.Scenario.Start("School 01", difficulty: 0);

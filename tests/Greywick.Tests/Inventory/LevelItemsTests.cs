@@ -2,6 +2,7 @@ using Greywick.content;
 using System.Numerics;
 using Greywick.ghost;
 using Greywick.items;
+using Greywick.player;
 using Greywick.Platform.Audio;
 using Greywick.Platform.Effects;
 using Greywick.Platform.Input;
@@ -135,7 +136,7 @@ public class LevelItemsTests
         Assert.True(writings.ActiveSelf, "the writings only the camera sees are shown while filming");
         Assert.False(game.Find("Key Icon").ActiveInHierarchy);
         Assert.False(game.Find("Keys Amount").ActiveInHierarchy, "the key count goes with its icon");
-        Assert.Equal(-82f, game.Find("Object Name").Transform.LocalPosition.Y);
+        Assert.Equal(CrosshairTexts.FilmingCaptionY, game.Find("Object Name").Transform.LocalPosition.Y);
         Assert.True(game.Find("Camera Overlay").ActiveSelf);
         Assert.Equal(game.Find("Zoom Slider").GetComponent<Slider>()!.Value, game.Find("Main Camera").GetComponent<Camera>()!.FieldOfView);
 
@@ -146,7 +147,7 @@ public class LevelItemsTests
         Assert.False(CameraUI.cameraEnabled);
         Assert.False(writings.ActiveSelf);
         Assert.True(game.Find("Key Icon").ActiveInHierarchy);
-        Assert.Equal(-45f, game.Find("Object Name").Transform.LocalPosition.Y);
+        Assert.Equal(CrosshairTexts.CaptionY, game.Find("Object Name").Transform.LocalPosition.Y);
         Assert.Equal(60f, game.Find("Main Camera").GetComponent<Camera>()!.FieldOfView);
     }
 

@@ -4,6 +4,9 @@ using Greywick.content.sounds;
 using Greywick.Platform.Audio;
 using Greywick.Platform.Input;
 using Greywick.Platform.Physics;
+using Greywick.Platform.Core;
+using Greywick.Platform.UI;
+using Greywick.state;
 using Greywick.player;
 using Greywick.world;
 
@@ -57,6 +60,23 @@ public class ContainerTests
         Assert.Equal(2, game.Played(SoundNames.LockerRattle));
         Assert.False(locker.isOpen);
         Assert.Equal(0, game.Played(SoundNames.LockerOpen));
+    }
+
+    [Theory]
+    [MemberData(nameof(DoorTests.Languages), MemberType = typeof(DoorTests))]
+    public void ALockedLockerSaysItIsLockedAsADoorDoesInTheStoredLanguage(string code, string locked, string keyUsed, bool russian)
+    {
+        var services = EngineServices.ForScratch();
+        services.Settings.SetString(SettingsKeys.Lang, code);
+        using var game = Scenario.Start("School 01", difficulty: 0, services: services);
+        game.WalkTo(SouthCorridor).Use("Locker C7", 2.5f);
+        var text = game.Get<Label>("Locked Text");
+        Assert.True(text.GameObject.ActiveSelf);
+        Assert.Equal(locked, text.Text);
+        Assert.NotEqual(keyUsed, text.Text);
+        Assert.Same(russian ? UiFont.Russian : UiFont.Default, text.Font);
+        game.RunSeconds(DoorInteraction.LockedTextSeconds + 0.1f);
+        Assert.False(text.GameObject.ActiveSelf);
     }
 
     [Fact]

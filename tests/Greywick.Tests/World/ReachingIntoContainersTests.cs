@@ -20,16 +20,32 @@ public class ReachingIntoContainersTests
     private const string Drawer = "Teacher Desk A Drawer 1";
     private const string KeyName = "Key 02";
 
+    /// <summary>The corridor outside Classroom 1's door.</summary>
+    private static readonly Vector3 Corridor = new(14.5f, 0f, -30f);
+
     /// <summary>Beside the desk's drawers on the teacher's side, clear of the drawer when it slides out.</summary>
     private static readonly Vector3 BesideTheDrawers = new(4.3f, 0f, -20.07f);
 
     /// <summary>On the teacher's side, just past the chair.</summary>
     private static readonly Vector3 PastTheChair = new(7.1f, 0f, -20.07f);
 
+    /// <summary>
+    /// From the corridor through Classroom 1's door to the spot, as a player comes: the classroom, hidden a second
+    /// into the level, shows once the player steps through its doorway.
+    /// </summary>
+    private static Scenario InClassroom1(Vector3 spot)
+    {
+        var game = Scenario.Start("School 01", difficulty: 0, startAt: Corridor);
+        game.RunSeconds(DisableRoomsWhenStart.Delay + 0.1f)
+            .StandBefore("Classroom 1 Door", new Vector3(14.5f, 0f, -24.5f), 1.3f).Use("Classroom 1 Door").RunSeconds(0.9f)
+            .WalkTo(new Vector3(10.8f, 0f, -24.7f)).WalkTo(spot);
+        return game;
+    }
+
     [Fact]
     public void AShutDrawerHidesTheKeyInItFromThePickupButtonAndFromE()
     {
-        using var game = Scenario.Start("School 01", difficulty: 0, startAt: BesideTheDrawers);
+        using var game = InClassroom1(BesideTheDrawers);
         Assert.False(game.Get<DrawerState>(Drawer).drawerIsOpen);
 
         // the view points at the key through the desk and the drawer
@@ -44,7 +60,7 @@ public class ReachingIntoContainersTests
     [Fact]
     public void InTheOpenDrawerTheKeyIsCaptionedAndOnePressTakesItAndLeavesTheDrawerOpen()
     {
-        using var game = Scenario.Start("School 01", difficulty: 0, startAt: BesideTheDrawers);
+        using var game = InClassroom1(BesideTheDrawers);
         var drawer = game.Get<DrawerState>(Drawer);
         game.AimAt(Drawer).Press(Key.E).RunSeconds(0.6f);
         Assert.True(drawer.drawerIsOpen);
@@ -63,13 +79,13 @@ public class ReachingIntoContainersTests
     [Fact]
     public void AimedLowAtTheKeyInTheOpenDrawerOnlyItsPickupIsOfferedAndOnePressDoesOneThing()
     {
-        using var game = Scenario.Start("School 01", difficulty: 0, startAt: PastTheChair);
+        using var game = InClassroom1(BesideTheDrawers);
         var drawer = game.Get<DrawerState>(Drawer);
         game.AimAt(Drawer, DrawerInteraction.Reach).Press(Key.E).RunSeconds(0.6f);
         Assert.True(drawer.drawerIsOpen);
 
         // below the top of the drawer's sides: a ray that met the drawer's outline first would find the drawer
-        game.LookAt(game.Find(KeyName).GetComponent<BoxCollider>()!.WorldCenter - new Vector3(0f, 0.1f, 0f)).RunFrames(1);
+        game.LookAt(game.Find(KeyName).GetComponent<BoxCollider>()!.WorldCenter - new Vector3(0f, 0.13f, 0f)).RunFrames(1);
         Assert.Equal(KeyName, Interactor.AimIn(game.Scene).Object?.Name);
         Assert.True(game.Shown("Pickup Button"));
         Assert.False(game.Shown("Drawer Action"));
@@ -83,7 +99,7 @@ public class ReachingIntoContainersTests
     [InlineData("Teacher Desk A Drawer 2")]
     public void FromBesideTheTeachersChairEachDrawerIsOfferedAndOpensWithOnePress(string name)
     {
-        using var game = Scenario.Start("School 01", difficulty: 0, startAt: PastTheChair);
+        using var game = InClassroom1(PastTheChair);
         game.AimAt(name, DrawerInteraction.Reach).RunFrames(1);
         Assert.Equal(name, Interactor.AimIn(game.Scene).Object?.Name);
         Assert.True(game.Shown("Drawer Action"));

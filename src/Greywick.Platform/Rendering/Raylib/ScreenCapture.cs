@@ -1,4 +1,3 @@
-using System.Globalization;
 using Greywick.Platform.App;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -9,13 +8,8 @@ namespace Greywick.Platform.Rendering.Raylib;
 public static class ScreenCapture
 {
     /// <summary>A free name "STEM-YYYY-MM-DD_HH-MM-SS.png" in <paramref name="directory"/> ("-2", "-3"… when taken within one second).</summary>
-    public static string NextPath(string directory, string fileStem, DateTime now, Func<string, bool> exists)
-    {
-        var stem = fileStem + "-" + now.ToString("yyyy-MM-dd_HH-mm-ss", CultureInfo.InvariantCulture);
-        var path = Path.Combine(directory, stem + ".png");
-        for (var n = 2; exists(path); n++) path = Path.Combine(directory, $"{stem}-{n}.png");
-        return path;
-    }
+    public static string NextPath(string directory, string fileStem, DateTime now, Func<string, bool> exists) =>
+        DatedFileName.Next(directory, fileStem, ".png", now, exists);
 
     /// <summary>
     /// Writes the frame drawn so far to <paramref name="path"/> at the size it is drawn at (the whole screen in

@@ -23,6 +23,7 @@ public static class GameMaterials
             .Add(MaterialNames.Rust, MaterialTextures.Rust)
             .Add(MaterialNames.Plastic, MaterialTextures.Plastic, new SurfaceLook(Specular: 0.3f))
             .Add(MaterialNames.Gold, MaterialTextures.Gold, new SurfaceLook(Specular: 0.9f))
+            .Add(MaterialNames.Brass, MaterialTextures.Gold, new SurfaceLook(Emission: 0.22f, Specular: 1f))
             .Add(MaterialNames.Skin, FigureTextures.Skin, new SurfaceLook(Emission: 0.24f))
             .Add(MaterialNames.Dress, FigureTextures.Dress)
             .Add(MaterialNames.GhostDress, FigureTextures.Dress, new SurfaceLook(Emission: 0.2f))

@@ -68,10 +68,13 @@ public static class MaterialNames
     /// <summary>The shotgun's gold finish.</summary>
     public const string Gold = "Gold";
 
+    /// <summary>The keys' worn brass: it catches the faintest light, so a key lying in a dark drawer still glints.</summary>
+    public const string Brass = "Brass";
+
     public static IReadOnlyList<string> All { get; } =
     [
         Concrete, FloorTiles, Carpet, Wood, Plaster, Metal, LockerMetal, Blackboard, Paper, Skin, Dress, Hair, GhostDress,
         CeilingTiles, Rust, DirtDecal, Plastic, Wax, Rope, Screen, Static, Lamp, Paint, SprayedPaint, Chalk, CrackedPaint, Gold,
-        Glass, Mirror, NightWindow, Flame,
+        Brass, Glass, Mirror, NightWindow, Flame,
     ];
 }

@@ -65,7 +65,7 @@ public static class PickupProps
     public static PropModel Key()
     {
         var prop = new PropAssembler("Key");
-        var key = prop.Part("Key", MaterialNames.Metal);
+        var key = prop.Part("Key", MaterialNames.Brass);
         key.Color = Brass;
         key.Torus(new Vector3(-0.045f, 0.004f, 0f), 0.015f, 0.004f, 16, 6, Tiling.Small);
         key.Box(new Vector3(-0.031f, 0.001f, -0.003f), new Vector3(0.06f, 0.007f, 0.003f), Tiling.Small);

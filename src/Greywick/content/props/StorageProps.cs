@@ -167,6 +167,17 @@ public static class StorageProps
     }
 
     /// <summary>A drawer: its front face at z = 0, the open-topped tray reaching back along −Z.</summary>
+    /// <summary>
+    /// One drawer on its own, as a teacher's desk has them: a front with its handle and an open tray behind it,
+    /// so what lies in the drawer is seen once it is pulled out.
+    /// </summary>
+    public static PropModel Drawer()
+    {
+        var prop = new PropAssembler("Drawer");
+        BuildDrawer(prop.Part("Drawer", MaterialNames.Wood), 0.9f, 0.32f, 1.16f, 0.86f, Tiling.Wood);
+        return prop.Build();
+    }
+
     private static void BuildDrawer(MeshBuilder b, float frontWidth, float frontHeight, float trayDepth, float trayWidth, float repeat)
     {
         const float front = 0.02f;

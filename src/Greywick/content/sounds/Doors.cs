@@ -16,7 +16,7 @@ internal static class Doors
         // slow at first, single ticks; the groan rises in pitch as the door gathers speed, wavers and slows
         double wander = random.Range(0.0, 6.0);
         Foley.Add(output, Creak(random, 1.35, t => 50 + 290 * Envelope.SmoothStep(t, 0.05, 0.55) + 45 * Math.Sin(5.0 * t + wander) - 180 * Envelope.SmoothStep(t, 0.9, 1.35), t => Envelope.Hump(t, 0.0, 0.4, 1.35), 0.12, 520), 0.22, 0.9);
-        var room = Foley.Room(output, decay: 1.6, wet: 0.25, tail: 0.8);
+        var room = Foley.Room(output, decay: 0.8, wet: 0.12, tail: 0.5);
         return Foley.OneShot(name, room, 0.8);
     }
 
@@ -32,7 +32,7 @@ internal static class Doors
         Foley.Add(output, Foley.Burst(random, NoiseColor.Pink, 100, 3000, 0.001, 0.02), slam, 0.5);
         AddLatch(output, random, slam + 0.012, 0.8);
         Foley.Add(output, Foley.Strike(ModalBody.WoodModes(260, 0.03, 5, random), random, 0.5), slam + 0.06, 0.25);
-        var room = Foley.Room(output, decay: 1.8, wet: 0.3, tail: 0.9);
+        var room = Foley.Room(output, decay: 0.8, wet: 0.12, tail: 0.5);
         return Foley.OneShot(name, room, 0.85);
     }
 
@@ -48,7 +48,7 @@ internal static class Doors
             Foley.Add(output, Foley.Thump(120, 80, 0.02, 0.02), at + 0.004, 0.4 * gain);
             Foley.Add(output, Foley.Strike(ModalBody.MetalModes(2300, 0.015, 5, random), random, 0.9), at + 0.05, 0.25 * gain);
         }
-        var room = Foley.Room(output, decay: 1.4, wet: 0.2, tail: 0.6);
+        var room = Foley.Room(output, decay: 0.7, wet: 0.1, tail: 0.4);
         return Foley.OneShot(name, room, 0.8);
     }
 

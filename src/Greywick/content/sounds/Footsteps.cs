@@ -20,7 +20,8 @@ internal static class Footsteps
             // the sole scuffs over the grit as the foot rolls off
             Foley.Add(step, Foley.Swell(random, NoiseColor.White, 1500, 6000, random.Range(0.04, 0.07), 0.3), toe + 0.015, 0.12);
         }
-        var room = Foley.Room(step, decay: 1.1, wet: 0.22, damping: 0.35, tail: 0.45);
+        // a short slap of its own; the room the player walks in adds its echo as they hear it
+        var room = Foley.Room(step, decay: 0.5, wet: 0.08, damping: 0.35, tail: 0.25);
         return Foley.OneShot(name, room, 0.8);
     }
 
@@ -54,7 +55,7 @@ internal static class Footsteps
             Foley.Add(step, Foley.Burst(random, NoiseColor.White, 1500, 3500, 0.001, 0.005), at, 0.18 * gain);
             Foley.Add(step, Foley.Thump(85, 60, 0.03, 0.018), at, 0.25 * gain);
         }
-        var room = Foley.Room(step, decay: 1.4, wet: 0.3, damping: 0.4, tail: 0.6);
+        var room = Foley.Room(step, decay: 0.6, wet: 0.1, damping: 0.4, tail: 0.3);
         return Foley.OneShot(name, room, 0.45);
     }
 

@@ -6,7 +6,7 @@ namespace Greywick.scenes.build;
 
 /// <summary>
 /// The game's component classes by the type names scene data uses (the class name, as in
-/// <c>CharacterMovement</c>), and the names the data uses for components that are not written yet:
+/// <c>CharacterMovement</c>; a test's public component classes count too), and the names the data uses for components that are not written yet:
 /// scenes/not-yet-built.txt, one type name per line, sorted. A type on that list gets no fields when a scene
 /// is built (its field values stay in the scene's description for the class that comes later). The engine's
 /// components that are plain data (<see cref="DataComponents"/>: rooms and portals) are filled in the same way.
@@ -36,7 +36,7 @@ public static class ComponentTypes
     private static IReadOnlyDictionary<string, Type> FindGameComponents()
     {
         var types = new Dictionary<string, Type>(StringComparer.Ordinal);
-        foreach (var type in typeof(ComponentTypes).Assembly.GetTypes().Concat(DataComponents))
+        foreach (var type in typeof(ComponentTypes).Assembly.GetTypes().Concat(DataComponents).Concat(ComponentsBuiltOnTheGame()))
         {
             if (!type.IsSubclassOf(typeof(Component)) || type.IsAbstract || type.GetConstructor(Type.EmptyTypes) == null) continue;
             if (types.TryGetValue(type.Name, out var other))
@@ -44,6 +44,19 @@ public static class ComponentTypes
             types[type.Name] = type;
         }
         return types;
+    }
+
+    /// <summary>
+    /// The public component classes of the assemblies loaded beside the game that are built on it (a test's own
+    /// interactable, named by a line of a scene data copy); the shipped game has none.
+    /// </summary>
+    private static IEnumerable<Type> ComponentsBuiltOnTheGame()
+    {
+        var game = typeof(ComponentTypes).Assembly;
+        var name = game.GetName().Name;
+        return AppDomain.CurrentDomain.GetAssemblies()
+            .Where(a => a != game && !a.IsDynamic && a.GetReferencedAssemblies().Any(r => r.Name == name))
+            .SelectMany(a => a.GetExportedTypes());
     }
 
     /// <summary>Adds a component of a type known only at run time, as <see cref="GameObject.AddComponent{T}"/> does.</summary>

@@ -33,6 +33,7 @@ public static class PropMeshes
         ["locker_door"] = (StorageProps.Locker, Fit.Stretch, 0f, ["Door", "Handle"]),
         ["desk"] = (ClassroomProps.Desk, Fit.Stretch, 0f, AllParts),
         ["teacher_desk"] = (ClassroomProps.Desk, Fit.Stretch, 0f, AllParts),
+        ["drawer"] = (StorageProps.Drawer, Fit.Stretch, 0f, AllParts),
         ["chair"] = (ClassroomProps.Chair, Fit.Stretch, 0f, AllParts),
         ["blackboard"] = (() => ClassroomProps.Blackboard(), Fit.Stretch, 0f, AllParts),
         ["computer_desk"] = (ClassroomProps.ComputerDesk, Fit.Stretch, 0f, AllParts),

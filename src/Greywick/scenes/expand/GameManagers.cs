@@ -1,3 +1,4 @@
+using Greywick.acoustics;
 using Greywick.content;
 using Greywick.content.sounds;
 using Greywick.Platform.Physics;
@@ -27,7 +28,9 @@ internal static class GameManagers
         var game = ctx.Game;
         Parts.Audio(game, SoundNames.LightFlickerBuzz);
         game.AddComponent("SchoolAcoustics");
-        game.AddComponent("AmbienceBeds");
+        game.AddComponent("AmbienceBeds").Set("bedClips", AmbienceBeds.BedClipNames)
+            .Set("distantClips", new[] { SoundNames.DistantCreak, SoundNames.DistantDoor, SoundNames.DistantPipes, SoundNames.DistantWind })
+            .Set("tubeClip", SoundNames.TubeBuzz).Set("machineClip", SoundNames.ElevatorMachine);
         game.AddComponent("Interactor");
         game.AddComponent("DoorInteraction")
             .Set("doorClips", new[] { SoundNames.DoorClose, SoundNames.DoorOpen, SoundNames.DoorLocked }).Set("stallClips", new[] { SoundNames.StallClose, SoundNames.StallOpen })

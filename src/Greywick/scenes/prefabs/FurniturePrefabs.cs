@@ -64,7 +64,8 @@ internal static class FurniturePrefabs
 
     public static IEnumerable<Prefab> All =>
         Shapes.Select(s => new Prefab(s.Key, new[] { "size" }, (o, ctx) => Piece(o, ctx, s.Value)))
-            .Append(new Prefab("desk", new[] { "nochair" }, Desk));
+            .Append(new Prefab("desk", new[] { "nochair" }, Desk))
+            .Append(new Prefab("fixture", new[] { "mesh", "size", "material", "component" }, Fixture));
 
     private static SceneNode Piece(PlacedObject o, ExpansionContext ctx, Shape shape)
     {
@@ -91,6 +92,22 @@ internal static class FurniturePrefabs
         if (o.Fields.Flag("nochair")) return;
         var chair = desk.Child($"{desk.Name} Chair", new Vector3(0, 0, -0.95f));
         Parts.Chair(chair, new Vector3(0.7f, 1.35f, 0.7f));
+    }
+
+    /// <summary>
+    /// A small fixed thing of a mesh and a size (<c>mesh=</c>, <c>size=w,h,d</c>, <c>material=</c>), solid, which the
+    /// crosshair meets; <c>component=</c> names a component it carries (a switch, a bell: something the player acts
+    /// on at the crosshair).
+    /// </summary>
+    private static void Fixture(PlacedObject o, ExpansionContext ctx)
+    {
+        var size = o.Fields.Vector("size", new Vector3(0.3f));
+        var pose = ctx.Place(o, size.Z, 0f, null);
+        var node = pose.Apply(new SceneNode(Prefabs.NameOf(o, "Fixture")) { Source = o.Source });
+        Parts.Mesh(node, o.Fields.Text("mesh", "fixture"), size, o.Fields.Text("material", "metal"), new Vector3(0, size.Y / 2, 0), isStatic: true);
+        Parts.Box(node, size, new Vector3(0, size.Y / 2, 0));
+        if (o.Fields.Text("component") is { } component) node.AddComponent(component);
+        ctx.Register(node);
     }
 
     /// <summary>
