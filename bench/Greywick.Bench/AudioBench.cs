@@ -11,7 +11,7 @@ namespace Greywick.Bench;
 /// </summary>
 internal static class AudioBench
 {
-    private const int Runs = 3;
+    private static readonly int Runs = BenchSize.Of(3, 1);
 
     public static void Run(BenchReport report, string? wavFolder)
     {

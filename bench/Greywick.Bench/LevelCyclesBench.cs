@@ -16,8 +16,8 @@ namespace Greywick.Bench;
 internal static class LevelCyclesBench
 {
     public const string Section = "level cycles";
-    public const int Cycles = 30;
-    private const int FramesPerScene = 120;
+    public static readonly int Cycles = BenchSize.Of(30, 2);
+    private static readonly int FramesPerScene = BenchSize.Of(120, 10);
 
     public static void Run(BenchReport report, bool withWindow)
     {

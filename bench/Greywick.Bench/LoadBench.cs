@@ -13,7 +13,7 @@ internal static class LoadBench
             foreach (var scene in SceneList.All)
             {
                 var times = new List<double>();
-                for (var i = 0; i < 5; i++)
+                for (var i = 0; i < BenchSize.Of(5, 1); i++)
                 {
                     var sw = Stopwatch.StartNew();
                     host.Engine.Scenes.LoadImmediately(scene.Name);
@@ -28,7 +28,7 @@ internal static class LoadBench
             return;
         }
         var startups = new List<double>();
-        for (var i = 0; i < 3; i++)
+        for (var i = 0; i < BenchSize.Of(3, 1); i++)
         {
             var run = GameProcess.Run("--frames", "3", "--scene", SceneList.MainMenu);
             if (run.FirstFrameMs is { } ms) startups.Add(ms);
@@ -36,7 +36,7 @@ internal static class LoadBench
         if (startups.Count > 0) report.Add("load", "start-up to first drawn \"Main Menu\" frame (median of 3)", Stats.Median(startups), "ms");
         else report.Note("load", "the game did not report its first drawn frame");
         var levelLoads = new List<double>();
-        for (var i = 0; i < 3; i++)
+        for (var i = 0; i < BenchSize.Of(3, 1); i++)
             if (LevelLoadProbe.Measure() is { } ms) levelLoads.Add(ms);
         if (levelLoads.Count > 0) report.Add("load", "\"School 01\" loaded from the menu to its first drawn frame (median of 3)", Stats.Median(levelLoads), "ms");
         else report.Note("load", "the level-load probe did not report");

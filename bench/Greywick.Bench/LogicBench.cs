@@ -10,9 +10,9 @@ namespace Greywick.Bench;
 /// <summary>Headless frames per second of a level with the player walking a fixed route.</summary>
 internal static class LogicBench
 {
-    private const int WarmupFrames = 120;
-    private const int MeasuredFrames = 1800;
-    private const int Runs = 5;
+    private static readonly int WarmupFrames = BenchSize.Of(120, 10);
+    private static readonly int MeasuredFrames = BenchSize.Of(1800, 30);
+    private static readonly int Runs = BenchSize.Of(5, 1);
 
     public static void Run(BenchReport report)
     {

@@ -12,14 +12,14 @@ internal static class MemoryBench
 
     public static void Run(BenchReport report, bool withWindow)
     {
-        var headless = GameProcess.Run("--headless", "--scene", "School 01", "--seconds", "20", "--seed", "7");
+        var headless = GameProcess.Run("--headless", "--scene", "School 01", "--seconds", BenchSize.Of(20, 2).ToString(), "--seed", "7");
         Add(report, "headless \"School 01\" 20 s", headless);
         if (!withWindow)
         {
             report.Note("memory", "the windowed run needs a display; skipped");
             return;
         }
-        var windowed = GameProcess.RunWithSettings(MediumSettings, "--scene", "School 01", "--frames", "600", "--seed", "7");
+        var windowed = GameProcess.RunWithSettings(MediumSettings, "--scene", "School 01", "--frames", BenchSize.Of(600, 30).ToString(), "--seed", "7");
         Add(report, "windowed \"School 01\" at Medium, 600 frames", windowed);
     }
 

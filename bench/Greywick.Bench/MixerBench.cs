@@ -8,13 +8,15 @@ namespace Greywick.Bench;
 /// <summary>
 /// The mixer's own cost: the time it takes to mix one second of sound with every clip of the game playing at
 /// once (loops looping, one-shots started again as they end), through the silent backend in the sound device's
-/// blocks, panned, muffled and sent to a long room's reverb — as a share of that second.
+/// blocks, panned, muffled and sent to a long room's reverb — as a share of that second. With a folder, also
+/// writes what the player hears walking "School 01" headless, as a WAV file to listen to.
 /// </summary>
 internal static class MixerBench
 {
-    private const float Seconds = 20f;
+    private static readonly float Seconds = BenchSize.Of(20f, 1f);
+    private static readonly int HeardFrames = BenchSize.Of(60 * 40, 60);
 
-    public static void Run(BenchReport report)
+    public static void Run(BenchReport report, string? wavFolder)
     {
         var clips = GameSounds.NewBank().GetAll();
         var mixer = new AudioMixer();
@@ -40,6 +42,42 @@ internal static class MixerBench
         var perSecond = watch.Elapsed.TotalMilliseconds / Seconds;
         report.Add("mixer", $"mixing 1 s of sound, all {clips.Count} clips playing at once (silent backend)", perSecond, "ms");
         report.Add("mixer", "share of real time the mixer takes with everything playing (aim at most 3 %)", perSecond / 10.0, "%");
+        if (wavFolder is null) return;
+        var path = Path.Combine(wavFolder, "heard walking School 01.wav");
+        var heard = HeardWalking();
+        File.WriteAllBytes(path, heard.ToWav());
+        report.Add("mixer", "loudness of what the player hears walking School 01", Loudness.Measure(heard).Lufs, "LUFS");
+        report.Note("mixer", $"what the player hears walking School 01 for {HeardFrames / 60} s written to {path}");
+    }
+
+    /// <summary>The real game's mix, every frame's worth, as the player walks the logic bench's route.</summary>
+    private static AudioClip HeardWalking()
+    {
+        using var host = LogicBench.NewHost(scenes.SceneList.School01);
+        var recorder = new Recorder();
+        host.Engine.Audio.UseBackend(recorder);
+        LogicBench.WalkRoute(host, HeardFrames);
+        return new AudioClip("heard", recorder.Samples.ToArray(), AudioMixer.SampleRate, channels: 2);
+    }
+
+    /// <summary>Keeps what the mixer renders, a frame's worth a frame.</summary>
+    private sealed class Recorder : IAudioBackend
+    {
+        private double _owed;
+
+        public List<float> Samples { get; } = new();
+
+        public void Render(AudioMixer mixer, float seconds)
+        {
+            _owed += seconds * AudioMixer.SampleRate;
+            var frames = (int)_owed;
+            _owed -= frames;
+            var block = new float[frames * 2];
+            mixer.Render(block);
+            Samples.AddRange(block);
+        }
+
+        public void Dispose() { }
     }
 
     /// <summary>Every voice somewhere else: a spread of pans, a third of them behind a wall, all in the room.</summary>

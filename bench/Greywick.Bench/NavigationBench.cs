@@ -9,8 +9,8 @@ namespace Greywick.Bench;
 /// </summary>
 internal static class NavigationBench
 {
-    private const int Runs = 5;
-    private const int Queries = 2000;
+    private static readonly int Runs = BenchSize.Of(5, 1);
+    private static readonly int Queries = BenchSize.Of(2000, 20);
 
     public static void Run(BenchReport report)
     {

@@ -14,10 +14,10 @@ namespace Greywick.Bench;
 /// </summary>
 internal static class PlatformBench
 {
-    private const int WarmupFrames = 300;
-    private const int ChaseFrames = 3600;
+    private static readonly int WarmupFrames = BenchSize.Of(300, 10);
+    private static readonly int ChaseFrames = BenchSize.Of(3600, 60);
     private const float PlayerSpeed = 4f;
-    private const int Rays = 20000;
+    private static readonly int Rays = BenchSize.Of(20000, 100);
 
     public static void Run(BenchReport report)
     {

@@ -15,7 +15,7 @@ namespace Greywick.Bench;
 /// </summary>
 internal static class ProceduralBench
 {
-    private const int Runs = 5;
+    private static readonly int Runs = BenchSize.Of(5, 1);
     private static readonly MaterialLibrary Materials = GameMaterials.Create();
 
     public static void Run(BenchReport report, string? pngFolder)

@@ -3,19 +3,22 @@ using Greywick.Platform.Hosting;
 namespace Greywick.Bench;
 
 /// <summary>
-/// Measures the game: dotnet run -c Release --project bench/Greywick.Bench -- [render|play|logic|load|nav|platform|procgen|audio|shots|soak|cycles|all] [--out FILE] [--png DIR] [--wav DIR] [--compare DIR] [--quality 0-2] [--game-seconds S] [--minutes M] [--seed N]
+/// Measures the game: dotnet run -c Release --project bench/Greywick.Bench -- [render|play|logic|load|nav|platform|procgen|audio|shots|soak|cycles|all] [--out FILE] [--png DIR] [--wav DIR] [--compare DIR] [--quality 0-2] [--game-seconds S] [--minutes M] [--seed N] [--quick]
+/// With --quick every section runs once and small (the soak and the shots too), in under a minute: a check that the bench
+/// still runs, whose figures mean nothing; its report goes to a temporary file unless --out says otherwise.
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
+        var quick = BenchSize.Quick = args.Contains("--quick");
         var mode = args.FirstOrDefault(a => !a.StartsWith("--", StringComparison.Ordinal)) ?? "all";
         if (mode == LevelLoadProbe.Mode) return LevelLoadProbe.Run(args.Length > 1 ? args[1] : null);
         if (mode == AnchorProcess.Mode) return AnchorProcess.Run();
-        var output = Option(args, "--out") ?? Path.Combine("bench", "results", "bench.json");
+        var output = Option(args, "--out") ?? (quick ? Path.Combine(Path.GetTempPath(), "greywick-bench-quick.json") : Path.Combine("bench", "results", "bench.json"));
         if (mode is not ("render" or "play" or "logic" or "load" or "nav" or "platform" or "procgen" or "audio" or "shots" or "soak" or "cycles" or "all"))
         {
-            Console.Error.WriteLine("usage: Greywick.Bench [render|play|logic|load|nav|platform|procgen|audio|shots|soak|cycles|all] [--out FILE] [--png DIR] [--wav DIR] [--compare DIR] [--quality 0-2] [--game-seconds S] [--minutes M] [--seed N]");
+            Console.Error.WriteLine("usage: Greywick.Bench [render|play|logic|load|nav|platform|procgen|audio|shots|soak|cycles|all] [--out FILE] [--png DIR] [--wav DIR] [--compare DIR] [--quality 0-2] [--game-seconds S] [--minutes M] [--seed N] [--quick]");
             return 2;
         }
         var withWindow = DisplayCheck.HasDisplay();
@@ -30,7 +33,7 @@ public static class Program
         if (mode is "audio" or "all")
         {
             AudioBench.Run(report, Option(args, "--wav"));
-            MixerBench.Run(report);
+            MixerBench.Run(report, Option(args, "--wav"));
         }
         if (mode is "load" or "all")
         {
@@ -40,24 +43,25 @@ public static class Program
         if (mode is "cycles" or "all") LevelCyclesBench.Run(report, withWindow);
         if (mode is "render" or "all")
         {
-            if (withWindow) RenderBench.Run(report, int.TryParse(Option(args, "--quality"), out var q) ? Math.Clamp(q, 0, 2) : null);
+            if (withWindow) RenderBench.Run(report, int.TryParse(Option(args, "--quality"), out var q) ? Math.Clamp(q, 0, 2) : quick ? 1 : null);
             else report.Note("render", "needs a display (run under Xvfb); skipped");
         }
         if (mode is "play" or "all")
         {
             if (withWindow) PlayBench.Run(report, int.TryParse(Option(args, "--quality"), out var level) ? Math.Clamp(level, 0, 2) : 1,
-                float.TryParse(Option(args, "--game-seconds"), System.Globalization.CultureInfo.InvariantCulture, out var limit) && limit > 0 ? limit : null);
+                float.TryParse(Option(args, "--game-seconds"), System.Globalization.CultureInfo.InvariantCulture, out var limit) && limit > 0 ? limit : quick ? 8f : null);
             else report.Note(PlayBench.Section, "needs a display (run under Xvfb); skipped");
         }
-        if (mode == "soak")
+        if (mode == "soak" || quick && mode == "all")
         {
-            var minutes = double.TryParse(Option(args, "--minutes"), System.Globalization.CultureInfo.InvariantCulture, out var m) && m > 0 ? m : SoakBench.DefaultMinutes;
+            var minutes = double.TryParse(Option(args, "--minutes"), System.Globalization.CultureInfo.InvariantCulture, out var m) && m > 0 ? m : quick ? 0.1 : SoakBench.DefaultMinutes;
             var seed = ulong.TryParse(Option(args, "--seed"), out var s) ? s : (ulong)Environment.TickCount64;
             SoakBench.Run(report, minutes, seed);
         }
-        if (mode == "shots")
+        if (mode == "shots" || quick && mode == "all")
         {
-            if (withWindow) ShotsBench.Run(report, Option(args, "--png") ?? Path.Combine("bench", "results", "shots"), Option(args, "--compare"));
+            var shots = Option(args, "--png") ?? (quick ? Path.Combine(Path.GetTempPath(), "greywick-bench-quick-shots") : Path.Combine("bench", "results", "shots"));
+            if (withWindow) ShotsBench.Run(report, shots, Option(args, "--compare"));
             else report.Note("shots", "needs a display (run under Xvfb); skipped");
         }
         report.Print(Console.Out);

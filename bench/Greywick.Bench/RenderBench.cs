@@ -17,8 +17,8 @@ namespace Greywick.Bench;
 /// </summary>
 internal static class RenderBench
 {
-    private const float Step = 0.5f;
-    private const float WarmStep = 4f;
+    private static readonly float Step = BenchSize.Of(0.5f, 40f);
+    private static readonly float WarmStep = BenchSize.Of(4f, 80f);
 
     /// <param name="only">One quality index to measure, or null for all three.</param>
     public static void Run(BenchReport report, int? only = null)

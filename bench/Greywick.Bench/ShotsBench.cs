@@ -17,7 +17,7 @@ namespace Greywick.Bench;
 /// </summary>
 internal static class ShotsBench
 {
-    private const int Points = 8;
+    private static readonly int Points = BenchSize.Of(8, 1);
     private const int FramesPerShot = 3;
     private const float EyeHeight = 2.25f;
 
@@ -42,7 +42,7 @@ internal static class ShotsBench
         var glitch = window.Engine.Scenes.Current!.Find("Main Camera")!.AddComponent<GlitchEffect>();
         glitch.Enabled = false;
         var shots = new List<string>();
-        for (var quality = 0; quality <= 2; quality++)
+        for (var quality = 0; quality <= BenchSize.Of(2, 0); quality++)
         {
             window.Engine.App.QualityLevel = quality;
             for (var point = 0; point < Points; point++)
@@ -54,10 +54,10 @@ internal static class ShotsBench
         shots.Add(Take(window, "Medium-glitch", window.Route.Length * 0.3f, directory));
         glitch.Enabled = false;
         OpenEverything(window);
-        for (var quality = 0; quality <= 2; quality++)
+        for (var quality = 0; quality <= BenchSize.Of(2, 0); quality++)
         {
             window.Engine.App.QualityLevel = quality;
-            foreach (var view in DoorwayViews)
+            foreach (var view in DoorwayViews.Take(BenchSize.Of(DoorwayViews.Length, 1)))
                 shots.Add(TakeFixed(window, $"{RenderQuality.ForLevel(quality).Name}-{view.Name}", view, directory));
         }
         window.Driver.Fixed = null;

@@ -157,7 +157,11 @@ public static class Program
         if (faults.Seen) return faults.Report();
         if (options.Autoplay)
         {
-            var game = Scenario.Drive(headless.Engine, () => headless.Step());
+            var game = Scenario.Drive(headless.Engine, () =>
+            {
+                QuitAfter(options.Frames, headless.Engine);
+                headless.Step();
+            });
             if (!session.Attach(headless.Engine)) return PlaySession.FileFaultExitCode;
             var played = AutoplayRun.Play(game, options.Difficulty ?? MainMenuManager.NormalDifficulty);
             var finished = session.Finish(headless.Engine);
@@ -171,6 +175,10 @@ public static class Program
         return faults.Seen ? faults.Report() : code;
     }
 
+    /// <summary>Whether a window run has a person at it from its start: a bot, a replay, a run of fixed length or a start in a named scene has none to ask anything.</summary>
+    internal static bool IsPlayedByAPerson(CommandLineOptions options) =>
+        !options.Autoplay && options.Replay == null && options.Scene == null && options.Frames == null && options.Seconds == null && !options.Headless;
+
     private static int RunWindow(HostOptions host, EngineServices services, CommandLineOptions options, string screenshotDirectory, PlaySession session,
         string reportFolder, Func<string> renderer)
     {
@@ -180,7 +188,9 @@ public static class Program
         {
             Width = options.Width ?? width,
             Height = options.Height ?? height,
-            Fullscreen = options.WindowMode == WindowMode.Fullscreen,
+            // the player's stored choice, unless the command line names one for this run
+            Fullscreen = options.WindowMode == WindowMode.Fullscreen
+                         || (options.WindowMode == WindowMode.Default && services.Settings.GetInt(SettingsKeys.Fullscreen) == 1),
             Frames = options.Frames ?? 0,
             Seconds = (float)(options.Seconds ?? 0.0),
             ScreenshotPath = options.Screenshot,
@@ -188,6 +198,7 @@ public static class Program
             FrameTime = session.Replay is { } replay ? () => replay.NextFrameTime : null,
             Icon = GameIcon.Draw(128),
         };
+        services.App.PlayedByAPerson = IsPlayedByAPerson(options);
         using var windowHost = GameHost.Window(host, window, services);
         if (!windowHost.Open())
         {
@@ -211,6 +222,7 @@ public static class Program
         {
             var game = Scenario.Drive(windowHost.Engine, () =>
             {
+                QuitAfter(options.Frames, windowHost.Engine);
                 if (!windowHost.RunFrame()) throw new GameQuit("the window was closed");
             });
             if (!session.Attach(windowHost.Engine)) return PlaySession.FileFaultExitCode;
@@ -227,6 +239,12 @@ public static class Program
         if (options.Screenshot == null || windowHost.ScreenshotSaved) return 0;
         Console.Error.WriteLine($"greywick: the screenshot could not be written to '{options.Screenshot}' (the log says why)");
         return 1;
+    }
+
+    /// <summary>An autoplay given <c>--frames</c> ends after that many frames as a quit does (exit code 0).</summary>
+    private static void QuitAfter(int? frames, Engine engine)
+    {
+        if (frames is { } last && engine.Time.FrameCount >= last) engine.App.Quit();
     }
 
     /// <summary>Notes every scene of the run that could not be built from its data (the one loaded already and any loaded later).</summary>

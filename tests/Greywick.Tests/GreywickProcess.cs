@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Greywick.Tests;
@@ -23,6 +24,7 @@ public sealed class GreywickProcess : IDisposable
             if (value == null) start.Environment.Remove(name);
             else start.Environment[name] = value;
         }
+        InheritedSignals.Unignore(InheritedSignals.Hangup, InheritedSignals.Interrupt, InheritedSignals.Terminate);
         _process = Process.Start(start)!;
         _process.ErrorDataReceived += (_, e) =>
         {
@@ -39,6 +41,8 @@ public sealed class GreywickProcess : IDisposable
     }
 
     public int Id => _process.Id;
+
+    public bool HasExited => _process.HasExited;
 
     public string Errors
     {
@@ -60,7 +64,19 @@ public sealed class GreywickProcess : IDisposable
         return seen.Wait(within);
     }
 
-    public void Signal(string name) => Process.Start("kill", ["-" + name, Id.ToString()])!.WaitForExit();
+    /// <summary>Sends SIGTERM or SIGINT from this process: no kill program to start, so it comes at once however loaded the machine is.</summary>
+    public void Signal(string name)
+    {
+        var number = name switch
+        {
+            "TERM" => InheritedSignals.Terminate,
+            "INT" => InheritedSignals.Interrupt,
+            "HUP" => InheritedSignals.Hangup,
+            _ => throw new ArgumentException($"no signal named {name}", nameof(name)),
+        };
+        if (Kill(Id, number) != 0)
+            throw new InvalidOperationException($"SIG{name} could not be sent to {Id}");
+    }
 
     /// <summary>The exit code, or null when the program had not ended within the time (it is then killed).</summary>
     public int? WaitForExit(TimeSpan within)
@@ -80,4 +96,7 @@ public sealed class GreywickProcess : IDisposable
         if (!_process.HasExited) _process.Kill();
         _process.Dispose();
     }
+
+    [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static extern int Kill(int pid, int signal);
 }

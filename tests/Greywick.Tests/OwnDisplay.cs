@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace Greywick.Tests;
 
-/// <summary>An X server of a test's own (Xvfb on the first free display number from 100), to take away under a running game.</summary>
+/// <summary>An X server of a test's own (Xvfb on a free display number it picks), to take away under a running game.</summary>
 public sealed class OwnDisplay : IDisposable
 {
     private readonly Process _server;
@@ -20,21 +20,20 @@ public sealed class OwnDisplay : IDisposable
 
     public static OwnDisplay Start()
     {
-        for (var number = 100; number < 200; number++)
-        {
-            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}")) continue;
-            var start = new ProcessStartInfo("/usr/bin/Xvfb") { RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var arg in new[] { ":" + number, "-screen", "0", "1280x800x24", "-nolisten", "tcp" }) start.ArgumentList.Add(arg);
-            var server = Process.Start(start)!;
-            server.BeginErrorReadLine();
-            server.BeginOutputReadLine();
-            // the server is up once its socket is there (a guard of 30 s against one that never comes up, not a timing)
-            for (var wait = 0; wait < 300 && !server.HasExited && !File.Exists($"/tmp/.X11-unix/X{number}"); wait++) Thread.Sleep(100);
-            if (!server.HasExited && File.Exists($"/tmp/.X11-unix/X{number}")) return new OwnDisplay(server, number);
-            if (!server.HasExited) server.Kill();
-            server.Dispose();
-        }
-        throw new InvalidOperationException("no X server of its own could be started on the display numbers 100 to 199");
+        // The server picks a free display number itself and writes it once it takes connections (-displayfd): two
+        // test runs at once never pick the same number, as a look for a free lock file first could. Without
+        // -noreset it resets whenever its last client leaves (the game's check that a display is there is one),
+        // and the window opened in that moment fails (X error BadWindow).
+        var start = new ProcessStartInfo("/usr/bin/Xvfb") { RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", "1280x800x24", "-nolisten", "tcp", "-noreset" }) start.ArgumentList.Add(arg);
+        var server = Process.Start(start)!;
+        server.BeginErrorReadLine();
+        var number = server.StandardOutput.ReadLineAsync();
+        // a guard of 30 s against a server that never comes up, not a timing
+        if (number.Wait(TimeSpan.FromSeconds(30)) && int.TryParse(number.Result, out var display)) return new OwnDisplay(server, display);
+        if (!server.HasExited) server.Kill();
+        server.Dispose();
+        throw new InvalidOperationException("no X server of its own could be started (Xvfb gave no display number)");
     }
 
     /// <summary>Ends the X server, as a stopped server or a dropped remote session does.</summary>

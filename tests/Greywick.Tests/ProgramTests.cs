@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using Greywick.menus;
 using Greywick.Platform.Tests;
 
@@ -130,6 +129,22 @@ public sealed class ProgramTests : IDisposable
         Assert.Contains("does not fit the", File.ReadAllText(Path.Combine(_dir, "greywick.log")));
     }
 
+    [Theory]
+    [InlineData(new string[0], true)]
+    [InlineData(new[] { "--fullscreen", "--dev" }, true)]
+    [InlineData(new[] { "--autoplay" }, false)]
+    [InlineData(new[] { "--scene", "Main Menu" }, false)]
+    [InlineData(new[] { "--frames", "10" }, false)]
+    [InlineData(new[] { "--seconds", "2" }, false)]
+    [InlineData(new[] { "--replay", "run.rec" }, false)]
+    [InlineData(new[] { "--headless" }, false)]
+    public void OnlyAWindowRunAPersonPlaysFromItsStartAsksForTheBrightness(string[] args, bool asks)
+    {
+        var parsed = Greywick.commandline.CommandLineParser.Parse(args);
+        Assert.NotNull(parsed.Options);
+        Assert.Equal(asks, Program.IsPlayedByAPerson(parsed.Options!));
+    }
+
     [SkippableTheory]
     [InlineData("ru_RU.UTF-8", "RU")]
     [InlineData("es_ES.UTF-8", "ES")]
@@ -139,70 +154,39 @@ public sealed class ProgramTests : IDisposable
     public void AFirstRunTakesItsLanguageFromTheLocaleVariablesAndADictionaryLanguageOfEnglish(string lang, string code)
     {
         Skip.If(OperatingSystem.IsWindows(), "the locale variables are read on Linux and macOS");
-        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "greywick")) { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var arg in new[] { "--headless", "--frames", "5", "--settings-dir", _dir }) start.ArgumentList.Add(arg);
-        foreach (var name in new[] { "LC_ALL", "LC_MESSAGES", "LANGUAGE" }) start.Environment.Remove(name);
-        start.Environment["LANG"] = lang;
-        // the culture data is not what the language comes from
-        start.Environment["DOTNET_SYSTEM_GLOBALIZATION_INVARIANT"] = "1";
-        using var game = Process.Start(start)!;
-        game.StandardOutput.ReadToEnd();
-        game.StandardError.ReadToEnd();
-        game.WaitForExit();
-        Assert.Equal(0, game.ExitCode);
+        using var game = new GreywickProcess(["--headless", "--frames", "5", "--settings-dir", _dir], new Dictionary<string, string?>
+        {
+            ["LC_ALL"] = null, ["LC_MESSAGES"] = null, ["LANGUAGE"] = null, ["LANG"] = lang,
+            // the culture data is not what the language comes from
+            ["DOTNET_SYSTEM_GLOBALIZATION_INVARIANT"] = "1",
+        });
+        Assert.Equal(0, game.WaitForExit(TimeSpan.FromMinutes(2)));
         var settings = new Platform.Storage.SettingsStore(_dir, new Platform.App.Log());
         Assert.Equal(code, settings.GetString(state.SettingsKeys.Lang));
         Assert.Equal("EN", settings.GetString(state.SettingsKeys.DictionaryLanguage));
     }
 
     [SkippableTheory]
-    [InlineData("TERM", 15)]
-    [InlineData("INT", 2)]
-    [InlineData("HUP", 1)]
-    public void ASignalEndsTheRunAsTheCloseButtonDoesSavingTheSettings(string signal, int number)
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    [InlineData("HUP")]
+    public void ASignalEndsTheRunAsTheCloseButtonDoesSavingTheSettings(string signal)
     {
         Skip.If(OperatingSystem.IsWindows(), "POSIX signals: Windows has no SIGTERM and no kill");
-        var program = Path.Combine(AppContext.BaseDirectory, "greywick");
-        var start = new ProcessStartInfo(program) { RedirectStandardError = true, RedirectStandardOutput = true };
         // Headless frames are simulated as fast as the machine goes, so a run of game seconds may end before the
         // signal comes. Two billion frames outlast any test by construction: only the signal ends this run.
-        foreach (var arg in new[] { "--headless", "--scene", "End", "--frames", int.MaxValue.ToString(), "--settings-dir", _dir }) start.ArgumentList.Add(arg);
-        using var game = Process.Start(start)!;
-        var errors = new System.Text.StringBuilder();
-        var started = new ManualResetEventSlim();
-        game.ErrorDataReceived += (_, e) =>
-        {
-            if (e.Data == null) return;
-            lock (errors) errors.AppendLine(e.Data);
-            if (e.Data.Contains("starting in")) started.Set();
-        };
-        game.BeginErrorReadLine();
-        game.BeginOutputReadLine();
-        try
-        {
-            Assert.True(started.Wait(TimeSpan.FromSeconds(60)), "the game never started");
-            Assert.False(game.HasExited, "the run ended before it was signalled");
-            // twice at once, as a terminal's Ctrl+C reaches both a launcher and the game, which the launcher passes
-            // on; sent from here, not from a kill process, so both come well inside the game's grace time however
-            // loaded the machine is
-            Assert.Equal(0, Kill(game.Id, number));
-            Assert.Equal(0, Kill(game.Id, number));
-            Assert.True(game.WaitForExit(TimeSpan.FromSeconds(60)), $"SIG{signal} did not end the run");
-        }
-        finally
-        {
-            if (!game.HasExited) game.Kill();
-        }
-        game.WaitForExit();
-        string log;
-        lock (errors) log = errors.ToString();
-        Assert.Equal(0, game.ExitCode);
+        using var game = new GreywickProcess(["--headless", "--scene", "End", "--frames", int.MaxValue.ToString(), "--settings-dir", _dir]);
+        Assert.True(game.WaitForLine("starting in", TimeSpan.FromSeconds(60)), "the game never started:\n" + game.Errors);
+        Assert.False(game.HasExited, "the run ended before it was signalled:\n" + game.Errors);
+        // twice at once, as a terminal's Ctrl+C reaches both a launcher and the game, which the launcher passes on
+        game.Signal(signal);
+        game.Signal(signal);
+        var code = game.WaitForExit(TimeSpan.FromSeconds(60));
+        var log = game.Errors;
+        Assert.True(code == 0, $"SIG{signal}: exit code {code?.ToString() ?? "none: the run went on"}:\n{log}");
         Assert.True(File.Exists(Path.Combine(_dir, "settings.json")), "no settings were saved:\n" + log);
         Assert.Contains($"SIG{signal} received", log);
         Assert.Contains("exit code 0", log);
         TestLog.CheckChildOutput(log);
     }
-
-    [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
-    private static extern int Kill(int pid, int signal);
 }

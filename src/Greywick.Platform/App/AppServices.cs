@@ -6,7 +6,8 @@ namespace Greywick.Platform.App;
 /// <summary>
 /// The application services of one host: what kind of build this is, its version, the device language,
 /// links, quitting, frame-rate and quality choices, memory collection and the log.
-/// The host reads <see cref="QuitRequested"/>, <see cref="TargetFrameRate"/> and <see cref="VSync"/> and applies them.
+/// The host reads <see cref="QuitRequested"/>, <see cref="TargetFrameRate"/>, <see cref="VSync"/> and
+/// <see cref="Fullscreen"/> and applies them; the renderer reads <see cref="RenderScale"/> and <see cref="Brightness"/>.
 /// </summary>
 public sealed class AppServices
 {
@@ -99,6 +100,42 @@ public sealed class AppServices
     /// machine draws in software, where the middle one keeps the game smooth.
     /// </summary>
     public int DefaultQualityLevel { get; set; } = HighestQualityLevel;
+
+    /// <summary>
+    /// The share of the window's pixels the world is drawn at, 0.5–1; null leaves it to the quality level.
+    /// Other values are clamped.
+    /// </summary>
+    public float? RenderScale
+    {
+        get => _renderScale;
+        set => _renderScale = value is { } scale ? Math.Clamp(float.IsFinite(scale) ? scale : 1f, MinRenderScale, 1f) : null;
+    }
+
+    public const float MinRenderScale = 0.5f;
+    private float? _renderScale;
+
+    /// <summary>
+    /// The gamma the post pass applies to the drawn world: 1 leaves it as drawn, above 1 lifts the dark tones
+    /// (black stays black). Clamped to <see cref="MinBrightness"/>–<see cref="MaxBrightness"/>.
+    /// </summary>
+    public float Brightness
+    {
+        get => _brightness;
+        set => _brightness = Math.Clamp(float.IsFinite(value) ? value : 1f, MinBrightness, MaxBrightness);
+    }
+
+    public const float MinBrightness = 0.75f;
+    public const float MaxBrightness = 1.3f;
+    private float _brightness = 1f;
+
+    /// <summary>Whether the window should fill the display; the window host follows it (F11 flips it).</summary>
+    public bool Fullscreen { get; set; }
+
+    /// <summary>
+    /// True only in a window run a person plays from its start: not headless, not a bot, a replay, a run started
+    /// in a named scene, nor a test. Screens that ask the player something on a first run look at it.
+    /// </summary>
+    public bool PlayedByAPerson { get; set; }
 
     /// <summary>Raised with the new level whenever <see cref="QualityLevel"/> changes.</summary>
     public event Action<int>? QualityLevelChanged;

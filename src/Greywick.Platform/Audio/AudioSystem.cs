@@ -13,8 +13,8 @@ namespace Greywick.Platform.Audio;
 /// </summary>
 public sealed class AudioSystem : IEngineModule
 {
-    /// <summary>The record keeps this many starts, dropping the oldest.</summary>
-    public const int PlayedKept = 10_000;
+    /// <summary>How many starts the record keeps unless told otherwise (<see cref="PlayedKept"/>).</summary>
+    public const int DefaultPlayedKept = 10_000;
 
     private const double TimeSlack = 1e-5;
 
@@ -22,6 +22,7 @@ public sealed class AudioSystem : IEngineModule
     private readonly List<Voice> _voices = new();
     private readonly List<PlayedSound> _played = new();
     private readonly float[] _groupVolumes = [1f, 1f, 1f];
+    private int _playedKept = DefaultPlayedKept;
     private IAudioBackend _backend = new SilentAudioBackend();
     private bool _paused;
 
@@ -63,6 +64,17 @@ public sealed class AudioSystem : IEngineModule
 
     /// <summary>How each playing voice is heard now: its clip, its source and its mix.</summary>
     public IEnumerable<HeardSound> Heard => _voices.Where(v => v.IsPlaying(Now)).Select(v => new HeardSound(v.Clip.Name, v.Source.GameObject, v.Mix, v.Path));
+
+    /// <summary>The record keeps this many starts (at least one), dropping the oldest.</summary>
+    public int PlayedKept
+    {
+        get => _playedKept;
+        set
+        {
+            _playedKept = Math.Max(value, 1);
+            if (_played.Count > _playedKept) _played.RemoveRange(0, _played.Count - _playedKept);
+        }
+    }
 
     /// <summary>Every sound started, oldest first (at most <see cref="PlayedKept"/>); a finished scene's sources are stand-ins of their names.</summary>
     public IReadOnlyList<PlayedSound> Played => _played;
@@ -117,7 +129,7 @@ public sealed class AudioSystem : IEngineModule
         voice.Mixed = Mixer.Play(clip, loop, mix);
         voice.Mixed.Paused = voice.IsPaused;
         _voices.Add(voice);
-        if (_played.Count == PlayedKept) _played.RemoveAt(0);
+        if (_played.Count >= _playedKept) _played.RemoveAt(0);
         _played.Add(new PlayedSound(clip.Name, source.GameObject, Now, mix.Volume, oneShot, loop));
         return voice;
     }

@@ -41,6 +41,15 @@ public sealed class CameraShake : Behaviour
     /// <summary>Largest offset of the view in local units at full strength.</summary>
     public Vector3 MaxOffset { get; set; } = new(0.06f, 0.06f, 0f);
 
+    /// <summary>How much of the shake reaches the view, 0–1 (a player who wants less camera motion lowers it).</summary>
+    public float Scale
+    {
+        get => _scale;
+        set => _scale = Clamp01(value);
+    }
+
+    private float _scale = 1f;
+
     /// <summary>How fast the shake wanders, in cycles per second.</summary>
     public float Frequency { get; set; } = 18f;
 
@@ -66,7 +75,7 @@ public sealed class CameraShake : Behaviour
     {
         _time += Time.DeltaTime;
         _trauma = MathF.Max(0f, _trauma - MathF.Max(TraumaDecay, 0f) * Time.DeltaTime);
-        var strength = Strength;
+        var strength = Strength * _scale;
         if (strength <= 0f)
         {
             ViewOffset = Vector3.Zero;

@@ -59,7 +59,8 @@ public sealed class WindowHost : IDisposable
         if (!FitsTheDisplay()) return false;
         if (_window.Icon != null) PngImage.SetAsWindowIcon(_window.Icon);
         Raylib.SetExitKey(KeyboardKey.Null);
-        if (_window.Fullscreen) Raylib.ToggleFullscreen();
+        Engine.App.Fullscreen = _window.Fullscreen;
+        ApplyWindowMode();
         Engine.InputSource = new RaylibInputSource(captureRequested: () => Engine.Input.CaptureCursor);
         if (RaylibAudioBackend.TryOpen(Engine.Log) is { } sound) Engine.Audio.UseBackend(sound);
         _renderer = _createRenderer(Engine);
@@ -147,10 +148,21 @@ public sealed class WindowHost : IDisposable
         Engine.RunFrame(frameTime);
         // Read through the engine's input like every other key, so a tap inside one frame still counts.
         if (Engine.Input.GetKeyDown(Key.F11)) ToggleFullscreen();
+        else ApplyWindowMode();
     }
 
     /// <summary>Switches between the window and the whole display; the view, the UI and the pointer follow on the next frame.</summary>
-    public void ToggleFullscreen() => Raylib.ToggleFullscreen();
+    public void ToggleFullscreen()
+    {
+        Engine.App.Fullscreen = !Engine.App.Fullscreen;
+        ApplyWindowMode();
+    }
+
+    /// <summary>Brings the window to the mode the game asks for (<see cref="AppServices.Fullscreen"/>).</summary>
+    private void ApplyWindowMode()
+    {
+        if (Engine.App.Fullscreen != Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
+    }
 
     private int _appliedFrameRate = int.MinValue;
     private bool? _appliedVSync;

@@ -10,4 +10,7 @@ public enum PrintedFigure
     Eye,
     Hand,
     Star,
+    ArrowLeft,
+    ArrowRight,
+    ArrowAhead,
 }

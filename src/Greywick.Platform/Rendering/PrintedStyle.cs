@@ -14,4 +14,7 @@ public enum PrintedStyle
 
     /// <summary>Words daubed on a wall in paint, on a clear background.</summary>
     Sign,
+
+    /// <summary>A way-finding sign: a panel of the accent colour, its words in the ink colour, an arrow (the figure) beside them.</summary>
+    WaySign,
 }

@@ -19,6 +19,9 @@ public sealed class SpriteRenderer : Renderer
     /// <summary>Tint multiplied into the picture, RGBA in 0–1.</summary>
     public Vector4 Color { get; set; } = Vector4.One;
 
+    /// <summary>0: paper, lit by the lamps around it; 1: glows at its own colour in the dark (a lit sign).</summary>
+    public float Emission { get; set; }
+
     /// <summary>Width and height in local units; the bounds follow.</summary>
     public Vector2 Size
     {

@@ -62,6 +62,10 @@ public static class UiBuilder
         return image.GameObject.AddComponent<Button>();
     }
 
+    /// <summary>The caption of a button made by <see cref="CreateButton"/> with words.</summary>
+    public static Label CaptionOf(Button button) =>
+        button.Transform.Find("Text")?.GameObject.GetComponent<Label>() ?? throw new InvalidOperationException($"the button '{button.GameObject.Name}' has no caption");
+
     /// <summary>A slider: a track that catches presses, a fill from the left and a round handle.</summary>
     public static Slider CreateSlider(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, float min, float max, float value, bool wholeNumbers = false)
     {

@@ -45,9 +45,6 @@ public sealed class SchoolAcoustics : Behaviour, IAudioAcoustics
     private Vector3 _listenerAt;
     private bool _gathered;
 
-    /// <summary>The rooms as the sound knows them, for the level's checks.</summary>
-    public int RoomCount => _rooms.Count;
-
     protected override void Start()
     {
         Gather();

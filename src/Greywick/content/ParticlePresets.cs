@@ -72,7 +72,19 @@ public static class ParticlePresets
         "tv_snow" => TelevisionSnow,
         "spray_jet" => PaintJet,
         "ghost_hit" => GhostHitBurst,
+        "item_glint" => ItemGlint,
         _ => Glint,
+    };
+
+    /// <summary>
+    /// The glints of a hand-held item lying in the world: pale points winking over it, a few at a time, enough to
+    /// find a dark gun on a dark carpet by.
+    /// </summary>
+    public static ParticleSettings ItemGlint { get; } = new()
+    {
+        Rate = 9f, LifetimeMin = 0.3f, LifetimeMax = 0.6f, SpeedMin = 0.01f, SpeedMax = 0.03f, SizeMin = 0.05f, SizeMax = 0.09f,
+        EndSizeFactor = 0.3f, ShapeRadius = 0.2f, StartColor = new Vector4(0.95f, 0.93f, 0.85f, 0.9f), EndColor = new Vector4(0.7f, 0.75f, 0.9f, 0f),
+        MaxParticles = 12,
     };
 
     /// <summary>A faint, slow twinkle that marks the hammer door's knob.</summary>

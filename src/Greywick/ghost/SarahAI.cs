@@ -31,6 +31,8 @@ public sealed class SarahAI : Behaviour
     /// <summary>Fastest turn of the player toward her while she appears, radians per second.</summary>
     internal const float LookTurnSpeed = 20f;
 
+    /// <summary>The share of the remaining turn toward her taken each second when the turn is eased.</summary>
+    internal const float EasedTurnRate = 5f;
     /// <summary>Shown this close, she also tilts the player's view up or down to her face.</summary>
     internal const float FaceTiltWithin = 6f;
 
@@ -291,22 +293,13 @@ public sealed class SarahAI : Behaviour
     private void CharacterLookAtSarah()
     {
         var player = character!;
-        if (characterDistance <= FaceTiltWithin && playerView != null)
+        if (playerView != null)
         {
-            var face = sightLine != null ? sightLine.Transform.Position : Transform.Position;
-            playerView.TiltToward(face, LookTurnSpeed * Time.DeltaTime * 180f / MathF.PI);
-        }
-        var toSarah = Transform.Position - player.Position;
-        toSarah.Y = 0f;
-        if (toSarah.LengthSquared() > 1e-8f)
-        {
-            var forward = player.Forward;
-            var current = MathF.Atan2(forward.X, forward.Z);
-            var target = MathF.Atan2(toSarah.X, toSarah.Z);
-            var delta = MathF.IEEERemainder(target - current, MathF.Tau);
-            var step = LookTurnSpeed * Time.DeltaTime;
-            var yaw = current + Math.Clamp(delta, -step, step);
-            player.WorldRotation = Rotation.Euler(0f, yaw * 180f / MathF.PI, 0f);
+            var step = LookTurnSpeed * Time.DeltaTime * 180f / MathF.PI;
+            // a player who asked for less camera motion is still turned to her, but eased in
+            var share = GameOptions.MotionScale(Engine) < 1f ? Math.Clamp(EasedTurnRate * Time.DeltaTime, 0f, 1f) : 1f;
+            playerView.TurnToward(Transform.Position, step, share);
+            if (characterDistance <= FaceTiltWithin) playerView.TiltToward(sightLine != null ? sightLine.Transform.Position : Transform.Position, step, share);
         }
         var own = Transform.Position;
         if (Vector2.DistanceSquared(new Vector2(own.X, own.Z), new Vector2(player.Position.X, player.Position.Z)) > 1e-8f)

@@ -11,7 +11,8 @@ namespace Greywick.ghost;
 
 /// <summary>
 /// The scare that starts the hunt. The first time the player walks into its volume the lights go out, the
-/// hanged girl hangs there screaming while the lights strobe, then she is gone, and Sarah wakes. On the
+/// hanged girl hangs there screaming while the lights strobe — the player's head turned to her face, so she is
+/// seen below the item slots at the top of the screen — then she is gone, and Sarah wakes. On the
 /// hardest difficulty it also costs 0.2 life; in ghost mode the volume is not there at all.
 /// </summary>
 public sealed class SarahHangedTrigger : Behaviour
@@ -30,15 +31,18 @@ public sealed class SarahHangedTrigger : Behaviour
     public AudioSource? sarahScream02Source;
     public AudioSource? jumpscareSource;
     public GameObject? sarahHanged;
+    public Transform? hangedFace;
     public Animator? sarahHangedAnimator;
     public Light? mainLight;
     public Light? ceilingLampsLight;
     public SarahAI? sarahAI;
+    private CharacterCamera? playerView;
 
     protected override void Start()
     {
         sarahHanged?.SetActive(false);
         sarahAI ??= FindObjectOfType<SarahAI>();
+        playerView = FindObjectOfType<CharacterCamera>();
         if (MainMenuManager.currentDifficulty == 0) Destroy(GameObject);
     }
 
@@ -46,6 +50,7 @@ public sealed class SarahHangedTrigger : Behaviour
     {
         if (!other.GameObject.CompareTag("Player")) return;
         StartSequence(EnterColliderTime());
+        StartSequence(FaceHer());
         if (sarahAI != null) sarahAI.sarahStates = SarahAI.SarahStates.teleport;
     }
 
@@ -75,6 +80,19 @@ public sealed class SarahHangedTrigger : Behaviour
         SetLights(3.5f, 4f);
         yield return Wait.Seconds(0.05f);
         StopAllSequences();
+    }
+
+    /// <summary>While she hangs there the player's head is turned to her face, as fast as Sarah turns it.</summary>
+    private IEnumerator FaceHer()
+    {
+        yield return null;
+        while (sarahHanged is { ActiveSelf: true } && hangedFace != null && playerView != null)
+        {
+            var step = SarahAI.LookTurnSpeed * Time.DeltaTime * 180f / MathF.PI;
+            playerView.TurnToward(hangedFace.Position, step);
+            playerView.TiltToward(hangedFace.Position, step);
+            yield return null;
+        }
     }
 
     private void SetLights(float main, float ceiling)

@@ -22,7 +22,6 @@ public sealed class CameraUI : Behaviour
 {
     internal const float DrainPerSecond = 0.012f;
     internal const float LowCharge = 0.25f;
-    internal const float NormalFieldOfView = 60f;
     internal const int StartBatteries = 2;
     internal static readonly UiColor LowColor = new(1f, 0f, 0f, 150f / 255f);
     internal static readonly UiColor ChargedColor = new(0f, 1f, 35f / 255f, 150f / 255f);
@@ -77,7 +76,7 @@ public sealed class CameraUI : Behaviour
             shownBatteries = batteryAmount;
             batteryAmountLabel.Text = $"{batteryAmount}/8";
         }
-        var fieldOfView = cameraEnabled && zoomSlider != null ? zoomSlider.Value : NormalFieldOfView;
+        var fieldOfView = cameraEnabled && zoomSlider != null ? zoomSlider.Value : GameOptions.FieldOfView(Engine);
         foreach (var camera in cameras)
             if (camera != null) camera.FieldOfView = fieldOfView;
         var showReload = cameraEnabled && batteryAmount > 0;

@@ -59,6 +59,12 @@ public sealed class LocalizationManager : Behaviour
 
     public string GetLang() => lang;
 
+    /// <summary>A word of the scene's dictionary in the player's language (the stored code), or <paramref name="fallback"/> where there is none.</summary>
+    public static string WordFor(Engine engine, string key, string fallback) =>
+        instance is { } dictionary && dictionary.TryGetWord(engine.Settings.GetString(SettingsKeys.Lang, LanguageCodes.English), key, out var word)
+            ? word
+            : fallback;
+
     /// <summary>Stores the dictionary's language; lookups without a language follow it from the next frame.</summary>
     public void SetLang(string lan) => Engine.Settings.SetString(SettingsKeys.DictionaryLanguage, lan);
 

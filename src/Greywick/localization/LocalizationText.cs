@@ -9,6 +9,16 @@ public sealed class LocalizationText : Behaviour
     public string key = "";
     public Label? text;
 
+    /// <summary>Makes <paramref name="label"/> show the word <paramref name="key"/>, listed in <paramref name="texts"/> for its scene's language changes.</summary>
+    public static LocalizationText Attach(Label label, string key, List<LocalizationText> texts)
+    {
+        var text = label.GameObject.AddComponent<LocalizationText>();
+        text.key = key;
+        text.text = label;
+        texts.Add(text);
+        return text;
+    }
+
     /// <summary>Writes the word in <paramref name="language"/>; false (the label unchanged) when the dictionary lacks it.</summary>
     public bool UpdateText(string language)
     {

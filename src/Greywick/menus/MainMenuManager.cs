@@ -33,6 +33,7 @@ public sealed class MainMenuManager : Behaviour
     public Animator? startGameAnimator;
     public Slider? graphicsSlider;
     public Slider? difficultySlider;
+    public BrightnessCalibration? brightnessCalibration;
     private GamepadSupport? _gamepadSupport;
 
     public static ref int currentDifficulty => ref CurrentDifficultySlot.Value;
@@ -54,6 +55,8 @@ public sealed class MainMenuManager : Behaviour
         }
         if (difficultySlider != null)
             difficultySlider.Value = settings.HasKey(SettingsKeys.Difficulty) ? settings.GetInt(SettingsKeys.Difficulty) : SettingsKeys.DifficultyDefault;
+        // a player's first start asks how bright the screen should be before anything else
+        if (brightnessCalibration != null && BrightnessCalibration.IsDue(Engine)) brightnessCalibration.Open();
     }
 
     protected override void Update()
@@ -85,6 +88,15 @@ public sealed class MainMenuManager : Behaviour
         startGameClicked = true;
         StartSequence(LoadGameScene());
     }
+
+    /// <summary>The other game's button: its store page, an address of the settings.</summary>
+    public void PalecairnURL() => LinkAddresses.OpenSetting(Engine, SettingsKeys.UrlOtherGame);
+
+    /// <summary>The maker's page of games.</summary>
+    public void MyGamesURL() => LinkAddresses.OpenSetting(Engine, SettingsKeys.UrlMyGames);
+
+    /// <summary>The maker's video channel.</summary>
+    public void MyYoutubeURL() => LinkAddresses.OpenSetting(Engine, SettingsKeys.UrlVideoChannel);
 
     /// <summary>The quit button: the settings are saved and the game ends.</summary>
     public void QuitGame()

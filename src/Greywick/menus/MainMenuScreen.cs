@@ -62,9 +62,11 @@ public static class MainMenuScreen
         manager.menus = [main.GameObject, options.GameObject, start.GameObject, credits.GameObject];
 
         BuildMain(main.Transform, scene.Engine, manager, captions, dictionaryTexts);
-        BuildOptions(options.Transform, scene.Engine, manager, gamepad, languages, localization, captions, dictionaryTexts);
+        var calibration = CalibrationScreen.Create(scene, dictionaryTexts);
+        manager.brightnessCalibration = calibration;
+        BuildOptions(options.Transform, scene.Engine, manager, gamepad, languages, localization, captions, dictionaryTexts, calibration);
         BuildStart(start.Transform, manager, captions);
-        BuildCredits(credits.Transform, manager, dictionaryTexts);
+        BuildCredits(credits.Transform, scene.Engine, manager, dictionaryTexts);
 
         var versionLabel = UiBuilder.CreateLabel(root, "Version", new Vector2(1f, 0f), new Vector2(-20f, 16f), new Vector2(240f, 28f), "", 18f, TextAnchor.MiddleRight);
         versionLabel.Color = UiBuilder.AccentColor.WithAlpha(0.6f);
@@ -88,34 +90,33 @@ public static class MainMenuScreen
         MenuButton(panel, "Start Game Button", y, Caption.StartGame, captions, manager.StartGame01);
         MenuButton(panel, "Options Button", y -= 74f, Caption.Options, captions, manager.Options);
         MenuButton(panel, "Credits Button", y -= 74f, Caption.Credits, captions, manager.Credits);
-        var myGames = LinkAddresses.Of(engine, SettingsKeys.UrlMyGames);
-        if (LinkAddresses.IsOpenable(myGames))
-        {
-            var button = MenuButton(panel, "My Games Button", y -= 74f, Caption.MyGames, captions, () => { });
-            var link = button.GameObject.AddComponent<OpenURL>();
-            link.URL = myGames;
-            button.OnClick.AddListener(link._OnButtonOpenURL);
-        }
         MenuButton(panel, "Quit Button", y -= 74f, Caption.Quit, captions, manager.QuitGame);
+        LinkRow(panel, engine, y - 70f, 220f,
+        [
+            ("Other Game Button", SettingsKeys.UrlOtherGame, label => LocalizationText.Attach(label, "MenuOtherGame", texts), manager.PalecairnURL),
+            ("My Games Button", SettingsKeys.UrlMyGames, label => { label.Text = Text(Caption.MyGames, 0); captions[(int)Caption.MyGames] = label; }, manager.MyGamesURL),
+            ("Video Channel Button", SettingsKeys.UrlVideoChannel, label => LocalizationText.Attach(label, "MenuVideoChannel", texts), manager.MyYoutubeURL),
+        ]);
         DictionaryLabel(panel, "How To Start", new Vector2(0.5f, 0f), new Vector2(0f, 88f), new Vector2(1100f, 30f), "MenuHowToStart", 22f, texts);
         DictionaryLabel(panel, "Controls", new Vector2(0.5f, 0f), new Vector2(0f, 52f), new Vector2(1200f, 28f), "MenuControls", 18f, texts)
             .Color = UiBuilder.AccentColor.WithAlpha(0.75f);
     }
 
     private static void BuildOptions(Transform panel, Engine engine, MainMenuManager manager, GamepadSupport gamepad, LanguageManager languages,
-        LocalizationBase localization, Label?[] captions, List<LocalizationText> texts)
+        LocalizationBase localization, Label?[] captions, List<LocalizationText> texts, BrightnessCalibration calibration)
     {
-        CaptionLabel(panel, "Options Title", new Vector2(0f, 200f), 44f, Caption.OptionsTitle, captions);
+        CaptionLabel(panel, "Options Title", new Vector2(0f, 210f), 44f, Caption.OptionsTitle, captions);
+        var game = UiBuilder.CreateStretched(panel, "Game Page").Transform;
 
-        CaptionLabel(panel, "Graphics Caption", new Vector2(-300f, 130f), 28f, Caption.Graphics, captions);
-        manager.graphicsSlider = ChoiceSlider(panel, "Graphics Slider", new Vector2(-300f, 88f), 2f, [Caption.GraphicsLow, Caption.GraphicsMedium, Caption.GraphicsHigh], captions);
+        CaptionLabel(game, "Graphics Caption", new Vector2(-300f, 96f), 28f, Caption.Graphics, captions);
+        manager.graphicsSlider = ChoiceSlider(game, "Graphics Slider", new Vector2(-300f, 54f), 2f, [Caption.GraphicsLow, Caption.GraphicsMedium, Caption.GraphicsHigh], captions);
 
-        gamepad.gamepadToggle = UiBuilder.CreateToggle(panel, "Gamepad Toggle", Centre, new Vector2(-300f, -10f), new Vector2(460f, 40f), Text(Caption.Gamepad, 0), false, 22f);
+        gamepad.gamepadToggle = UiBuilder.CreateToggle(game, "Gamepad Toggle", Centre, new Vector2(-300f, -44f), new Vector2(460f, 40f), Text(Caption.Gamepad, 0), false, 22f);
         captions[(int)Caption.Gamepad] = gamepad.gamepadToggle.Transform.Find("Label")!.GameObject.GetComponent<Label>();
-        SettingToggle(panel, engine, "Mouse Look Toggle", new Vector2(-300f, -64f), SettingsKeys.MouseLook, "OptionsMouseLook", texts);
-        SettingToggle(panel, engine, "Hide Controls Toggle", new Vector2(-300f, -118f), SettingsKeys.HideControls, "OptionsHideControls", texts);
+        SettingToggle(game, engine, "Mouse Look Toggle", new Vector2(-300f, -98f), SettingsKeys.MouseLook, "OptionsMouseLook", texts);
+        SettingToggle(game, engine, "Hide Controls Toggle", new Vector2(-300f, -152f), SettingsKeys.HideControls, "OptionsHideControls", texts);
 
-        CaptionLabel(panel, "Languages Caption", new Vector2(300f, 130f), 28f, Caption.Languages, captions);
+        CaptionLabel(game, "Languages Caption", new Vector2(300f, 96f), 28f, Caption.Languages, captions);
         (string name, string text, string code, Action select, Action<Button> keep)[] rows =
         [
             ("English", "English", LanguageCodes.English, languages.SelectEnglish, b => languages.engButton = b),
@@ -123,18 +124,19 @@ public static class MainMenuScreen
             ("Spanish", "Español", LanguageCodes.Spanish, languages.SelectSpanish, b => languages.esButton = b),
             ("Russian", "Русский", LanguageCodes.Russian, languages.SelectRussian, b => languages.ruButton = b),
         ];
-        var y = 80f;
+        var y = 48f;
         foreach (var (name, text, code, select, keep) in rows)
         {
-            var button = UiBuilder.CreateButton(panel, name + " Button", Centre, new Vector2(300f, y), new Vector2(260f, 50f), text, 24f);
+            var button = UiBuilder.CreateButton(game, name + " Button", Centre, new Vector2(300f, y), new Vector2(260f, 48f), text, 24f);
             if (code == LanguageCodes.Russian) button.Transform.Find("Text")!.GameObject.GetComponent<Label>()!.Font = UiFont.Russian;
             button.OnClick.AddListener(() => select());
             button.OnClick.AddListener(() => localization.OnLangChange(code));
             keep(button);
-            y -= 62f;
+            y -= 58f;
         }
 
-        MenuButton(panel, "Options Back Button", -230f, Caption.BackOptions, captions, manager.BackMainMenu);
+        OptionsScreen.Build(panel, engine, texts, calibration.Open, ("Game", "OptionsTabGame", game.GameObject));
+        MenuButton(panel, "Options Back Button", -250f, Caption.BackOptions, captions, manager.BackMainMenu);
     }
 
     private static void BuildStart(Transform panel, MainMenuManager manager, Label?[] captions)
@@ -148,13 +150,13 @@ public static class MainMenuScreen
         describer.difficultyLabel = description;
         var back = UiBuilder.CreateButton(panel, "Start Back Button", Centre, new Vector2(-190f, -170f), new Vector2(ButtonWidth, ButtonHeight), Text(Caption.BackPlay, 0), 28f);
         back.OnClick.AddListener(manager.BackMainMenu);
-        captions[(int)Caption.BackPlay] = CaptionOf(back);
+        captions[(int)Caption.BackPlay] = UiBuilder.CaptionOf(back);
         var go = UiBuilder.CreateButton(panel, "Start Button", Centre, new Vector2(190f, -170f), new Vector2(ButtonWidth, ButtonHeight), Text(Caption.Start, 0), 28f);
         go.OnClick.AddListener(manager.StartGame02);
-        captions[(int)Caption.Start] = CaptionOf(go);
+        captions[(int)Caption.Start] = UiBuilder.CaptionOf(go);
     }
 
-    private static void BuildCredits(Transform panel, MainMenuManager manager, List<LocalizationText> texts)
+    private static void BuildCredits(Transform panel, Engine engine, MainMenuManager manager, List<LocalizationText> texts)
     {
         DictionaryLabel(panel, "Credits Title", Centre, new Vector2(0f, 190f), new Vector2(800f, 56f), "CreditsTitle", 44f, texts).Color = TitleColor;
         var y = 100f;
@@ -163,16 +165,43 @@ public static class MainMenuScreen
             DictionaryLabel(panel, key, Centre, new Vector2(0f, y), new Vector2(1000f, 40f), key, 24f, texts);
             y -= 60f;
         }
+        var channels = panel.Scene.CreateObject("Channels", panel).AddComponent<GoToYoutuberChannel>();
+        var shown = LinkRow(panel, engine, -150f, 200f,
+        [
+            ("Channel 1 Button", SettingsKeys.UrlChannel1, label => label.Text = "Ostrelle", channels.OstrelleChannel),
+            ("Channel 2 Button", SettingsKeys.UrlChannel2, label => label.Text = "Brunvik", channels.BrunvikChannel),
+            ("Channel 3 Button", SettingsKeys.UrlChannel3, label => label.Text = "Quillory", channels.QuilloryChannel),
+        ]);
+        if (shown > 0) DictionaryLabel(panel, "Channels Caption", Centre, new Vector2(0f, -104f), new Vector2(800f, 30f), "CreditsChannels", 22f, texts);
         var back = UiBuilder.CreateButton(panel, "Credits Back Button", Centre, new Vector2(0f, -230f), new Vector2(ButtonWidth, ButtonHeight), "Back", 28f);
         back.OnClick.AddListener(manager.BackMainMenu);
-        DictionaryText(CaptionOf(back), "MenuBack", texts);
+        LocalizationText.Attach(UiBuilder.CaptionOf(back), "MenuBack", texts);
+    }
+
+    /// <summary>
+    /// A centred row of link buttons, one for each whose address in the settings is an http(s) address (the
+    /// others are not made); gives how many it made.
+    /// </summary>
+    private static int LinkRow(Transform panel, Engine engine, float y, float width, (string name, string settingKey, Action<Label> caption, Action open)[] links)
+    {
+        var shown = links.Where(link => LinkAddresses.IsOpenable(LinkAddresses.Of(engine, link.settingKey))).ToList();
+        var gap = 16f;
+        var x = -(shown.Count * width + (shown.Count - 1) * gap) / 2f + width / 2f;
+        foreach (var (name, _, caption, open) in shown)
+        {
+            var button = UiBuilder.CreateButton(panel, name, Centre, new Vector2(x, y), new Vector2(width, 46f), name, 22f);
+            button.OnClick.AddListener(() => open());
+            caption(UiBuilder.CaptionOf(button));
+            x += width + gap;
+        }
+        return shown.Count;
     }
 
     private static Button MenuButton(Transform panel, string name, float y, Caption caption, Label?[] captions, Action onClick)
     {
         var button = UiBuilder.CreateButton(panel, name, Centre, new Vector2(0f, y), new Vector2(ButtonWidth, ButtonHeight), Text(caption, 0), 30f);
         button.OnClick.AddListener(() => onClick());
-        captions[(int)caption] = CaptionOf(button);
+        captions[(int)caption] = UiBuilder.CaptionOf(button);
         return button;
     }
 
@@ -208,26 +237,18 @@ public static class MainMenuScreen
     {
         var toggle = UiBuilder.CreateToggle(panel, name, Centre, position, new Vector2(460f, 40f), "", DesktopDefaults.IsOn(engine, settingKey), 22f);
         toggle.OnValueChanged.AddListener(on => engine.Settings.SetInt(settingKey, on ? 1 : 0));
-        DictionaryText(toggle.Transform.Find("Label")!.GameObject.GetComponent<Label>()!, textKey, texts);
+        LocalizationText.Attach(toggle.Transform.Find("Label")!.GameObject.GetComponent<Label>()!, textKey, texts);
     }
 
     private static Label DictionaryLabel(Transform panel, string name, Vector2 anchor, Vector2 position, Vector2 size, string key, float fontSize, List<LocalizationText> texts)
     {
         var label = UiBuilder.CreateLabel(panel, name, anchor, position, size, "", fontSize);
         label.Color = UiBuilder.AccentColor;
-        DictionaryText(label, key, texts);
+        LocalizationText.Attach(label, key, texts);
         return label;
     }
 
-    private static void DictionaryText(Label label, string key, List<LocalizationText> texts)
-    {
-        var text = label.GameObject.AddComponent<LocalizationText>();
-        text.key = key;
-        text.text = label;
-        texts.Add(text);
-    }
 
-    private static Label CaptionOf(Button button) => button.Transform.Find("Text")!.GameObject.GetComponent<Label>()!;
 
     /// <summary>The black fade and its "Loading..." caption that cover the menu when a game starts.</summary>
     private static Animator CreateStartFade(Scene scene, Label?[] captions)

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Greywick.content;
 using Greywick.Platform.Core;
+using Greywick.Platform.Effects;
+using Greywick.Platform.Rendering;
 using Greywick.Platform.Input;
 using Greywick.Platform.UI;
 using Greywick.state;
@@ -41,6 +43,8 @@ public sealed class CharacterCamera : Behaviour
         rightFingerId = -1;
         halfScreenWidth = Input.ScreenWidth / ScreenSplit;
         mouseLookWithoutButton = DesktopDefaults.MouseLook(Engine);
+        shake = characterCamera?.GameObject.GetComponent<CameraShake>();
+        if (characterCamera?.GameObject.GetComponent<Camera>() is { } view) view.FieldOfView = GameOptions.FieldOfView(Engine);
     }
 
     protected override void OnDisable() => Input.CaptureCursor = false;
@@ -50,9 +54,12 @@ public sealed class CharacterCamera : Behaviour
         var dt = Time.DeltaTime;
         var sensitivity = Sensitivity;
         var paused = GameMenu.isPaused;
+        // the options can change in the pause menu, so they are read every frame
+        var up = GameOptions.InvertY(Engine) ? -1f : 1f;
+        if (shake != null) shake.Scale = GameOptions.MotionScale(Engine);
         if (GamepadSupport.isUsingGamepad && canMove && !paused)
         {
-            SetPitch(rotationY + Input.GetAxis(AxisNames.CamGPadVertical) * -100f * sensitivity * dt);
+            SetPitch(rotationY + up * Input.GetAxis(AxisNames.CamGPadVertical) * -100f * sensitivity * dt);
             Turn(Input.GetAxis(AxisNames.CamGPadHorizontal) * 100f * sensitivity * dt);
         }
         else if (!paused)
@@ -60,7 +67,7 @@ public sealed class CharacterCamera : Behaviour
             TrackTouches(sensitivity, dt);
             if (rightFingerId != -1 && TouchButtonMovement.isTouching && canMove)
             {
-                SetPitch(rotationY - lookInput.Y);
+                SetPitch(rotationY - up * lookInput.Y);
                 Turn(lookInput.X);
             }
         }
@@ -72,21 +79,33 @@ public sealed class CharacterCamera : Behaviour
         if (keyboardMouse && (freeLook || Input.GetMouseButton(MouseButton.Right)))
         {
             var mouseScale = 2f * sensitivity / DefaultSensitivity;
-            SetPitch(rotationY - mouseScale * Input.GetAxis(AxisNames.MouseY));
+            SetPitch(rotationY - up * mouseScale * Input.GetAxis(AxisNames.MouseY));
             Turn(mouseScale * Input.GetAxis(AxisNames.MouseX));
         }
     }
 
     private bool mouseLookWithoutButton;
+    private CameraShake? shake;
+
+    /// <summary>Turns the body toward a point about the vertical axis, by at most <paramref name="maxDegrees"/> (a scare turning the player).</summary>
+    /// <param name="share">the part of the remaining turn taken now (below 1 eases the turn in)</param>
+    internal void TurnToward(Vector3 point, float maxDegrees, float share = 1f)
+    {
+        var to = point - Transform.Position;
+        if (to.X * to.X + to.Z * to.Z < 1e-8f) return;
+        var forward = Transform.Forward;
+        var delta = MathF.IEEERemainder(MathF.Atan2(to.X, to.Z) - MathF.Atan2(forward.X, forward.Z), MathF.Tau) * 180f / MathF.PI;
+        Turn(Math.Clamp(delta * share, -maxDegrees, maxDegrees));
+    }
 
     /// <summary>Tilts the view toward a point, by at most <paramref name="maxDegrees"/> (a scare turning the player's head).</summary>
-    internal void TiltToward(Vector3 point, float maxDegrees)
+    internal void TiltToward(Vector3 point, float maxDegrees, float share = 1f)
     {
         if (characterCamera == null) return;
         var to = point - characterCamera.Position;
         var flat = MathF.Sqrt(to.X * to.X + to.Z * to.Z);
         var target = -MathF.Atan2(to.Y, flat) * 180f / MathF.PI;
-        SetPitch(rotationY + Math.Clamp(target - rotationY, -maxDegrees, maxDegrees));
+        SetPitch(rotationY + Math.Clamp((target - rotationY) * share, -maxDegrees, maxDegrees));
     }
 
     private float Sensitivity => sensitivitySlider?.Value ?? DefaultSensitivity;

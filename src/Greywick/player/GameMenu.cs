@@ -1,6 +1,7 @@
 using Greywick.content;
 using System.Collections;
 using System.Globalization;
+using Greywick.menus;
 using Greywick.Platform.Animation;
 using Greywick.Platform.Core;
 using Greywick.Platform.Input;
@@ -31,6 +32,10 @@ public sealed class GameMenu : Behaviour
     public Label? sensitivityValueLabel;
     private float sensitivityValue;
     public GameObject? pauseMenu;
+    /// <summary>The options, in the pause menu in place of its own controls while open.</summary>
+    public GameObject? optionsPanel;
+    public ControlsMenu? controlsMenu;
+    private readonly List<GameObject> hiddenForOptions = new();
     public Animator? startBlackPanelAnimator;
 
     public static ref bool isPaused => ref IsPausedSlot.Value;
@@ -74,8 +79,8 @@ public sealed class GameMenu : Behaviour
         if (sensitivitySlider != null) sensitivityValue = sensitivitySlider.Value;
         if (sensitivityValueLabel != null) sensitivityValueLabel.Text = LabelText(sensitivityValue);
 
-        if (GamepadSupport.isUsingGamepad && Input.GetButtonDown(PadButtons.Pause)) TogglePause();
-        if (GetPlatform.isKeyboardMouseControl(Engine.App) && Input.GetKeyDown(Key.Escape)) TogglePause();
+        if (GamepadSupport.isUsingGamepad && Input.GetButtonDown(PadButtons.Pause)) PauseKey();
+        if (GetPlatform.isKeyboardMouseControl(Engine.App) && Input.GetKeyDown(Key.Escape)) PauseKey();
         // another window chosen: the game waits in its pause menu, the cursor given back
         if (Input.FocusLostThisFrame && !isPaused) PauseGame();
     }
@@ -100,8 +105,48 @@ public sealed class GameMenu : Behaviour
         Engine.Settings.SetInt(SettingsKeys.Sensitivity, StoredValue(sensitivityValue));
     }
 
+    /// <summary>The options button: the pause menu's own controls give way to the options until their back button.</summary>
+    public void OptionsButton()
+    {
+        if (pauseMenu == null || optionsPanel == null || optionsPanel.ActiveSelf) return;
+        hiddenForOptions.Clear();
+        foreach (var child in pauseMenu.Transform.Children)
+            if (child.GameObject != optionsPanel && child.GameObject.ActiveSelf) hiddenForOptions.Add(child.GameObject);
+        foreach (var shown in hiddenForOptions) shown.SetActive(false);
+        optionsPanel.SetActive(true);
+    }
+
+    /// <summary>The options' back button: the pause menu as it was.</summary>
+    public void CloseOptions()
+    {
+        if (optionsPanel is not { ActiveSelf: true }) return;
+        optionsPanel.SetActive(false);
+        foreach (var hidden in hiddenForOptions) hidden.SetActive(true);
+        hiddenForOptions.Clear();
+    }
+
+    /// <summary>The quit button: the two settings stored and the settings saved, and the game ends.</summary>
+    public void QuitButton()
+    {
+        Engine.Settings.SetInt(SettingsKeys.Opacity, StoredValue(uiOpacityValue));
+        Engine.Settings.SetInt(SettingsKeys.Sensitivity, StoredValue(sensitivityValue));
+        Engine.Settings.Save();
+        Engine.App.Quit();
+    }
+
     /// <summary>The main-menu button.</summary>
     public void MainMenuButton() => StartSequence(MainMenuTime());
+
+    /// <summary>Escape or Start: out of the options back to the pause menu, else pause or continue. While the controls screen waits for a press, they belong to it.</summary>
+    private void PauseKey()
+    {
+        if (optionsPanel is { ActiveSelf: true })
+        {
+            if (controlsMenu is not { IsListening: true }) CloseOptions();
+            return;
+        }
+        TogglePause();
+    }
 
     private void TogglePause()
     {
@@ -113,6 +158,7 @@ public sealed class GameMenu : Behaviour
     {
         yield return Wait.RealSeconds(ContinueDelay);
         isPaused = false;
+        CloseOptions();
         StopTheWorld(false);
         pauseMenu?.SetActive(false);
     }

@@ -47,7 +47,7 @@ public static class GameScreenTexts
     {
         // left of the fire button, so a click on it never lands on the gun's control
         var read = UiBuilder.CreateButton(root, "Read Page Button", new Vector2(1f, 0.5f), new Vector2(-320f, 60f), new Vector2(180f, 64f), "Read", 26f);
-        Localize(CaptionOf(read), "ReadButton", texts);
+        LocalizationText.Attach(CaptionOf(read), "ReadButton", texts);
         read.OnClick.AddListener(reader.ReadPageButton);
         read.GameObject.SetActive(false);
 
@@ -56,7 +56,7 @@ public static class GameScreenTexts
         var page = UiBuilder.CreateImage(view.Transform, "Page", Centre, new Vector2(0f, 20f), new Vector2(460f, 650f), UiColor.White);
         page.RaycastTarget = false;
         var back = UiBuilder.CreateButton(view.Transform, "Page Back Button", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(240f, 56f), "Back", 26f);
-        Localize(CaptionOf(back), "PageBack", texts);
+        LocalizationText.Attach(CaptionOf(back), "PageBack", texts);
         back.OnClick.AddListener(reader.BackButton);
         view.GameObject.SetActive(false);
 
@@ -78,7 +78,7 @@ public static class GameScreenTexts
         var label = UiBuilder.CreateLabel(root, name, Centre, new Vector2(0f, CrosshairTexts.FirstMessageY), new Vector2(600f, CrosshairTexts.MessageHeight), "", 28f);
         label.Color = UiBuilder.AccentColor;
         label.RaycastTarget = false;
-        Localize(label, key, texts);
+        LocalizationText.Attach(label, key, texts);
         label.GameObject.SetActive(false);
         return label.GameObject;
     }
@@ -95,13 +95,13 @@ public static class GameScreenTexts
         var words = UiBuilder.CreateLabel(zone.Transform, "Text", Centre, Vector2.Zero, new Vector2(920f, 34f), "", 22f);
         words.Color = UiBuilder.AccentColor;
         words.RaycastTarget = false;
-        Localize(words, "TextZoneDark", texts);
+        LocalizationText.Attach(words, "TextZoneDark", texts);
         // the same words at the top of the pause menu, above its buttons
         var copy = UiBuilder.CreateLabel(pauseMenu, "Pause Text Zone", new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(1100f, 34f), "", 22f);
         copy.Color = UiBuilder.AccentColor;
         copy.RaycastTarget = false;
         copy.GameObject.SetActive(false);
-        Localize(copy, "TextZoneDark", texts);
+        LocalizationText.Attach(copy, "TextZoneDark", texts);
         zone.GameObject.AddComponent<ShowTextZone>().pauseCopy = copy.GameObject;
     }
 
@@ -127,19 +127,19 @@ public static class GameScreenTexts
 
     private static void AddHints(Transform pauseMenu, List<LocalizationText> texts)
     {
-        var button = UiBuilder.CreateButton(pauseMenu, "Hint Button", Centre, new Vector2(0f, -230f), new Vector2(320f, 56f), "Hint", 26f);
-        Localize(CaptionOf(button), "HintButton", texts);
+        var button = UiBuilder.CreateButton(pauseMenu, "Hint Button", Centre, new Vector2(0f, -256f), new Vector2(320f, 50f), "Hint", 26f);
+        LocalizationText.Attach(CaptionOf(button), "HintButton", texts);
         var panel = UiBuilder.CreateImage(pauseMenu, "Hint Panel", Centre, Vector2.Zero, new Vector2(760f, 300f), new UiColor(0.05f, 0.04f, 0.04f, 0.96f));
         var hints = new List<GameObject>();
         for (var i = 1; i <= HintCount; i++)
         {
             var hint = UiBuilder.CreateLabel(panel.Transform, $"Hint {i}", Centre, new Vector2(0f, 40f), new Vector2(680f, 160f), "", 26f);
             hint.Color = UiBuilder.AccentColor;
-            Localize(hint, $"Hint0{i}", texts);
+            LocalizationText.Attach(hint, $"Hint0{i}", texts);
             hints.Add(hint.GameObject);
         }
         var close = UiBuilder.CreateButton(panel.Transform, "Hint Close Button", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(220f, 52f), "Close", 24f);
-        Localize(CaptionOf(close), "HintClose", texts);
+        LocalizationText.Attach(CaptionOf(close), "HintClose", texts);
         close.OnClick.AddListener(() => panel.GameObject.SetActive(false));
         panel.GameObject.SetActive(false);
 
@@ -152,29 +152,21 @@ public static class GameScreenTexts
     /// <summary>The pause menu's and the death panel's captions.</summary>
     private static void AddFixedCaptions(Hud hud, List<LocalizationText> texts)
     {
-        Localize(hud.Captions.Continue, "PauseContinue", texts);
-        Localize(hud.Captions.MainMenu, "PauseMainMenu", texts);
-        Localize(hud.Captions.Opacity, "PauseTransparency", texts);
-        Localize(hud.Captions.Sensitivity, "PauseSensitivity", texts);
-        Localize(CaptionOf(hud.Life.MainMenuButton), "PauseMainMenu", texts);
-        Localize(CaptionOf(hud.Life.ReviveButton), "DeathRevive", texts);
-        Localize(CaptionOf(hud.Life.RestartButton), "DeathRestart", texts);
-        if (hud.Life.RevivePanel.Transform.Find("You Died")?.GameObject.GetComponent<Label>() is { } died) Localize(died, "DeathYouDied", texts);
-        Localize(hud.Life.LifeCaption, "HudLife", texts);
+        LocalizationText.Attach(hud.Captions.Continue, "PauseContinue", texts);
+        LocalizationText.Attach(hud.Captions.MainMenu, "PauseMainMenu", texts);
+        LocalizationText.Attach(hud.Captions.Opacity, "PauseTransparency", texts);
+        LocalizationText.Attach(hud.Captions.Sensitivity, "PauseSensitivity", texts);
+        LocalizationText.Attach(CaptionOf(hud.Life.MainMenuButton), "PauseMainMenu", texts);
+        LocalizationText.Attach(CaptionOf(hud.Life.ReviveButton), "DeathRevive", texts);
+        LocalizationText.Attach(CaptionOf(hud.Life.RestartButton), "DeathRestart", texts);
+        if (hud.Life.RevivePanel.Transform.Find("You Died")?.GameObject.GetComponent<Label>() is { } died) LocalizationText.Attach(died, "DeathYouDied", texts);
+        LocalizationText.Attach(hud.Life.LifeCaption, "HudLife", texts);
     }
 
     /// <summary>A label of a later part of the game screen that shows a word of the level's dictionary.</summary>
     public static void AddWord(Scene scene, Label label, string key)
     {
-        if (scene.FindObjectOfType<LocalizationBase>() is { } localization) Localize(label, key, localization.texts);
-    }
-
-    private static void Localize(Label label, string key, List<LocalizationText> texts)
-    {
-        var text = label.GameObject.AddComponent<LocalizationText>();
-        text.key = key;
-        text.text = label;
-        texts.Add(text);
+        if (scene.FindObjectOfType<LocalizationBase>() is { } localization) LocalizationText.Attach(label, key, localization.texts);
     }
 
     private static Label CaptionOf(Button button) => button.Transform.Find("Text")!.GameObject.GetComponent<Label>()!;

@@ -2,6 +2,8 @@ using System.Numerics;
 using Greywick.items;
 using Greywick.Platform.Animation;
 
+using Greywick.state;
+
 namespace Greywick.player;
 
 /// <summary>
@@ -79,9 +81,9 @@ public static class HeldItemAnimations
         a.Transform.LocalPosition = rest + new Vector3(0.002f * MathF.Sin(phase * 0.5f), 0.005f * MathF.Sin(phase), 0f);
     });
 
-    /// <summary>Two dips a stride, the height of a step.</summary>
+    /// <summary>Two dips a stride, the height of a step (a quarter of it for a player who asked for less camera motion).</summary>
     private static Motion Bob(Vector3 rest) => new CustomMotion((a, _, progress) =>
-        a.Transform.LocalPosition = rest + new Vector3(0f, -0.012f * MathF.Abs(MathF.Sin(progress * MathF.PI * 2f)), 0f));
+        a.Transform.LocalPosition = rest + new Vector3(0f, -0.012f * GameOptions.MotionScale(a.Engine) * MathF.Abs(MathF.Sin(progress * MathF.PI * 2f)), 0f));
 
     /// <summary>Held at a point with a quick shake of the hand, as strong as <paramref name="amount"/>.</summary>
     private static Motion Tremble(Vector3 at, float amount, float beats) => new CustomMotion((a, _, progress) =>

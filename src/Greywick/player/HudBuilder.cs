@@ -109,11 +109,13 @@ public static class HudBuilder
         panel.GameObject.AddComponent<Image>().Color = new UiColor(0f, 0f, 0f, 0.75f);
         var p = panel.Transform;
         var centre = new Vector2(0.5f);
-        var continueButton = UiBuilder.CreateButton(p, "Continue", centre, new Vector2(0f, 150f), new Vector2(320f, 64f), "Continue", 30f);
-        var mainMenuButton = UiBuilder.CreateButton(p, "Main Menu", centre, new Vector2(0f, 70f), new Vector2(320f, 64f), "Main Menu", 30f);
-        var (opacity, opacityLabel, opacityCaption) = Setting(p, "Transparency", -40f, 0f, OpacityMax, SettingsKeys.OpacityDefault);
+        var continueButton = UiBuilder.CreateButton(p, "Continue", centre, new Vector2(0f, 196f), new Vector2(320f, 58f), "Continue", 30f);
+        UiBuilder.CreateButton(p, "Pause Options", centre, new Vector2(0f, 128f), new Vector2(320f, 58f), "Options", 30f);
+        var mainMenuButton = UiBuilder.CreateButton(p, "Main Menu", centre, new Vector2(0f, 60f), new Vector2(320f, 58f), "Main Menu", 30f);
+        UiBuilder.CreateButton(p, "Pause Quit", centre, new Vector2(0f, -8f), new Vector2(320f, 58f), "Quit", 30f);
+        var (opacity, opacityLabel, opacityCaption) = Setting(p, "Transparency", -112f, 0f, OpacityMax, SettingsKeys.OpacityDefault);
         var (sensitivity, sensitivityLabel, sensitivityCaption) =
-            Setting(p, "Sensitivity", -130f, SensitivityMin, SensitivityMax, SettingsKeys.SensitivityDefault);
+            Setting(p, "Sensitivity", -188f, SensitivityMin, SensitivityMax, SettingsKeys.SensitivityDefault);
         panel.GameObject.SetActive(false);
         var captions = new PauseMenuCaptions(CaptionOf(continueButton), CaptionOf(mainMenuButton), opacityCaption, sensitivityCaption);
         return (panel.GameObject, opacity, opacityLabel, sensitivity, sensitivityLabel, continueButton, mainMenuButton, captions);

@@ -6,6 +6,7 @@ using Greywick.menus;
 using Greywick.Platform.Core;
 using Greywick.Platform.Hosting;
 using Greywick.Platform.Input;
+using Greywick.Platform.UI;
 using Greywick.scenes;
 using Greywick.scenes.description;
 
@@ -105,6 +106,22 @@ public sealed partial class Scenario : IDisposable
     public Scenario Click(MouseButton button)
     {
         Input.PressMouse(button);
+        return RunFrames(1);
+    }
+
+    /// <summary>
+    /// Clicks the middle of an on-screen control with the left mouse button as a player does: the pointer goes
+    /// there, the button is down for one frame and up in the next. Fails when the control is not shown.
+    /// </summary>
+    public Scenario ClickOn(string name)
+    {
+        var control = Find(name);
+        if (!control.ActiveInHierarchy || control.GetComponent<UiElement>() is not { } element)
+            throw new ScenarioFailure($"'{name}' is not shown on the screen, so it cannot be clicked");
+        var rect = element.ScreenRect;
+        Input.SetMousePosition(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f).HoldMouse(MouseButton.Left);
+        RunFrames(1);
+        Input.ReleaseMouse(MouseButton.Left);
         return RunFrames(1);
     }
 

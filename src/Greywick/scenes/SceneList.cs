@@ -55,6 +55,7 @@ public static class SceneList
             PlayerRigBuilder.Connect(hud, build.Find("Player")!);
             WorldScreen.Connect(hud, scene);
             GameScreenTexts.Add(scene, hud);
+            PauseOptionsScreen.Add(scene, hud);
             ItemsHudBuilder.Attach(scene, hud);
             RitualScreen.Connect(scene, hud);
             SceneServices.Add(scene, hud.Canvas.Transform);

@@ -48,4 +48,33 @@ public static class SettingsKeys
 
     /// <summary>int, 1 = the on-screen controls are hidden in keyboard-and-mouse mode; absent = on with keyboard and mouse.</summary>
     public const string HideControls = "hideControls";
+
+    /// <summary>int 0–100 (per cent), the sound volumes of everything, the music and the effects; absent = 100.</summary>
+    public const string VolumeMaster = "volumeMaster";
+    public const string VolumeMusic = "volumeMusic";
+    public const string VolumeEffects = "volumeEffects";
+
+    /// <summary>int 0–100, the brightness (50 = the picture as drawn); absent = 50, and the first window start asks for it.</summary>
+    public const string Brightness = "brightness";
+
+    /// <summary>int 60–100, the view's vertical field of view in degrees; absent = 60.</summary>
+    public const string FieldOfView = "fieldOfView";
+
+    /// <summary>int, 1 = moving the mouse or the stick up looks down; absent = off.</summary>
+    public const string InvertY = "invertY";
+
+    /// <summary>int, 1 = the held item's bob and sway and the scare shake at a quarter, the forced turn eased; absent = off.</summary>
+    public const string ReduceMotion = "reduceMotion";
+
+    /// <summary>int, 1 = the window fills the display; absent = windowed (unless --fullscreen).</summary>
+    public const string Fullscreen = "fullscreen";
+
+    /// <summary>int, 0 = as the graphics level sets it, else 50–100 (per cent of the window's pixels); absent = 0.</summary>
+    public const string RenderScale = "renderScale";
+
+    /// <summary>int, frames a second: 30, 60 or 0 (no limit); absent = 60.</summary>
+    public const string FrameLimit = "frameLimit";
+
+    /// <summary>int, 1 = the frame-rate counter is shown; absent = off.</summary>
+    public const string ShowFps = "showFps";
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greywick.ghost;
 using Greywick.Platform.Core;
 using Greywick.Platform.UI;
 using Greywick.player;
@@ -59,13 +60,16 @@ public static class WorldScreen
             elevator.useElevatorButton = Button(hud, "Elevator Action", WorldIcons.Elevator, elevator.UseElevatorButton);
         if (scene.FindObjectOfType<ElevatorInteriorCollider>(true) is { } ride)
             ride.blackPanelAnimator = hud.BlackPanel.GetComponent<Platform.Animation.Animator>();
+        // the set binds its switch-off button to itself when it starts
+        foreach (var tv in scene.FindObjectsOfType<TVStaticJumpscare>())
+            tv.turnOffButton = Button(hud, "TV Action", WorldIcons.Switch, press: null);
     }
 
-    private static GameObject Button(Hud hud, string name, Sprite icon, Action press)
+    private static GameObject Button(Hud hud, string name, Sprite icon, Action? press)
     {
         var button = UiBuilder.CreateButton(hud.ItemsControls, name, ButtonCorner, ButtonPlace, new Vector2(ButtonSize), "", sprite: icon);
         button.GetComponent<Image>()!.Color = ControlTint;
-        button.OnClick.AddListener(press);
+        if (press != null) button.OnClick.AddListener(press);
         button.GameObject.SetActive(false);
         ActionButtonsLayout.On(hud).Add(button.GameObject);
         return button.GameObject;

@@ -295,17 +295,23 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void ThePlayRecordKeepsTheNewestStarts()
+    public void ThePlayRecordKeepsTheNewestStartsUpToItsLimit()
     {
         AudioSource source = null!;
         using var host = Host(s => source = SourceOn(s, "Steps"));
         host.Step();
+        Assert.Equal(AudioSystem.DefaultPlayedKept, host.Engine.Audio.PlayedKept);
+        const int kept = 10;
+        host.Engine.Audio.PlayedKept = kept;
         var clips = Enumerable.Range(0, 3).Select(i => new AudioClip("step " + i, new float[10])).ToArray();
-        for (var i = 0; i < AudioSystem.PlayedKept + 2; i++) source.PlayOneShot(clips[i % 3]);
+        for (var i = 0; i < kept + 2; i++) source.PlayOneShot(clips[i % 3]);
         var played = host.Engine.Audio.Played;
-        Assert.Equal(AudioSystem.PlayedKept, played.Count);
+        Assert.Equal(kept, played.Count);
         Assert.Equal("step 2", played[0].Clip);
-        Assert.Equal("step " + ((AudioSystem.PlayedKept + 1) % 3), played[^1].Clip);
+        Assert.Equal("step " + ((kept + 1) % 3), played[^1].Clip);
+
+        host.Engine.Audio.PlayedKept = 4;
+        Assert.Equal(["step 2", "step 0", "step 1", "step 2"], host.Engine.Audio.Played.Select(p => p.Clip));
     }
 
     /// <summary>How loud and where the newest voice of that object is heard, to three places.</summary>

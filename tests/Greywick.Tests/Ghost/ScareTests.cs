@@ -5,6 +5,7 @@ using Greywick.Platform.Audio;
 using Greywick.Platform.Core;
 using Greywick.Platform.Effects;
 using Greywick.Platform.Input;
+using Greywick.Platform.UI;
 using Greywick.Platform.Rendering;
 using Greywick.player;
 using Greywick.scenes.format;
@@ -164,6 +165,33 @@ public class ScareTests
         Assert.Null(run.Scene.Find("TV Turn Off Switch"));
         run.Game.RunSeconds(0.5f);
         Assert.Equal(1, tv.jumpscareCount);
+    }
+
+    [Fact]
+    public void The_televisions_on_screen_button_shows_while_it_plays_within_reach_and_a_click_switches_it_off()
+    {
+        using var run = GhostLevel.Start("School 01", difficulty: 2);
+        var tv = run.Scene.FindObjectOfType<TVStaticJumpscare>()!;
+        var button = run.Scene.Find("TV Action", includeInactive: true)!;
+        Assert.Same(button, tv.turnOffButton);
+        SarahAITests.Place(run, FloorPlan.ToWorld(9f, 33.6f, 0f));
+        Assert.True(tv.tvEnabled);
+        run.Game.AimAt("TV Turn Off Switch", reach: 2f);
+        Assert.False(button.ActiveSelf, "the button shows in the first 0.2 s, when the set cannot be switched off");
+        run.Game.RunSeconds(0.3f).AimAt("TV Turn Off Switch", reach: 2f).RunFrames(1);
+        Assert.True(button.ActiveInHierarchy, "no switch-off button while the set plays within reach");
+        run.Game.LookAt("Classroom 2 Door").RunFrames(1);
+        Assert.False(button.ActiveSelf, "the button stays when the player looks away");
+        run.Game.AimAt("TV Turn Off Switch", reach: 2f).RunFrames(1);
+        var rect = button.GetComponent<UiElement>()!.ScreenRect;
+        run.Game.Input.SetMousePosition(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f).HoldMouse(MouseButton.Left);
+        run.Game.RunFrames(1);
+        run.Game.Input.ReleaseMouse(MouseButton.Left);
+        run.Game.RunFrames(1);
+        Assert.False(tv.tvEnabled);
+        Assert.Equal("tv_off", tv.tvStaticAnimator!.GetComponent<Renderer>()!.Material);
+        run.Game.RunFrames(1);
+        Assert.False(button.ActiveSelf);
     }
 
     [Fact]

@@ -161,4 +161,39 @@ public class MainMenuTests
         }
         Assert.Single(opened);
     }
+
+    [Fact]
+    public void TheOtherGameTheVideoChannelAndTheChannelButtonsOpenTheirSettingsAddressAndAreMadeOnlyForAnHttpOne()
+    {
+        var opened = new List<string>();
+        var services = MenuHost.Device(SystemLanguage.Portuguese, opened);
+        services.Settings.SetString(SettingsKeys.UrlOtherGame, "https://example.org/palecairn");
+        services.Settings.SetString(SettingsKeys.UrlVideoChannel, "file:///etc/passwd");
+        services.Settings.SetString(SettingsKeys.UrlChannel1, "javascript:alert(1)");
+        services.Settings.SetString(SettingsKeys.UrlChannel2, " https://example.org/brunvik?x=1&y=2 ");
+        using var host = MenuHost.Start(services);
+        host.RunFrames(3);
+        Assert.Equal("Jogar Palecairn", host.Caption("Other Game Button"));
+        Assert.Null(host.Scene.Find("Video Channel Button", includeInactive: true));
+        Assert.Null(host.Scene.Find("My Games Button", includeInactive: true));
+        host.Click("Other Game Button");
+        Assert.Equal(["https://example.org/palecairn"], opened);
+
+        host.Click("Credits Button");
+        host.RunSeconds(0.2f);
+        Assert.Null(host.Scene.Find("Channel 1 Button", includeInactive: true));
+        Assert.Null(host.Scene.Find("Channel 3 Button", includeInactive: true));
+        Assert.True(host.IsShown("Channels Caption"));
+        host.Click("Channel 2 Button");
+        Assert.Equal(["https://example.org/palecairn", "https://example.org/brunvik?x=1&y=2"], opened);
+    }
+
+    [Fact]
+    public void WithoutAnyAddressNoLinkButtonIsMadeAndTheCreditsShowNoChannels()
+    {
+        using var host = MenuHost.Start(MenuHost.Device(SystemLanguage.English));
+        host.RunFrames(3);
+        foreach (var name in new[] { "Other Game Button", "My Games Button", "Video Channel Button", "Channel 1 Button", "Channel 2 Button", "Channel 3 Button", "Channels Caption" })
+            Assert.Null(host.Scene.Find(name, includeInactive: true));
+    }
 }

@@ -114,3 +114,32 @@ public class CrosshairOnScreenTests
         Assert.True(animator.GetBool("Crosshair"));
     }
 }
+
+public class InteractorChoiceTests
+{
+    [Fact]
+    public void OfTwoActionsOnOneTargetTheFirstToJoinIsOfferedAloneAndTakesThePressAlone()
+    {
+        Bell? first = null, second = null;
+        using var game = PlayerScene.Start(extra: scene =>
+        {
+            var target = scene.Box("Target", new Vector3(0f, RigPrefabs.StandingEyeHeight, 1.1f), new Vector3(0.2f), Layers.Default, "Untagged");
+            first = target.GameObject.AddComponent<Bell>();
+            second = target.GameObject.AddComponent<Bell>();
+        });
+        game.Frames(1);
+        Assert.True(first!.shown);
+        Assert.False(second!.shown);
+        game.Input.Press(Platform.Input.Key.E);
+        game.Frames(1);
+        Assert.Equal((1, 0), (first.rung, second.rung));
+
+        first.Enabled = false;
+        game.Frames(1);
+        Assert.False(first.shown);
+        Assert.True(second.shown);
+        game.Input.Press(Platform.Input.Key.E);
+        game.Frames(1);
+        Assert.Equal((1, 1), (first.rung, second.rung));
+    }
+}

@@ -46,16 +46,12 @@ public sealed class HudScaleWindowTests : IDisposable
     private string Play(string display, int width, int height)
     {
         var picture = Path.Combine(KeepIn ?? _dir, $"hud-{width}x{height}.png");
-        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "greywick")) { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var arg in new[] { "--scene", "School 01", "--windowed", "--width", $"{width}", "--height", $"{height}", "--frames", "40",
-                     "--screenshot", picture, "--settings-dir", Path.Combine(_dir, $"{width}") })
-            start.ArgumentList.Add(arg);
-        start.Environment["DISPLAY"] = display;
-        using var game = Process.Start(start)!;
-        var output = game.StandardError.ReadToEndAsync();
-        game.StandardOutput.ReadToEnd();
-        Assert.True(game.WaitForExit(TimeSpan.FromMinutes(2)), "the game did not end");
-        Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}: {output.Result}");
+        using var game = new GreywickProcess(
+            ["--scene", "School 01", "--windowed", "--width", $"{width}", "--height", $"{height}", "--frames", "40", "--screenshot", picture,
+             "--settings-dir", Path.Combine(_dir, $"{width}")],
+            new Dictionary<string, string?> { ["DISPLAY"] = display });
+        var code = game.WaitForExit(TimeSpan.FromMinutes(5));
+        Assert.True(code == 0, $"exit code {code?.ToString() ?? "none (it did not end)"}: {game.Errors}");
         return picture;
     }
 

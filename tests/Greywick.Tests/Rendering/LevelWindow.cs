@@ -11,10 +11,10 @@ namespace Greywick.Tests.Rendering;
 internal static class LevelWindow
 {
     /// <summary>Opens the window on <paramref name="scene"/>; a <paramref name="difficulty"/> is set as the menu would set it.</summary>
-    public static WindowHost Open(string scene, int width, int height, int? difficulty = null)
+    public static WindowHost Open(string scene, int width, int height, int? difficulty = null, EngineServices? services = null)
     {
         var options = GameHost.Options(scene, difficulty);
-        var host = GameHost.Window(options, new WindowOptions { Hidden = true, Width = width, Height = height });
+        var host = GameHost.Window(options, new WindowOptions { Hidden = true, Width = width, Height = height }, services);
         Assert.True(host.Open());
         return host;
     }

@@ -13,7 +13,7 @@ using Scenario = Greywick.scenario.Scenario;
 
 /// <summary>
 /// Key 02 in the teacher's desk of Classroom 1 ("School 01"): what the crosshair meets in and through a drawer,
-/// from the teacher's side of the desk, where the chair stands.
+/// from the teacher's side of the desk, where the chair stands; and a shell in a West Corridor locker.
 /// </summary>
 public class ReachingIntoContainersTests
 {
@@ -105,5 +105,31 @@ public class ReachingIntoContainersTests
         Assert.True(game.Shown("Drawer Action"));
         game.Press(Key.E).RunSeconds(0.6f);
         Assert.True(game.Get<DrawerState>(name).drawerIsOpen);
+    }
+
+    [Fact]
+    public void AShutLockerHidesTheShellInItAndOnceOpenOnePressTakesIt()
+    {
+        using var game = Scenario.Start("School 01", difficulty: 0);
+        game.WalkTo(new Vector3(14.6f, 0f, -28f)).RunSeconds(0.5f);
+        var place = game.Find("Locker W 2").Transform.Find("Item Place")!;
+        Assert.Equal(1, place.ChildCount);
+        var shell = place.GetChild(0).GetComponent<BoxCollider>()!;
+        Assert.Equal(0, Shotgun.ammunitionComb);
+
+        game.LookAt(shell.WorldCenter).RunFrames(1);
+        Assert.Equal("Locker Door", Interactor.AimIn(game.Scene).Object?.Name);
+        Assert.False(game.Shown("Pickup Button"));
+        game.Press(Key.E).RunSeconds(0.6f);
+        Assert.Equal(0, Shotgun.ammunitionComb);
+        Assert.True(game.Get<LockerState>("Locker W 2").isOpen);
+
+        game.LookAt(shell.WorldCenter).RunFrames(1);
+        Assert.Same(shell.GameObject, Interactor.AimIn(game.Scene).Object);
+        Assert.True(game.Shown("Pickup Button"));
+        Assert.False(game.Shown("Locker Action"));
+        game.Press(Key.E).RunSeconds(0.6f);
+        Assert.Equal(1, Shotgun.ammunitionComb);
+        Assert.True(game.Get<LockerState>("Locker W 2").isOpen);
     }
 }

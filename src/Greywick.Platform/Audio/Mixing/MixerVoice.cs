@@ -28,7 +28,6 @@ public sealed class MixerVoice
         (_left, _right, _send, _coefficient) = Targets(mix, rate);
     }
 
-    public AudioClip Clip => _clip;
     public bool Loop { get; set; }
 
     /// <summary>How it is heard from the next block on.</summary>

@@ -71,7 +71,7 @@ public sealed class FramePlanner
                 rotation = FreeFly.Rotation;
             }
         }
-        var (tw, th) = quality.TargetSize(width, height);
+        var (tw, th) = quality.TargetSize(width, height, engine.App.RenderScale);
         var near = Math.Max(camera.NearClip, 0.01f);
         var far = Math.Clamp(camera.FarClip, near + 1f, LightLevels.FogEnd);
         var fov = float.IsFinite(camera.FieldOfView) ? Math.Clamp(camera.FieldOfView, 1f, 179f) : 60f;

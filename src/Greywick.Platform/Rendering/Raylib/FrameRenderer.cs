@@ -127,7 +127,7 @@ public sealed class FrameRenderer : IFrameRenderer
         var drawn = new DrawnView(_scene!, plan.Eye, plan.Rotation, plan.FieldOfView, tw, th, _quality);
         if (engine.Time.TimeScale == 0f && Recording == null && !engine.Physics.ShowDebugView && drawn == _drawnView)
         {
-            _post.Present(width, height, _quality.Fxaa && !WithoutFxaa, glitch, (float)engine.Time.UnscaledTimeSinceStart, Vignette);
+            _post.Present(width, height, _quality.Fxaa && !WithoutFxaa, glitch, (float)engine.Time.UnscaledTimeSinceStart, Vignette, engine.App.Brightness);
             return;
         }
         _drawnView = drawn;
@@ -165,7 +165,7 @@ public sealed class FrameRenderer : IFrameRenderer
         }
         EndTextureMode();
 
-        _post.Present(width, height, _quality.Fxaa && !WithoutFxaa, glitch, (float)engine.Time.UnscaledTimeSinceStart, Vignette);
+        _post.Present(width, height, _quality.Fxaa && !WithoutFxaa, glitch, (float)engine.Time.UnscaledTimeSinceStart, Vignette, engine.App.Brightness);
         Stats = new FrameStats(_drawCalls + 1, plan.Batches, plan.Meshes, sprites, particleBatches, plan.Lights.Count, tw, th);
     }
 
@@ -177,11 +177,11 @@ public sealed class FrameRenderer : IFrameRenderer
             if (_textures.Sprite(s.Sprite!) is not { } texture) continue;
             var look = SurfaceLook.Sprite;
             var squared = GpuTextures.HasSquaredColors(s.Sprite!);
-            Use(look, lights, squared).SetSurface(0f, look.Specular, look.AlphaCutoff);
+            Use(look, lights, squared).SetSurface(s.Emission, look.Specular, look.AlphaCutoff);
             SetMaterial(texture, squared ? SquaredTint(s.Color) : s.Color);
             var model = RaylibSpace.ModelMatrix(world);
             DrawMesh(_quad, _material, model);
-            Record(_quad, model, 0f, look.Specular, look.AlphaCutoff, Vector2.Zero, lights, squared);
+            Record(_quad, model, s.Emission, look.Specular, look.AlphaCutoff, Vector2.Zero, lights, squared);
             SetMaterial(texture, Vector4.One);
             _drawCalls++;
             drawn++;

@@ -6,7 +6,7 @@ namespace Greywick.Platform.Rendering.Raylib;
 
 /// <summary>
 /// The world is drawn into an off-screen target at the quality's render scale; this pass then draws it
-/// over the whole window through the post shader (edge smoothing, the glitch, the vignette). Each combination
+/// over the whole window through the post shader (edge smoothing, the glitch, the vignette, the player's brightness). Each combination
 /// of FXAA and the glitch is its own compiled program, picked here for the frame, so no pixel pays for what is
 /// switched off; a program is compiled the first time it is needed.
 /// </summary>
@@ -28,13 +28,15 @@ internal sealed class PostPass : IDisposable
     }
 
     /// <summary>Draws the target over the window. <paramref name="glitch"/> 0 leaves the picture clean.</summary>
-    public void Present(int width, int height, bool fxaa, float glitch, float time, float vignette)
+    /// <paramref name="gamma"/> 1 leaves the tones as drawn; above 1 lifts the dark ones, black staying black.
+    public void Present(int width, int height, bool fxaa, float glitch, float time, float vignette, float gamma = 1f)
     {
         var tex = _target.Texture;
         var program = For(fxaa, glitch > 0f);
         var shader = program.Shader;
         SetShaderValue(shader, program.TexelSize, new Vector2(1f / tex.Width, 1f / tex.Height), ShaderUniformDataType.Vec2);
         SetShaderValue(shader, program.Vignette, vignette, ShaderUniformDataType.Float);
+        SetShaderValue(shader, program.Gamma, 1f / gamma, ShaderUniformDataType.Float);
         if (glitch > 0f)
         {
             SetShaderValue(shader, program.Glitch, glitch, ShaderUniformDataType.Float);
@@ -65,5 +67,6 @@ internal sealed class PostPass : IDisposable
         public int Glitch { get; } = GetShaderLocation(shader, "glitch");
         public int Time { get; } = GetShaderLocation(shader, "time");
         public int Vignette { get; } = GetShaderLocation(shader, "vignette");
+        public int Gamma { get; } = GetShaderLocation(shader, "inverseGamma");
     }
 }

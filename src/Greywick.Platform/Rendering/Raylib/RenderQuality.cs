@@ -19,7 +19,10 @@ public sealed record RenderQuality(string Name, float RenderScale, int MaxLights
     /// <summary>The level for a quality index 0–2; other values are clamped.</summary>
     public static RenderQuality ForLevel(int level) => Levels[Math.Clamp(level, 0, Levels.Count - 1)];
 
-    /// <summary>The size of the world's render target for a window of this size (never below 1×1).</summary>
-    public (int Width, int Height) TargetSize(int windowWidth, int windowHeight) =>
-        (Math.Max(1, (int)MathF.Round(windowWidth * RenderScale)), Math.Max(1, (int)MathF.Round(windowHeight * RenderScale)));
+    /// <summary>The size of the world's render target for a window of this size (never below 1×1), at the level's scale or the one given.</summary>
+    public (int Width, int Height) TargetSize(int windowWidth, int windowHeight, float? scale = null)
+    {
+        var s = scale ?? RenderScale;
+        return (Math.Max(1, (int)MathF.Round(windowWidth * s)), Math.Max(1, (int)MathF.Round(windowHeight * s)));
+    }
 }

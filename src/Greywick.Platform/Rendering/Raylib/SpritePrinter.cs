@@ -53,6 +53,9 @@ internal sealed class SpritePrinter : IDisposable
             case PrintedStyle.Sign:
                 PrintSign(sprite, width, height, random);
                 break;
+            case PrintedStyle.WaySign:
+                PrintWaySign(sprite, width, height);
+                break;
             default:
                 PrintPage(sprite, width, height, random);
                 break;
@@ -193,6 +196,33 @@ internal sealed class SpritePrinter : IDisposable
         }
     }
 
+    /// <summary>A rounded panel, the arrow at the end it points to (at the left when it points ahead), the words filling the rest.</summary>
+    private void PrintWaySign(PrintedSprite sprite, int width, int height)
+    {
+        var ink = ToColor(sprite.Ink);
+        var inset = height * 0.06f;
+        DrawRectangleRounded(new Rectangle(inset, inset, width - 2 * inset, height - 2 * inset), 0.25f, 8, ToColor(sprite.Accent));
+        DrawRectangleRoundedLinesEx(new Rectangle(inset * 2f, inset * 2f, width - 4f * inset, height - 4f * inset), 0.22f, 8, inset * 0.45f, ink);
+        var arrow = sprite.Figure is PrintedFigure.ArrowLeft or PrintedFigure.ArrowRight or PrintedFigure.ArrowAhead;
+        var arrowWidth = arrow ? height * 0.9f : 0f;
+        var arrowAtRight = sprite.Figure == PrintedFigure.ArrowRight;
+        if (arrow)
+            DrawFigure(sprite.Figure, new Vector2(arrowAtRight ? width - arrowWidth * 0.55f : arrowWidth * 0.55f, height * 0.5f), height * 0.3f, ink, ink);
+        var left = arrowAtRight || !arrow ? inset * 3f : arrowWidth;
+        var room = width - arrowWidth - inset * 3f;
+        var lines = Wrap(sprite.Title.ToUpperInvariant(), room, t => Measure(_bold, t, height * 0.36f));
+        var size = height * 0.62f / Math.Max(lines.Count, 1);
+        foreach (var line in lines)
+            while (size > 8f && Measure(_bold, line, size) > room) size *= 0.94f;
+        var y = (height - lines.Count * size * 1.02f) * 0.5f;
+        foreach (var line in lines)
+        {
+            var w = Measure(_bold, line, size);
+            Text(_bold, line, new Vector2(left + (room - w) * 0.5f, y), 0f, size, ink);
+            y += size * 1.02f;
+        }
+    }
+
     /// <summary>A pictogram around <paramref name="centre"/>, about 2 × <paramref name="scale"/> tall.</summary>
     private static void DrawFigure(PrintedFigure figure, Vector2 centre, float scale, Color fill, Color detail)
     {
@@ -238,7 +268,34 @@ internal sealed class SpritePrinter : IDisposable
                 }
                 DrawRing(centre, 1.02f * s, 1.1f * s, 0f, 360f, 48, fill);
                 break;
+            case PrintedFigure.ArrowLeft:
+            case PrintedFigure.ArrowRight:
+            case PrintedFigure.ArrowAhead:
+                DrawArrow(centre, s, figure, fill);
+                break;
         }
+    }
+
+    /// <summary>A thick arrow about 2 × <paramref name="s"/> long: pointing left, right, or up for straight ahead.</summary>
+    private static void DrawArrow(Vector2 centre, float s, PrintedFigure figure, Color fill)
+    {
+        var along = figure switch
+        {
+            PrintedFigure.ArrowLeft => new Vector2(-1f, 0f),
+            PrintedFigure.ArrowRight => new Vector2(1f, 0f),
+            _ => new Vector2(0f, -1f),
+        };
+        var across = new Vector2(-along.Y, along.X);
+        var tip = centre + along * s;
+        var neck = centre + along * 0.1f * s;
+        var tail = centre - along * s;
+        var shaft = 0.28f * s;
+        DrawTriangle(tip, neck - across * 0.75f * s, neck + across * 0.75f * s, fill);
+        DrawTriangle(tip, neck + across * 0.75f * s, neck - across * 0.75f * s, fill);
+        DrawTriangle(neck + across * shaft, tail + across * shaft, tail - across * shaft, fill);
+        DrawTriangle(neck + across * shaft, tail - across * shaft, neck - across * shaft, fill);
+        DrawTriangle(neck - across * shaft, tail - across * shaft, tail + across * shaft, fill);
+        DrawTriangle(neck - across * shaft, tail + across * shaft, neck + across * shaft, fill);
     }
 
     /// <summary>Age on the paper: soft stains and a darker edge.</summary>

@@ -35,11 +35,11 @@ internal static class Ambience
         return Bed(name, output, Length);
     }
 
-    /// <summary>The toilets: a pipe's hiss and hum in the tiles and a tap dripping now and then.</summary>
+    /// <summary>The toilets: a pipe's hiss and hum in the tiles and a tap dripping now and then (a long loop, so the drips' pattern is not heard coming round again).</summary>
     public static AudioClip Toilet(string name)
     {
         var random = Foley.RandomFor(name);
-        const double Length = 14.0;
+        const double Length = 29.0;
         var output = Drift(random, NoiseColor.White, 2500, 7000, Length, 0.09, 0.3, 0.06);
         Mix(output, Drift(random, NoiseColor.Brown, 40, 130, Length, 0.06, 0.4, 0.5));
         for (var at = random.Range(0.3, 1.0); at < Length + Seam; at += random.Range(1.3, 3.1))

@@ -227,6 +227,7 @@ public static class GameObjectBuilder
                 sprite.Sprite = SceneSprites.Printed(level.Common, setup.Text("sprite") ?? "");
                 var size = setup.Vector("size", Vector3.One);
                 sprite.Size = new Vector2(size.X, size.Y);
+                sprite.Emission = setup.Float("emission", 0f);
                 sprite.Enabled = setup.Bool("enabled", true);
                 break;
         }

@@ -29,6 +29,9 @@ public static class SceneSprites
                 Id = variant, Style = PrintedStyle.Plate, Title = text, Width = 256, Height = 256, Seed = seed,
                 Figure = info.Id == "plate_women" ? PrintedFigure.Woman : PrintedFigure.Man,
             },
+            "exit" => WaySign(variant, text, info.Arrow, seed, 512, new Vector4(0.05f, 0.55f, 0.22f, 1f), new Vector4(0.92f, 1f, 0.94f, 1f)),
+            "way" => WaySign(variant, text, info.Arrow, seed, 1024, new Vector4(0.6f, 0.06f, 0.05f, 1f), new Vector4(1f, 0.93f, 0.88f, 1f)),
+            "roomplate" => WaySign(variant, text, info.Arrow, seed, 512, new Vector4(0.12f, 0.14f, 0.2f, 1f), new Vector4(0.78f, 0.86f, 0.8f, 1f)),
             _ => new PrintedSprite
             {
                 Id = variant, Style = PrintedStyle.Poster, Title = text, Width = 512, Height = 256, Seed = seed,
@@ -36,4 +39,11 @@ public static class SceneSprites
             },
         };
     }
+
+    /// <summary>A way-finding sign 160 pixels high: a plate or an exit sign 512 wide, a sign pointing the way 1024 wide.</summary>
+    private static PrintedSprite WaySign(string variant, string text, string arrow, int seed, int width, Vector4 panel, Vector4 letters) => new()
+    {
+        Id = variant, Style = PrintedStyle.WaySign, Title = text, Width = width, Height = 160, Seed = seed, Paper = Vector4.Zero, Accent = panel, Ink = letters,
+        Figure = arrow switch { "left" => PrintedFigure.ArrowLeft, "right" => PrintedFigure.ArrowRight, "ahead" => PrintedFigure.ArrowAhead, _ => PrintedFigure.None },
+    };
 }

@@ -12,10 +12,18 @@ namespace Greywick.scenes.expand;
 /// Hangs the doors of the plan's doorways. A leaf's object sits on its hinge, turned about its vertical
 /// axis: closeRotation lays it across the doorway, openRotation (a quarter turn) swings it into its room.
 /// Both are local yaw angles under the "Doors" group, which is not turned, so they are world yaw angles too.
+/// Over every single door of a room, on the corridor's side, hangs the room's name plate (the sprite
+/// "room_" and its name, when sprites.txt has one), and inside, over the same door, a lit exit sign.
 /// </summary>
 internal static class DoorBuilder
 {
     public const float LeafThickness = 0.12f;
+
+    /// <summary>Where the plate and the exit sign hang: their middle this high, over the doorway.</summary>
+    public const float SignHeight = ArchitectureBuilder.DoorHeight + 0.3f;
+
+    /// <summary>The exit sign over a room's doors inside.</summary>
+    public const string RoomExitSign = "exit_room";
 
     public static void Build(ExpansionContext ctx)
     {
@@ -25,6 +33,7 @@ internal static class DoorBuilder
             {
                 case DoorKind.Single:
                     Leaf(ctx, door, door.Name, door.HingeAtEnd, door.Width - 0.1f);
+                    Signs(ctx, door);
                     break;
                 case DoorKind.Double:
                     Leaf(ctx, door, $"{door.Name} Leaf 1", false, door.Width / 2f - 0.05f);
@@ -91,6 +100,37 @@ internal static class DoorBuilder
         var setup = broken.AddComponent("UnlockHammerDoor").Set("breakKnobSource", broken).Set("doorToUnlock", leaf).Set("particle", glint);
         ctx.Later(() => setup.Set("hammerAnimator", ctx.TryNamed("Hammer")));
         ctx.Register(broken);
+    }
+
+    /// <summary>The room's name plate over the door on the corridor's side and the exit sign over it inside.</summary>
+    private static void Signs(ExpansionContext ctx, DoorData door)
+    {
+        if (door.SwingRoom is not { } inside || door.LeadsOutside || !ctx.Plan.Rooms.TryGetValue(inside, out var room)) return;
+        var outside = door.OtherSide(inside);
+        if (ctx.Common.Sprites.TryGetValue(PlateOf(room.Name), out var plate)) Sign(ctx, door, outside, $"{room.Name} Plate", plate);
+        if (ctx.Common.Sprites.TryGetValue(RoomExitSign, out var exit)) Sign(ctx, door, inside, $"{door.Name} Exit Sign", exit);
+    }
+
+    /// <summary>The sprite of a room's name plate: "room_" and its name in lower case, words joined by "_" ("room_classroom_1").</summary>
+    public static string PlateOf(string roomName)
+    {
+        var words = new string(roomName.ToLowerInvariant().Select(c => char.IsLetterOrDigit(c) ? c : ' ').ToArray());
+        return "room_" + string.Join('_', words.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    /// <summary>A sign on the wall face over the doorway, on the side of <paramref name="facing"/>, looking into it.</summary>
+    private static void Sign(ExpansionContext ctx, DoorData door, char facing, string name, SpriteInfo info)
+    {
+        var centre = door.Centre;
+        var towardA = door.Horizontal ? new Vector2(0, -1) : new Vector2(-1, 0);
+        var toward = facing == door.SideA ? towardA : -towardA;
+        var at = centre + toward * 0.53f;
+        // a sprite shows its picture on the side its forward points away from
+        var yaw = door.Horizontal ? (toward.Y < 0 ? 180f : 0f) : (toward.X < 0 ? 90f : 270f);
+        var node = ctx.RoomNodes[facing].Child(name, FloorPlan.ToWorld(at.X, at.Y, SignHeight), yaw);
+        node.Source = door.Source;
+        ItemPrefabs.AddWaySign(node, info);
+        ctx.Register(node);
     }
 
     private static void ElevatorDoors(ExpansionContext ctx, DoorData door)

@@ -1,14 +1,20 @@
 namespace Greywick.scenes.format;
 
 /// <summary>
-/// A picture with writing on it (a page, a poster, a restroom plate), with its text per language.
+/// A picture with writing on it (a page, a poster, a restroom plate, a way-finding sign), with its text per language.
 /// <code>sprite page_01 style=page en="..." pt="..." es="..." ru="..." de="..."</code>
-/// A language left out falls back to English. The renderer draws the text onto the picture.
+/// A language left out falls back to English. The renderer draws the text onto the picture. The way-finding
+/// signs — <c>style=exit</c> (lit green), <c>style=way</c> (lit red) and <c>style=roomplate</c> (a room's name
+/// plate by its door, faintly glowing) — may carry <c>arrow=left|right|ahead</c>, as the reader sees the sign.
 /// </summary>
-public sealed record SpriteInfo(string Id, string Style, IReadOnlyDictionary<string, string> Texts)
+public sealed record SpriteInfo(string Id, string Style, IReadOnlyDictionary<string, string> Texts, string Arrow = "")
 {
-    private static readonly string[] Keys = { "style", "en", "pt", "es", "ru", "de" };
-    private static readonly string[] Styles = { "page", "poster", "plate", "sign" };
+    private static readonly string[] Keys = { "style", "arrow", "en", "pt", "es", "ru", "de" };
+    private static readonly string[] Styles = { "page", "poster", "plate", "sign", "exit", "way", "roomplate" };
+    private static readonly string[] Arrows = { "left", "right", "ahead" };
+
+    /// <summary>The styles of the way-finding signs, which glow in the dark.</summary>
+    public static readonly string[] WaySigns = { "exit", "way", "roomplate" };
 
     public string Text(string language) => Texts.GetValueOrDefault(language) ?? Texts["en"];
 
@@ -33,7 +39,10 @@ public sealed record SpriteInfo(string Id, string Style, IReadOnlyDictionary<str
             if (result.ContainsKey(id)) throw line.Source.Error($"sprite {id} is listed twice");
             var texts = ItemInfo.Languages.Where(fields.Has).ToDictionary(l => l, l => fields.RequireText(l));
             if (!texts.ContainsKey("en")) throw line.Source.Error($"sprite {id} needs at least its English text (en=...)");
-            result[id] = new SpriteInfo(id, style, texts);
+            var arrow = fields.Has("arrow") ? fields.RequireText("arrow") : "";
+            if (arrow.Length > 0 && (!WaySigns.Contains(style) || !Arrows.Contains(arrow)))
+                throw line.Source.Error($"arrow={arrow}: an arrow is left, right or ahead, on a way-finding sign (style={string.Join("|", WaySigns)})");
+            result[id] = new SpriteInfo(id, style, texts, arrow);
         }
         return result;
     }

@@ -35,7 +35,48 @@ internal static class ItemPrefabs
         new Prefab("poster", new[] { "design" }, Poster),
         new Prefab("plate", new[] { "sex" }, Plate),
         new Prefab("writing", new[] { "sprite" }, Writing),
+        new Prefab("waysign", new[] { "sprite" }, WaySign),
     };
+
+    /// <summary>How a way-finding sign of each style hangs: its size and how brightly it glows in the dark.</summary>
+    private static (float Width, float Height, float Glow) WaySignLook(string style) => style switch
+    {
+        "roomplate" => (0.8f, 0.25f, 0.45f),
+        "exit" => (1.1f, 0.34f, 1f),
+        _ => (2.2f, 0.34f, 0.9f),
+    };
+
+    /// <summary>
+    /// A way-finding sign on a wall (an exit sign, a sign pointing the way, a room's plate), glowing in the dark,
+    /// in the stored language.
+    /// </summary>
+    private static void WaySign(PlacedObject o, ExpansionContext ctx)
+    {
+        var id = o.Fields.RequireText("sprite");
+        if (!ctx.Common.Sprites.TryGetValue(id, out var info) || !SpriteInfo.WaySigns.Contains(info.Style))
+            throw o.Source.Error($"sprite {id} is no way-finding sign ({string.Join(", ", SpriteInfo.WaySigns)}) in {CommonData.SpritesFile}");
+        var node = FacingOut(ctx.Place(o, 0.06f, 2.7f, null).Apply(new SceneNode(Prefabs.NameOf(o, "Sign")) { Source = o.Source }));
+        AddWaySign(node, info);
+        ctx.Register(node);
+    }
+
+    /// <summary>
+    /// A picture hung on a wall shows its face on the side its forward points away from, so a placement facing out
+    /// of the wall is turned about: the picture faces the room, not the wall.
+    /// </summary>
+    private static SceneNode FacingOut(SceneNode node)
+    {
+        node.Euler = node.Euler with { Y = node.Euler.Y + 180f };
+        return node;
+    }
+
+    /// <summary>The picture of a way-finding sign on a placed node, and the choice of its language at start.</summary>
+    internal static void AddWaySign(SceneNode node, SpriteInfo info)
+    {
+        var (width, height, glow) = WaySignLook(info.Style);
+        Parts.Sprite(node, SpriteInfo.Variant(info.Id, "en"), width, height).Set("emission", glow);
+        node.AddComponent("SignTranslate").Set("signs", ItemInfo.Languages.Select(l => SpriteInfo.Variant(info.Id, l)));
+    }
 
     /// <summary>An item as it lies in the world, with the markers, colliders and parts its catalogue entry asks for.</summary>
     public static SceneNode Build(ExpansionContext ctx, string name, string objectName, SourceLine source)
@@ -59,6 +100,9 @@ internal static class ItemPrefabs
             .Set("dropSource", node).Set("dropClips", new[] { SoundNames.ItemLandHard, SoundNames.ItemLandSoft, SoundNames.ItemLandMetal })
             .Set("isShotgun", objectName == "Shotgun");
         node.AddComponent("DebugItemsFall").Set("positionY", 1.5f);
+        var glint = node.Child("Floor Glint", new Vector3(0, info.Size.Y / 2 + lift, 0));
+        Parts.Particles(glint, "item_glint").Set("playOnAwake", true);
+        node.AddComponent("FloorGlint").Set("glint", glint).Set("spread", MathF.Max(info.Size.X, MathF.Max(info.Size.Y, info.Size.Z)) / 2f);
         ctx.HandHeldItems.Add(node);
         switch (objectName)
         {
@@ -175,7 +219,7 @@ internal static class ItemPrefabs
     {
         var design = o.Fields.Int("design", 1);
         if (design is < 1 or > 3) throw o.Source.Error("design must be 1, 2 or 3");
-        var node = ctx.Place(o, 0.04f, 2f, null).Apply(new SceneNode(Prefabs.NameOf(o, $"Poster {design}")) { Source = o.Source });
+        var node = FacingOut(ctx.Place(o, 0.04f, 2f, null).Apply(new SceneNode(Prefabs.NameOf(o, $"Poster {design}")) { Source = o.Source }));
         Parts.Sprite(node, SpriteInfo.Variant($"poster_{design}", "en"), 1.2f, 1.7f);
         ctx.Posters[design - 1].Add(node);
         ctx.Register(node);
@@ -185,7 +229,7 @@ internal static class ItemPrefabs
     {
         var sex = o.Fields.RequireText("sex");
         if (sex != "men" && sex != "women") throw o.Source.Error($"sex must be men or women, not '{sex}'");
-        var node = ctx.Place(o, 0.04f, 2.4f, null).Apply(new SceneNode(Prefabs.NameOf(o, sex == "men" ? "Men's Plate" : "Women's Plate")) { Source = o.Source });
+        var node = FacingOut(ctx.Place(o, 0.04f, 2.4f, null).Apply(new SceneNode(Prefabs.NameOf(o, sex == "men" ? "Men's Plate" : "Women's Plate")) { Source = o.Source }));
         Parts.Sprite(node, SpriteInfo.Variant($"plate_{sex}", "en"), 0.6f, 0.6f);
         if ((sex == "men" ? ctx.MenPlate : ctx.WomenPlate) != null) throw o.Source.Error($"the level already has a {sex}'s plate");
         if (sex == "men") ctx.MenPlate = node;
@@ -203,7 +247,7 @@ internal static class ItemPrefabs
             group.Active = false;
             ctx.Register(group);
         }
-        var node = ctx.Place(o, 0.02f, 1.6f, group).Apply(new SceneNode(Prefabs.NameOf(o, "Writing")) { Source = o.Source });
+        var node = FacingOut(ctx.Place(o, 0.02f, 1.6f, group).Apply(new SceneNode(Prefabs.NameOf(o, "Writing")) { Source = o.Source }));
         node.Layer = GameLayers.CameraOnly;
         Parts.Sprite(node, SpriteInfo.Variant(sprite, "en"), 2f, 1f);
         ctx.Register(node);

@@ -69,7 +69,8 @@ internal static class RigPrefabs
         {
             var foot = player.Child(f.Item1, new Vector3(f.Item2, 0.3f, 0));
             foot.Euler = new Vector3(0, 0, 90);
-            Parts.Audio(foot, SoundNames.FootstepConcrete1, volume: 0.5f);
+            // under the ears, at the level the mix gives footsteps (the foot is further from the camera than the near distance otherwise)
+            Parts.Audio(foot, SoundNames.FootstepConcrete1, volume: 0.8f, near: 2f);
             return foot;
         }).ToArray();
 

@@ -65,6 +65,9 @@ internal static class ScarePrefabs
         ctx.Register(cross);
     }
 
+    /// <summary>Her face above the floor: the figure's neck hangs 2.87 up (the model at its one and a half times scale).</summary>
+    private const float HangedFaceHeight = 3f;
+
     private static void Hanged(PlacedObject o, ExpansionContext ctx)
     {
         var size = o.Fields.Point("size");
@@ -82,6 +85,8 @@ internal static class ScarePrefabs
         var figure = ctx.Volumes.Child("Sarah Hanged", FloorPlan.ToWorld(figureAt.X, figureAt.Y, figureRoom.Ceiling - StructureProps.CeilingHeight), yaw);
         figure.Active = false;
         Parts.Mesh(figure, "sarah_hanged", new Vector3(0.63f, 4f, 0.6f), "sarah", new Vector3(0, 2f, 0));
+        // her face, which the scare turns the player's view to
+        var face = figure.Child("Sarah Hanged Face", new Vector3(0, HangedFaceHeight, 0.1f));
         Parts.Animator(figure, "hanged");
         Parts.Light(figure.Child("Sarah Hanged Glow", new Vector3(0, 2.6f, 0.9f)), "point", 1.8f, Parts.Rgb(0.55f, 0.72f, 1f), 4f);
         var screams = new[] { "Sarah Scream", "Sarah Scream 02", "Hanged Jumpscare" }.Select((n, i) =>
@@ -92,7 +97,7 @@ internal static class ScarePrefabs
         }).ToArray();
         var setup = volume.AddComponent("SarahHangedTrigger")
             .Set("sarahScreamSource", screams[0]).Set("sarahScream02Source", screams[1]).Set("jumpscareSource", screams[2])
-            .Set("sarahHanged", figure).Set("sarahHangedAnimator", figure);
+            .Set("sarahHanged", figure).Set("hangedFace", face).Set("sarahHangedAnimator", figure);
         ctx.Later(() => setup.Set("mainLight", ctx.TryNamed("Main Light")).Set("ceilingLampsLight", ctx.TryNamed("Ceiling Lamps")));
         ctx.Register(volume);
         ctx.Register(figure);
