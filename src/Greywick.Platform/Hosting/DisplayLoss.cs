@@ -13,6 +13,8 @@ internal static unsafe partial class DisplayLoss
 {
     private static Action? _save;
     private static Log? _log;
+    private static IntPtr _previous;
+    private static bool _watching;
 
     /// <summary>From now on a lost X connection runs <paramref name="save"/> before the process ends.</summary>
     public static void Watch(Action save, Log log)
@@ -22,7 +24,9 @@ internal static unsafe partial class DisplayLoss
         _log = log;
         try
         {
-            XSetIOErrorHandler((IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int>)&OnConnectionLost);
+            var previous = XSetIOErrorHandler((IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int>)&OnConnectionLost);
+            if (!_watching) _previous = previous;
+            _watching = true;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -30,11 +34,14 @@ internal static unsafe partial class DisplayLoss
         }
     }
 
-    /// <summary>Stops watching (the window is closed).</summary>
+    /// <summary>Stops watching (the window is closed): Xlib's own handler is back.</summary>
     public static void Stop()
     {
         _save = null;
         _log = null;
+        if (!_watching) return;
+        _watching = false;
+        XSetIOErrorHandler(_previous);
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]

@@ -88,6 +88,7 @@ public sealed class WindowHost : IDisposable
                              $"ask for at most {width}×{height}, or open it fullscreen");
             RefusedSize = true;
             Raylib.CloseWindow();
+            DisplayLoss.Stop();
             _opened = false;
             return false;
         }
@@ -224,8 +225,11 @@ public sealed class WindowHost : IDisposable
         _renderer = null;
         _ui?.Dispose();
         _ui = null;
-        if (_opened) Raylib.CloseWindow();
-        if (_opened) DisplayLoss.Stop();
+        if (_opened)
+        {
+            Raylib.CloseWindow();
+            DisplayLoss.Stop();
+        }
         _opened = false;
         RaylibLogRelay.Detach();
     }

@@ -4,6 +4,7 @@ using Greywick.ghost;
 using Greywick.Platform.Audio;
 using Greywick.Platform.Audio.Synthesis;
 using Greywick.Platform.Core;
+using Greywick.Platform.Physics;
 using Greywick.Platform.Rendering;
 using Greywick.scenes.expand;
 using Greywick.scenes.format;
@@ -54,6 +55,8 @@ public sealed class AmbienceBeds : Behaviour
     private readonly Dictionary<AudioSource, float> _levels = new();
     private readonly List<Lamp> _tubes = new();
     private readonly List<jumpScareTrigger> _scares = new();
+    private readonly List<SarahHangedTrigger> _hanged = new();
+    private readonly List<TVStaticJumpscare> _televisions = new();
     private SarahAI? _sarah;
     private readonly Xorshift _random = new(Xorshift.SeedFrom("ambience"));
     private SchoolAcoustics? _acoustics;
@@ -106,6 +109,8 @@ public sealed class AmbienceBeds : Behaviour
         _tubeLight = Scene.FindObjectsOfType<Light>(includeInactive: true).FirstOrDefault(l => l.Group == LightingBuilder.CeilingLamps);
         _sarah = Scene.FindObjectOfType<SarahAI>(includeInactive: true);
         _scares.AddRange(Scene.FindObjectsOfType<jumpScareTrigger>(includeInactive: true));
+        _hanged.AddRange(Scene.FindObjectsOfType<SarahHangedTrigger>(includeInactive: true));
+        _televisions.AddRange(Scene.FindObjectsOfType<TVStaticJumpscare>(includeInactive: true));
         _nextDistant = Time.TimeSinceStart + _random.Range(DistantGapMin / 2, DistantGapMax / 2);
     }
 
@@ -141,15 +146,26 @@ public sealed class AmbienceBeds : Behaviour
             && sarah.timeToTeleport - SarahAI.accumulatedTime <= HushLead)
             return true;
         foreach (var scare in _scares)
-            if (scare.IsActiveAndEnabled && scare.aus is { Enabled: false } && Vector3.Distance(scare.Transform.Position, ear) <= TriggerReach) return true;
+            if (scare.IsActiveAndEnabled && scare.aus is { Enabled: false } && Near(scare, ear)) return true;
+        // the hanged girl waits while her trigger's box is still there; the television until it has burst once
+        foreach (var hanged in _hanged)
+            if (hanged.IsActiveAndEnabled && hanged.GetComponent<BoxCollider>() is { Enabled: true } box
+                && Vector3.Distance(box.WorldCenter, ear) <= TriggerReach + MathF.Max(box.Size.X, box.Size.Z) / 2) return true;
+        foreach (var tv in _televisions)
+            if (tv.IsActiveAndEnabled && tv.jumpscareCount <= 0 && tv.distanceToJump > 0.1f
+                && Vector3.Distance(tv.Transform.Position, ear) <= tv.distanceToJump + 1.5f) return true;
         return false;
     }
+
+    private static bool Near(Component scare, Vector3 ear) => Vector3.Distance(scare.Transform.Position, ear) <= TriggerReach;
 
     private void PlayDistant(Vector3 ear)
     {
         if (_distant == null || distantClips.Length == 0 || Time.TimeSinceStart < _nextDistant) return;
         _sarah = Scene.FindObjectOfType<SarahAI>(includeInactive: true);
         _scares.AddRange(Scene.FindObjectsOfType<jumpScareTrigger>(includeInactive: true));
+        _hanged.AddRange(Scene.FindObjectsOfType<SarahHangedTrigger>(includeInactive: true));
+        _televisions.AddRange(Scene.FindObjectsOfType<TVStaticJumpscare>(includeInactive: true));
         _nextDistant = Time.TimeSinceStart + _random.Range(DistantGapMin, DistantGapMax);
         if (IsHushed) return;
         // somewhere in the school, in a room of its own: it reaches the player through the walls and doors between

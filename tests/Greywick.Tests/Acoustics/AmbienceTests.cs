@@ -5,6 +5,8 @@ using Greywick.ghost;
 using Greywick.Platform.Audio;
 using Greywick.scenes.format;
 using Greywick.Tests.Ghost;
+using Greywick.Platform.Physics;
+using Greywick.Tests.World;
 using Greywick.world;
 
 namespace Greywick.Tests.Acoustics;
@@ -54,6 +56,28 @@ public class AmbienceTests
         Assert.False(sarah.IsShown);
         var hushed = run.Engine.Audio.Heard.Single(h => h.Clip == beds.CurrentBed).Mix.Volume;
         Assert.True(hushed <= before * AmbienceBeds.HushedLevel + 0.01f, $"the room tone only fell from {before:F2} to {hushed:F2}");
+    }
+
+    [Fact]
+    public void Near_the_hanged_girls_trigger_the_school_holds_its_breath_until_her_scare_is_over()
+    {
+        using var game = scenario.Scenario.Start("School 01", difficulty: 2);
+        var beds = game.Scene.FindObjectOfType<AmbienceBeds>()!;
+        var trigger = game.Scene.FindObjectOfType<SarahHangedTrigger>()!.GetComponent<BoxCollider>()!;
+        game.RunFrames(2);
+        Assert.False(beds.IsHushed);
+        // through the hall door, a few steps from her
+        game.StandBefore("Hall Door 02 Leaf 1", new Vector3(40f, 0f, -52f)).GiveKey(2).Use("Hall Door 02 Leaf 1").RunSeconds(0.1f)
+            .Use("Hall Door 02 Leaf 1").RunSeconds(0.9f);
+        Assert.True(Vector3.Distance(game.Feet with { Y = 0f }, trigger.WorldCenter with { Y = 0f }) < AmbienceBeds.TriggerReach + trigger.Size.X / 2);
+        Assert.True(trigger.Enabled, "the scare went off before the player reached it");
+        Assert.True(beds.IsHushed);
+
+        game.WalkTo(trigger.WorldCenter with { Y = 0f });
+        game.RunUntil(() => !trigger.Enabled, seconds: 2f);
+        SarahAI.accumulatedTime = 0f;
+        game.RunSeconds(3f).RunFrames(2);
+        Assert.False(beds.IsHushed);
     }
 
     [Fact]

@@ -259,6 +259,35 @@ public sealed class PropModelTests
         Assert.NotEqual(books.Positions.ToArray(), StorageProps.Bookshelf(4)["Books"].Mesh.Positions.ToArray());
     }
 
+    /// <summary>
+    /// Each book (a box of four faces, its back and bottom left off) stands on a board or the plinth, reaches no higher
+    /// than the next board, and stays within the shelf's sides and depth.
+    /// </summary>
+    [Theory]
+    [InlineData(1.2f, 2.4f, 0.4f, false)]
+    [InlineData(3f, 3.2f, 0.8f, true)]
+    public void Books_stand_on_their_boards_inside_the_shelf(float width, float height, float depth, bool twoSided)
+    {
+        for (var seed = 1u; seed <= 6; seed++)
+        {
+            var shelf = StorageProps.Bookshelf(seed, width, height, depth, twoSided);
+            var boardLevels = shelf["Frame"].Mesh.Positions.ToArray().Select(p => MathF.Round(p.Y, 3)).Distinct().Order().ToArray();
+            var books = shelf["Books"].Mesh.Positions.ToArray();
+            const int perBook = 16;
+            Assert.Equal(0, books.Length % perBook);
+            for (var i = 0; i < books.Length; i += perBook)
+            {
+                var corners = books[i..(i + perBook)];
+                var bottom = corners.Min(p => p.Y);
+                var top = corners.Max(p => p.Y);
+                var board = Array.FindIndex(boardLevels, y => MathF.Abs(y - bottom) < 1e-3f);
+                Assert.True(board >= 0 && board + 1 < boardLevels.Length, $"seed {seed}: a book floats at {bottom:0.000}");
+                Assert.True(top <= boardLevels[board + 1] + 1e-3f, $"seed {seed}: a book on {bottom:0.000} rises to {top:0.000} through the board at {boardLevels[board + 1]:0.000}");
+                Assert.All(corners, p => Assert.True(MathF.Abs(p.X) < width / 2f && MathF.Abs(p.Z) <= depth / 2f, $"seed {seed}: a book corner at {p} is outside the shelf"));
+            }
+        }
+    }
+
     [Fact]
     public void Parents_must_come_first()
     {

@@ -37,7 +37,7 @@ public static class PropMeshes
         ["chair"] = (ClassroomProps.Chair, Fit.Stretch, 0f, AllParts),
         ["blackboard"] = (() => ClassroomProps.Blackboard(), Fit.Stretch, 0f, AllParts),
         ["computer_desk"] = (ClassroomProps.ComputerDesk, Fit.Stretch, 0f, AllParts),
-        ["bookshelf"] = (() => StorageProps.Bookshelf(), Fit.Stretch, 0f, AllParts),
+        ["bookshelf"] = (() => StorageProps.Bookshelf(width: 3f, height: 3.2f, depth: 0.8f, twoSided: true), Fit.Stretch, 0f, AllParts),
         ["trophy_case"] = (() => TrophyCaseProp.Build(), Fit.Stretch, 0f, AllParts),
         ["ceiling_lamp"] = (() => FixtureProps.CeilingLamp(), Fit.Stretch, 0f, AllParts),
         ["cross"] = (RitualProps.Cross, Fit.Even, 0f, AllParts),
