@@ -22,6 +22,9 @@ public sealed class PropModelTests
         ["Bookshelf"] = () => StorageProps.Bookshelf(),
         ["Trophy Case"] = () => TrophyCaseProp.Build(),
         ["Toilet Stall"] = BathroomProps.ToiletStall,
+        ["Sink"] = BathroomProps.Sink,
+        ["Mirror"] = BathroomProps.Mirror,
+        ["Toilet"] = BathroomProps.Toilet,
         ["Desk"] = ClassroomProps.Desk,
         ["Chair"] = ClassroomProps.Chair,
         ["Blackboard"] = () => ClassroomProps.Blackboard(),
@@ -61,6 +64,9 @@ public sealed class PropModelTests
         { "Bookshelf", 1.2f, 2.4f, 0.4f, 0.05f },
         { "Trophy Case", 3f, 2.6f, 0.8f, 0.01f },
         { "Toilet Stall", 1.1f, 2.4f, 1.6f, 0.1f },
+        { "Sink", 1.2f, 1.2f, 0.8f, 0.01f },
+        { "Mirror", 1.2f, 1.4f, 0.04f, 0.005f },
+        { "Toilet", 0.6f, 0.9f, 0.9f, 0.01f },
         { "Desk", 1.4f, 1.1f, 0.7f, 0.2f },
         { "Chair", 0.47f, 1.3f, 0.5f, 0.1f },
         { "Blackboard", 4.1f, 1.74f, 0.13f, 0.1f },
@@ -118,6 +124,8 @@ public sealed class PropModelTests
     [InlineData("Toilet Stall", 0f)]
     [InlineData("Elevator", 0f)]
     [InlineData("Bookshelf", 0f)]
+    [InlineData("Sink", 0f)]
+    [InlineData("Toilet", 0f)]
     public void Standing_props_rest_on_the_floor(string name, float floor)
     {
         Assert.Equal(floor, Factories[name]().Bounds.Min.Y, 3);
