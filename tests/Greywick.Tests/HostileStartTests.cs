@@ -44,6 +44,18 @@ public sealed class HostileStartTests : IDisposable
         TestLog.CheckChildOutput(game.Errors);
     }
 
+    [WindowFact]
+    public void ASignalDuringTheWindowsAutoplayDemoEndsItWithCodeZero()
+    {
+        using var game = new GreywickProcess(["--autoplay", "--difficulty", "0", "--width", "640", "--height", "360", "--settings-dir", _dir]);
+        Assert.True(game.WaitForLine("autoplay: difficulty 0 set on the slider", Guard), "the bot never began:\n" + game.Errors);
+        game.Signal("TERM");
+        var code = game.WaitForExit(Guard);
+        Assert.True(code == 0, $"exit code {code?.ToString() ?? "none: the demo played on after the signal"}:\n{game.Errors}");
+        Assert.Contains("autoplay: ended after", game.Errors);
+        Assert.True(File.Exists(Path.Combine(_dir, "settings.json")), "no settings were saved:\n" + game.Errors);
+    }
+
     [SmallFileSystemFact]
     public void AFullDiskDuringARecordingStopsItAndTheRunPlaysOnAndItsFileReplaysToTheCut()
     {

@@ -51,6 +51,10 @@ public sealed class PhysicsWorld : IEngineModule
         _engine = engine;
         _log = engine.Log;
         _world.BroadPhaseFilter = new PairFilter(this);
+        // Jitter2's regular solver does not keep one order of contacts from run to run, so the same input could
+        // play out differently (a dropped can pushed along by the ghost came to rest elsewhere) and a recording
+        // would not replay: contacts and constraints are solved in a repeatable order instead.
+        _world.SolveMode = SolveMode.Deterministic;
         _rayPre = proxy => Owner(proxy) is { } c && Layers.Contains(_queryMask, c.GameObject.Layer) && (_queryOwner == null || BlocksSight(c, _queryOwner));
         _rayPost = result => result.Lambda > 1e-5f;
         _spherePre = proxy => Owner(proxy) is { } c && Layers.Contains(_queryMask, c.GameObject.Layer);

@@ -14,4 +14,10 @@ public sealed class Lamp : Behaviour
 
     /// <summary>This lamp's own reach; 0 takes the group light's range.</summary>
     public float Range { get; set; }
+
+    /// <summary>
+    /// How bright this lamp is against its group light's level: a fitting that throws a pool of light on the floor
+    /// three metres below is brighter than a dim glow at a window, while both follow the same switch and flicker.
+    /// </summary>
+    public float Gain { get; set; } = 1f;
 }

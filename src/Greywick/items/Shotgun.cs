@@ -33,6 +33,7 @@ public sealed class Shotgun : Behaviour
     public AudioClip?[] capsuleClips = [];
     public Animator? shotgunAnimator;
     public ParticleEmitter? muzzle;
+    public MuzzleFlashLight? muzzleLight;
     public ParticleEmitter? hitParticle;
     public RichLabel? ammunationLabel;
     public Button? dropButton;
@@ -115,6 +116,7 @@ public sealed class Shotgun : Behaviour
             || GameMenu.isPaused || CameraUI.cameraEnabled) return;
         StartSequence(ShotTime());
         muzzle?.Play();
+        muzzleLight?.Flash();
         ammunitionAmount -= 1;
         var hit = Interactor.AimIn(Scene);
         if (hit.Within(Range) is not { } target) return;

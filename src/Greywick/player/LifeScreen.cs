@@ -102,9 +102,10 @@ public sealed record LifeScreen(Slider LifeBar, Label LifeCaption, BloodOverlay 
                 if (runs && depth < wave * wave * 1.1f) alpha = MathF.Max(alpha, 0.9f - depth * 0.8f);
                 var (x, y) = place(along, inward);
                 var i = (y * w + x) * 4;
-                pixels[i] = (byte)(110 + 40 * alpha);
-                pixels[i + 1] = 6;
-                pixels[i + 2] = 4;
+                // dark, clotted red: deepest at the edge
+                pixels[i] = (byte)(96 - 26 * alpha);
+                pixels[i + 1] = 4;
+                pixels[i + 2] = 3;
                 pixels[i + 3] = (byte)(235 * Math.Clamp(alpha, 0f, 1f));
             }
         return new Sprite(name, w, h, pixels);

@@ -62,10 +62,10 @@ public sealed class BathStallInteraction : Interactable
         }
         Interactables.Play(leaf.GetComponent<AudioSource>(), stallClips, stall.isOpen ? 1 : 0);
         StartSequence(CanStallInteractTime());
-        if (leaf.GetComponent<BoxCollider>() is { } collider)
+        if (leaf.GetComponent<BoxCollider>() is { } collider && leaf.GetComponent<DoorState>() is { } settled)
         {
             collider.IsTrigger = true;
-            StartSequence(StallColliderTime(collider));
+            StartSequence(Interactables.SettleLeaf(collider, settled, PassableSeconds));
         }
     }
 
@@ -76,6 +76,4 @@ public sealed class BathStallInteraction : Interactable
         canStallInteract = true;
     }
 
-    /// <summary>The moving stall door lets the player through, then blocks again.</summary>
-    private static IEnumerator StallColliderTime(BoxCollider stallCollider) => Interactables.SolidAfter(stallCollider, PassableSeconds);
 }

@@ -83,7 +83,7 @@ public sealed class DoorInteraction : Interactable
             if (leaf.GetComponent<BoxCollider>() is { } collider)
             {
                 collider.IsTrigger = true;
-                StartSequence(DoorColliderTime(collider));
+                StartSequence(Interactables.SettleLeaf(collider, door, PassableSeconds));
             }
         }
         if (!door.isLocked || !canDoorTryOpen || door.isOpen) return;
@@ -142,9 +142,6 @@ public sealed class DoorInteraction : Interactable
         yield return Wait.Seconds(TryOpenCooldown);
         canDoorTryOpen = true;
     }
-
-    /// <summary>The moving leaf lets the player through, then blocks again.</summary>
-    private static IEnumerator DoorColliderTime(BoxCollider doorCollider) => Interactables.SolidAfter(doorCollider, PassableSeconds);
 
     private static IEnumerator DisableTextTime(GameObject label) => Interactables.ShowFor(label, LockedTextSeconds);
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Greywick.content;
 using Greywick.Platform.Audio;
 using Greywick.Platform.Core;
 using Greywick.Platform.Physics;
@@ -37,10 +38,18 @@ public static class Interactables
         label.SetActive(false);
     }
 
-    /// <summary>A timed sequence: a collider made passable blocks again after <paramref name="seconds"/>.</summary>
-    public static IEnumerator SolidAfter(Collider collider, float seconds)
+    /// <summary>
+    /// A timed sequence: a swinging leaf, made passable, settles after <paramref name="seconds"/>. Shut, it blocks
+    /// again; open, it stands aside met by the crosshair ray but by no body, so a player walking along the wall past
+    /// it is never caught in the corner it makes with the wall.
+    /// </summary>
+    public static IEnumerator SettleLeaf(Collider collider, DoorState leaf, float seconds)
     {
         yield return Wait.Seconds(seconds);
         collider.IsTrigger = false;
+        collider.GameObject.Layer = LayerOf(leaf.isOpen);
     }
+
+    /// <summary>The layer of a door leaf: a shut one blocks bodies, an open one only rays.</summary>
+    public static int LayerOf(bool open) => open ? GameLayers.RayTargets : GameLayers.Doors;
 }

@@ -22,6 +22,9 @@ public sealed class PropModelTests
         ["Bookshelf"] = () => StorageProps.Bookshelf(),
         ["Trophy Case"] = () => TrophyCaseProp.Build(),
         ["Toilet Stall"] = BathroomProps.ToiletStall,
+        ["Sink"] = BathroomProps.Sink,
+        ["Mirror"] = BathroomProps.Mirror,
+        ["Toilet"] = BathroomProps.Toilet,
         ["Desk"] = ClassroomProps.Desk,
         ["Chair"] = ClassroomProps.Chair,
         ["Blackboard"] = () => ClassroomProps.Blackboard(),
@@ -61,6 +64,9 @@ public sealed class PropModelTests
         { "Bookshelf", 1.2f, 2.4f, 0.4f, 0.05f },
         { "Trophy Case", 3f, 2.6f, 0.8f, 0.01f },
         { "Toilet Stall", 1.1f, 2.4f, 1.6f, 0.1f },
+        { "Sink", 1.2f, 1.2f, 0.8f, 0.01f },
+        { "Mirror", 1.2f, 1.4f, 0.04f, 0.005f },
+        { "Toilet", 0.6f, 0.9f, 0.9f, 0.01f },
         { "Desk", 1.4f, 1.1f, 0.7f, 0.2f },
         { "Chair", 0.47f, 1.3f, 0.5f, 0.1f },
         { "Blackboard", 4.1f, 1.74f, 0.13f, 0.1f },
@@ -118,6 +124,8 @@ public sealed class PropModelTests
     [InlineData("Toilet Stall", 0f)]
     [InlineData("Elevator", 0f)]
     [InlineData("Bookshelf", 0f)]
+    [InlineData("Sink", 0f)]
+    [InlineData("Toilet", 0f)]
     public void Standing_props_rest_on_the_floor(string name, float floor)
     {
         Assert.Equal(floor, Factories[name]().Bounds.Min.Y, 3);
@@ -257,6 +265,35 @@ public sealed class PropModelTests
         Assert.True(colours > 10, $"{colours} colours");
         Assert.Equal(books.Positions.ToArray(), StorageProps.Bookshelf(3)["Books"].Mesh.Positions.ToArray());
         Assert.NotEqual(books.Positions.ToArray(), StorageProps.Bookshelf(4)["Books"].Mesh.Positions.ToArray());
+    }
+
+    /// <summary>
+    /// Each book (a box of four faces, its back and bottom left off) stands on a board or the plinth, reaches no higher
+    /// than the next board, and stays within the shelf's sides and depth.
+    /// </summary>
+    [Theory]
+    [InlineData(1.2f, 2.4f, 0.4f, false)]
+    [InlineData(3f, 3.2f, 0.8f, true)]
+    public void Books_stand_on_their_boards_inside_the_shelf(float width, float height, float depth, bool twoSided)
+    {
+        for (var seed = 1u; seed <= 6; seed++)
+        {
+            var shelf = StorageProps.Bookshelf(seed, width, height, depth, twoSided);
+            var boardLevels = shelf["Frame"].Mesh.Positions.ToArray().Select(p => MathF.Round(p.Y, 3)).Distinct().Order().ToArray();
+            var books = shelf["Books"].Mesh.Positions.ToArray();
+            const int perBook = 16;
+            Assert.Equal(0, books.Length % perBook);
+            for (var i = 0; i < books.Length; i += perBook)
+            {
+                var corners = books[i..(i + perBook)];
+                var bottom = corners.Min(p => p.Y);
+                var top = corners.Max(p => p.Y);
+                var board = Array.FindIndex(boardLevels, y => MathF.Abs(y - bottom) < 1e-3f);
+                Assert.True(board >= 0 && board + 1 < boardLevels.Length, $"seed {seed}: a book floats at {bottom:0.000}");
+                Assert.True(top <= boardLevels[board + 1] + 1e-3f, $"seed {seed}: a book on {bottom:0.000} rises to {top:0.000} through the board at {boardLevels[board + 1]:0.000}");
+                Assert.All(corners, p => Assert.True(MathF.Abs(p.X) < width / 2f && MathF.Abs(p.Z) <= depth / 2f, $"seed {seed}: a book corner at {p} is outside the shelf"));
+            }
+        }
     }
 
     [Fact]

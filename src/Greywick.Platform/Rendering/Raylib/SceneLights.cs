@@ -50,10 +50,10 @@ public static class SceneLights
                     break;
                 case LightKind.Lamps:
                     foreach (var child in light.Transform.Children)
-                        if (child.GameObject.ActiveSelf) samples.Add(Sample(light, child, light.Range));
+                        if (child.GameObject.ActiveSelf) samples.Add(Sample(light, child, light.Range, 1f));
                     break;
                 default:
-                    if (light.Group.Length == 0) samples.Add(Sample(light, light.Transform, light.Range));
+                    if (light.Group.Length == 0) samples.Add(Sample(light, light.Transform, light.Range, 1f));
                     break;
             }
         }
@@ -62,16 +62,16 @@ public static class SceneLights
         foreach (var lamp in scratch.Lamps)
         {
             if (!lamp.IsActiveAndEnabled || !groups.TryGetValue(lamp.Group, out var light) || light.Kind == LightKind.Ambient) continue;
-            samples.Add(Sample(light, lamp.Transform, lamp.Range > 0f ? lamp.Range : light.Range));
+            samples.Add(Sample(light, lamp.Transform, lamp.Range > 0f ? lamp.Range : light.Range, lamp.Gain));
         }
         return ambient;
     }
 
-    private static LightSample Sample(Light light, Transform at, float range)
+    private static LightSample Sample(Light light, Transform at, float range, float gain)
     {
         var spot = light.Kind == LightKind.Spot;
         var angle = spot ? Math.Clamp(light.SpotAngle, 1f, 179f) : 0f;
-        return new LightSample(at.Position, light.Color, LightLevels.Brightness(light.Intensity), range,
+        return new LightSample(at.Position, light.Color, LightLevels.Brightness(light.Intensity) * (float.IsFinite(gain) ? Math.Max(gain, 0f) : 1f), range,
             spot ? at.Forward : default, angle, angle * 0.6f);
     }
 

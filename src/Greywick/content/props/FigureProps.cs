@@ -14,7 +14,7 @@ public static class FigureProps
     public static PropModel GhostGirl()
     {
         var prop = new PropAssembler("Ghost Girl");
-        GirlFigure.Build(prop, new GirlFigure.Pose(0f, 0.12f, 0.15f, 0.08f, 0.12f, FeetPointDown: false));
+        GirlFigure.Build(prop, new GirlFigure.Pose(0f, 0.12f, 0.15f, 0.22f, 0.08f, 0.12f, FeetPointDown: false));
         return prop.Build();
     }
 
@@ -25,7 +25,7 @@ public static class FigureProps
     public static PropModel HangedFigure(float ceilingHeight = StructureProps.CeilingHeight)
     {
         var prop = new PropAssembler("Hanged Figure");
-        GirlFigure.Build(prop, new GirlFigure.Pose(HangedLift, 0.03f, 0.02f, 0.35f, 0.3f, FeetPointDown: true));
+        GirlFigure.Build(prop, new GirlFigure.Pose(HangedLift, 0.03f, 0.02f, 0.02f, 0.35f, 0.3f, FeetPointDown: true));
         var rope = prop.Part("Rope", MaterialNames.Rope);
         var neck = GirlFigure.NeckAt(HangedLift);
         rope.Torus(neck + new Vector3(0f, 0.01f, 0f), 0.036f, 0.011f, 16, 6, Tiling.Small);

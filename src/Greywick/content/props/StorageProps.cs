@@ -75,58 +75,101 @@ public static class StorageProps
         return prop.Build();
     }
 
-    /// <summary>A bookshelf: "Frame" and "Books" (blocks tinted by vertex colour, varied by <paramref name="seed"/>).</summary>
-    public static PropModel Bookshelf(uint seed = 7)
+    /// <summary>
+    /// A bookshelf of <paramref name="width"/> × <paramref name="height"/> × <paramref name="depth"/>, built at the
+    /// size it stands at so its books keep a book's proportions: "Frame" (sides, back, boards, and uprights that
+    /// split a wide shelf into bays about a metre wide) and "Books", rows of spines of varied colour, height and
+    /// depth with gaps, a book leaning into each gap, all varied by <paramref name="seed"/>. A shelf that stands
+    /// free in a room is <paramref name="twoSided"/>: its back panel runs down the middle and books face both ways.
+    /// </summary>
+    public static PropModel Bookshelf(uint seed = 7, float width = 1.2f, float height = 2.4f, float depth = 0.4f, bool twoSided = false)
     {
-        const float width = 1.2f;
-        const float height = 2.4f;
-        const float depth = 0.4f;
         const float board = 0.03f;
-        const int levels = 5;
+        const float plinth = 0.08f;
+        var levels = Math.Max(2, (int)(height / 0.5f));
+        var bays = Math.Max(1, (int)MathF.Round(width / 1f));
         var prop = new PropAssembler("Bookshelf");
         var frame = prop.Part("Frame", MaterialNames.Wood);
         frame.Color = new VertexColor(170, 130, 100);
         var half = width / 2f;
-        frame.Box(new Vector3(-half, 0f, -depth / 2f), new Vector3(-half + board, height, depth / 2f), Tiling.Wood);
-        frame.Box(new Vector3(half - board, 0f, -depth / 2f), new Vector3(half, height, depth / 2f), Tiling.Wood);
-        frame.Box(new Vector3(-half + board, 0f, -depth / 2f), new Vector3(half - board, height, -depth / 2f + 0.01f), Tiling.Wood);
-        var pitch = (height - board) / levels;
+        var back = -depth / 2f;
+        var front = depth / 2f;
+        var bay = (width - board) / bays;
+        for (var i = 0; i <= bays; i++)
+        {
+            var x = -half + i * bay;
+            frame.Box(new Vector3(x, 0f, back), new Vector3(x + board, height, front), Tiling.Wood);
+        }
+        var pitch = (height - plinth - board) / levels;
         for (var i = 0; i <= levels; i++)
         {
-            var y = i * pitch;
-            var thickness = i == 0 ? 0.08f : board;
-            frame.Box(new Vector3(-half + board, y, -depth / 2f + 0.01f), new Vector3(half - board, y + thickness, depth / 2f), Tiling.Wood);
+            var y = i == 0 ? 0f : plinth + i * pitch;
+            frame.Box(new Vector3(-half + board, y, back + 0.01f), new Vector3(half - board, i == 0 ? plinth : y + board, front), Tiling.Wood);
         }
+        frame.Color = new VertexColor(70, 52, 40);
+        var panel = twoSided ? -0.005f : back;
+        frame.Box(new Vector3(-half + board, 0f, panel), new Vector3(half - board, height, panel + 0.01f), Tiling.Wood);
 
         var books = prop.Part("Books", MaterialNames.Paper);
         var random = new XorShift32(seed * 2654435761u + 1u);
-        VertexColor[] covers =
-        [
-            new(120, 30, 28), new(30, 40, 90), new(40, 80, 50), new(110, 80, 50), new(170, 140, 60),
-            new(30, 30, 32), new(90, 90, 95), new(130, 60, 90), new(60, 100, 110),
-        ];
-        for (var level = 0; level < levels; level++)
-        {
-            var floorY = level * pitch + (level == 0 ? 0.08f : board);
-            var x = -half + board + 0.01f;
-            while (true)
+        var room = pitch - board;
+        var shelfDepth = (twoSided ? depth / 2f : depth) - 0.01f;
+        Matrix4x4[] sides = twoSided ? [Matrix4x4.Identity, Matrix4x4.CreateRotationY(MathF.PI)] : [Matrix4x4.Identity];
+        foreach (var side in sides)
+            for (var level = 0; level < levels; level++)
             {
-                var bookWidth = random.Range(0.03f, 0.075f);
-                if (x + bookWidth > half - board - 0.01f) break;
-                if (random.NextFloat() < 0.06f)
-                {
-                    x += random.Range(0.05f, 0.15f);
-                    continue;
-                }
-                var bookHeight = random.Range(0.22f, MathF.Min(0.36f, pitch - board - 0.04f));
-                var bookDepth = random.Range(0.24f, 0.32f);
-                books.Color = covers[random.Range(0, covers.Length)].Shaded(random.Range(0.7f, 1.05f));
-                var front = depth / 2f - random.Range(0.01f, 0.04f);
-                books.Box(new Vector3(x, floorY, front - bookDepth), new Vector3(x + bookWidth, floorY + bookHeight, front), Tiling.Paper);
-                x += bookWidth + random.Range(0f, 0.004f);
+                var floorY = plinth + level * pitch + (level == 0 ? 0f : board);
+                for (var b = 0; b < bays; b++)
+                    FillRow(books, ref random, side, -half + b * bay + board, -half + (b + 1) * bay, floorY, room, front, shelfDepth);
             }
-        }
         return prop.Build();
+    }
+
+    /// <summary>A book's back sits against the shelf's back panel and its bottom on the board, never seen.</summary>
+    private const BoxFaces BookFaces = BoxFaces.All & ~BoxFaces.NegativeZ & ~BoxFaces.NegativeY;
+
+    private static readonly VertexColor[] Covers =
+    [
+        new(120, 30, 28), new(30, 40, 90), new(40, 80, 50), new(110, 80, 50), new(170, 140, 60),
+        new(30, 30, 32), new(90, 90, 95), new(130, 60, 90), new(60, 100, 110), new(150, 120, 95), new(80, 25, 40),
+    ];
+
+    /// <summary>
+    /// One row of books on a board from <paramref name="left"/> to <paramref name="right"/>: runs of upright
+    /// spines, and now and then a gap with the book before it leaning across into it, resting on the floor of
+    /// the row and against the last upright book. <paramref name="side"/> turns the row to the face it is on.
+    /// </summary>
+    private static void FillRow(MeshBuilder books, ref XorShift32 random, Matrix4x4 side, float left, float right, float floorY, float room, float front, float shelfDepth)
+    {
+        books.Transform = side;
+        var x = left + random.Range(0f, 0.05f);
+        var lastHeight = room;
+        while (true)
+        {
+            var bookWidth = random.Range(0.03f, 0.08f);
+            var bookHeight = random.Range(0.55f, 0.9f) * MathF.Min(room - 0.03f, 0.42f);
+            var bookDepth = random.Range(0.6f, 0.85f) * MathF.Min(shelfDepth, 0.34f);
+            var spine = front - random.Range(0.005f, 0.03f);
+            books.Color = Covers[random.Range(0, Covers.Length)].Shaded(random.Range(0.6f, 1.05f));
+            if (random.NextFloat() < 0.08f)
+            {
+                var lean = random.Range(0.25f, 0.45f);
+                var reach = bookWidth * MathF.Cos(lean) + bookHeight * MathF.Sin(lean);
+                if (x + reach > right || bookHeight * MathF.Cos(lean) > lastHeight) break;
+                // Tipped over its lower left corner until its top left corner rests against the book before it.
+                books.Transform = Matrix4x4.CreateRotationZ(lean) * Matrix4x4.CreateTranslation(x + bookHeight * MathF.Sin(lean), floorY, 0f) * side;
+                books.Box(new Vector3(0f, 0f, spine - bookDepth), new Vector3(bookWidth, bookHeight, spine), Tiling.Paper, BookFaces);
+                books.Transform = side;
+                x += reach + random.Range(0.04f, 0.15f);
+                lastHeight = room;
+                continue;
+            }
+            if (x + bookWidth > right) break;
+            books.Box(new Vector3(x, floorY, spine - bookDepth), new Vector3(x + bookWidth, floorY + bookHeight, spine), Tiling.Paper, BookFaces);
+            x += bookWidth + random.Range(0f, 0.003f);
+            lastHeight = bookHeight;
+        }
+        books.Transform = Matrix4x4.Identity;
     }
 
     private static void BuildLockerBody(MeshBuilder b)

@@ -193,6 +193,7 @@ public static class GameObjectBuilder
                 var lamp = go.AddComponent<Lamp>();
                 lamp.Group = setup.Text("group") ?? "";
                 lamp.Range = setup.Float("range");
+                lamp.Gain = setup.Float("gain", 1f);
                 break;
             case PlatformComponents.ParticleEmitter:
                 var emitter = go.AddComponent<ParticleEmitter>();

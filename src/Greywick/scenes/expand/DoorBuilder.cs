@@ -61,7 +61,7 @@ internal static class DoorBuilder
 
         var leaf = ctx.Doors.Child(name, FloorPlan.ToWorld(hinge.X, hinge.Y, 0), door.Open ? open : close);
         leaf.Source = door.Source;
-        leaf.Layer = GameLayers.Doors;
+        leaf.Layer = world.Interactables.LayerOf(door.Open);
         leaf.AddComponent("DoorState")
             .Set("openRotation", open).Set("closeRotation", close).Set("isOpen", door.Open)
             .Set("isLocked", door.Locked).Set("stallDoor", false).Set("hallDoor", door.Kind == DoorKind.Double);

@@ -21,6 +21,13 @@ internal static class LightingBuilder
     public const float LampsLevel = 4f;
     private const float LampSpacing = 6f;
 
+    /// <summary>
+    /// A ceiling fitting is 3.8 times as bright as the level alone gives and reaches 8 m, so that with the power on
+    /// each one lays a pool of light on the floor below it and the lit school reads as lit; far corners stay dark.
+    /// </summary>
+    private const float FixtureGain = 3.8f;
+    private const float FixtureReach = 8f;
+
     public static void Build(ExpansionContext ctx)
     {
         var plan = ctx.Plan;
@@ -58,7 +65,7 @@ internal static class LightingBuilder
             {
                 var fixture = ctx.RoomNodes[room.Symbol].Child("Ceiling Lamp", FloorPlan.ToWorld(p.X, p.Y, room.Ceiling));
                 Parts.Mesh(fixture, "ceiling_lamp", new Vector3(1.2f, 0.12f, 0.5f), "lamp", new Vector3(0, -0.06f, 0), isStatic: true);
-                Parts.Lamp(fixture, lamps.Name);
+                Parts.Lamp(fixture, lamps.Name, FixtureReach, FixtureGain);
             }
         }
     }

@@ -145,7 +145,7 @@ internal static class ContainerPrefabs
         var open = o.Fields.Flag("open");
         var hinge = stall.Child($"{stall.Name} Door", new Vector3(-0.7f, 0.15f, depth / 2), open ? 90 : 0);
         hinge.Source = o.Source;
-        hinge.Layer = GameLayers.Doors;
+        hinge.Layer = world.Interactables.LayerOf(open);
         hinge.AddComponent("BathStallState").Set("isOpen", open);
         hinge.AddComponent("DoorState")
             .Set("openRotation", 90f).Set("closeRotation", 0f)

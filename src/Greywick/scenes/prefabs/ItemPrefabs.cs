@@ -127,6 +127,9 @@ internal static class ItemPrefabs
                 Parts.Mesh(reload, "shotgun_shells", new Vector3(0.1f, 0.1f, 0.3f), "shell");
                 var muzzle = node.Child("Muzzle Flash", new Vector3(-0.62f, 0.06f, 0));
                 Parts.Particles(muzzle, "muzzle_flash");
+                var flash = node.Child("Muzzle Light", new Vector3(-0.62f, 0.06f, 0));
+                Parts.Light(flash, "point", 0f, Parts.Rgb(1f, 0.7f, 0.35f), 10f);
+                flash.AddComponent("MuzzleFlashLight").Set("flashLight", flash);
                 var impact = node.Child("Shot Impact");
                 Parts.Particles(impact, "shot_impact");
                 var shot = node.Child("Shotgun Shot");
@@ -138,7 +141,7 @@ internal static class ItemPrefabs
                 node.AddComponent("Shotgun").Set("shotgunSource", shot).Set("reloadSource", pump).Set("capsulesSource", casing)
                     .Set("shotgunClips", new[] { SoundNames.ShotgunShot, SoundNames.ShotgunPump, SoundNames.ShellInsert, SoundNames.ReloadEnd, SoundNames.EmptyClick })
                     .Set("capsuleClips", new[] { SoundNames.ShellCasing })
-                    .Set("shotgunAnimator", node).Set("muzzle", muzzle).Set("hitParticle", impact);
+                    .Set("shotgunAnimator", node).Set("muzzle", muzzle).Set("muzzleLight", flash).Set("hitParticle", impact);
                 // the renderers are the model's parts, made when the level is built: the finish goes on every one of them
                 node.AddComponent("SkinManager").Set("shotgunMats", new[] { "shotgun_black", "shotgun_gold" });
                 break;

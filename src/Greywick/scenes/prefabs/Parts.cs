@@ -49,8 +49,8 @@ internal static class Parts
             .Set("type", type).Set("intensity", intensity).Set("color", color).Set("range", range).Set("group", group).Set("enabled", true);
 
     /// <summary>One lamp of a light group: it shines from its own object by its group light's level.</summary>
-    public static ComponentSetup Lamp(SceneNode node, string group, float range = 0f) =>
-        node.AddComponent(PlatformComponents.Lamp).Set("group", group).Set("range", range);
+    public static ComponentSetup Lamp(SceneNode node, string group, float range = 0f, float gain = 1f) =>
+        node.AddComponent(PlatformComponents.Lamp).Set("group", group).Set("range", range).Set("gain", gain);
 
     public static ComponentSetup Camera(SceneNode node, float fieldOfView, bool enabled = true) =>
         node.AddComponent(PlatformComponents.Camera)
