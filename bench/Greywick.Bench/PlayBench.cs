@@ -11,7 +11,7 @@ using Greywick.state;
 namespace Greywick.Bench;
 
 /// <summary>
-/// The whole game as a player plays it, in a 1280×720 window: from the main menu through both levels, dark and
+/// The whole game as a player plays it, in a 1280×720 window (or another size): from the main menu through both levels, dark and
 /// lit, with the ghost hunting, to "End" — the autoplay playing through the game's real input, with the side
 /// trips it leaves out (<see cref="SideTrips"/>). Every frame is timed (logic, drawing, interface, swap; the
 /// game's time runs at 60 frames a second whatever the frames cost) and told by what was on screen
@@ -44,27 +44,32 @@ internal sealed class PlayBench
     private readonly PlayMoments _moments = new();
     private readonly FrameRecording _recording = new();
 
-    private PlayBench(BenchReport report, int quality)
+    private readonly int _width;
+    private readonly int _height;
+
+    private PlayBench(BenchReport report, int quality, int width, int height)
     {
         _report = report;
-        _quality = RenderQuality.ForLevel(quality).Name;
+        (_width, _height) = (width, height);
+        var size = width == RouteWindow.Width && height == RouteWindow.Height ? "" : $" at {width}×{height}";
+        _quality = RenderQuality.ForLevel(quality).Name + size;
     }
 
     /// <param name="gameSeconds">stop after this much game time (the quick run), or play to the end</param>
-    public static void Run(BenchReport report, int quality, float? gameSeconds)
+    public static void Run(BenchReport report, int quality, float? gameSeconds, int width = RouteWindow.Width, int height = RouteWindow.Height)
     {
-        var bench = new PlayBench(report, quality);
+        var bench = new PlayBench(report, quality, width, height);
         bench.Play(quality, gameSeconds);
     }
 
     private void Play(int quality, float? gameSeconds)
     {
-        var anchorMemory = AnchorProcess.Measure();
+        var anchorMemory = BenchSize.Quick ? null : AnchorProcess.Measure();
         FrameRenderer? renderer = null;
         var services = EngineServices.ForScratch();
         services.Settings.SetInt(SettingsKeys.Graphics, quality);
         var options = BenchHosts.Options(SceneList.MainMenu);
-        using var host = GameHost.Window(options, new WindowOptions { Width = RouteWindow.Width, Height = RouteWindow.Height }, services,
+        using var host = GameHost.Window(options, new WindowOptions { Width = _width, Height = _height }, services,
             engine => renderer = new FrameRenderer(engine));
         if (!host.Open())
         {
@@ -82,6 +87,8 @@ internal sealed class PlayBench
             // the first frame ends the start-up's load of the menu
             var loading = _loads.Loading || index == 0;
             var sampled = index % AnchorEvery == 0;
+            // a frame that draws no world (the game's time standing still) leaves the recording empty
+            _recording.Clear();
             renderer!.Recording = sampled ? _recording : null;
             var drawnBefore = engine.Timings.TotalMilliseconds(FrameTimings.Phase.Draw);
             var start = Stopwatch.GetTimestamp();
@@ -136,7 +143,7 @@ internal sealed class PlayBench
             _report.Add(section, "the anchor program's resident memory (its own process, 600 frames): steady", a.Steady, "MB");
             _report.Add(section, "the anchor program's resident memory: peak", a.Peak, "MB");
         }
-        else _report.Note(section, "the anchor program did not run");
+        else _report.Note(section, BenchSize.Quick ? "the anchor program is not run in the quick run" : "the anchor program did not run");
         foreach (var scene in _resident.Select(r => r.Scene).Distinct())
         {
             var these = _resident.Where(r => r.Scene == scene).Select(r => r.Mb).ToList();
@@ -178,7 +185,7 @@ internal sealed class PlayBench
         var triangles = 0;
         foreach (var d in _recording.Draws) triangles += d.Mesh.TriangleCount;
         var start = Stopwatch.GetTimestamp();
-        anchor.Draw(_recording.Draws.Count, triangles, _recording.Lights.Count, _recording.TargetWidth, _recording.TargetHeight, RouteWindow.Width, RouteWindow.Height);
+        anchor.Draw(_recording.Draws.Count, triangles, _recording.Lights.Count, _recording.TargetWidth, _recording.TargetHeight, _width, _height);
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 

@@ -3,7 +3,7 @@ using Greywick.Platform.Hosting;
 namespace Greywick.Bench;
 
 /// <summary>
-/// Measures the game: dotnet run -c Release --project bench/Greywick.Bench -- [render|play|logic|load|nav|platform|procgen|audio|shots|soak|cycles|all] [--out FILE] [--png DIR] [--wav DIR] [--compare DIR] [--quality 0-2] [--game-seconds S] [--minutes M] [--seed N] [--quick]
+/// Measures the game: dotnet run -c Release --project bench/Greywick.Bench -- [render|play|logic|load|nav|platform|procgen|audio|shots|soak|cycles|all] [--out FILE] [--png DIR] [--wav DIR] [--compare DIR] [--quality 0-2] [--game-seconds S] [--size WxH] [--minutes M] [--seed N] [--quick]
 /// With --quick every section runs once and small (the soak and the shots too), in under a minute: a check that the bench
 /// still runs, whose figures mean nothing; its report goes to a temporary file unless --out says otherwise.
 /// </summary>
@@ -18,7 +18,7 @@ public static class Program
         var output = Option(args, "--out") ?? (quick ? Path.Combine(Path.GetTempPath(), "greywick-bench-quick.json") : Path.Combine("bench", "results", "bench.json"));
         if (mode is not ("render" or "play" or "logic" or "load" or "nav" or "platform" or "procgen" or "audio" or "shots" or "soak" or "cycles" or "all"))
         {
-            Console.Error.WriteLine("usage: Greywick.Bench [render|play|logic|load|nav|platform|procgen|audio|shots|soak|cycles|all] [--out FILE] [--png DIR] [--wav DIR] [--compare DIR] [--quality 0-2] [--game-seconds S] [--minutes M] [--seed N] [--quick]");
+            Console.Error.WriteLine("usage: Greywick.Bench [render|play|logic|load|nav|platform|procgen|audio|shots|soak|cycles|all] [--out FILE] [--png DIR] [--wav DIR] [--compare DIR] [--quality 0-2] [--game-seconds S] [--size WxH] [--minutes M] [--seed N] [--quick]");
             return 2;
         }
         var withWindow = DisplayCheck.HasDisplay();
@@ -49,7 +49,8 @@ public static class Program
         if (mode is "play" or "all")
         {
             if (withWindow) PlayBench.Run(report, int.TryParse(Option(args, "--quality"), out var level) ? Math.Clamp(level, 0, 2) : 1,
-                float.TryParse(Option(args, "--game-seconds"), System.Globalization.CultureInfo.InvariantCulture, out var limit) && limit > 0 ? limit : quick ? 8f : null);
+                float.TryParse(Option(args, "--game-seconds"), System.Globalization.CultureInfo.InvariantCulture, out var limit) && limit > 0 ? limit : quick ? 8f : null,
+                Size(args).Width, Size(args).Height);
             else report.Note(PlayBench.Section, "needs a display (run under Xvfb); skipped");
         }
         if (mode == "soak" || quick && mode == "all")
@@ -68,6 +69,15 @@ public static class Program
         report.WriteJson(output);
         Console.WriteLine($"written {output}");
         return 0;
+    }
+
+    /// <summary>The window size asked for with --size WIDTHxHEIGHT, else 1280×720.</summary>
+    private static (int Width, int Height) Size(string[] args)
+    {
+        var parts = Option(args, "--size")?.Split('x');
+        return parts is [var w, var h] && int.TryParse(w, out var width) && int.TryParse(h, out var height) && width >= 320 && height >= 180
+            ? (width, height)
+            : (RouteWindow.Width, RouteWindow.Height);
     }
 
     /// <summary>The value after <paramref name="name"/> on the command line, or null.</summary>

@@ -78,8 +78,9 @@ internal sealed class SideTrips
     {
         _game.RunSeconds(0.5f).Press(CameraUI.SwitchKey).RunUntil(() => CameraUI.cameraEnabled, 2f);
         _game.RunSeconds(seconds * _scale);
-        _game.RunSeconds(0.5f).Press(CameraUI.SwitchKey).RunUntil(() => !CameraUI.cameraEnabled, 2f);
-        _game.RunSeconds(0.5f);
+        // a press while the camera's overlay is still turning is not taken: press again
+        for (var press = 0; press < 3 && CameraUI.cameraEnabled; press++) _game.RunSeconds(0.5f).Press(CameraUI.SwitchKey).RunSeconds(0.5f);
+        if (CameraUI.cameraEnabled) throw new AutoplayStopped("V did not switch the camera off");
     }
 
     private void Read(string page)

@@ -5,6 +5,7 @@ using Greywick.Platform.Tests;
 namespace Greywick.Tests;
 
 /// <summary>The program as a player starts it from the command line.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class ProgramTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), $"greywick-program-{Guid.NewGuid():N}");
@@ -75,7 +76,6 @@ public sealed class ProgramTests : IDisposable
     }
 
     [WindowFact]
-    [TakesTheWindow]
     public void AScreenshotThatCannotBeWrittenExitsWithCodeOneAndAMissingFolderIsCreated()
     {
         var unwritable = Path.Combine(_dir, "blocked.png");
@@ -110,7 +110,6 @@ public sealed class ProgramTests : IDisposable
     }
 
     [WindowFact]
-    [TakesTheWindow]
     public void AWindowLargerThanTheDisplayIsRefusedWithAMessageInsteadOfCrashing()
     {
         TestLog.ExpectError("window does not fit the");

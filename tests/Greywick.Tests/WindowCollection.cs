@@ -1,6 +1,9 @@
 namespace Greywick.Tests;
 
-/// <summary>Tests that open a window take turns (<see cref="TakesTheWindowAttribute"/>), beside the headless tests: a process has one window.</summary>
+/// <summary>
+/// Every test that opens a window in this process belongs here, the program's own tests too: a process has one
+/// window (and one console, which some program tests capture). They take turns, beside all the other tests.
+/// </summary>
 [CollectionDefinition(Name)]
 public sealed class WindowCollection
 {

@@ -16,7 +16,6 @@ namespace Greywick.Tests.Acoustics;
 /// Pictures are kept in GREYWICK_TEST_PICTURES when that names a directory.
 /// </summary>
 [Collection(WindowCollection.Name)]
-[TakesTheWindow]
 public sealed class SoundCaptionsWindowTests : IDisposable
 {
     private const int Width = 1280, Height = 720;

@@ -16,7 +16,6 @@ namespace Greywick.Tests.Ghost;
 /// directory the pictures are kept there.
 /// </summary>
 [Collection(WindowCollection.Name)]
-[TakesTheWindow]
 public sealed class GhostWindowTests : IDisposable
 {
     private const int Width = 480;

@@ -10,7 +10,6 @@ using Greywick.scenes.format;
 namespace Greywick.Tests.Ghost;
 
 /// <summary>What keeps a death from looping on the real School 01: she keeps her distance, her face is seen, a revive is a fresh start.</summary>
-[Collection("Game state")]
 public class SecondChanceTests
 {
     private static readonly Vector3 HallMiddle = FloorPlan.ToWorld(39.5f, 51f, 0f);

@@ -20,7 +20,6 @@ namespace Greywick.Tests.Inventory;
 /// emptying and reloading are played headless; here every frame costs a drawn picture.
 /// </summary>
 [Collection(WindowCollection.Name)]
-[TakesTheWindow]
 public sealed class ItemsWindowTests : IDisposable
 {
     private const int Width = 640;

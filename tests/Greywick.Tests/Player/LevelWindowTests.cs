@@ -14,7 +14,6 @@ namespace Greywick.Tests.Player;
 /// GREYWICK_TEST_PICTURES when that names a directory).
 /// </summary>
 [Collection(WindowCollection.Name)]
-[TakesTheWindow]
 public sealed class LevelWindowTests : IDisposable
 {
     private static readonly string? KeepIn = Environment.GetEnvironmentVariable("GREYWICK_TEST_PICTURES");

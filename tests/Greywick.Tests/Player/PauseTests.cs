@@ -10,7 +10,6 @@ using Greywick.world;
 namespace Greywick.Tests.Player;
 
 /// <summary>The pause on the real School 01: the game's time stands still under the menu, and the world takes no input.</summary>
-[Collection("Game state")]
 public class PauseTests
 {
     /// <summary>Ten seconds of frames: the pause stops the game's time, so these are counted in frames.</summary>

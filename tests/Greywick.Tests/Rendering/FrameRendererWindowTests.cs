@@ -15,7 +15,6 @@ namespace Greywick.Tests.Rendering;
 /// GREYWICK_TEST_PICTURES to a directory to keep them there for a look.
 /// </summary>
 [Collection(WindowCollection.Name)]
-[TakesTheWindow]
 public sealed class FrameRendererWindowTests : IDisposable
 {
     private static readonly string? KeepIn = Environment.GetEnvironmentVariable("GREYWICK_TEST_PICTURES");

@@ -16,7 +16,6 @@ namespace Greywick.Tests.Ritual;
 /// costs a drawn picture.
 /// </summary>
 [Collection(WindowCollection.Name)]
-[TakesTheWindow]
 public sealed class RitualWindowTests : IDisposable
 {
     private const int Width = 640;

@@ -16,7 +16,6 @@ namespace Greywick.Tests.Scenes;
 /// under docs/pictures/.
 /// </summary>
 [Collection(WindowCollection.Name)]
-[TakesTheWindow]
 public sealed class LevelPictureTests : IDisposable
 {
     private const int Width = 480;

@@ -15,7 +15,6 @@ namespace Greywick.Tests.World;
 
 /// <summary>Key 02 in the teacher's open drawer of Classroom 1, drawn by the real renderer in a hidden window.</summary>
 [Collection(WindowCollection.Name)]
-[TakesTheWindow]
 public sealed class KeyInDrawerWindowTests : IDisposable
 {
     private const int Width = 1280;

@@ -96,13 +96,17 @@ public sealed class FramePlanner
         }
         foreach (var e in _emitters) ((e.GameObject.Layer == _heldItemLayer) ? plan.Held : plan.World).Particles.Add(e);
         if (!plan.DrawsHeldPass) plan.Held.Particles.Clear();
-        foreach (var pass in new[] { plan.World, plan.Held })
-        {
-            pass.Solids.Sort((a, b) => a.Distance.CompareTo(b.Distance));
-            pass.Blended.Sort((a, b) => b.Distance.CompareTo(a.Distance));
-        }
+        SortForDrawing(plan.World);
+        SortForDrawing(plan.Held);
         plan.Glitch = GlitchIntensity(scene);
         return plan;
+    }
+
+    /// <summary>Solid surfaces nearest first (the depth test skips what lies behind), see-through ones farthest first.</summary>
+    private static void SortForDrawing(FramePass pass)
+    {
+        pass.Solids.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        pass.Blended.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
     }
 
     /// <summary>How a material takes light, as the game registered it, looked up once per name.</summary>

@@ -78,7 +78,7 @@ public sealed class FrameRenderer : IFrameRenderer
 
     public FrameStats Stats { get; private set; } = new(0, 0, 0, 0, 0, 0, 0, 0);
 
-    /// <summary>When set, every frame's draws are written into it (the benchmark draws them again bare).</summary>
+    /// <summary>When set, the draws of every frame that draws the world are written into it (the benchmark draws them again bare).</summary>
     internal FrameRecording? Recording { get; set; }
 
     /// <summary>When set, frames skip the edge smoothing (the benchmark measures what it costs).</summary>
@@ -125,7 +125,7 @@ public sealed class FrameRenderer : IFrameRenderer
         _post.EnsureTarget(tw, th);
         var glitch = WithoutGlitch ? 0f : plan.Glitch;
         var drawn = new DrawnView(_scene!, plan.Eye, plan.Rotation, plan.FieldOfView, tw, th, _quality);
-        if (engine.Time.TimeScale == 0f && Recording == null && !engine.Physics.ShowDebugView && drawn == _drawnView)
+        if (engine.Time.TimeScale == 0f && !engine.Physics.ShowDebugView && drawn == _drawnView)
         {
             _post.Present(width, height, _quality.Fxaa && !WithoutFxaa, glitch, (float)engine.Time.UnscaledTimeSinceStart, Vignette, engine.App.Brightness);
             return;
@@ -373,17 +373,62 @@ public sealed class FrameRenderer : IFrameRenderer
         var printed = sprites.OfType<PrintedSprite>().Count(p => !p.IsPrinted);
         foreach (var sprite in sprites) _textures.Sprite(sprite);
         if (printed > 0) _log.Info($"printed {printed} pictures in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms");
-        if (scene != null) PrepareMaterials(scene);
+        if (scene == null) return;
+        var materials = PrepareMaterials(scene);
+        WarmUp(materials, sprites, scene.Engine.App.RenderScale);
     }
 
-    /// <summary>The textures of every material the scene's renderers name or will take, made together before its first frame.</summary>
-    private void PrepareMaterials(Scene scene)
+    /// <summary>
+    /// Draws every surface the scene can show once, out of sight, the ways a frame draws it (its shader variant
+    /// and texture, with and without depth writes, the depth-only pass), and the post pass with and without the
+    /// glitch: the GL driver compiles a program, and a software one the pixel code for each such combination,
+    /// when it is first drawn, and a combination first met in play (the symbol painted, the power switched on,
+    /// the first glitch) would stall that frame. The world's target is cleared before the world is drawn.
+    /// </summary>
+    private void WarmUp(IReadOnlyCollection<string> materials, List<object> sprites, float? renderScale)
+    {
+        var (width, height) = (GetRenderWidth(), GetRenderHeight());
+        var (tw, th) = _quality.TargetSize(width, height, renderScale);
+        _post.EnsureTarget(tw, th);
+        _lit.SetFrame(Vector3.Zero, LightLevels.Ambient, LightLevels.FogDensity, []);
+        var model = RaylibSpace.ModelMatrix(Matrix4x4.CreateTranslation(0f, 0f, 2f));
+        BeginTextureMode(_post.Target);
+        BeginMode3D(RaylibSpace.Camera(Vector3.Zero, Quaternion.Identity, 60f));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(false, false, false, false);
+        DrawMesh(_quad, _depthMaterial, model);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(true, true, true, true);
+        foreach (var name in materials) WarmUp(Look(name), _textures.Material(name), squared: true, model);
+        foreach (var sprite in sprites)
+            if (_textures.Sprite(sprite) is { } texture) WarmUp(SurfaceLook.Sprite, texture, GpuTextures.HasSquaredColors(sprite), model);
+        EndMode3D();
+        EndTextureMode();
+        _post.Present(width, height, _quality.Fxaa, 0f, 0f, Vignette);
+        _post.Present(width, height, _quality.Fxaa, 1f, 0f, Vignette);
+    }
+
+    private void WarmUp(SurfaceLook look, Texture2D texture, bool squared, Matrix4x4 model)
+    {
+        Use(look, 0, squared).SetSurface(look.Emission, look.Specular, look.AlphaCutoff);
+        SetMaterial(texture, Vector4.One);
+        DrawMesh(_quad, _material, model);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        DrawMesh(_quad, _material, model);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>The textures of every material the scene's renderers name or will take, made together before its first frame; their names.</summary>
+    private HashSet<string> PrepareMaterials(Scene scene)
     {
         var names = new HashSet<string>(StringComparer.Ordinal);
         foreach (var r in scene.FindObjectsOfType<MeshRenderer>(true))
             foreach (var material in r.Materials.Concat(r.MaterialsToCome))
                 if (material.Length > 0) names.Add(material);
         _textures.Prepare(names);
+        return names;
     }
 
     private void ApplyQuality(int level)
@@ -417,6 +462,6 @@ public sealed class FrameRenderer : IFrameRenderer
         [0, 1, 2, 0, 2, 3]);
 
     /// <summary>What the world's target was last drawn of: the same again, with the game's time standing still, draws the same picture.</summary>
-    private sealed record DrawnView(Scene Scene, Vector3 Eye, Quaternion Rotation, float FieldOfView, int Width, int Height, RenderQuality Quality);
+    private readonly record struct DrawnView(Scene Scene, Vector3 Eye, Quaternion Rotation, float FieldOfView, int Width, int Height, RenderQuality Quality);
 
 }
