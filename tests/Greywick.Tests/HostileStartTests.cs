@@ -14,12 +14,12 @@ public sealed class HostileStartTests : IDisposable
         if (Directory.Exists(_dir)) Directory.Delete(_dir, true);
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData(":987", null)]
     [InlineData(null, "greywick-no-such-wayland-0")]
     public void ADisplayNameWithNoServerBehindItIsNoDisplay(string? display, string? wayland)
     {
-        if (!OperatingSystem.IsLinux()) return;
+        Skip.IfNot(OperatingSystem.IsLinux(), "X display names are a Linux desktop's");
         using var game = new GreywickProcess(["--scene", "End", "--frames", "5", "--settings-dir", _dir],
             new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland });
         var code = game.WaitForExit(Guard);
@@ -28,12 +28,12 @@ public sealed class HostileStartTests : IDisposable
         Assert.Contains("no display (", File.ReadAllText(Path.Combine(_dir, "greywick.log")));
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("TERM")]
     [InlineData("INT")]
     public void ASignalDuringAHeadlessAutoplayEndsItWithCodeZeroAndTheSettingsSaved(string signal)
     {
-        if (OperatingSystem.IsWindows()) return;
+        Skip.If(OperatingSystem.IsWindows(), "Windows has no SIGTERM or SIGINT to send a process");
         using var game = new GreywickProcess(["--headless", "--autoplay", "--difficulty", "0", "--settings-dir", _dir]);
         Assert.True(game.WaitForLine("autoplay: difficulty 0 set on the slider", Guard), "the bot never began:\n" + game.Errors);
         game.Signal(signal);
