@@ -79,15 +79,10 @@ public sealed class SoundBank
     /// <summary>From now on clips are read from the cache when it holds them, and the ones made are stored in it.</summary>
     public void CacheIn(GeneratedCache generated) => cache = generated;
 
-    private AudioClip Make(string name, Func<string, AudioClip> recipe)
-    {
-        if (cache == null) return recipe(name);
-        var key = "sound/" + name;
-        if (cache.Read(key) is { } bytes && AudioClipBytes.Read(name, bytes) is { } stored) return stored;
-        var made = recipe(name);
-        cache.Write(key, AudioClipBytes.Of(made));
-        return made;
-    }
+    private AudioClip Make(string name, Func<string, AudioClip> recipe) =>
+        cache == null
+            ? recipe(name)
+            : cache.GetOrMake("sound/" + name, () => recipe(name), AudioClipBytes.Of, bytes => AudioClipBytes.Read(name, bytes));
 
     /// <summary>How many clips <see cref="MakeInBackground"/> makes at once: each holds its working buffers, so more would raise the memory peak more than they save time.</summary>
     public const int BackgroundMakers = 4;

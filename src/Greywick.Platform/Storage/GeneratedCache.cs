@@ -108,11 +108,17 @@ public sealed class GeneratedCache
     }
 
     /// <summary>The stored bytes of the key, or what <paramref name="make"/> makes (and is stored) when there are none.</summary>
-    public byte[] GetOrMake(string key, Func<byte[]> make)
+    public byte[] GetOrMake(string key, Func<byte[]> make) => GetOrMake(key, make, bytes => bytes, bytes => bytes);
+
+    /// <summary>
+    /// The thing stored under the key, read back by <paramref name="read"/> (null when the bytes cannot be one), or
+    /// what <paramref name="make"/> makes, stored as <paramref name="bytesOf"/> gives it.
+    /// </summary>
+    public T GetOrMake<T>(string key, Func<T> make, Func<T, byte[]> bytesOf, Func<byte[], T?> read) where T : class
     {
-        if (Read(key) is { } stored) return stored;
+        if (Read(key) is { } bytes && read(bytes) is { } stored) return stored;
         var made = make();
-        Write(key, made);
+        Write(key, bytesOf(made));
         return made;
     }
 

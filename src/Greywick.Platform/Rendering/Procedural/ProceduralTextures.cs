@@ -38,12 +38,7 @@ public sealed class ProceduralTextures(MaterialLibrary materials, uint seed = Te
         return TextureSynth.Missing(size);
     }
 
-    private TextureData Cached(string name, TextureRecipe recipe, int size)
-    {
-        var key = $"texture/{name}/{size}/{Seed}";
-        if (generated!.Read(key) is { } bytes && TextureBytes.Read(name, bytes) is { } stored) return stored;
-        var made = TextureSynth.Generate(name, recipe, size, Seed);
-        generated.Write(key, TextureBytes.Of(made));
-        return made;
-    }
+    private TextureData Cached(string name, TextureRecipe recipe, int size) =>
+        generated!.GetOrMake($"texture/{name}/{size}/{Seed}", () => TextureSynth.Generate(name, recipe, size, Seed),
+            TextureBytes.Of, bytes => TextureBytes.Read(name, bytes));
 }
