@@ -71,24 +71,38 @@ public sealed class ComponentBinder
     public void SetFields()
     {
         foreach (var (component, node, setup) in _created)
-            foreach (var (name, value) in setup.Values)
+        {
+            try
             {
-                var type = component.GetType();
-                var member = MemberOf(type, name);
-                if (member == null)
-                {
-                    Fault(node, setup, $"{setup.Type} has no public field '{name}' (its fields: {string.Join(", ", FieldNames(type))})");
-                    continue;
-                }
-                var target = member is FieldInfo f ? f.FieldType : ((PropertyInfo)member).PropertyType;
-                if (!Convert(value, target, node, out var converted, out var problem))
-                {
-                    Fault(node, setup, $"{setup.Type}.{name}: {problem}");
-                    continue;
-                }
-                if (member is FieldInfo field) field.SetValue(component, converted);
-                else ((PropertyInfo)member).SetValue(component, converted);
+                SetFields(component, node, setup);
             }
+            catch (Exception e) when (e is not SceneDataException)
+            {
+                Fault(node, setup, SceneFault.Threw($"building its {setup.Type}", e));
+            }
+        }
+    }
+
+    private void SetFields(Component component, SceneNode node, ComponentSetup setup)
+    {
+        foreach (var (name, value) in setup.Values)
+        {
+            var type = component.GetType();
+            var member = MemberOf(type, name);
+            if (member == null)
+            {
+                Fault(node, setup, $"{setup.Type} has no public field '{name}' (its fields: {string.Join(", ", FieldNames(type))})");
+                continue;
+            }
+            var target = member is FieldInfo f ? f.FieldType : ((PropertyInfo)member).PropertyType;
+            if (!Convert(value, target, node, out var converted, out var problem))
+            {
+                Fault(node, setup, $"{setup.Type}.{name}: {problem}");
+                continue;
+            }
+            if (member is FieldInfo field) field.SetValue(component, converted);
+            else ((PropertyInfo)member).SetValue(component, converted);
+        }
     }
 
     /// <summary>The public field of this name, else the public settable property of this name with a capital first letter.</summary>
