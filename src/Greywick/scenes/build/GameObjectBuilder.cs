@@ -1,16 +1,11 @@
 using System.Numerics;
 using Greywick.content;
-using Greywick.Platform.Animation;
 using Greywick.Platform.Audio;
 using Greywick.Platform.Core;
-using Greywick.Platform.Effects;
-using Greywick.Platform.Navigation;
-using Greywick.Platform.Physics;
 using Greywick.Platform.Rendering;
 using Greywick.Platform.Rendering.Procedural;
 using Greywick.scenes.description;
 using Greywick.scenes.format;
-using Greywick.scenes.prefabs;
 
 namespace Greywick.scenes.build;
 
