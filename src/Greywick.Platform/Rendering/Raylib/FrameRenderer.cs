@@ -374,7 +374,7 @@ public sealed class FrameRenderer : IFrameRenderer
         foreach (var sprite in sprites) _textures.Sprite(sprite);
         if (printed > 0) _log.Info($"printed {printed} pictures in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms");
         if (scene == null) return;
-        var materials = PrepareMaterials(scene);
+        var materials = PrepareMaterials(scene, sprites.OfType<string>());
         WarmUp(materials, sprites, scene.Engine.App.RenderScale);
     }
 
@@ -420,13 +420,17 @@ public sealed class FrameRenderer : IFrameRenderer
         Rlgl.EnableDepthMask();
     }
 
-    /// <summary>The textures of every material the scene's renderers name or will take, made together before its first frame; their names.</summary>
-    private HashSet<string> PrepareMaterials(Scene scene)
+    /// <summary>
+    /// The textures of every material the scene's renderers name or will take, made together before its first
+    /// frame; their names. The last scene's others are let go, but for those <paramref name="spriteMaterials"/> names (sprites showing a material).
+    /// </summary>
+    private HashSet<string> PrepareMaterials(Scene scene, IEnumerable<string> spriteMaterials)
     {
         var names = new HashSet<string>(StringComparer.Ordinal);
         foreach (var r in scene.FindObjectsOfType<MeshRenderer>(true))
             foreach (var material in r.Materials.Concat(r.MaterialsToCome))
                 if (material.Length > 0) names.Add(material);
+        _textures.KeepOnlyMaterials(names.Concat(spriteMaterials).ToHashSet(StringComparer.Ordinal));
         _textures.Prepare(names);
         return names;
     }
