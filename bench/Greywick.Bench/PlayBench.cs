@@ -203,7 +203,8 @@ internal sealed class PlayBench
         var triangles = 0;
         foreach (var d in _recording.Draws) triangles += d.Mesh.TriangleCount;
         var start = Stopwatch.GetTimestamp();
-        anchor.Draw(_recording.Draws.Count, triangles, _recording.Lights.Count, _recording.TargetWidth, _recording.TargetHeight, _width, _height);
+        var plan = _recording.Plan!;
+        anchor.Draw(_recording.Draws.Count, triangles, plan.Lights.Count, plan.TargetWidth, plan.TargetHeight, _width, _height);
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 

@@ -134,9 +134,8 @@ public sealed class FrameRenderer : IFrameRenderer
         var frustum = new ViewFrustum(plan.Eye, plan.Rotation, plan.FieldOfView, (float)tw / th, plan.Near, plan.Far);
         var view = RaylibSpace.Camera(plan.Eye, plan.Rotation, plan.FieldOfView);
         Recording?.Clear();
-        Recording?.SetView(view, plan.Eye, plan.Rotation, plan.Near, plan.Far, tw, th);
+        Recording?.Record(plan);
         _lit.SetFrame(plan.Eye, plan.Ambient, LightLevels.FogDensity, plan.Lights);
-        Recording?.SetLights(plan.Ambient, plan.Lights);
         _drawCalls = 0;
         SyncBatches();
 
@@ -192,7 +191,6 @@ public sealed class FrameRenderer : IFrameRenderer
     /// <summary>The particle effects of the world, or of the held item (a muzzle flash must not vanish into a wall).</summary>
     private int DrawParticles(List<ParticleEmitter> emitters, Quaternion rotation, ViewFrustum frustum, bool heldItems)
     {
-        (heldItems ? Recording?.HeldParticles : Recording?.WorldParticles)?.AddRange(emitters);
         var batches = emitters.Count == 0 ? 0 : _particles.Draw(emitters, rotation, frustum);
         _drawCalls += batches;
         return batches;
