@@ -1,0 +1,91 @@
+using Greywick.items;
+using Greywick.Platform.Hosting;
+using Key = Greywick.Platform.Input.Key;
+using Greywick.Platform.Tests;
+using Greywick.scenes;
+using Greywick.scenes.format;
+using Raylib_cs;
+using Game = Greywick.scenario.Scenario;
+
+using Greywick.Tests.Rendering;
+
+namespace Greywick.Tests.Inventory;
+
+/// <summary>
+/// Filming in School 01's dark Entrance Hall, drawn by the real renderer: the camera's picture is green and
+/// brighter than the plain view of the same spot, and the writing only the camera sees shows in it. With
+/// GREYWICK_TEST_PICTURES naming a directory the pictures are kept there.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class NightVisionWindowTests : IDisposable
+{
+    private const int Width = 640;
+    private const int Height = 360;
+    private static readonly string? KeepIn = Environment.GetEnvironmentVariable("GREYWICK_TEST_PICTURES");
+    private readonly string _dir = KeepIn ?? Path.Combine(Path.GetTempPath(), $"greywick-night-{Guid.NewGuid():N}");
+
+    public void Dispose()
+    {
+        if (KeepIn == null && Directory.Exists(_dir)) Directory.Delete(_dir, true);
+    }
+
+    [WindowFact]
+    public void Filming_shows_the_hall_green_and_brighter_with_the_writing_only_the_camera_sees()
+    {
+        using var host = LevelWindow.Open(SceneList.School01, Width, Height, difficulty: 2);
+        Directory.CreateDirectory(_dir);
+        var game = Game.Drive(host.Engine, () => host.RunFrames(1));
+        game.Input.SetScreenSize(Width, Height);
+        game.RunFrames(30);
+        PickupItems.getCamera = true;
+        game.WalkTo(FloorPlan.ToWorld(37f, 49f, 0f)).LookAt("Hall Writing").RunFrames(2);
+        var plain = Picture(host, "1 the hall, not filming");
+        game.Press(Key.V).RunFrames(2);
+        Assert.True(CameraUI.cameraEnabled);
+        var filming = Picture(host, "2 filming, before the writing shows");
+        game.RunSeconds(0.4f);
+        var writing = Picture(host, "3 filming, the writing shown");
+
+        var (r0, g0, b0) = Mean(plain, 0.1f, 0.9f, 0.2f, 0.8f);
+        var (r1, g1, b1) = Mean(filming, 0.1f, 0.9f, 0.2f, 0.8f);
+        Assert.True(g1 > 1.8f * r1 && g1 > 1.8f * b1, $"the filmed picture is not green: {r1:0}, {g1:0}, {b1:0}");
+        Assert.True(Grey(r1, g1, b1) > 1.8f * Grey(r0, g0, b0), $"filming took the hall from {Grey(r0, g0, b0):0} to {Grey(r1, g1, b1):0} grey");
+        var (before, after) = (Mean(filming, 0.43f, 0.57f, 0.49f, 0.6f), Mean(writing, 0.43f, 0.57f, 0.49f, 0.6f));
+        Assert.True(Grey(after.R, after.G, after.B) > Grey(before.R, before.G, before.B) + 6f,
+            $"the writing does not show in the camera's picture: the wall behind it stays at {Grey(before.R, before.G, before.B):0} grey");
+
+        game.Press(Key.V).RunFrames(2);
+        var (r2, g2, b2) = Mean(Picture(host, "4 filming stopped"), 0.1f, 0.9f, 0.2f, 0.8f);
+        Assert.True(g2 < 1.4f * r2 + 4f, $"the picture stays green after filming: {r2:0}, {g2:0}, {b2:0}");
+    }
+
+    private string Picture(WindowHost host, string name)
+    {
+        var path = Path.Combine(_dir, name + ".png");
+        host.SaveScreenshot(path);
+        return path;
+    }
+
+    private static float Grey(float r, float g, float b) => 0.3f * r + 0.59f * g + 0.11f * b;
+
+    /// <summary>Mean colour, 0–255, of a part of the picture given as fractions of its width and height (y from the top).</summary>
+    private static (float R, float G, float B) Mean(string path, float x0, float x1, float y0, float y1)
+    {
+        var image = Raylib.LoadImage(path);
+        try
+        {
+            var (r, g, b, count) = (0f, 0f, 0f, 0);
+            for (var y = (int)(y0 * Height); y < (int)(y1 * Height); y++)
+                for (var x = (int)(x0 * Width); x < (int)(x1 * Width); x++)
+                {
+                    var c = Raylib.GetImageColor(image, x, y);
+                    (r, g, b, count) = (r + c.R, g + c.G, b + c.B, count + 1);
+                }
+            return (r / count, g / count, b / count);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}
