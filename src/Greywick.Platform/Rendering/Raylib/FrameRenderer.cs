@@ -88,6 +88,9 @@ public sealed class FrameRenderer : IFrameRenderer
     /// <summary>When set, frames are drawn without the glitch (the benchmark measures what it costs).</summary>
     internal bool WithoutGlitch { get; set; }
 
+    /// <summary>When set, frames are drawn without the night vision (the benchmark measures what it costs).</summary>
+    internal bool WithoutNightVision { get; set; }
+
     public void Render(Engine engine, int width, int height)
     {
         _frame++;
@@ -178,7 +181,7 @@ public sealed class FrameRenderer : IFrameRenderer
     private void Present(Engine engine, FramePlan plan, int width, int height, float glitch)
     {
         var time = (float)engine.Time.UnscaledTimeSinceStart;
-        var picture = plan.NightVision is { } look ? _nightVision.Apply(_post.Target.Texture, look, time) : (Texture2D?)null;
+        var picture = plan.NightVision is { } look && !WithoutNightVision ? _nightVision.Apply(_post.Target.Texture, look, time) : (Texture2D?)null;
         _post.Present(width, height, _quality.Fxaa && !WithoutFxaa && picture == null, glitch, time, Vignette, engine.App.Brightness, picture);
     }
 
