@@ -4,7 +4,6 @@ using Key = Greywick.Platform.Input.Key;
 using Greywick.Platform.Tests;
 using Greywick.scenes;
 using Greywick.scenes.format;
-using Raylib_cs;
 using Game = Greywick.scenario.Scenario;
 
 using Greywick.Tests.Rendering;
@@ -46,16 +45,15 @@ public sealed class NightVisionWindowTests : IDisposable
         game.RunSeconds(0.4f);
         var writing = Picture(host, "3 filming, the writing shown");
 
-        var (r0, g0, b0) = Mean(plain, 0.1f, 0.9f, 0.2f, 0.8f);
-        var (r1, g1, b1) = Mean(filming, 0.1f, 0.9f, 0.2f, 0.8f);
+        var hall = PictureRegion.Mean(plain, 0.1f, 0.9f, 0.2f, 0.8f);
+        var (r1, g1, b1) = PictureRegion.Mean(filming, 0.1f, 0.9f, 0.2f, 0.8f);
         Assert.True(g1 > 1.8f * r1 && g1 > 1.8f * b1, $"the filmed picture is not green: {r1:0}, {g1:0}, {b1:0}");
-        Assert.True(Grey(r1, g1, b1) > 1.8f * Grey(r0, g0, b0), $"filming took the hall from {Grey(r0, g0, b0):0} to {Grey(r1, g1, b1):0} grey");
-        var (before, after) = (Mean(filming, 0.43f, 0.57f, 0.49f, 0.6f), Mean(writing, 0.43f, 0.57f, 0.49f, 0.6f));
-        Assert.True(Grey(after.R, after.G, after.B) > Grey(before.R, before.G, before.B) + 6f,
-            $"the writing does not show in the camera's picture: the wall behind it stays at {Grey(before.R, before.G, before.B):0} grey");
+        Assert.True(PictureRegion.Grey((r1, g1, b1)) > 1.8f * PictureRegion.Grey(hall), $"filming took the hall from {PictureRegion.Grey(hall):0} to {PictureRegion.Grey((r1, g1, b1)):0} grey");
+        var (before, after) = (PictureRegion.Grey(filming, 0.43f, 0.57f, 0.49f, 0.6f), PictureRegion.Grey(writing, 0.43f, 0.57f, 0.49f, 0.6f));
+        Assert.True(after > before + 6f, $"the writing does not show in the camera's picture: the wall behind it stays at {before:0} grey");
 
         game.Press(Key.V).RunFrames(2);
-        var (r2, g2, b2) = Mean(Picture(host, "4 filming stopped"), 0.1f, 0.9f, 0.2f, 0.8f);
+        var (r2, g2, b2) = PictureRegion.Mean(Picture(host, "4 filming stopped"), 0.1f, 0.9f, 0.2f, 0.8f);
         Assert.True(g2 < 1.4f * r2 + 4f, $"the picture stays green after filming: {r2:0}, {g2:0}, {b2:0}");
     }
 
@@ -64,28 +62,5 @@ public sealed class NightVisionWindowTests : IDisposable
         var path = Path.Combine(_dir, name + ".png");
         host.SaveScreenshot(path);
         return path;
-    }
-
-    private static float Grey(float r, float g, float b) => 0.3f * r + 0.59f * g + 0.11f * b;
-
-    /// <summary>Mean colour, 0–255, of a part of the picture given as fractions of its width and height (y from the top).</summary>
-    private static (float R, float G, float B) Mean(string path, float x0, float x1, float y0, float y1)
-    {
-        var image = Raylib.LoadImage(path);
-        try
-        {
-            var (r, g, b, count) = (0f, 0f, 0f, 0);
-            for (var y = (int)(y0 * Height); y < (int)(y1 * Height); y++)
-                for (var x = (int)(x0 * Width); x < (int)(x1 * Width); x++)
-                {
-                    var c = Raylib.GetImageColor(image, x, y);
-                    (r, g, b, count) = (r + c.R, g + c.G, b + c.B, count + 1);
-                }
-            return (r / count, g / count, b / count);
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
     }
 }

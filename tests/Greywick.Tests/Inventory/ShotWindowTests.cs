@@ -2,7 +2,6 @@ using Greywick.items;
 using Greywick.Platform.Hosting;
 using Greywick.Platform.Tests;
 using Greywick.scenes;
-using Raylib_cs;
 using Game = Greywick.scenario.Scenario;
 
 using Greywick.Tests.Rendering;
@@ -47,10 +46,10 @@ public sealed class ShotWindowTests : IDisposable
         var after = Picture(host, "4 the mark");
 
         // the muzzle, below and right of the crosshair, where the barrel ends
-        var (muzzleBefore, muzzleFlash) = (Grey(before, 0.5f, 0.66f, 0.6f, 0.76f), Grey(flash, 0.5f, 0.66f, 0.6f, 0.76f));
+        var (muzzleBefore, muzzleFlash) = (PictureRegion.Grey(before, 0.5f, 0.66f, 0.6f, 0.76f), PictureRegion.Grey(flash, 0.5f, 0.66f, 0.6f, 0.76f));
         Assert.True(muzzleFlash > muzzleBefore + 25f, $"the flash lit the muzzle's corner from {muzzleBefore:0} to {muzzleFlash:0} grey");
         // against the pillar beside it (the hall's lamps may have dimmed or brightened meanwhile)
-        float Contrast(string picture) => Grey(picture, 0.49f, 0.51f, 0.48f, 0.52f) / Grey(picture, 0.465f, 0.478f, 0.48f, 0.52f);
+        float Contrast(string picture) => PictureRegion.Grey(picture, 0.49f, 0.51f, 0.48f, 0.52f) / PictureRegion.Grey(picture, 0.465f, 0.478f, 0.48f, 0.52f);
         var (wallBefore, wallAfter) = (Contrast(before), Contrast(after));
         Assert.True(wallAfter < wallBefore * 0.8f, $"the pillar under the crosshair went from {wallBefore:0.00} to {wallAfter:0.00} of the pillar beside it");
     }
@@ -60,27 +59,5 @@ public sealed class ShotWindowTests : IDisposable
         var path = Path.Combine(_dir, name + ".png");
         host.SaveScreenshot(path);
         return path;
-    }
-
-    /// <summary>Mean grey, 0–255, of a part of the picture given as fractions of its width and height (y from the top).</summary>
-    private static float Grey(string path, float x0, float x1, float y0, float y1)
-    {
-        var image = Raylib.LoadImage(path);
-        try
-        {
-            var (sum, count) = (0f, 0);
-            for (var y = (int)(y0 * Height); y < (int)(y1 * Height); y++)
-                for (var x = (int)(x0 * Width); x < (int)(x1 * Width); x++)
-                {
-                    var c = Raylib.GetImageColor(image, x, y);
-                    sum += 0.3f * c.R + 0.59f * c.G + 0.11f * c.B;
-                    count++;
-                }
-            return sum / count;
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
     }
 }
