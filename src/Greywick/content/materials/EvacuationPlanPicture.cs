@@ -89,7 +89,7 @@ public static class EvacuationPlanPicture
                 }
             }
         // room outside the walls for the exits' arrows
-        const float margin = 4f;
+        const float margin = 3f;
         minU -= margin;
         maxU += margin;
         minV -= margin;
@@ -165,7 +165,7 @@ public static class EvacuationPlanPicture
 
     private static void Digits(float[] pixels, View view, string number, Vector2 centre, Vector3 color)
     {
-        var dot = MathF.Max(2f, MathF.Round(view.Scale * 0.55f));
+        var dot = MathF.Max(2f, MathF.Round(view.Scale * 0.8f));
         var width = number.Length * 4 * dot - dot;
         var left = centre.X - width / 2f;
         var top = centre.Y - 2.5f * dot;
