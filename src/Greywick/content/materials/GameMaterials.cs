@@ -45,7 +45,8 @@ public static class GameMaterials
             .Add(MaterialNames.Glass, GlassTextures.Glass, new SurfaceLook(Emission: 0.12f, Specular: 1f, Blended: true))
             .Add(MaterialNames.Mirror, GlassTextures.Mirror, new SurfaceLook(Emission: 0.1f, Specular: 1f))
             .Add(MaterialNames.NightWindow, GlassTextures.NightWindow, new SurfaceLook(Emission: 0.2f, Specular: 0.9f))
-            .Add(MaterialNames.Flame, SheetTextures.Flame, new SurfaceLook(Emission: 1f));
+            .Add(MaterialNames.Flame, SheetTextures.Flame, new SurfaceLook(Emission: 1f))
+            .Add(MaterialNames.Glow, SheetTextures.Lamp, new SurfaceLook(Emission: 1f));
         foreach (var (look, material) in SceneMaterials.All) library.AddAlias(look, material);
         return library;
     }
