@@ -56,7 +56,8 @@ internal static class ProceduralBench
         RitualProps.CandleSpot(), WeaponProps.Shotgun(), WeaponProps.Hammer(), WeaponProps.SprayCan(), WeaponProps.Lighter(),
         PickupProps.VideoCamera(), PickupProps.Battery(), PickupProps.MedicineBox(), PickupProps.Key(), PickupProps.Page(),
         ElevatorProps.Car(), ElevatorProps.DoorLeaf(), ElevatorProps.FrameJamb(), ElevatorProps.FloorIndicator(), ElevatorProps.CallPanel(),
-        ElevatorProps.CarWall(), ElevatorProps.CarPanel(), FixtureProps.LightsPanel(), FixtureProps.CeilingLamp(), FigureProps.GhostGirl(), FigureProps.HangedFigure(),
+        ElevatorProps.CarWall(), ElevatorProps.CarPanel(), FixtureProps.LightsPanel(), LightsPanelProps.Cabinet(), LightsPanelProps.Door(),
+        LightsPanelProps.MainSwitch(), FixtureProps.CeilingLamp(), FigureProps.GhostGirl(), FigureProps.HangedFigure(),
     ];
 
     private static unsafe void ExportSheet(IReadOnlyList<TextureData> textures, string path)
