@@ -134,25 +134,31 @@ public static class AssemblyProps
     }
 
     /// <summary>
-    /// A folding chair, 0.5 wide, 0.85 tall and 0.55 deep: "Frame" (dark steel tubes: the back legs rising into the
-    /// back, the front legs crossing up under the seat, a foot bar front and back) and "Boards" (a plywood seat and back).
+    /// A folding chair, 0.5 wide, 0.85 tall and 0.55 deep: "Frame" (dark steel tubes on rubber feet: the back legs
+    /// rising into the back, the front legs crossing up under the seat, a foot bar front and back) and "Boards" (a plywood seat and back).
     /// </summary>
     public static PropModel FoldingChair()
     {
-        const float halfW = 0.22f;
+        const float halfW = 0.235f;
         const float seat = 0.46f;
         const float r = 0.011f;
+        const float foot = 0.012f;
         var prop = new PropAssembler("Folding Chair");
         var frame = prop.Part("Frame", MaterialNames.Metal);
         frame.Color = Tube;
         foreach (var x in new[] { -halfW, halfW })
         {
-            frame.Tube(new Vector3(x, 0f, -0.26f), new Vector3(x, 0.84f, -0.2f), r, r, 8, caps: false);
-            frame.Tube(new Vector3(x, 0f, 0.26f), new Vector3(x, seat - 0.02f, -0.14f), r, r, 8, caps: false);
-            frame.Tube(new Vector3(x, seat - 0.02f, -0.2f), new Vector3(x, seat - 0.02f, 0.22f), r, r, 8, caps: false);
+            frame.Tube(new Vector3(x, foot, -0.26f), new Vector3(x, 0.84f, -0.2f), r, r, 6, caps: false);
+            frame.Tube(new Vector3(x, foot, 0.26f), new Vector3(x, seat - 0.02f, -0.14f), r, r, 6, caps: false);
+            frame.Tube(new Vector3(x, seat - 0.02f, -0.2f), new Vector3(x, seat - 0.02f, 0.22f), r, r, 6, caps: false);
         }
-        frame.Tube(new Vector3(-halfW, 0.06f, 0.23f), new Vector3(halfW, 0.06f, 0.23f), r, r, 8, caps: false);
-        frame.Tube(new Vector3(-halfW, 0.06f, -0.255f), new Vector3(halfW, 0.06f, -0.255f), r, r, 8, caps: false);
+        frame.Color = new VertexColor(25, 25, 27);
+        foreach (var x in new[] { -halfW, halfW })
+            foreach (var z in new[] { -0.26f, 0.26f })
+                frame.Box(new Vector3(x - 0.016f, 0f, z - 0.016f), new Vector3(x + 0.016f, foot + 0.004f, z + 0.016f), Tiling.Small, BoxFaces.All & ~BoxFaces.NegativeY);
+        frame.Color = Tube;
+        frame.Tube(new Vector3(-halfW, 0.06f, 0.23f), new Vector3(halfW, 0.06f, 0.23f), r, r, 6, caps: false);
+        frame.Tube(new Vector3(-halfW, 0.06f, -0.255f), new Vector3(halfW, 0.06f, -0.255f), r, r, 6, caps: false);
 
         var boards = prop.Part("Boards", MaterialNames.Wood);
         boards.Color = Ply;

@@ -156,7 +156,7 @@ public static class ElevatorProps
     }
 
     /// <summary>
-    /// The call panel beside the doors, 0.3 wide, 0.45 tall and 0.05 deep, its back at z = 0: "Plate" (brushed steel
+    /// The call panel beside the doors, 0.3 wide, 0.45 tall and 0.037 deep, its back at z = 0: "Plate" (brushed steel
     /// with a darker bezel and a key switch) and "Buttons", two round steel buttons, each in a ring lit amber with its arrow.
     /// </summary>
     public static PropModel CallPanel()
@@ -180,11 +180,11 @@ public static class ElevatorProps
         foreach (var (y, up) in new[] { (0.08f, true), (-0.05f, false) })
         {
             ring.Color = Amber;
-            ring.Ring(new Vector3(0f, y, plate + 0.0045f), Vector3.UnitZ, Vector3.UnitY, 0.044f, 0.058f, 20);
+            ring.Ring(new Vector3(0f, y, plate + 0.0045f), Vector3.UnitZ, Vector3.UnitY, 0.044f, 0.058f, 16);
             Arrow(ring, new Vector3(0f, y, plate + 0.017f), 0.03f, up);
             buttons.Color = Brushed.Shaded(0.9f);
             buttons.Transform = Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateTranslation(0f, y, plate + 0.004f);
-            buttons.Cylinder(Vector3.Zero, 0.04f, 0.037f, 0.012f, 20);
+            buttons.Cylinder(Vector3.Zero, 0.04f, 0.037f, 0.012f, 14);
         }
         buttons.Transform = Matrix4x4.Identity;
         return prop.Build();
@@ -229,9 +229,9 @@ public static class ElevatorProps
     }
 
     /// <summary>
-    /// The car's button panel on its wall by the doors, 0.35 wide, 1 tall and 0.09 deep, its back at z = 0: "Plate"
+    /// The car's button panel on its wall by the doors, 0.35 wide, 1 tall and 0.075 deep, its back at z = 0: "Plate"
     /// (steel with a dark floor display at the top and a speaker grille below) and "Lit": the display's amber arrow and
-    /// two columns of round floor buttons, each in a lit ring, the alarm button's ring red.
+    /// two columns of flat round floor buttons, each in a lit ring, the alarm button's ring red.
     /// </summary>
     public static PropModel CarPanel()
     {
@@ -258,13 +258,11 @@ public static class ElevatorProps
             {
                 var y = 0.7f - row * 0.12f;
                 lit.Color = row == 3 && x > 0f ? new VertexColor(230, 40, 30) : Amber.Shaded(row == 0 ? 1f : 0.55f);
-                lit.Ring(new Vector3(x, y, plate + 0.002f), Vector3.UnitZ, Vector3.UnitY, 0.034f, 0.042f, 16);
+                lit.Ring(new Vector3(x, y, plate + 0.002f), Vector3.UnitZ, Vector3.UnitY, 0.034f, 0.042f, 12);
                 buttons.Color = Brushed.Shaded(0.95f);
-                buttons.Transform = Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateTranslation(x, y, plate);
-                buttons.Cylinder(Vector3.Zero, 0.032f, 0.03f, 0.018f, 14);
+                buttons.Disc(new Vector3(x, y, plate + 0.004f), Vector3.UnitZ, Vector3.UnitY, 0.031f, 12, Tiling.Small);
             }
         }
-        buttons.Transform = Matrix4x4.Identity;
         return prop.Build();
     }
 
