@@ -58,7 +58,8 @@ internal static class ProceduralBench
         ElevatorProps.Car(), ElevatorProps.DoorLeaf(), ElevatorProps.FrameJamb(), ElevatorProps.FloorIndicator(), ElevatorProps.CallPanel(),
         ElevatorProps.CarWall(), ElevatorProps.CarPanel(), FixtureProps.LightsPanel(), LightsPanelProps.Cabinet(), LightsPanelProps.Door(),
         LightsPanelProps.MainSwitch(), AssemblyProps.Stage(), AssemblyProps.Piano(), AssemblyProps.FoldingChair(), LibraryProps.Table(),
-        LibraryProps.Bench(), LibraryProps.Counter(), LibraryProps.Globe(), BathroomProps.WallTiles(2f, 2.1f), BathroomProps.HandDryer(), FixtureProps.CeilingLamp(), FigureProps.GhostGirl(), FigureProps.HangedFigure(),
+        LibraryProps.Bench(), LibraryProps.Counter(), LibraryProps.Globe(), BathroomProps.WallTiles(2f, 2.1f), BathroomProps.HandDryer(),
+        StructureProps.MissingCeilingTile(), StructureProps.CeilingStain(), FixtureProps.CeilingLamp(), FigureProps.GhostGirl(), FigureProps.HangedFigure(),
     ];
 
     private static unsafe void ExportSheet(IReadOnlyList<TextureData> textures, string path)

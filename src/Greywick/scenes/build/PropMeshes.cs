@@ -61,6 +61,8 @@ public static class PropMeshes
         ["counter"] = (LibraryProps.Counter, Fit.Stretch, 0f, AllParts),
         ["globe"] = (LibraryProps.Globe, Fit.Even, 0f, AllParts),
         ["hand_dryer"] = (BathroomProps.HandDryer, Fit.Stretch, 0f, AllParts),
+        ["ceiling_gap"] = (StructureProps.MissingCeilingTile, Fit.Stretch, 0f, AllParts),
+        ["ceiling_stain"] = (StructureProps.CeilingStain, Fit.Stretch, 0f, AllParts),
         ["trophy_case"] = (() => TrophyCaseProp.Build(), Fit.Stretch, 0f, AllParts),
         ["ceiling_lamp"] = (() => FixtureProps.CeilingLamp(), Fit.Stretch, 0f, AllParts),
         ["cross"] = (RitualProps.Cross, Fit.Even, 0f, AllParts),
