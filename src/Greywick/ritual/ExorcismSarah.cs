@@ -73,6 +73,7 @@ public sealed class ExorcismSarah : Behaviour
             crack = floorRenderer.GameObject.AddComponent<FloorCrack>();
         }
         dissolve = sarahToExorcize?.AddComponent<GhostDissolve>();
+        dissolve?.Prepare();
     }
 
     protected override void Update()

@@ -43,8 +43,15 @@ public sealed class GhostDissolve : Behaviour
     /// <summary>How much of her is eaten away, 0 (whole) to 1 (the last stage).</summary>
     public float Dissolved { get; private set; }
 
-    protected override void Start()
+    protected override void Start() => Prepare();
+
+    /// <summary>
+    /// Works out the stages of her body and makes the ash's emitter, once: called with the level (she is hidden
+    /// until the cut-scene), so showing her costs the cut-scene's frame nothing.
+    /// </summary>
+    public void Prepare()
     {
+        if (ash != null) return;
         var renderers = new List<MeshRenderer>();
         GameObject.GetComponentsInChildren(renderers, includeInactive: true);
         // her own object is the animator's to move: only the parts of her body shudder
