@@ -9,8 +9,8 @@ using static Greywick.Platform.Rendering.Procedural.TileNoise;
 namespace Greywick.ritual;
 
 /// <summary>
-/// Sarah coming apart in the exorcism. From her first death throes every part of her body shudders about
-/// its place, harder as she weakens; from her second she dissolves: holes eat through her where a noise
+/// Sarah coming apart in the exorcism. From her first death throes every layer of her body (skin, dress, hair)
+/// shudders about its place on its own, harder as she weakens, so they slip against each other; from her second she dissolves: holes eat through her where a noise
 /// over her body falls under a rising threshold, their edges charred, while ash streams off her; the last
 /// flash bursts what is left of her into ash. Sits on the cut-scene's ghost; its ash flies on after she is
 /// hidden.
@@ -92,9 +92,10 @@ public sealed class GhostDissolve : Behaviour
             var (jolt, twist) = (Vector3.Zero, Quaternion.Identity);
             if (strength > 0f)
             {
-                jolt = new Vector3(jolts.Range(-1f, 1f), jolts.Range(-1f, 1f), jolts.Range(-1f, 1f)) * (0.004f + 0.03f * strength * strength);
-                var turn = Quaternion.CreateFromYawPitchRoll(jolts.Range(-1f, 1f), jolts.Range(-1f, 1f), jolts.Range(-0.5f, 0.5f));
-                twist = Quaternion.Slerp(Quaternion.Identity, turn, 0.02f + 0.1f * strength);
+                jolt = new Vector3(jolts.Range(-1f, 1f), jolts.Range(-0.5f, 0.5f), jolts.Range(-1f, 1f)) * (0.004f + 0.025f * strength * strength);
+                // the layers of her (skin, dress, hair) turn about her feet: a little lean moves her head a lot
+                var lean = 0.004f + 0.014f * strength;
+                twist = Quaternion.CreateFromYawPitchRoll(jolts.Range(-1f, 1f) * 6f * lean, jolts.Range(-1f, 1f) * lean, jolts.Range(-1f, 1f) * lean);
             }
             part.Renderer.Transform.LocalPosition = part.Place + jolt;
             part.Renderer.Transform.LocalRotation = part.Turn * twist;
