@@ -55,7 +55,7 @@ internal static class ProceduralBench
         ClassroomProps.ComputerDesk(), ClassroomProps.Television(), RitualProps.Cross(), RitualProps.Pentagram(), RitualProps.Candle(),
         RitualProps.CandleSpot(), WeaponProps.Shotgun(), WeaponProps.Hammer(), WeaponProps.SprayCan(), WeaponProps.Lighter(),
         PickupProps.VideoCamera(), PickupProps.Battery(), PickupProps.MedicineBox(), PickupProps.Key(), PickupProps.Page(),
-        ElevatorProps.Car(), FixtureProps.LightsPanel(), FixtureProps.CeilingLamp(), FigureProps.GhostGirl(), FigureProps.HangedFigure(),
+        ElevatorProps.Car(), FixtureProps.LightsPanel(), FixtureProps.HangingLamp(), FixtureProps.RecessedLamp(), FigureProps.GhostGirl(), FigureProps.HangedFigure(),
     ];
 
     private static unsafe void ExportSheet(IReadOnlyList<TextureData> textures, string path)

@@ -46,7 +46,9 @@ public sealed class PropModelTests
         ["Page"] = PickupProps.Page,
         ["Elevator"] = ElevatorProps.Car,
         ["Lights Panel"] = () => FixtureProps.LightsPanel(),
-        ["Ceiling Lamp"] = () => FixtureProps.CeilingLamp(),
+        ["Hanging Lamp"] = FixtureProps.HangingLamp,
+        ["Recessed Lamp"] = FixtureProps.RecessedLamp,
+        ["Emergency Lamp"] = () => FixtureProps.EmergencyLamp(),
         ["Ghost Girl"] = FigureProps.GhostGirl,
         ["Hanged Figure"] = () => FigureProps.HangedFigure(),
     };
@@ -88,7 +90,9 @@ public sealed class PropModelTests
         { "Page", 0.3f, 0.001f, 0.42f, 0.002f },
         { "Elevator", 2.5f, 3.4f, 2.55f, 0.1f },
         { "Lights Panel", 0.6f, 0.8f, 0.22f, 0.05f },
-        { "Ceiling Lamp", 1.3f, 0.15f, 0.3f, 0.03f },
+        { "Hanging Lamp", 1.3f, 0.55f, 0.28f, 0.03f },
+        { "Recessed Lamp", 1.22f, 0.03f, 0.61f, 0.01f },
+        { "Emergency Lamp", 0.36f, 0.24f, 0.14f, 0.01f },
         { "Ghost Girl", 0.45f, 1.6f, 0.33f, 0.1f },
         { "Hanged Figure", 0.4f, 3.45f, 0.3f, 0.1f },
     };
