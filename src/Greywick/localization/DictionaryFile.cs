@@ -14,7 +14,7 @@ public static class DictionaryFile
 {
     public const string RelativePath = "localization/dictionary.xml";
 
-    /// <summary>The shipped dictionary takes about 11 KB; a thousand times that is no dictionary of this game.</summary>
+    /// <summary>The shipped dictionary takes about 55 KB; a thousand times that is no dictionary of this game.</summary>
     public const int MaxFileBytes = 1024 * 1024;
 
     /// <summary>The shipped file nests three elements deep (Data, Word, a language).</summary>

@@ -6,9 +6,9 @@ using Greywick.state;
 namespace Greywick.localization;
 
 /// <summary>
-/// The main menu's language index: writes the menu's captions in the chosen language and greys the button of
-/// that language. On first run the device language picks the menu's language; one the menu has no captions
-/// for (German among them) gives English.
+/// The main menu's language index: writes the menu's captions in the menu's language (see <see cref="CaptionCode"/>)
+/// and greys the button of the chosen one. On first run the device language picks the index; one without a button
+/// (German among them) gives English's.
 /// </summary>
 public sealed class LanguageManager : Behaviour
 {
@@ -40,40 +40,51 @@ public sealed class LanguageManager : Behaviour
             else SelectEnglish();
             return;
         }
-        currentLanguage = Engine.Settings.GetInt(SettingsKeys.CurrentLanguage);
-        // the per-frame refresh keeps 0-2 written; Russian captions are written once, here
-        if (currentLanguage == Russian) SelectRussian();
+        var index = Engine.Settings.GetInt(SettingsKeys.CurrentLanguage);
+        Select((uint)index < IndexCodes ? index : English);
     }
 
-    protected override void Update()
+    protected override void Update() => WriteCaptions(CaptionCode(Engine));
+
+    public void SelectEnglish() => Select(English);
+    public void SelectPortuguese() => Select(Portuguese);
+    public void SelectSpanish() => Select(Spanish);
+    public void SelectRussian() => Select(Russian);
+
+    /// <summary>
+    /// The language the menu speaks: the stored language code (German too, which has no button), or before one is
+    /// stored the chosen index's.
+    /// </summary>
+    public static string CaptionCode(Engine engine)
     {
-        switch (currentLanguage)
-        {
-            case English: SelectEnglish(); break;
-            case Portuguese: SelectPortuguese(); break;
-            case Spanish: SelectSpanish(); break;
-        }
+        var stored = engine.Settings.GetString(SettingsKeys.Lang, "");
+        if (LanguageCodes.All.Contains(stored)) return stored;
+        return (uint)currentLanguage < IndexCodes ? LanguageCodes.All[currentLanguage] : LanguageCodes.English;
     }
 
-    public void SelectEnglish() => Select(English, engButton);
-    public void SelectPortuguese() => Select(Portuguese, ptButton);
-    public void SelectSpanish() => Select(Spanish, esButton);
-    public void SelectRussian() => Select(Russian, ruButton);
+    /// <summary>The languages with a button, English to Russian: the first four codes.</summary>
+    private const int IndexCodes = Russian + 1;
 
-    private void Select(int index, Button? selected)
+    private void Select(int index)
     {
         currentLanguage = index;
-        for (var i = 0; i < captions.Length && i < MenuCaptions.Count; i++)
-        {
-            var label = captions[i];
-            if (label == null) continue;
-            label.Text = MenuCaptions.Text((MenuCaptions.Caption)i, index);
-            label.Font = index == Russian ? UiFont.Russian : UiFont.Default;
-        }
+        WriteCaptions(LanguageCodes.All[index]);
+        var selected = index switch { Portuguese => ptButton, Spanish => esButton, Russian => ruButton, _ => engButton };
         SetInteractable(ptButton, selected);
         SetInteractable(engButton, selected);
         SetInteractable(esButton, selected);
         SetInteractable(ruButton, selected);
+    }
+
+    private void WriteCaptions(string code)
+    {
+        for (var i = 0; i < captions.Length && i < MenuCaptions.Count; i++)
+        {
+            var label = captions[i];
+            if (label == null) continue;
+            label.Text = MenuCaptions.Text(Engine, (MenuCaptions.Caption)i, code);
+            label.Font = code == LanguageCodes.Russian ? UiFont.Russian : UiFont.Default;
+        }
     }
 
     /// <summary>The chosen language's button cannot be pressed again, and its caption dims so the choice shows.</summary>

@@ -1,18 +1,14 @@
-using System.Xml;
 using Greywick.Platform.Core;
 using Greywick.state;
 
 namespace Greywick.localization;
 
 /// <summary>
-/// The scene's word dictionary: every word of every language in <see cref="tags"/>, read from one XML file whose
-/// document element is "Data" and whose entries are elements named by a language code with "Key" and "Word"
-/// attributes, at any depth. A fault in the file stops the loading where it stands; what was read before stays.
+/// The scene's word dictionary: every word of every language in <see cref="tags"/>, read from the dictionary file
+/// (see <see cref="DictionaryWords"/>). A fault in the file stops the loading where it stands; what was read before stays.
 /// </summary>
 public sealed class LocalizationManager : Behaviour
 {
-    public const string DocumentElement = "Data";
-
     public static ref LocalizationManager? instance => ref InstanceSlot.Value;
     private static readonly HostValue<LocalizationManager?> InstanceSlot = new();
 
@@ -80,43 +76,6 @@ public sealed class LocalizationManager : Behaviour
     private void Load()
     {
         languages.Clear();
-        var xmlDoc = new XmlDocument { XmlResolver = null };
-        try
-        {
-            using var reader = XmlReader.Create(new StringReader(languageFile),
-                new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null });
-            xmlDoc.Load(reader);
-        }
-        catch (XmlException e)
-        {
-            Engine.Log.Error($"dictionary: the file is not well-formed XML ({e.Message}); no words loaded");
-            return;
-        }
-
-        foreach (var code in tags)
-        {
-            var words = new Dictionary<string, string>(StringComparer.Ordinal);
-            languages[code] = words;
-            if (xmlDoc.DocumentElement is not { Name: DocumentElement } data)
-            {
-                Engine.Log.Error($"dictionary: the document element is <{xmlDoc.DocumentElement?.Name}>, not <{DocumentElement}>; loading stopped");
-                return;
-            }
-            foreach (XmlElement entry in data.GetElementsByTagName(code))
-            {
-                var key = entry.GetAttributeNode("Key")?.Value;
-                var word = entry.GetAttributeNode("Word")?.Value;
-                if (key == null || word == null)
-                {
-                    Engine.Log.Error($"dictionary: a <{code}> entry lacks its Key or Word attribute; loading stopped there");
-                    return;
-                }
-                if (!words.TryAdd(key, word))
-                {
-                    Engine.Log.Error($"dictionary: the key '{key}' occurs twice in '{code}'; loading stopped there");
-                    return;
-                }
-            }
-        }
+        foreach (var (code, words) in DictionaryWords.Read(languageFile, tags, Engine.Log)) languages[code] = words;
     }
 }

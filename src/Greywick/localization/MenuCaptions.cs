@@ -1,6 +1,8 @@
+using Greywick.Platform.Core;
+
 namespace Greywick.localization;
 
-/// <summary>The main menu's captions in English, Portuguese, Spanish and Russian (by language index).</summary>
+/// <summary>The main menu's captions: each one a word of the dictionary.</summary>
 public static class MenuCaptions
 {
     /// <summary>The captions, in the order of <see cref="LanguageManager.captions"/>.</summary>
@@ -13,31 +15,17 @@ public static class MenuCaptions
 
     public static readonly int Count = Enum.GetValues<Caption>().Length;
 
-    /// <summary>Rows by caption, columns by language index: 0 English, 1 Portuguese, 2 Spanish, 3 Russian.</summary>
-    private static readonly string[][] Table =
+    /// <summary>The dictionary's key of each caption, by caption (the options' title is the options button's word, both backs one word).</summary>
+    private static readonly string[] Keys =
     [
-        ["Credits", "créditos", "Créditos", "Информация"],
-        ["Start Game", "Iniciar Jogo", "Empezar Juego", "Начать игру"],
-        ["Options", "Opções", "Opciones", "Настройки"],
-        ["Quit", "Sair", "Salir", "Выход"],
-        ["My Games", "Meus Jogos", "Mis Juegos", "My Games"],
-        ["Options", "Opções", "Opciones", "Настройки"],
-        ["Graphics", "Gráficos", "Graficos", "Графика"],
-        ["Ghost", "Fantasma", "Fantasma", "Слабая"],
-        ["Low", "Baixo", "Bajo", "Низкая"],
-        ["Medium", "Médio", "Medio", "Средняя"],
-        ["High", "Alto", "Alto", "Высокая"],
-        ["Use Gamepad - BETA", "Usar Controle - BETA", "Usar Control - BETA", "Использовать джойстик - BETA"],
-        ["Back", "Voltar", "Volver", "Назад"],
-        ["Languages", "Idiomas", "Idiomas", "Языки"],
-        ["Difficulty", "Dificuldade", "Dificultad", "Сложность"],
-        ["Easy", "Fácil", "Fácil", "Легко"],
-        ["Normal", "Normal", "Normal", "Нормально"],
-        ["Hard", "Difícil", "Difícil", "Сложно"],
-        ["Back", "Voltar", "Volver", "Назад"],
-        ["Start", "Iniciar", "Empezar", "Старт"],
-        ["Loading...", "Carregando...", "Cargando...", "Загрузка..."],
+        "CreditsTitle", "MenuStartGame", "MenuOptions", "MenuQuit", "MenuMyGames", "MenuOptions", "MenuGraphics", "MenuDifficultyGhost",
+        "MenuGraphicsLow", "MenuGraphicsMedium", "MenuGraphicsHigh", "MenuGamepad", "MenuBack", "MenuLanguages", "MenuDifficulty",
+        "MenuDifficultyEasy", "MenuDifficultyNormal", "MenuDifficultyHard", "MenuBack", "MenuStart", "MenuLoading",
     ];
 
-    public static string Text(Caption caption, int languageIndex) => Table[(int)caption][languageIndex];
+    /// <summary>The dictionary's key of <paramref name="caption"/>.</summary>
+    public static string Key(Caption caption) => Keys[(int)caption];
+
+    /// <summary>The caption in the language <paramref name="code"/>.</summary>
+    public static string Text(Engine engine, Caption caption, string code) => GameWords.Word(engine, code, Key(caption));
 }

@@ -1,4 +1,6 @@
 using Greywick.content;
+using Greywick.localization;
+using Greywick.Platform.Core;
 using Greywick.Platform.Input;
 
 namespace Greywick.menus;
@@ -9,10 +11,13 @@ namespace Greywick.menus;
 /// </summary>
 public static class ControlBindings
 {
-    /// <summary>One row: its dictionary word, the action keys or axis side it edits, and its gamepad button number (none: a stick, the d-pad or the mouse does it).</summary>
+    /// <summary>
+    /// One row: its dictionary word, the action keys or axis side it edits, its gamepad button number, and the
+    /// dictionary word of what does it where no key or button number does (a stick, the d-pad, the mouse).
+    /// </summary>
     public sealed record ControlRow(string Word, Key[] ActionKeys, string? Axis, bool Positive, int? Pad, string? Fixed = null);
 
-    private const string LeftStick = "Left stick";
+    private const string LeftStick = "ControlsLeftStick";
 
     public static readonly IReadOnlyList<ControlRow> All =
     [
@@ -24,10 +29,10 @@ public static class ControlBindings
         new("ControlsCrouch", [Key.C, Key.LeftControl], null, false, PadButtons.Crouch),
         new("ControlsAct", [Key.E], null, false, PadButtons.Act),
         new("ControlsDoor", [Key.Enter], null, false, PadButtons.Act),
-        new("ControlsUse", [], null, false, PadButtons.Use, "Left click"),
+        new("ControlsUse", [], null, false, PadButtons.Use, "ControlsLeftClick"),
         new("ControlsReload", [Key.R], null, false, PadButtons.Reload),
-        new("ControlsSlot1", [Key.Digit1], null, false, null, "D-pad left"),
-        new("ControlsSlot2", [Key.Digit2], null, false, null, "D-pad right"),
+        new("ControlsSlot1", [Key.Digit1], null, false, null, "PadDPadLeft"),
+        new("ControlsSlot2", [Key.Digit2], null, false, null, "PadDPadRight"),
         new("ControlsDrop", [Key.G], null, false, PadButtons.Drop),
         new("ControlsCamera", [Key.V], null, false, PadButtons.Camera),
         new("ControlsBattery", [Key.B], null, false, PadButtons.Reload),
@@ -89,37 +94,54 @@ public static class ControlBindings
         return (clashing, pads);
     }
 
-    /// <summary>A key's name as the screen shows it.</summary>
-    public static string NameOf(Key key) => key switch
+    /// <summary>The keys whose names are words, each the dictionary's word "Key" and its name; every other key shows a sign.</summary>
+    public static readonly IReadOnlyList<Key> WordedKeys =
+    [
+        Key.UpArrow, Key.DownArrow, Key.LeftArrow, Key.RightArrow, Key.Escape, Key.Space, Key.Enter, Key.Tab, Key.Backspace,
+        Key.Insert, Key.Delete, Key.Home, Key.End, Key.PageUp, Key.PageDown, Key.CapsLock, Key.LeftShift, Key.RightShift,
+        Key.LeftControl, Key.RightControl, Key.LeftAlt, Key.RightAlt, Key.KeypadEnter,
+    ];
+
+    /// <summary>The gamepad buttons whose names are words, each the dictionary's word "Pad" and its name; the rest are the letters printed on an Xbox pad.</summary>
+    public static readonly IReadOnlyList<PadButton> WordedButtons = [PadButton.DPadUp, PadButton.DPadDown, PadButton.DPadLeft, PadButton.DPadRight];
+
+    /// <summary>A key's name as the screen shows it, in the player's language.</summary>
+    public static string NameOf(Engine engine, Key key) =>
+        WordedKeys.Contains(key) ? GameWords.Word(engine, "Key" + key) : SignOf(key);
+
+    private static string SignOf(Key key) => key switch
     {
-        Key.UpArrow => "Up",
-        Key.DownArrow => "Down",
-        Key.LeftArrow => "Left",
-        Key.RightArrow => "Right",
         >= Key.Digit0 and <= Key.Digit9 => ((int)(key - Key.Digit0)).ToString(),
-        Key.LeftShift => "L Shift",
-        Key.RightShift => "R Shift",
-        Key.LeftControl => "L Ctrl",
-        Key.RightControl => "R Ctrl",
-        Key.LeftAlt => "L Alt",
-        Key.RightAlt => "R Alt",
-        Key.Escape => "Esc",
+        >= Key.Keypad0 and <= Key.Keypad9 => "Num " + (int)(key - Key.Keypad0),
+        Key.KeypadPlus => "Num +",
+        Key.KeypadMinus => "Num -",
+        Key.KeypadMultiply => "Num *",
+        Key.KeypadDivide => "Num /",
+        Key.KeypadPeriod => "Num .",
+        Key.Minus => "-",
+        Key.Equal => "=",
+        Key.LeftBracket => "[",
+        Key.RightBracket => "]",
+        Key.Backslash => "\\",
+        Key.Semicolon => ";",
+        Key.Apostrophe => "'",
+        Key.Comma => ",",
+        Key.Period => ".",
+        Key.Slash => "/",
+        Key.BackQuote => "`",
         _ => key.ToString(),
     };
 
-    /// <summary>A gamepad button's name as on an Xbox pad.</summary>
-    public static string NameOf(PadButton button) => button switch
+    /// <summary>A gamepad button's name as on an Xbox pad, in the player's language.</summary>
+    public static string NameOf(Engine engine, PadButton button) => button switch
     {
+        _ when WordedButtons.Contains(button) => GameWords.Word(engine, "Pad" + button),
         PadButton.LeftBumper => "LB",
         PadButton.RightBumper => "RB",
         PadButton.LeftTrigger => "LT",
         PadButton.RightTrigger => "RT",
         PadButton.LeftStick => "L3",
         PadButton.RightStick => "R3",
-        PadButton.DPadUp => "D-pad up",
-        PadButton.DPadDown => "D-pad down",
-        PadButton.DPadLeft => "D-pad left",
-        PadButton.DPadRight => "D-pad right",
         _ => button.ToString(),
     };
 }

@@ -157,14 +157,14 @@ public sealed class ControlsMenu : Behaviour
 
             var keys = ControlBindings.KeysOf(bindings, action);
             keyTexts[i].Text = listeningRow == i && !listeningForPad ? waiting
-                : !ControlBindings.HasKeys(action) ? action.Fixed ?? "—"
-                : keys.Count == 0 ? "—" : string.Join(", ", keys.Select(ControlBindings.NameOf));
+                : !ControlBindings.HasKeys(action) ? FixedName(action)
+                : keys.Count == 0 ? "—" : string.Join(", ", keys.Select(k => ControlBindings.NameOf(Engine, k)));
             keyTexts[i].Color = clashes.Keys.Contains(i) ? Clash : UiBuilder.AccentColor;
             keyTexts[i].Font = font;
             if (i >= padTexts.Count) continue;
             padTexts[i].Text = listeningRow == i && listeningForPad ? waiting
-                : action.Pad is { } pad ? ControlBindings.NameOf(bindings.GamepadButton(pad))
-                : action.Fixed ?? "—";
+                : action.Pad is { } pad ? ControlBindings.NameOf(Engine, bindings.GamepadButton(pad))
+                : FixedName(action);
             padTexts[i].Color = clashes.Pads.Contains(i) ? Clash : UiBuilder.AccentColor;
             padTexts[i].Font = font;
         }
@@ -177,6 +177,8 @@ public sealed class ControlsMenu : Behaviour
             prompt.Font = font;
         }
     }
+
+    private string FixedName(ControlBindings.ControlRow action) => action.Fixed is { } word ? GameWords.Word(Engine, word) : "—";
 
     private string Word(string key, string fallback) => LocalizationManager.WordFor(Engine, key, fallback);
 }

@@ -16,8 +16,7 @@ public sealed class DifficultyTextManager : Behaviour
     {
         if (difficultyLabel == null || LocalizationManager.instance is not { } dictionary) return;
         var d = MainMenuManager.currentDifficulty;
-        var l = LanguageManager.currentLanguage;
-        if (d is < 0 or > 3 || l < 0 || l >= LanguageCodes.All.Count) return;
-        if (dictionary.TryGetWord(LanguageCodes.All[l], Keys[d], out var text) && difficultyLabel.Text != text) difficultyLabel.Text = text;
+        if (d is < 0 or > 3) return;
+        if (dictionary.TryGetWord(LanguageManager.CaptionCode(Engine), Keys[d], out var text) && difficultyLabel.Text != text) difficultyLabel.Text = text;
     }
 }

@@ -94,7 +94,7 @@ public static class MainMenuScreen
         LinkRow(panel, engine, y - 70f, 220f,
         [
             ("Other Game Button", SettingsKeys.UrlOtherGame, label => LocalizationText.Attach(label, "MenuOtherGame", texts), manager.PalecairnURL),
-            ("My Games Button", SettingsKeys.UrlMyGames, label => { label.Text = Text(Caption.MyGames, 0); captions[(int)Caption.MyGames] = label; }, manager.MyGamesURL),
+            ("My Games Button", SettingsKeys.UrlMyGames, label => captions[(int)Caption.MyGames] = label, manager.MyGamesURL),
             ("Video Channel Button", SettingsKeys.UrlVideoChannel, label => LocalizationText.Attach(label, "MenuVideoChannel", texts), manager.MyYoutubeURL),
         ]);
         DictionaryLabel(panel, "How To Start", new Vector2(0.5f, 0f), new Vector2(0f, 88f), new Vector2(1100f, 30f), "MenuHowToStart", 22f, texts);
@@ -111,7 +111,7 @@ public static class MainMenuScreen
         CaptionLabel(game, "Graphics Caption", new Vector2(-300f, 96f), 28f, Caption.Graphics, captions);
         manager.graphicsSlider = ChoiceSlider(game, "Graphics Slider", new Vector2(-300f, 54f), 2f, [Caption.GraphicsLow, Caption.GraphicsMedium, Caption.GraphicsHigh], captions);
 
-        gamepad.gamepadToggle = UiBuilder.CreateToggle(game, "Gamepad Toggle", Centre, new Vector2(-300f, -44f), new Vector2(460f, 40f), Text(Caption.Gamepad, 0), false, 22f);
+        gamepad.gamepadToggle = UiBuilder.CreateToggle(game, "Gamepad Toggle", Centre, new Vector2(-300f, -44f), new Vector2(460f, 40f), English(game, Caption.Gamepad), false, 22f);
         captions[(int)Caption.Gamepad] = gamepad.gamepadToggle.Transform.Find("Label")!.GameObject.GetComponent<Label>();
         SettingToggle(game, engine, "Mouse Look Toggle", new Vector2(-300f, -98f), SettingsKeys.MouseLook, "OptionsMouseLook", texts);
         SettingToggle(game, engine, "Hide Controls Toggle", new Vector2(-300f, -152f), SettingsKeys.HideControls, "OptionsHideControls", texts);
@@ -148,10 +148,10 @@ public static class MainMenuScreen
         description.Color = UiBuilder.AccentColor;
         var describer = description.GameObject.AddComponent<DifficultyTextManager>();
         describer.difficultyLabel = description;
-        var back = UiBuilder.CreateButton(panel, "Start Back Button", Centre, new Vector2(-190f, -170f), new Vector2(ButtonWidth, ButtonHeight), Text(Caption.BackPlay, 0), 28f);
+        var back = UiBuilder.CreateButton(panel, "Start Back Button", Centre, new Vector2(-190f, -170f), new Vector2(ButtonWidth, ButtonHeight), English(panel, Caption.BackPlay), 28f);
         back.OnClick.AddListener(manager.BackMainMenu);
         captions[(int)Caption.BackPlay] = UiBuilder.CaptionOf(back);
-        var go = UiBuilder.CreateButton(panel, "Start Button", Centre, new Vector2(190f, -170f), new Vector2(ButtonWidth, ButtonHeight), Text(Caption.Start, 0), 28f);
+        var go = UiBuilder.CreateButton(panel, "Start Button", Centre, new Vector2(190f, -170f), new Vector2(ButtonWidth, ButtonHeight), English(panel, Caption.Start), 28f);
         go.OnClick.AddListener(manager.StartGame02);
         captions[(int)Caption.Start] = UiBuilder.CaptionOf(go);
     }
@@ -199,15 +199,18 @@ public static class MainMenuScreen
 
     private static Button MenuButton(Transform panel, string name, float y, Caption caption, Label?[] captions, Action onClick)
     {
-        var button = UiBuilder.CreateButton(panel, name, Centre, new Vector2(0f, y), new Vector2(ButtonWidth, ButtonHeight), Text(caption, 0), 30f);
+        var button = UiBuilder.CreateButton(panel, name, Centre, new Vector2(0f, y), new Vector2(ButtonWidth, ButtonHeight), English(panel, caption), 30f);
         button.OnClick.AddListener(() => onClick());
         captions[(int)caption] = UiBuilder.CaptionOf(button);
         return button;
     }
 
+    /// <summary>A caption's English word, which the language manager replaces with the menu's language from the first frame.</summary>
+    private static string English(Transform at, Caption caption) => Text(at.GameObject.Scene!.Engine, caption, LanguageCodes.English);
+
     private static void CaptionLabel(Transform panel, string name, Vector2 position, float size, Caption caption, Label?[] captions)
     {
-        var label = UiBuilder.CreateLabel(panel, name, Centre, position, new Vector2(520f, size + 12f), Text(caption, 0), size);
+        var label = UiBuilder.CreateLabel(panel, name, Centre, position, new Vector2(520f, size + 12f), "", size);
         label.Color = UiBuilder.AccentColor;
         captions[(int)caption] = label;
     }
@@ -219,7 +222,7 @@ public static class MainMenuScreen
         var names = new GameObject?[values.Length];
         for (var i = 0; i < values.Length; i++)
         {
-            var label = UiBuilder.CreateLabel(panel, name + " " + values[i], Centre, position + new Vector2(0f, -40f), new Vector2(420f, 34f), Text(values[i], 0), 26f);
+            var label = UiBuilder.CreateLabel(panel, name + " " + values[i], Centre, position + new Vector2(0f, -40f), new Vector2(420f, 34f), "", 26f);
             label.Color = TitleColor with { R = 0.85f };
             captions[(int)values[i]] = label;
             names[i] = label.GameObject;

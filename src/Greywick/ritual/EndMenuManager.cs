@@ -18,6 +18,9 @@ public sealed class EndMenuManager : Behaviour
     /// <summary>The game's details page on the store, after the store's address.</summary>
     internal const string StorePage = "/store/apps/details?id=com.varnhold.greywick";
 
+    /// <summary>The dictionary's words of the message, the main menu button and the rate button.</summary>
+    public static readonly string[] WordKeys = ["EndThanks", "EndMainMenu", "EndRateGame"];
+
     public Animator? blackPanelAnimator;
     public Label? messageLabel;
     public Label? mainMenuLabel;
@@ -30,14 +33,13 @@ public sealed class EndMenuManager : Behaviour
     protected override void Start()
     {
         StartSequence(PlayReversePanelAnimator());
-        var code = Engine.Settings.GetString(SettingsKeys.Lang);
-        var texts = EndMenuTexts.Of(code);
+        var code = GameWords.StoredCode(Engine);
         var font = code == LanguageCodes.Russian ? rusFont : defaultFont;
-        foreach (var (label, text) in new[] { (messageLabel, texts.Message), (mainMenuLabel, texts.MainMenu), (rateGameLabel, texts.RateGame) })
+        foreach (var (label, key) in new[] { messageLabel, mainMenuLabel, rateGameLabel }.Zip(WordKeys))
         {
             if (label == null) continue;
             label.Font = font;
-            label.Text = text;
+            label.Text = GameWords.Word(Engine, code, key);
         }
         var rate = RateAddress(Engine);
         if (rate == null && LinkAddresses.Of(Engine, SettingsKeys.UrlRateGame).Length > 0)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greywick.localization;
 using Greywick.Platform.Animation;
 using Greywick.Platform.Core;
 using Greywick.Platform.UI;
@@ -31,8 +32,8 @@ public static class EndMenuScreen
         var message = UiBuilder.CreateLabel(root, "Message", Centre, new Vector2(0f, 40f), new Vector2(860f, 160f), "", 30f);
         message.Color = MessageColor;
         message.RaycastTarget = false;
-        var mainMenu = UiBuilder.CreateButton(root, "Main Menu Button", Centre, new Vector2(-190f, -140f), new Vector2(340f, 60f), EndMenuTexts.English.MainMenu, 28f);
-        var rate = UiBuilder.CreateButton(root, "Rate Game Button", Centre, new Vector2(190f, -140f), new Vector2(340f, 60f), EndMenuTexts.English.RateGame, 28f);
+        var mainMenu = UiBuilder.CreateButton(root, "Main Menu Button", Centre, new Vector2(-190f, -140f), new Vector2(340f, 60f), GameWords.Word(scene.Engine, LanguageCodes.English, EndMenuManager.WordKeys[1]), 28f);
+        var rate = UiBuilder.CreateButton(root, "Rate Game Button", Centre, new Vector2(190f, -140f), new Vector2(340f, 60f), GameWords.Word(scene.Engine, LanguageCodes.English, EndMenuManager.WordKeys[2]), 28f);
 
         var manager = scene.CreateObject("End Menu Manager", root).AddComponent<EndMenuManager>();
         manager.messageLabel = message;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greywick.localization;
 using Greywick.Platform.Core;
 using Greywick.Platform.UI;
 using Greywick.scenes.format;
@@ -17,6 +18,10 @@ public sealed class SceneFaultScreen : Behaviour
 
     private const int ShownFaults = 14;
 
+    /// <summary>The dictionary's words of the panel's heading ("{scene}" stands for the scene's name) and of the line saying how many more faults the log holds ("{count}").</summary>
+    public const string TitleWord = "FaultsTitle";
+    public const string MoreWord = "FaultsMore";
+
     public List<string> faults = new();
 
     /// <summary>The scene's fault screen, or null when the scene was built.</summary>
@@ -30,10 +35,13 @@ public sealed class SceneFaultScreen : Behaviour
         var canvas = UiBuilder.CreateCanvas(scene, "Scene Data Faults", 1000);
         UiBuilder.CreateImage(canvas.Transform, "Backdrop", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(4000f, 4000f), new UiColor(0.05f, 0.02f, 0.02f));
         var lines = error.Faults.Take(ShownFaults).Select(f => f.ToString()).ToList();
-        if (error.Faults.Count > ShownFaults) lines.Add($"… and {error.Faults.Count - ShownFaults} more (all of them are in the log)");
-        var text = $"The scene \"{scene.Name}\" cannot be built from its data:\n\n{string.Join("\n", lines)}";
+        var engine = scene.Engine;
+        if (error.Faults.Count > ShownFaults)
+            lines.Add(GameWords.Word(engine, MoreWord).Replace("{count}", (error.Faults.Count - ShownFaults).ToString()));
+        var text = $"{GameWords.Word(engine, TitleWord).Replace("{scene}", scene.Name)}\n\n{string.Join("\n", lines)}";
         var label = UiBuilder.CreateLabel(canvas.Transform, "Faults", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1200f, 660f), text, 18f, TextAnchor.UpperLeft);
         label.Color = new UiColor(1f, 0.85f, 0.8f);
+        label.Font = GameWords.StoredCode(engine) == LanguageCodes.Russian ? UiFont.Russian : UiFont.Default;
         var screen = canvas.GameObject.AddComponent<SceneFaultScreen>();
         screen.faults = error.Faults.Select(f => f.ToString()).ToList();
         return screen;

@@ -11,7 +11,7 @@ public class LanguageChoiceTests
     [Theory]
     [InlineData(SystemLanguage.Spanish, "ES", LanguageManager.Spanish, "Empezar Juego", "Pulsa Empezar Juego, elige la dificultad y luego Empezar.")]
     [InlineData(SystemLanguage.Portuguese, "PT", LanguageManager.Portuguese, "Iniciar Jogo", "Pressione Iniciar Jogo, escolha a dificuldade e depois Iniciar.")]
-    [InlineData(SystemLanguage.German, "DE", LanguageManager.English, "Start Game", "Drücke auf Spiel starten, wähle den Schwierigkeitsgrad und dann Start.")]
+    [InlineData(SystemLanguage.German, "DE", LanguageManager.English, "Spiel starten", "Drücke auf Spiel starten, wähle den Schwierigkeitsgrad und dann Start.")]
     [InlineData(SystemLanguage.Russian, "RU", LanguageManager.Russian, "Начать игру", "Нажмите «Начать игру», выберите сложность, затем «Старт».")]
     [InlineData(SystemLanguage.Other, "EN", LanguageManager.English, "Start Game", "Press Start Game, choose a difficulty, then Start.")]
     public void AFirstRunFollowsTheDeviceLanguage(SystemLanguage device, string code, int index, string startCaption, string howToStart)
@@ -79,14 +79,30 @@ public class LanguageChoiceTests
         Assert.Equal("Загрузка...", host.Get<Label>("Loading").Text);
     }
 
-    [Fact]
-    public void MendedCaptionsShowTheirAccentedLetters()
+    [Theory]
+    [InlineData("EN", "Start Game", "Options", "Loading...", "Default")]
+    [InlineData("PT", "Iniciar Jogo", "Opções", "Carregando...", "Default")]
+    [InlineData("ES", "Empezar Juego", "Opciones", "Cargando...", "Default")]
+    [InlineData("RU", "Начать игру", "Настройки", "Загрузка...", "Russian")]
+    [InlineData("DE", "Spiel starten", "Optionen", "Lädt...", "Default")]
+    public void EveryMenuCaptionIsTheDictionarysWordInTheStoredLanguage(string code, string start, string options, string loading, string font)
     {
-        Assert.Equal("Créditos", MenuCaptions.Text(MenuCaptions.Caption.Credits, LanguageManager.Spanish));
-        Assert.Equal("Opções", MenuCaptions.Text(MenuCaptions.Caption.Options, LanguageManager.Portuguese));
-        Assert.Equal("Gráficos", MenuCaptions.Text(MenuCaptions.Caption.Graphics, LanguageManager.Portuguese));
-        Assert.Equal("Médio", MenuCaptions.Text(MenuCaptions.Caption.GraphicsMedium, LanguageManager.Portuguese));
-        Assert.Equal("Fácil", MenuCaptions.Text(MenuCaptions.Caption.DifficultyEasy, LanguageManager.Spanish));
-        Assert.Equal("Difícil", MenuCaptions.Text(MenuCaptions.Caption.DifficultyHard, LanguageManager.Portuguese));
+        var services = MenuHost.Device(SystemLanguage.English);
+        services.Settings.SetString(SettingsKeys.Lang, code);
+        using var host = MenuHost.Start(services);
+        host.RunFrames(3);
+        Assert.Equal(start, host.Caption("Start Game Button"));
+        Assert.Equal(options, host.Caption("Options Button"));
+        Assert.Equal(loading, host.Get<Label>("Loading").Text);
+        var captions = host.Scene.FindObjectOfType<LanguageManager>()!.captions;
+        var shown = 0;
+        for (var i = 0; i < MenuCaptions.Count; i++)
+        {
+            if (captions[i] is not { } label) continue;
+            Assert.Equal(GameWords.Word(host.Engine, code, MenuCaptions.Key((MenuCaptions.Caption)i)), label.Text);
+            Assert.Equal(font, label.Font!.Name);
+            shown++;
+        }
+        Assert.True(shown >= MenuCaptions.Count - 1, $"only {shown} of the {MenuCaptions.Count} captions have a label");
     }
 }

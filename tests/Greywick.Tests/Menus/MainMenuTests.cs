@@ -122,6 +122,7 @@ public class MainMenuTests
         {
             manager.difficultySlider!.Value = difficulty;
             LanguageManager.currentLanguage = language;
+            host.Engine.Settings.SetString(SettingsKeys.Lang, LanguageCodes.All[language]);
             host.RunFrames(2);
             Assert.StartsWith(expected, description.Text, StringComparison.Ordinal);
         }

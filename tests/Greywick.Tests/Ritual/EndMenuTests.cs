@@ -16,7 +16,7 @@ public sealed class EndMenuTests
     [InlineData("EN", "The game was made by one person", "Main Menu", "Rate Game", "Default")]
     [InlineData("XX", "The game was made by one person", "Main Menu", "Rate Game", "Default")]
     [InlineData("PT", "O jogo foi feito por uma pessoa", "Menu Principal", "Avaliar Jogo", "Default")]
-    [InlineData("ES", "El juego fue hecho por una persona", "Menú Principal", "Rate Game", "Default")]
+    [InlineData("ES", "El juego fue hecho por una persona", "Menú Principal", "Valorar Juego", "Default")]
     [InlineData("RU", "Игру делал один человек", "Главное меню", "Оценить игру", "Russian")]
     [InlineData("DE", "Das Spiel wurde von einer Person", "Hauptmenü", "Bewerte das Spiel", "Default")]
     public void The_end_thanks_the_player_in_the_stored_language_with_its_font(string? lang, string message, string mainMenu, string rate, string font)

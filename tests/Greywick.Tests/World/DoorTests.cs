@@ -192,7 +192,7 @@ public class DoorTests
         { "PT", "Trancado", "Uma chave foi usada", false },
         { "ES", "Bloqueado", "Se utilizó una llave", false },
         { "RU", "Закрыто", "Использован ключ", true },
-        { "DE", "geschlossen", "Der Schlüssel wurde verwendet", false },
+        { "DE", "Verschlossen", "Ein Schlüssel wurde benutzt", false },
         // a stored code the game does not speak is put right to English when the level starts
         { "XX", "Locked", "A key was used", false },
     };
