@@ -1,11 +1,14 @@
 using Greywick.Platform.Hosting;
+using Xunit.Sdk;
 
 namespace Greywick.Platform.Tests;
 
 /// <summary>
 /// A test that needs a window. Without a display it is skipped with a message, unless
-/// GREYWICK_REQUIRE_DISPLAY=1 (CI sets it), where it runs and fails.
+/// GREYWICK_REQUIRE_DISPLAY=1 (CI sets it), where it runs and fails. Inside it, <c>Skip.If(condition, "why")</c>
+/// skips it for another reason.
 /// </summary>
+[XunitTestCaseDiscoverer("Xunit.Sdk.SkippableFactDiscoverer", "Xunit.SkippableFact")]
 public sealed class WindowFactAttribute : FactAttribute
 {
     public WindowFactAttribute()

@@ -82,7 +82,7 @@ public sealed class HostileStartTests : IDisposable
     [SkippableFact]
     public void ALostDisplaySavesTheSettingsBeforeTheGameEnds()
     {
-        Skip.IfNot(OwnDisplay.CanStart, "needs Xvfb to start an X server of its own and stop it under the game");
+        OwnDisplay.SkipIfUnavailable("needs Xvfb to start an X server of its own and stop it under the game");
         using var display = OwnDisplay.Start();
         using var game = new GreywickProcess(["--scene", "End", "--frames", int.MaxValue.ToString(), "--settings-dir", _dir],
             new Dictionary<string, string?> { ["DISPLAY"] = display.Name });

@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace Greywick.Tests;
 
-/// <summary>An X server of a test's own (Xvfb on a free display number it picks), to take away under a running game.</summary>
+/// <summary>An X server of a test's own (Xvfb on a free display number it picks): a screen of the size a test needs, or one to take away under a running game.</summary>
 public sealed class OwnDisplay : IDisposable
 {
     private readonly Process _server;
@@ -18,14 +18,22 @@ public sealed class OwnDisplay : IDisposable
 
     public static bool CanStart => OperatingSystem.IsLinux() && File.Exists("/usr/bin/Xvfb");
 
-    public static OwnDisplay Start()
+    /// <summary>
+    /// Skips the test, saying why, where no X server of its own can be started; where GREYWICK_REQUIRE_DISPLAY=1
+    /// (CI sets it) the test runs and fails instead.
+    /// </summary>
+    public static void SkipIfUnavailable(string why) =>
+        Skip.If(!CanStart && Environment.GetEnvironmentVariable("GREYWICK_REQUIRE_DISPLAY") != "1", why);
+
+    /// <summary>A server whose one screen has the given size.</summary>
+    public static OwnDisplay Start(int width = 1280, int height = 800)
     {
         // The server picks a free display number itself and writes it once it takes connections (-displayfd): two
         // test runs at once never pick the same number, as a look for a free lock file first could. Without
         // -noreset it resets whenever its last client leaves (the game's check that a display is there is one),
         // and the window opened in that moment fails (X error BadWindow).
         var start = new ProcessStartInfo("/usr/bin/Xvfb") { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", "1280x800x24", "-nolisten", "tcp", "-noreset" }) start.ArgumentList.Add(arg);
+        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp", "-noreset" }) start.ArgumentList.Add(arg);
         var server = Process.Start(start)!;
         server.BeginErrorReadLine();
         var number = server.StandardOutput.ReadLineAsync();

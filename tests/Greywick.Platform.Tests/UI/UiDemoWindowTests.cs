@@ -29,6 +29,11 @@ public class UiDemoWindowTests
     [WindowFact]
     public void CyrillicWordsAreDrawnWithTheirOwnLettersNotQuestionMarks()
     {
+        // on a bare machine the Russian texts fall back to raylib's font; CI installs a font, so there it fails
+        var noFont = new SystemFontLocator(new Log(null, TextWriter.Null)).Locate("ru") == null;
+        Assert.False(noFont && Environment.GetEnvironmentVariable("GREYWICK_REQUIRE_DISPLAY") == "1",
+            "no system font with Cyrillic letters was found (install fonts-dejavu-core)");
+        Skip.If(noFont, "needs a system font with Cyrillic letters (install fonts-dejavu-core)");
         var path = Path.Combine(Path.GetTempPath(), $"greywick-ui-cyrillic-{Guid.NewGuid():N}.png");
         var options = new HostOptions
         {
@@ -47,13 +52,6 @@ public class UiDemoWindowTests
         {
             Assert.True(host.Open());
             host.RunFrames(2, path);
-        }
-        if (new SystemFontLocator(new Log(null, TextWriter.Null)).Locate("ru") == null)
-        {
-            // on a bare machine the Russian texts fall back to raylib's font; CI installs a font, so there it fails
-            Assert.True(Environment.GetEnvironmentVariable("GREYWICK_REQUIRE_DISPLAY") != "1",
-                "no system font with Cyrillic letters was found (install fonts-dejavu-core)");
-            return;
         }
 
         var image = Raylib.LoadImage(path);

@@ -7,7 +7,6 @@ using Greywick.scenes.format;
 namespace Greywick.Tests.Ghost;
 
 /// <summary>The School 01 hanged girl's scare, framed: her face is on screen, below the item slots at the top of the HUD.</summary>
-[Collection("Game state")]
 public class HangedFramingTests
 {
     /// <summary>Through the Hall Door 02's doorway, the scare's volume begins at once.</summary>

@@ -6,7 +6,6 @@ using Scenario = Greywick.scenario.Scenario;
 namespace Greywick.Tests.Inventory;
 
 /// <summary>Hand-held items lying in School 01 glint, so a dark gun is found again on a dark floor.</summary>
-[Collection("Game state")]
 public class FloorGlintTests
 {
     [Fact]

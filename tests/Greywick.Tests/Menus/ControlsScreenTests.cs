@@ -12,7 +12,6 @@ using Game = Greywick.scenario.Scenario;
 namespace Greywick.Tests.Menus;
 
 /// <summary>The controls screen of the options as a player uses it, and what its changes do in the level and in input.json.</summary>
-[Collection("Game state")]
 public class ControlsScreenTests
 {
     private static int Row(string word) => ControlBindings.All.ToList().FindIndex(a => a.Word == word) + 1;

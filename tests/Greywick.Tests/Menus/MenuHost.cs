@@ -41,6 +41,16 @@ internal static class MenuHost
         host.Step();
     }
 
+    /// <summary>A press on a slider at a share of its length (0 its left end, 1 its right), released the next frame.</summary>
+    public static void ClickSlider(this HeadlessHost host, string name, float share)
+    {
+        var rect = host.Scene.Find(name)!.GetComponent<UiElement>()!.ScreenRect;
+        host.Input.SetMousePosition(rect.X + rect.Width * share, rect.Y + rect.Height / 2f).HoldMouse(MouseButton.Left);
+        host.Step();
+        host.Input.ReleaseMouse(MouseButton.Left);
+        host.Step();
+    }
+
     public static bool IsShown(this HeadlessHost host, string name) =>
         host.Scene.Find(name, includeInactive: true)?.ActiveInHierarchy ?? throw new InvalidOperationException($"no object named '{name}'");
 

@@ -15,19 +15,8 @@ using Game = Greywick.scenario.Scenario;
 namespace Greywick.Tests.Menus;
 
 /// <summary>The options as a player sets them: clicked in the main menu's and the pause menu's options, kept in the settings file, heard and seen at once and in the level.</summary>
-[Collection("Game state")]
 public class OptionsTests
 {
-    /// <summary>A press on a slider at a share of its length (0 its left end, 1 its right), released the next frame.</summary>
-    private static void ClickSlider(HeadlessHost host, string name, float share)
-    {
-        var rect = host.Scene.Find(name)!.GetComponent<UiElement>()!.ScreenRect;
-        host.Input.SetMousePosition(rect.X + rect.Width * share, rect.Y + rect.Height / 2f).HoldMouse(MouseButton.Left);
-        host.Step();
-        host.Input.ReleaseMouse(MouseButton.Left);
-        host.Step();
-    }
-
     private static HeadlessHost OpenOptions(EngineServices services, string page)
     {
         var host = MenuHost.Start(services);
@@ -45,12 +34,12 @@ public class OptionsTests
         using var host = OpenOptions(services, "Sound");
         Assert.True(host.IsShown("Master Volume Slider"));
         Assert.False(host.IsShown("Fullscreen Toggle"), "another page is shown with the sound page");
-        ClickSlider(host, "Master Volume Slider", 0.5f);
+        host.ClickSlider("Master Volume Slider", 0.5f);
         Assert.Equal(50, services.Settings.GetInt(SettingsKeys.VolumeMaster));
         Assert.Equal(0.5f, host.Engine.Audio.GetVolume(VolumeGroup.Master), 2);
         Assert.Equal("50 %", host.Get<Label>("Master Volume Value").Text);
-        ClickSlider(host, "Music Volume Slider", 0f);
-        ClickSlider(host, "Effects Volume Slider", 0.8f);
+        host.ClickSlider("Music Volume Slider", 0f);
+        host.ClickSlider("Effects Volume Slider", 0.8f);
         Assert.Equal((0f, 0.8f), (host.Engine.Audio.GetVolume(VolumeGroup.Music), host.Engine.Audio.GetVolume(VolumeGroup.Effects)));
 
         // leaving the options writes the file, and the next start hears the same
@@ -76,17 +65,17 @@ public class OptionsTests
         Assert.True(host.Engine.App.Fullscreen);
         Assert.Equal(1, services.Settings.GetInt(SettingsKeys.Fullscreen));
 
-        ClickSlider(host, "Render Scale Slider", 1f);
+        host.ClickSlider("Render Scale Slider", 1f);
         Assert.Equal(100, services.Settings.GetInt(SettingsKeys.RenderScale));
         Assert.Equal(1f, host.Engine.App.RenderScale);
-        ClickSlider(host, "Render Scale Slider", 0.2f);
+        host.ClickSlider("Render Scale Slider", 0.2f);
         Assert.Equal(55, services.Settings.GetInt(SettingsKeys.RenderScale));
         Assert.Equal(0.55f, host.Engine.App.RenderScale!.Value, 3);
         Assert.Equal("55 %", host.Get<Label>("Render Scale Value").Text);
 
-        ClickSlider(host, "Frame Limit Slider", 0f);
+        host.ClickSlider("Frame Limit Slider", 0f);
         Assert.Equal(30, host.Engine.App.TargetFrameRate);
-        ClickSlider(host, "Frame Limit Slider", 1f);
+        host.ClickSlider("Frame Limit Slider", 1f);
         Assert.Equal(AppServices.Unlimited, host.Engine.App.TargetFrameRate);
         Assert.Equal("Ilimitado", host.Get<Label>("Frame Limit Value").Text);
 
@@ -95,7 +84,7 @@ public class OptionsTests
         host.Step();
         Assert.True(host.Get<Label>("Frame Rate").IsDrawn);
 
-        ClickSlider(host, "Brightness Slider", 1f);
+        host.ClickSlider("Brightness Slider", 1f);
         Assert.Equal(GameOptions.Gamma(100), host.Engine.App.Brightness);
         Assert.True(host.Engine.App.Brightness <= AppServices.MaxBrightness);
 
@@ -112,7 +101,7 @@ public class OptionsTests
         var services = MenuHost.Device(SystemLanguage.English);
         using (var host = OpenOptions(services, "View"))
         {
-            ClickSlider(host, "Field Of View Slider", 1f);
+            host.ClickSlider("Field Of View Slider", 1f);
             Assert.Equal("100°", host.Get<Label>("Field Of View Value").Text);
             host.Click("Invert Y Toggle");
             host.Click("Reduce Motion Toggle");
@@ -184,7 +173,7 @@ public class OptionsTests
         host.RunFrames(3);
         Assert.Equal(opens, host.IsShown("Calibration"));
         if (!opens) return;
-        ClickSlider(host, "Calibration Slider", 0.8f);
+        host.ClickSlider("Calibration Slider", 0.8f);
         var marks = Enumerable.Range(1, 3).Select(i => host.Get<Image>($"Mark {i}").Color.R).ToArray();
         Assert.True(marks[0] > 0f && marks[0] < marks[1] && marks[1] < marks[2], "the marks are not three dark steps");
         host.Click("Calibration Done");

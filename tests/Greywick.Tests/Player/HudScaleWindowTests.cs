@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using Greywick.Platform.Tests;
 using Raylib_cs;
 
 namespace Greywick.Tests.Player;
@@ -18,19 +16,14 @@ public sealed class HudScaleWindowTests : IDisposable
         if (Directory.Exists(_dir)) Directory.Delete(_dir, true);
     }
 
-    [WindowFact]
+    [SkippableFact]
     public void TheLifeBarAndTheSlotInHandSitWhereTheLayoutPutsThemOnASmallAndOnA4kWindow()
     {
-        if (OperatingSystem.IsWindows()) return;
-        using var screen = VirtualScreen.Start(3840, 2160);
-        if (screen == null)
-        {
-            Assert.True(Environment.GetEnvironmentVariable("GREYWICK_REQUIRE_DISPLAY") != "1", "Xvfb could not be started");
-            return;
-        }
+        OwnDisplay.SkipIfUnavailable("needs Xvfb to start an X server with a 4k screen of its own");
+        using var screen = OwnDisplay.Start(3840, 2160);
         foreach (var (width, height, scale) in new[] { (1280, 800, 1f), (3840, 2160, 3f) })
         {
-            var picture = Play(screen.Display, width, height);
+            var picture = Play(screen.Name, width, height);
             // the life bar's red fill: 30 to 250 units from the left, 40 to 52 below the top
             Assert.True(IsLifeRed(Pixel(picture, 140f * scale, 46f * scale)), $"no life bar at {width}×{height}");
             // the bright frame of the slot in hand, just outside the slot 1 frame (centred 58 units left of the middle, 60 down)
@@ -68,53 +61,6 @@ public sealed class HudScaleWindowTests : IDisposable
         finally
         {
             Raylib.UnloadImage(image);
-        }
-    }
-
-    /// <summary>An Xvfb server of the given size on a free display number, stopped when disposed.</summary>
-    private sealed class VirtualScreen : IDisposable
-    {
-        private readonly Process _server;
-
-        private VirtualScreen(Process server, string display)
-        {
-            _server = server;
-            Display = display;
-        }
-
-        public string Display { get; }
-
-        public static VirtualScreen? Start(int width, int height)
-        {
-            var start = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true };
-            foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp", "-noreset" })
-                start.ArgumentList.Add(arg);
-            Process? server;
-            try
-            {
-                server = Process.Start(start);
-            }
-            catch (System.ComponentModel.Win32Exception)
-            {
-                return null;
-            }
-            if (server == null) return null;
-            server.StandardError.ReadToEndAsync();
-            var number = server.StandardOutput.ReadLineAsync();
-            if (!number.Wait(TimeSpan.FromSeconds(20)) || string.IsNullOrWhiteSpace(number.Result))
-            {
-                server.Kill();
-                server.Dispose();
-                return null;
-            }
-            return new VirtualScreen(server, ":" + number.Result.Trim());
-        }
-
-        public void Dispose()
-        {
-            if (!_server.HasExited) _server.Kill();
-            _server.WaitForExit();
-            _server.Dispose();
         }
     }
 }

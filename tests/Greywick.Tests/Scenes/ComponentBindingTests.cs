@@ -68,7 +68,7 @@ public sealed class ComponentBindingTests
         { "text for a number", "CharacterMovement.walkingSpeed: needs a number, but the data gives the text 'fast'" },
         { "unknown sound", "GroundDetection.concreteClips: entry 2: there is no sound named 'no_such_step'" },
         { "object without the component", "CharacterMovement.characterController: 'Desk' has no CharacterController" },
-        { "unknown engine field", "the engine's CharacterController takes no field 'hieght'" },
+        { "unknown engine field", "CharacterController has no public field 'hieght'" },
     };
 
     [Theory]

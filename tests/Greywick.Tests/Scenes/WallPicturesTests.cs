@@ -10,7 +10,6 @@ namespace Greywick.Tests.Scenes;
 /// to the room: a sprite is drawn on the side its forward points away from, so the wall lies along its forward
 /// and the open room the other way.
 /// </summary>
-[Collection("Game state")]
 public class WallPicturesTests
 {
     [Theory]

@@ -15,7 +15,6 @@ namespace Greywick.Tests.Scenes;
 /// exit sign that points on is in sight from the player's eye — in front of it, no wall, door or furniture in
 /// between (the physics ray), and shown by the renderer's own portal walk through the rooms.
 /// </summary>
-[Collection("Game state")]
 public class WayFindingTests
 {
     private const float EyeHeight = 2f;

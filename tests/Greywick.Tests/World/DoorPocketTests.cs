@@ -10,7 +10,6 @@ namespace Greywick.Tests.World;
 /// An open door leaf stands out from the wall beside its doorway. A player walking along that wall is not caught
 /// in the corner the leaf makes with it: the open leaf is met by the crosshair ray (it can be shut again) but by no body.
 /// </summary>
-[Collection("Game state")]
 public class DoorPocketTests
 {
     /// <summary>Walks along the wall towards a point, W held and the view kept on it, for two seconds; where the walk ended.</summary>

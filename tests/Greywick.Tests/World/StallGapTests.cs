@@ -12,7 +12,6 @@ namespace Greywick.Tests.World;
 /// The spaces beside the toilet stalls: a gap the body fits through must be floor on the walkable map, or the
 /// player stands where the game counts a wall (the soak found one, south of "Stall U3" in School 02).
 /// </summary>
-[Collection("Game state")]
 public class StallGapTests
 {
     /// <summary>Narrower than this the body cannot go in at all.</summary>

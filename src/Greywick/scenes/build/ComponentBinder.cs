@@ -1,8 +1,12 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using System.Reflection;
+using Greywick.content;
+using Greywick.Platform.Animation;
 using Greywick.Platform.Audio;
 using Greywick.Platform.Core;
+using Greywick.Platform.Effects;
 using Greywick.Platform.Rendering;
 using Greywick.Platform.UI;
 using Greywick.scenes.description;
@@ -11,14 +15,18 @@ using Greywick.scenes.format;
 namespace Greywick.scenes.build;
 
 /// <summary>
-/// Makes the game's components that a scene's description names and sets their public fields by name, the
-/// way an editor's saved scene is loaded. First every described component is created on its object
-/// (<see cref="Create"/>), then the fields are set (<see cref="SetFields"/>), so a reference may point at a
-/// component written further down. Field values: numbers, bools, texts, enums (by name), vectors, colours
-/// (a Vector4 from r,g,b), objects by name (a field of type GameObject, Transform or any component type
-/// gets that object or its component), sound clips and printed sprites by name, and arrays or lists of
-/// these. Every unknown type, unknown field or value of the wrong kind becomes a fault at the data line that
-/// described the object.
+/// Makes the components a scene's description names — the engine's (colliders, lights, sources, animators…) and
+/// the game's alike — and sets their fields by name, the way an editor's saved scene is loaded. A described
+/// field is a public field of the class, or a public settable property of it written with a small first letter
+/// (the data's <c>isTrigger</c> sets a collider's <c>IsTrigger</c>); a field the data does not give keeps the
+/// class's own default. First every described component is created on its object (<see cref="Create"/>), then
+/// the fields are set (<see cref="SetFields"/>), so a reference may point at a component written further down.
+/// Values: numbers, bools, texts, enums (by name), vectors, colours (a Vector4 from r,g,b), objects by name (a
+/// field of type GameObject, Transform or any component type gets that object or its component), sound clips,
+/// printed pictures, particle effects and animations by name, and arrays or lists of these; a value written as
+/// text in a data file ("0.7,1.35,0.7", "true", "a;b") is read as the field's type. A drawn mesh is a geometry
+/// recipe (<see cref="GameObjectBuilder.Draw"/>). Every unknown type, unknown field or value of the wrong kind is
+/// a fault at the data line that described it.
 /// </summary>
 public sealed class ComponentBinder
 {
@@ -26,6 +34,8 @@ public sealed class ComponentBinder
     private readonly Func<string, AudioClip?> _clip;
     private readonly SceneFaults _faults;
     private readonly List<(Component Component, SceneNode Node, ComponentSetup Setup)> _created = new();
+
+    private static readonly Dictionary<(Type, string), MemberInfo?> Members = new();
 
     public ComponentBinder(BuiltScene build, Func<string, AudioClip?> clip, SceneFaults faults)
     {
@@ -41,11 +51,16 @@ public sealed class ComponentBinder
     /// </summary>
     public void Create(GameObject go, SceneNode node, ComponentSetup setup)
     {
+        if (setup.Type == PlatformComponents.MeshRenderer)
+        {
+            GameObjectBuilder.Draw(go, setup, problem => Fault(node, setup, problem));
+            return;
+        }
         var listed = ComponentTypes.NotYetBuilt.Contains(setup.Type);
         var type = ComponentTypes.Find(setup.Type);
         if (type == null)
         {
-            if (!listed) Fault(node, $"there is no component class named {setup.Type} (write it, or add its name to scenes/{ComponentTypes.NotYetBuiltFile})");
+            if (!listed) Fault(node, setup, $"there is no component class named {setup.Type} (write it, or add its name to scenes/{ComponentTypes.NotYetBuiltFile})");
             return;
         }
         var component = ComponentTypes.Add(go, type);
@@ -56,21 +71,65 @@ public sealed class ComponentBinder
     public void SetFields()
     {
         foreach (var (component, node, setup) in _created)
-            foreach (var (name, value) in setup.Values)
+        {
+            try
             {
-                var field = component.GetType().GetField(name, BindingFlags.Public | BindingFlags.Instance);
-                if (field == null || field.IsInitOnly)
-                {
-                    var known = component.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance).Where(f => !f.IsInitOnly).Select(f => f.Name);
-                    Fault(node, $"{setup.Type} has no public field '{name}' (its fields: {string.Join(", ", known.Order(StringComparer.Ordinal))})");
-                    continue;
-                }
-                if (Convert(value, field.FieldType, out var converted, out var problem)) field.SetValue(component, converted);
-                else Fault(node, $"{setup.Type}.{name}: {problem}");
+                SetFields(component, node, setup);
             }
+            catch (Exception e) when (e is not SceneDataException)
+            {
+                Fault(node, setup, SceneFault.Threw($"building its {setup.Type}", e));
+            }
+        }
     }
 
-    private bool Convert(object? value, Type target, out object? result, out string problem)
+    private void SetFields(Component component, SceneNode node, ComponentSetup setup)
+    {
+        foreach (var (name, value) in setup.Values)
+        {
+            var type = component.GetType();
+            var member = MemberOf(type, name);
+            if (member == null)
+            {
+                Fault(node, setup, $"{setup.Type} has no public field '{name}' (its fields: {string.Join(", ", FieldNames(type))})");
+                continue;
+            }
+            var target = member is FieldInfo f ? f.FieldType : ((PropertyInfo)member).PropertyType;
+            if (!Convert(value, target, node, out var converted, out var problem))
+            {
+                Fault(node, setup, $"{setup.Type}.{name}: {problem}");
+                continue;
+            }
+            if (member is FieldInfo field) field.SetValue(component, converted);
+            else ((PropertyInfo)member).SetValue(component, converted);
+        }
+    }
+
+    /// <summary>The public field of this name, else the public settable property of this name with a capital first letter.</summary>
+    private static MemberInfo? MemberOf(Type type, string name)
+    {
+        lock (Members)
+        {
+            if (Members.TryGetValue((type, name), out var known)) return known;
+            MemberInfo? member = type.GetField(name, BindingFlags.Public | BindingFlags.Instance) is { IsInitOnly: false } field ? field : null;
+            if (member == null && name.Length > 0 && char.IsLower(name[0])
+                && type.GetProperty(char.ToUpperInvariant(name[0]) + name[1..], BindingFlags.Public | BindingFlags.Instance) is { SetMethod.IsPublic: true } property
+                && property.GetIndexParameters().Length == 0)
+                member = property;
+            Members[(type, name)] = member;
+            return member;
+        }
+    }
+
+    /// <summary>The names the data may give a component of this type.</summary>
+    private static IEnumerable<string> FieldNames(Type type) =>
+        type.GetFields(BindingFlags.Public | BindingFlags.Instance).Where(f => !f.IsInitOnly).Select(f => f.Name)
+            .Concat(type.GetProperties(BindingFlags.Public | BindingFlags.Instance)
+                .Where(p => p.SetMethod is { IsPublic: true } && p.GetIndexParameters().Length == 0)
+                .Select(p => char.ToLowerInvariant(p.Name[0]) + p.Name[1..]))
+            .Order(StringComparer.Ordinal);
+
+    private bool Convert(object? value, Type target, SceneNode owner, out object? result, out string problem)
     {
         result = null;
         problem = "";
@@ -81,7 +140,9 @@ public sealed class ComponentBinder
             problem = $"needs {Describe(target)}, but the data gives nothing";
             return false;
         }
-        if (plain.IsInstanceOfType(value) && value is not SceneNode && !IsList(plain))
+        if (value is string written && DataValue.Read(written, plain) is { } read)
+            value = read;
+        if (plain.IsInstanceOfType(value) && value is not SceneNode && !IsList(plain) && plain != typeof(object))
         {
             result = value;
             return true;
@@ -111,6 +172,9 @@ public sealed class ComponentBinder
             case Vector3 v when plain == typeof(Vector4):
                 result = new Vector4(v, 1f);
                 return true;
+            case Vector3 v when plain == typeof(Vector2):
+                result = new Vector2(v.X, v.Y);
+                return true;
             case Vector3 v when plain == typeof(UiColor):
                 result = new UiColor(v.X, v.Y, v.Z);
                 return true;
@@ -119,16 +183,27 @@ public sealed class ComponentBinder
                 if (result != null) return true;
                 problem = $"there is no sound named '{s}'";
                 return false;
-            case string s when plain == typeof(PrintedSprite) || plain == typeof(Sprite):
+            case string s when plain == typeof(PrintedSprite) || plain == typeof(Sprite) || plain == typeof(object):
+                // a picture's field of any kind (a sprite renderer's takes a printed picture) takes a picture by name
                 var printed = SceneSprites.Printed(_build.Level.Common, s);
                 result = plain == typeof(Sprite) ? printed?.Picture : printed;
                 if (result != null) return true;
                 problem = $"there is no picture named '{s}' in sprites.txt";
                 return false;
+            case string s when plain == typeof(ParticleSettings):
+                result = ParticlePresets.Named(s);
+                return true;
+            case string s when plain == typeof(AnimatorController):
+                result = PropAnimations.For(s, owner);
+                if (result != null) return true;
+                problem = $"there is no animation named '{s}'";
+                return false;
             case SceneNode node:
                 return Reference(node, plain, out result, out problem);
             case IEnumerable items and not string when IsList(plain):
-                return List(items.Cast<object?>().ToList(), plain, out result, out problem);
+                return List(items.Cast<object?>().ToList(), plain, owner, out result, out problem);
+            case not IEnumerable when IsList(plain):
+                return List([value], plain, owner, out result, out problem);
         }
         problem = $"needs {Describe(target)}, but the data gives {Describe(value)}";
         return false;
@@ -150,7 +225,7 @@ public sealed class ComponentBinder
         return result != null;
     }
 
-    private bool List(List<object?> items, Type target, out object? result, out string problem)
+    private bool List(List<object?> items, Type target, SceneNode owner, out object? result, out string problem)
     {
         result = null;
         problem = "";
@@ -158,7 +233,7 @@ public sealed class ComponentBinder
         var values = Array.CreateInstance(element, items.Count);
         for (var i = 0; i < items.Count; i++)
         {
-            if (!Convert(items[i], element, out var one, out var why))
+            if (!Convert(items[i], element, owner, out var one, out var why))
             {
                 problem = $"entry {i + 1}: {why}";
                 return false;
@@ -194,14 +269,16 @@ public sealed class ComponentBinder
         string s => $"the text '{s}'",
         SceneNode n => $"the object '{n.Name}'",
         IEnumerable => "a list",
+        float f => $"a number ({f.ToString(CultureInfo.InvariantCulture)})",
         _ => $"{Describe(value.GetType())} ({value})",
     };
 
     /// <summary>A fault of the data that described <paramref name="node"/>, at its data line.</summary>
-    public void Report(SceneNode node, string problem) => Fault(node, problem);
+    public void Report(SceneNode node, string problem) => Fault(node, null, problem);
 
-    private void Fault(SceneNode node, string problem) =>
-        _faults.Add(new SceneFault(SourceOf(node), $"{node.Path}: {problem}"));
+    /// <summary>A fault at the line that wrote the component (a kind's line), else at the line the object comes from.</summary>
+    private void Fault(SceneNode node, ComponentSetup? setup, string problem) =>
+        _faults.Add(new SceneFault(setup?.Source ?? SourceOf(node), $"{node.Path}: {problem}"));
 
     private SourceLine SourceOf(SceneNode node)
     {

@@ -1,5 +1,10 @@
 using System.Reflection;
+using Greywick.Platform.Animation;
+using Greywick.Platform.Audio;
 using Greywick.Platform.Core;
+using Greywick.Platform.Effects;
+using Greywick.Platform.Navigation;
+using Greywick.Platform.Physics;
 using Greywick.Platform.Rendering;
 
 namespace Greywick.scenes.build;
@@ -9,19 +14,25 @@ namespace Greywick.scenes.build;
 /// <c>CharacterMovement</c>; a test's public component classes count too), and the names the data uses for components that are not written yet:
 /// scenes/not-yet-built.txt, one type name per line, sorted. A type on that list gets no fields when a scene
 /// is built (its field values stay in the scene's description for the class that comes later). The engine's
-/// components that are plain data (<see cref="DataComponents"/>: rooms and portals) are filled in the same way.
+/// components a scene describes (<see cref="EngineComponents"/>) are found by their class names too.
 /// </summary>
 public static class ComponentTypes
 {
     public const string NotYetBuiltFile = "not-yet-built.txt";
 
-    /// <summary>The engine's components the binder fills like the game's own: plain public fields, no set-up.</summary>
-    private static readonly Type[] DataComponents = [typeof(Room), typeof(Portal)];
+    /// <summary>The engine's components a scene may describe; the binder fills them like the game's own.</summary>
+    private static readonly Type[] EngineComponents =
+    [
+        typeof(BoxCollider), typeof(SphereCollider), typeof(CapsuleCollider), typeof(CharacterController), typeof(Rigidbody),
+        typeof(NavAgent), typeof(NavSurface), typeof(Camera), typeof(CameraShake), typeof(MeshRenderer), typeof(SpriteRenderer),
+        typeof(Light), typeof(Lamp), typeof(AudioSource), typeof(AudioListener), typeof(Animator), typeof(ParticleEmitter),
+        typeof(Room), typeof(Portal),
+    ];
 
     private static readonly Lazy<IReadOnlyDictionary<string, Type>> Game = new(FindGameComponents);
     private static readonly Lazy<IReadOnlySet<string>> Listed = new(() => ReadList(Path.Combine(SceneFolders.DataFolder, NotYetBuiltFile)));
 
-    /// <summary>Every component class of the game by its name.</summary>
+    /// <summary>Every component class a scene may name (the game's and the engine's) by its name.</summary>
     public static IReadOnlyDictionary<string, Type> All => Game.Value;
 
     /// <summary>The component types the scene data describes whose classes do not exist yet.</summary>
@@ -36,7 +47,7 @@ public static class ComponentTypes
     private static IReadOnlyDictionary<string, Type> FindGameComponents()
     {
         var types = new Dictionary<string, Type>(StringComparer.Ordinal);
-        foreach (var type in typeof(ComponentTypes).Assembly.GetTypes().Concat(DataComponents).Concat(ComponentsBuiltOnTheGame()))
+        foreach (var type in typeof(ComponentTypes).Assembly.GetTypes().Concat(EngineComponents).Concat(ComponentsBuiltOnTheGame()))
         {
             if (!type.IsSubclassOf(typeof(Component)) || type.IsAbstract || type.GetConstructor(Type.EmptyTypes) == null) continue;
             if (types.TryGetValue(type.Name, out var other))

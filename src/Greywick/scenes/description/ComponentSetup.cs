@@ -1,21 +1,30 @@
 using System.Numerics;
+using Greywick.scenes.format;
 
 namespace Greywick.scenes.description;
 
 /// <summary>
 /// One component of a described object: its type and its field values, the way an editor would save them.
 /// Values are bool, int, float, string, Vector3, a SceneNode (a reference to another object), or lists of
-/// nodes or strings. A level's description is built once and shared by the hosts of a process, which may build
-/// it at the same time: the note of which fields were read is the one thing that changes, and it is locked.
+/// nodes or strings; a value a kind file writes is its text ("0.7,1.35,0.7"), read as the field's type when
+/// the scene is built (and by the getters here). A level's description is built once and shared by the hosts of
+/// a process, which may build it at the same time; it does not change once built.
 /// </summary>
 public sealed class ComponentSetup
 {
     private readonly Dictionary<string, object?> _values = new(StringComparer.Ordinal);
-    private readonly HashSet<string> _read = new(StringComparer.Ordinal);
 
-    public ComponentSetup(string type) => Type = type;
+    public ComponentSetup(string type, SourceLine? source = null)
+    {
+        Type = type;
+        Source = source;
+    }
 
     public string Type { get; }
+
+    /// <summary>The line of a kind file that describes this component, when one does (faults of its fields are reported there).</summary>
+    public SourceLine? Source { get; }
+
     public IReadOnlyDictionary<string, object?> Values => _values;
     public bool IsPlatform => PlatformComponents.All.Contains(Type);
 
@@ -33,25 +42,16 @@ public sealed class ComponentSetup
 
     public bool Has(string field) => _values.ContainsKey(field);
 
-    /// <summary>The fields the data gives that no reader asked for: for an engine component, names it does not take (a typo).</summary>
-    public IEnumerable<string> UnreadFields
-    {
-        get
-        {
-            lock (_read) return _values.Keys.Where(name => !_read.Contains(name)).ToList();
-        }
-    }
-
     public T Get<T>(string field) =>
-        Read(field, out var v) && v is T t ? t
-            : throw new KeyNotFoundException($"{Type}.{field} is not set as {typeof(T).Name}");
+        Read<T>(field, out var t) ? t : throw new KeyNotFoundException($"{Type}.{field} is not set as {typeof(T).Name}");
 
-    public T Get<T>(string field, T fallback) => Read(field, out var v) && v is T t ? t : fallback;
+    public T Get<T>(string field, T fallback) => Read<T>(field, out var t) ? t : fallback;
 
-    public float Float(string field, float fallback = 0f) => (Read(field, out var v) ? v : null) switch
+    public float Float(string field, float fallback = 0f) => (Read<object>(field, out var v) ? v : null) switch
     {
         float f => f,
         int i => i,
+        string s when DataValue.Read(s, typeof(float)) is float f => f,
         _ => fallback,
     };
 
@@ -65,9 +65,15 @@ public sealed class ComponentSetup
 
     public override string ToString() => Type;
 
-    private bool Read(string field, out object? value)
+    /// <summary>The field's value as <typeparamref name="T"/>; a text a kind file wrote is read as one.</summary>
+    private bool Read<T>(string field, out T value)
     {
-        lock (_read) _read.Add(field);
-        return _values.TryGetValue(field, out value);
+        value = default!;
+        if (!_values.TryGetValue(field, out var v)) return false;
+        if (v is string s && typeof(T) != typeof(string) && typeof(T) != typeof(object) && DataValue.Read(s, Nullable.GetUnderlyingType(typeof(T)) ?? typeof(T)) is { } read)
+            v = read;
+        if (v is not T t) return false;
+        value = t;
+        return true;
     }
 }

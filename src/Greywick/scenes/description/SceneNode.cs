@@ -51,9 +51,10 @@ public sealed class SceneNode
         return Add(child);
     }
 
-    public ComponentSetup AddComponent(string type)
+    /// <param name="source">the line of a kind file that describes the component, when one does</param>
+    public ComponentSetup AddComponent(string type, SourceLine? source = null)
     {
-        var setup = new ComponentSetup(type);
+        var setup = new ComponentSetup(type, source);
         _components.Add(setup);
         return setup;
     }

@@ -96,7 +96,7 @@ internal static class DoorBuilder
         Parts.Body(broken, kinematic: true, gravity: false, mass: 0.5f);
         Parts.Audio(broken, SoundNames.KnobBreak);
         var glint = broken.Child("Knob Glint");
-        glint.AddComponent(PlatformComponents.ParticleEmitter).Set("effect", "glint").Set("playOnAwake", true);
+        glint.AddComponent(PlatformComponents.ParticleEmitter).Set("settings", "glint").Set("playOnAwake", true);
         var setup = broken.AddComponent("UnlockHammerDoor").Set("breakKnobSource", broken).Set("doorToUnlock", leaf).Set("particle", glint);
         ctx.Later(() => setup.Set("hammerAnimator", ctx.TryNamed("Hammer")));
         ctx.Register(broken);

@@ -1,5 +1,6 @@
 using Greywick.content;
 using System.Numerics;
+using Greywick.Platform.Audio;
 using Greywick.scenes.description;
 
 namespace Greywick.scenes.prefabs;
@@ -18,7 +19,7 @@ internal static class Parts
     /// <summary>A drawn mesh; a static one (walls, floors, fixed furniture) never moves, changes material or hides on its own.</summary>
     public static ComponentSetup Mesh(SceneNode node, string mesh, Vector3 size, string material, Vector3 center = default, bool enabled = true, bool isStatic = false) =>
         node.AddComponent(PlatformComponents.MeshRenderer)
-            .Set("mesh", mesh).Set("size", size).Set("center", center).Set("material", material).Set("enabled", enabled).Set("static", isStatic);
+            .Set("mesh", mesh).Set("size", size).Set("center", center).Set("material", material).Set("enabled", enabled).Set("isStatic", isStatic);
 
     public static ComponentSetup Sprite(SceneNode node, string sprite, float width, float height) =>
         node.AddComponent(PlatformComponents.SpriteRenderer)
@@ -31,14 +32,14 @@ internal static class Parts
     public static ComponentSetup Audio(SceneNode node, string clip, bool loop = false, float volume = 1f, bool playOnAwake = false, bool enabled = true,
         float spatial = 1f, float near = 1f, bool music = false) =>
         node.AddComponent(PlatformComponents.AudioSource)
-            .Set("clip", clip).Set("loop", loop).Set("volume", volume).Set("playOnAwake", playOnAwake).Set("enabled", enabled)
-            .Set("spatialBlend", spatial).Set("minDistance", near).Set("music", music);
+            .Set("clip", clip).Set("loop", loop).Set("volume", volume).Set("playOnStart", playOnAwake).Set("enabled", enabled)
+            .Set("spatialBlend", spatial).Set("minDistance", near).Set("group", music ? VolumeGroup.Music : VolumeGroup.Effects);
 
     public static ComponentSetup Animator(SceneNode node, string controller, bool enabled = true) =>
         node.AddComponent(PlatformComponents.Animator).Set("controller", controller).Set("enabled", enabled);
 
     public static ComponentSetup Particles(SceneNode node, string effect) =>
-        node.AddComponent(PlatformComponents.ParticleEmitter).Set("effect", effect).Set("playOnAwake", false);
+        node.AddComponent(PlatformComponents.ParticleEmitter).Set("settings", effect).Set("playOnAwake", false);
 
     public static ComponentSetup Body(SceneNode node, bool kinematic, bool gravity, float mass = 1f) =>
         node.AddComponent(PlatformComponents.Rigidbody)
@@ -46,7 +47,7 @@ internal static class Parts
 
     public static ComponentSetup Light(SceneNode node, string type, float intensity, Vector3 color, float range, string group = "") =>
         node.AddComponent(PlatformComponents.Light)
-            .Set("type", type).Set("intensity", intensity).Set("color", color).Set("range", range).Set("group", group).Set("enabled", true);
+            .Set("kind", type).Set("intensity", intensity).Set("color", color).Set("range", range).Set("group", group).Set("enabled", true);
 
     /// <summary>One lamp of a light group: it shines from its own object by its group light's level.</summary>
     public static ComponentSetup Lamp(SceneNode node, string group, float range = 0f, float gain = 1f) =>
@@ -54,7 +55,7 @@ internal static class Parts
 
     public static ComponentSetup Camera(SceneNode node, float fieldOfView, bool enabled = true) =>
         node.AddComponent(PlatformComponents.Camera)
-            .Set("fieldOfView", fieldOfView).Set("near", 0.05f).Set("far", 120f).Set("enabled", enabled);
+            .Set("fieldOfView", fieldOfView).Set("nearClip", 0.05f).Set("farClip", 120f).Set("enabled", enabled);
 
     /// <summary>A solid prop: a mesh and a box collider of one size, standing on the node's origin.</summary>
     public static SceneNode Solid(SceneNode node, string mesh, Vector3 size, string material, bool obstacle = true)

@@ -1,0 +1,191 @@
+using System.Numerics;
+using System.Reflection;
+using Greywick.content;
+using Greywick.Platform.Physics;
+using Greywick.scenes.description;
+using Greywick.scenes.expand;
+using Greywick.scenes.format;
+
+namespace Greywick.scenes.prefabs;
+
+/// <summary>
+/// Makes objects from the kinds the kinds files write. A level line naming a kind gets the kind's fields (the
+/// line's values over the kind's defaults, the kinds it builds on first), is placed (by its recipe, else at
+/// <c>at=</c>/<c>on=</c>/<c>in=</c> with the kind's <c>depth</c> — its size's depth when it has no depth field —
+/// and <c>mount</c> height, under its room, or the "Volumes" or the scene's root as its <c>group</c> says), and
+/// then gets the kind's objects and their components. In a component's field values <c>$field</c> is a field of
+/// the object (or a value its recipe worked out; <c>$middle</c> is always the middle of its size), <c>@path</c>
+/// one of its own objects (<c>@</c> itself), and <c>^Name</c> an object of the level by name (<c>^Sarah/Sarah Body</c>
+/// a child of it; a trailing <c>?</c> when there may be none).
+/// </summary>
+internal static class KindBuilder
+{
+    private static readonly IReadOnlyDictionary<string, int> LayerNames = typeof(GameLayers).GetFields(BindingFlags.Public | BindingFlags.Static)
+        .Concat(typeof(Layers).GetFields(BindingFlags.Public | BindingFlags.Static))
+        .Where(f => f.IsLiteral && f.FieldType == typeof(int) && !f.Name.EndsWith("Mask", StringComparison.Ordinal))
+        .ToDictionary(f => f.Name, f => (int)f.GetRawConstantValue()!, StringComparer.Ordinal);
+
+    /// <summary>Places a level line of a kind the kinds files write; false when no kinds file writes its kind.</summary>
+    public static bool TryPlace(PlacedObject o, ExpansionContext ctx)
+    {
+        if (!ctx.Common.Kinds.TryGetValue(o.Kind, out var kind)) return false;
+        var instance = Instance(kind, o, ctx.Common.Kinds);
+        var node = new SceneNode(o.Name ?? instance.Chain.Select(k => k.ObjectName).LastOrDefault(n => n != null) ?? Title(kind.Name)) { Source = o.Source };
+        var pose = instance.Recipe?.Place?.Invoke(instance, ctx) ?? Place(instance, ctx);
+        pose.Apply(node);
+        Fill(instance, node, ctx);
+        ctx.Register(node);
+        return true;
+    }
+
+    /// <summary>The kind's fields for a line: the line's values, the kinds' defaults for the rest; a field no kind of the chain has is a fault.</summary>
+    public static KindInstance Instance(KindData kind, PlacedObject line, IReadOnlyDictionary<string, KindData> kinds)
+    {
+        var chain = new List<KindData>();
+        for (var k = kind; ; k = kinds[k.Parent])
+        {
+            chain.Insert(0, k);
+            if (k.Parent == null) break;
+        }
+        var known = chain.SelectMany(k => k.Fields.Keys).Concat(Prefabs.PlaceKeys).ToHashSet(StringComparer.Ordinal);
+        line.Fields.CheckKnown(known, kind.Name);
+        var fields = line.Fields;
+        foreach (var k in Enumerable.Reverse(chain))
+            foreach (var key in k.Fields.Keys.Where(key => !fields.Has(key)))
+                fields = fields.With(key, k.Fields.Text(key)!);
+        var recipeName = chain.Select(k => k.Recipe).LastOrDefault(r => r != null);
+        Recipe? recipe = null;
+        if (recipeName != null && !Recipes.All.TryGetValue(recipeName, out recipe))
+            throw chain.Last(k => k.Recipe != null).Source.Error(
+                $"there is no recipe named {recipeName} (known: {string.Join(", ", Recipes.All.Keys.Order(StringComparer.Ordinal))})");
+        return new KindInstance(kind, chain, new PlacedObject(line.Kind, line.Name, fields), recipe);
+    }
+
+    /// <summary>The usual placement: at its point, against its wall, on or in another object, <c>depth</c> deep, <c>mount</c> high when the line gives no height.</summary>
+    private static Pose Place(KindInstance instance, ExpansionContext ctx)
+    {
+        var f = instance.Fields;
+        var depth = f.Has("depth") ? f.Float("depth", 0) : instance.Size(Vector3.Zero).Z;
+        var group = f.Text("group", "room") switch
+        {
+            "room" => null,
+            "volumes" => ctx.Volumes,
+            "root" => ctx.Root,
+            var other => throw f.At("group").Error($"group must be room, volumes or root, not '{other}'"),
+        };
+        return ctx.Place(instance.Line, depth, f.Float("mount", 0), group);
+    }
+
+    /// <summary>Gives the object the kind's objects and components, its recipe's values and shapes, and its resting height (<c>top</c>).</summary>
+    public static void Fill(KindInstance instance, SceneNode node, ExpansionContext ctx)
+    {
+        instance.Node = node;
+        if (instance.Fields.Has("size")) instance.Let("middle", new Vector3(0, instance.Size(Vector3.One).Y / 2, 0));
+        instance.Recipe?.Prepare?.Invoke(instance);
+        var made = new List<(KindObject Line, SceneNode Node)>();
+        foreach (var line in instance.Chain.SelectMany(k => k.Objects))
+        {
+            if (line.Fields.Text("unless") is { } flag && instance.Fields.Flag(flag)) continue;
+            made.Add((line, Object(instance, line, ctx)));
+        }
+        foreach (var (line, target) in made)
+            foreach (var component in line.Components)
+                Add(instance, target, component, ctx);
+        instance.Recipe?.Finish?.Invoke(instance, ctx);
+        if (instance.Fields.Float("top", 0) is > 0 and var top) ctx.Surfaces[node] = top;
+    }
+
+    /// <summary>The object an object line names (made when it is new), with what the line says of it.</summary>
+    private static SceneNode Object(KindInstance instance, KindObject line, ExpansionContext ctx)
+    {
+        var node = instance.Node;
+        if (line.Path != ".")
+            foreach (var name in line.Path.Replace("$name", instance.Node.Name, StringComparison.Ordinal).Split('/'))
+                node = node.FindChild(name) ?? node.Child(name);
+        var f = line.Fields;
+        if (f.Has("at")) node.Position = f.Vector("at", Vector3.Zero);
+        if (f.Has("euler")) node.Euler = f.Vector("euler", Vector3.Zero);
+        if (f.Has("yaw")) node.Euler = node.Euler with { Y = f.Float("yaw", 0) };
+        if (f.Text("tag") is { } tag) node.Tag = tag;
+        if (f.Text("layer") is { } layer)
+            node.Layer = LayerNames.TryGetValue(layer, out var number) ? number
+                : throw f.At("layer").Error($"there is no layer named {layer} (known: {string.Join(", ", LayerNames.Keys.Order(StringComparer.Ordinal))})");
+        if (f.Has("active")) node.Active = f.Flag("active");
+        if (f.Text("obstacle") is { } obstacle)
+            node.Obstacle = Resolve(instance, obstacle, f.At("obstacle"), ctx, _ => { }) switch
+            {
+                Vector3 v => v,
+                string text when DataValue.Read(text, typeof(Vector3)) is Vector3 v => v,
+                _ => throw f.At("obstacle").Error($"obstacle is a size w,h,d, not '{obstacle}'"),
+            };
+        if (f.Flag("named")) ctx.Register(node);
+        if (f.Text("kind") is { } kindName)
+        {
+            var kind = ctx.Common.Kinds.GetValueOrDefault(kindName) ?? throw f.At("kind").Error($"no kinds file writes the kind {kindName}");
+            Fill(Instance(kind, new PlacedObject(kindName, null, new FieldSet(line.Source)), ctx.Common.Kinds), node, ctx);
+        }
+        return node;
+    }
+
+    private static void Add(KindInstance instance, SceneNode node, KindComponent component, ExpansionContext ctx)
+    {
+        var type = component.Type.StartsWith('$') ? instance.Value(component.Type[1..]) as string : component.Type;
+        if (string.IsNullOrEmpty(type)) return;
+        var setup = node.AddComponent(type, component.Source);
+        foreach (var key in component.Fields.Keys)
+        {
+            var at = component.Fields.At(key);
+            setup.Set(key, Resolve(instance, component.Fields.Text(key)!, at, ctx, later => ctx.Later(() => setup.Set(key, later()))));
+        }
+    }
+
+    /// <summary>
+    /// A written value: <c>$field</c>, <c>@path</c> and <c>^Name</c> stand for what they name (a level object's by name
+    /// is set once every object exists, through <paramref name="later"/>); a list of them, with ';' between, is a list.
+    /// </summary>
+    private static object? Resolve(KindInstance instance, string text, SourceLine at, ExpansionContext ctx, Action<Func<object?>> later)
+    {
+        if (text.Contains(';') && text.Split(';').Any(e => e.StartsWith('@') || e.StartsWith('^')))
+        {
+            var entries = text.Split(';', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+            if (entries.Any(e => e.StartsWith('^')))
+            {
+                later(() => entries.Select(e => Reference(instance, e, at, ctx)).OfType<SceneNode>().ToArray());
+                return null;
+            }
+            return entries.Select(e => Reference(instance, e, at, ctx)).OfType<SceneNode>().ToArray();
+        }
+        if (text.StartsWith('$'))
+            return instance.Value(text[1..]) ?? throw at.Error($"{instance.Kind.Name} has no field '{text[1..]}'");
+        if (text.StartsWith('^'))
+        {
+            later(() => Reference(instance, text, at, ctx));
+            return null;
+        }
+        return text.StartsWith('@') ? Reference(instance, text, at, ctx) : text;
+    }
+
+    private static SceneNode? Reference(KindInstance instance, string text, SourceLine at, ExpansionContext ctx)
+    {
+        var optional = text.EndsWith('?');
+        var path = text[1..].TrimEnd('?');
+        var names = path.Split('/', StringSplitOptions.RemoveEmptyEntries);
+        SceneNode? node;
+        if (text.StartsWith('@'))
+        {
+            node = instance.Node;
+            names = names.Where(n => n != ".").ToArray();
+        }
+        else
+        {
+            node = optional ? ctx.TryNamed(names[0]) : ctx.Named(at, names[0]);
+            names = names[1..];
+        }
+        foreach (var name in names) node = node?.FindChild(name);
+        if (node == null && !optional) throw at.Error($"there is no object {text} for {instance.Kind.Name}");
+        return node;
+    }
+
+    /// <summary>A kind's name with a capital first letter: the name its object takes when neither the line nor the kind gives one.</summary>
+    private static string Title(string kind) => char.ToUpperInvariant(kind[0]) + kind[1..];
+}

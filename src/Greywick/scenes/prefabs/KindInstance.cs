@@ -1,0 +1,44 @@
+using System.Numerics;
+using Greywick.scenes.description;
+using Greywick.scenes.format;
+
+namespace Greywick.scenes.prefabs;
+
+/// <summary>
+/// One object being made from a kind: the kind, its fields (the kind's defaults under what the level line gives),
+/// the values its recipe worked out, and the object itself once it exists.
+/// </summary>
+internal sealed class KindInstance
+{
+    private readonly Dictionary<string, object> _computed = new(StringComparer.Ordinal);
+
+    public KindInstance(KindData kind, IReadOnlyList<KindData> chain, PlacedObject line, Recipe? recipe)
+    {
+        Kind = kind;
+        Chain = chain;
+        Line = line;
+        Recipe = recipe;
+    }
+
+    public KindData Kind { get; }
+
+    /// <summary>The kind and those it builds on, the first built on first.</summary>
+    public IReadOnlyList<KindData> Chain { get; }
+
+    /// <summary>The level line with every field the kind has: the line's own values, the kind's defaults for the rest.</summary>
+    public PlacedObject Line { get; }
+
+    public FieldSet Fields => Line.Fields;
+    public SourceLine Source => Line.Source;
+    public Recipe? Recipe { get; }
+    public SceneNode Node { get; set; } = null!;
+
+    /// <summary>A value the kind's lines use as <c>$name</c>, worked out by code from the fields.</summary>
+    public void Let(string name, object value) => _computed[name] = value;
+
+    /// <summary>The value of <c>$name</c>: a worked-out value, else the field's text; null when there is neither.</summary>
+    public object? Value(string name) => _computed.TryGetValue(name, out var v) ? v : Fields.Text(name);
+
+    /// <summary>The size the kind's fields give (<c>size=w,h,d</c>), or <paramref name="fallback"/> when it has none.</summary>
+    public Vector3 Size(Vector3 fallback) => Fields.Vector("size", fallback);
+}
