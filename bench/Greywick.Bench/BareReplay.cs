@@ -21,27 +21,29 @@ internal sealed class BareReplay : IDisposable
 
     public void Draw(FrameRecording r, int width, int height)
     {
-        if (!r.HasView) return;
-        BenchTargets.Ensure(ref _target, r.TargetWidth, r.TargetHeight);
-        _lit.SetFrame(r.Eye, r.Ambient, LightLevels.FogDensity, r.Lights);
-        var frustum = new ViewFrustum(r.Eye, r.Rotation, r.View.FovY, (float)r.TargetWidth / r.TargetHeight, r.Near, r.Far);
+        if (r.Plan is not { } plan) return;
+        BenchTargets.Ensure(ref _target, plan.TargetWidth, plan.TargetHeight);
+        _lit.SetFrame(plan.Eye, plan.Ambient, LightLevels.FogDensity, plan.Lights);
+        var frustum = new ViewFrustum(plan.Eye, plan.Rotation, plan.FieldOfView, (float)plan.TargetWidth / plan.TargetHeight, plan.Near, plan.Far);
+        var view = RaylibSpace.Camera(plan.Eye, plan.Rotation, plan.FieldOfView);
+        var (worldParticles, heldParticles) = (plan.World.Particles, plan.Held.Particles);
         DrawCalls = 0;
         BeginDrawing();
         ClearBackground(Color.Black);
         BeginTextureMode(_target);
         ClearBackground(Color.Black);
-        Rlgl.SetClipPlanes(r.Near, r.Far);
-        BeginMode3D(r.View);
+        Rlgl.SetClipPlanes(plan.Near, plan.Far);
+        BeginMode3D(view);
         Pass(r, held: false);
-        if (r.WorldParticles.Count > 0) DrawCalls += _particles.Draw(r.WorldParticles, r.Rotation, frustum);
+        if (worldParticles.Count > 0) DrawCalls += _particles.Draw(worldParticles, plan.Rotation, frustum);
         EndMode3D();
-        if (r.Draws.Exists(d => d.Held) || r.HeldParticles.Count > 0)
+        if (r.Draws.Exists(d => d.Held) || heldParticles.Count > 0)
         {
             FrameRenderer.ClearDepth();
-            Rlgl.SetClipPlanes(0.01f, r.Far);
-            BeginMode3D(r.View);
+            Rlgl.SetClipPlanes(0.01f, plan.Far);
+            BeginMode3D(view);
             Pass(r, held: true);
-            if (r.HeldParticles.Count > 0) DrawCalls += _particles.Draw(r.HeldParticles, r.Rotation, frustum);
+            if (heldParticles.Count > 0) DrawCalls += _particles.Draw(heldParticles, plan.Rotation, frustum);
             EndMode3D();
         }
         EndTextureMode();

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Greywick.autoplay;
+using Greywick.Platform.App;
 using Greywick.hosting;
 using Greywick.Platform.Core;
 using Greywick.Platform.Hosting;
@@ -37,6 +38,8 @@ internal sealed class PlayBench
     private readonly BenchReport _report;
     private readonly string _quality;
     private readonly List<(int Frame, double Ms, double DrawMs, PlayMoment Moments)> _frames = new();
+    private long _allocatedOutsideLoads;
+    private int _framesOutsideLoads;
     private readonly List<(double Game, double Anchor, PlayMoment Moments)> _anchored = new();
     private readonly List<(double Interface, double Glitch, PlayMoment Moments)> _overlays = new();
     private readonly List<(string Scene, double Mb)> _resident = new();
@@ -68,7 +71,10 @@ internal sealed class PlayBench
         FrameRenderer? renderer = null;
         var services = EngineServices.ForScratch();
         services.Settings.SetInt(SettingsKeys.Graphics, quality);
-        var options = BenchHosts.Options(SceneList.MainMenu);
+        // played as the game runs: the load's memory given back after each scene comes in, the input kept in
+        // memory for a bug report
+        var options = BenchHosts.Options(SceneList.MainMenu, engine => engine.AddModule(new CompactAfterLoad(engine)));
+        using var session = PlaySession.Keep(services, BenchHosts.Seed, SceneList.MainMenu, Difficulty);
         using var host = GameHost.Window(options, new WindowOptions { Width = _width, Height = _height }, services,
             engine => renderer = new FrameRenderer(engine));
         if (!host.Open())
@@ -91,20 +97,32 @@ internal sealed class PlayBench
             _recording.Clear();
             renderer!.Recording = sampled ? _recording : null;
             var drawnBefore = engine.Timings.TotalMilliseconds(FrameTimings.Phase.Draw);
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             host.RunFrames(1);
             var end = Stopwatch.GetTimestamp();
+            bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
             var drawMs = engine.Timings.TotalMilliseconds(FrameTimings.Phase.Draw) - drawnBefore;
             renderer.Recording = null;
             var ms = Stopwatch.GetElapsedTime(start, end).TotalMilliseconds;
             _loads.AfterFrame(engine, drawn, index, ms, end);
             var moments = _moments.Of(engine, drawn, loading || _loads.Loading);
             _frames.Add((index, ms, drawMs, moments));
+            if ((moments & PlayMoment.Loading) == 0)
+            {
+                _allocatedOutsideLoads += bytes;
+                _framesOutsideLoads++;
+            }
             if (sampled && _recording.HasView) _anchored.Add((ms, DrawAnchor(anchor), moments));
             if (index % MemoryEvery == 0 && drawn != null && GameProcess.ResidentMb(Environment.ProcessId) is { } mb) _resident.Add((drawn, mb));
             if (sampled && ((moments & Overlays) != 0 || index % (4 * AnchorEvery) == 0)) _overlays.Add(OverlayCosts(host, renderer, moments));
             index++;
         });
+        if (!session.Attach(engine))
+        {
+            _report.Note(Section, "the input could not be kept in memory");
+            return;
+        }
         var bot = new AutoplayBot(game, Difficulty);
         var trips = new SideTrips(game, bot, _report, gameSeconds == null ? 1f : 0.25f);
         var outcome = "reached \"End\"";
@@ -185,7 +203,8 @@ internal sealed class PlayBench
         var triangles = 0;
         foreach (var d in _recording.Draws) triangles += d.Mesh.TriangleCount;
         var start = Stopwatch.GetTimestamp();
-        anchor.Draw(_recording.Draws.Count, triangles, _recording.Lights.Count, _recording.TargetWidth, _recording.TargetHeight, _width, _height);
+        var plan = _recording.Plan!;
+        anchor.Draw(_recording.Draws.Count, triangles, plan.Lights.Count, plan.TargetWidth, plan.TargetHeight, _width, _height);
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
@@ -229,6 +248,8 @@ internal sealed class PlayBench
                 _report.Add(Section, $"{_quality}: {name}: game ÷ anchor (median of per-frame ratios)", Stats.Median(pairs.Select(p => p.Game / p.Anchor).ToList()), "×");
         }
         if (_frames.Count > 0) _report.Add(Section, $"{_quality}: start-up: the main menu's first frame", _frames[0].Ms, "ms");
+        if (_framesOutsideLoads > 0)
+            _report.Add("memory", $"{_quality}: the whole game from the menu, managed allocation per frame outside load screens (the game's frames only)", _allocatedOutsideLoads / (double)_framesOutsideLoads, "bytes");
         foreach (var load in _loads.Loads)
         {
             _report.Add(Section, $"{_quality}: load \"{load.From}\" → \"{load.To}\": request to first drawn frame ({load.Frames} frames)", load.Ms, "ms");

@@ -1,4 +1,5 @@
 using Greywick.autoplay;
+using Greywick.ghost;
 using Greywick.items;
 using Greywick.Platform.Input;
 using Greywick.player;
@@ -9,8 +10,9 @@ namespace Greywick.Bench;
 
 /// <summary>
 /// What a player does that the autoplay leaves out, played with the real keys between the bot's steps: the pause
-/// menu in the dark and in the light, the video camera taken and filmed with, and a page read. A trip that fails
-/// is noted and the run goes on.
+/// menu in the dark and in the light, the video camera taken and filmed with, a page read, and the ghost met once
+/// with the camera filming and not shot at, so the picture tears and she takes the player's life (the revive panel,
+/// then the bot's own revive). A trip that fails is noted and the run goes on.
 /// </summary>
 internal sealed class SideTrips
 {
@@ -47,6 +49,8 @@ internal sealed class SideTrips
                     Film(4f);
                 });
                 Trip("a page read", () => Read("Page 03"));
+                // the camera stays in "School 01": she is met there, with it in hand
+                Trip("the ghost filmed until she took the player's life", MeetTheGhost);
                 break;
         }
     }
@@ -78,9 +82,39 @@ internal sealed class SideTrips
     {
         _game.RunSeconds(0.5f).Press(CameraUI.SwitchKey).RunUntil(() => CameraUI.cameraEnabled, 2f);
         _game.RunSeconds(seconds * _scale);
+        CameraOff();
+    }
+
+    private void CameraOff()
+    {
         // a press while the camera's overlay is still turning is not taken: press again
         for (var press = 0; press < 3 && CameraUI.cameraEnabled; press++) _game.RunSeconds(0.5f).Press(CameraUI.SwitchKey).RunSeconds(0.5f);
         if (CameraUI.cameraEnabled) throw new AutoplayStopped("V did not switch the camera off");
+    }
+
+    /// <summary>
+    /// Films, standing still and holding fire, until she has shown herself (her timer runs out within about 40 s),
+    /// her scare turned the view to her, the picture torn and the life drained away; the revive panel is held a moment,
+    /// then the bot revives as after any death and takes back what fell.
+    /// </summary>
+    private void MeetTheGhost()
+    {
+        if (_game.Scene.FindObjectOfType<SarahAI>() is not { sarahStates: SarahAI.SarahStates.teleport })
+            throw new AutoplayStopped("the ghost is not awake yet");
+        _bot.HoldsFire = true;
+        try
+        {
+            _game.Press(CameraUI.SwitchKey).RunUntil(() => CameraUI.cameraEnabled, 2f);
+            _game.RunUntil(() => CharacterLife.isDead, 120f);
+            _game.RunUntil(() => _game.Scene.Find("Revive", true)?.ActiveInHierarchy == true, 4f);
+            _game.RunSeconds(2f * _scale);
+            if (!_bot.Recover()) throw new AutoplayStopped("the player was not dead when the revive was due");
+        }
+        finally
+        {
+            _bot.HoldsFire = false;
+        }
+        CameraOff();
     }
 
     private void Read(string page)

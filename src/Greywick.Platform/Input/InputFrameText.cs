@@ -15,30 +15,46 @@ public static class InputFrameText
 
     private static readonly Dictionary<string, Key> KeysByName = AllKeys.ToDictionary(k => k.ToString(), StringComparer.Ordinal);
 
+    // each key's name by its number
+    private static readonly string[] KeyNames = NamesByNumber();
+
+    private static readonly MouseButton[] AllButtons = Enum.GetValues<MouseButton>();
+
     public static string Write(float frameTime, InputFrame frame)
     {
         var line = new StringBuilder(64);
-        line.Append(Number(frameTime));
-        line.Append(" s=").Append(frame.ScreenWidth.ToString(CultureInfo.InvariantCulture))
-            .Append('x').Append(frame.ScreenHeight.ToString(CultureInfo.InvariantCulture));
-        var keys = AllKeys.Where(frame.IsKeyDown).ToList();
-        if (keys.Count > 0) line.Append(" k=").AppendJoin(',', keys);
-        if (frame.PressedKeys.Count > 0) line.Append(" p=").AppendJoin(',', frame.PressedKeys);
-        if (frame.MousePosition != Vector2.Zero) line.Append(" m=").Append(Pair(frame.MousePosition));
-        if (frame.MouseDelta != Vector2.Zero) line.Append(" d=").Append(Pair(frame.MouseDelta));
-        if (frame.MouseWheel != 0f) line.Append(" w=").Append(Number(frame.MouseWheel));
-        var buttons = Enum.GetValues<MouseButton>().Where(frame.IsMouseButtonDown).Select(b => ((int)b).ToString(CultureInfo.InvariantCulture)).ToList();
-        if (buttons.Count > 0) line.Append(" b=").AppendJoin(',', buttons);
+        Append(line, frameTime, frame);
+        return line.ToString();
+    }
+
+    /// <summary>Appends the frame's line to <paramref name="line"/>, allocating nothing (the recording writes one every frame).</summary>
+    public static void Append(StringBuilder line, float frameTime, InputFrame frame)
+    {
+        var invariant = CultureInfo.InvariantCulture;
+        Number(line, frameTime);
+        line.Append(invariant, $" s={frame.ScreenWidth}x{frame.ScreenHeight}");
+        var first = true;
+        foreach (var key in AllKeys)
+            if (frame.IsKeyDown(key)) Item(line, ref first, " k=").Append(KeyNames[(int)key]);
+        first = true;
+        foreach (var key in frame.PressedKeys) Item(line, ref first, " p=").Append(KeyNames[(int)key]);
+        if (frame.MousePosition != Vector2.Zero) Pair(line.Append(" m="), frame.MousePosition);
+        if (frame.MouseDelta != Vector2.Zero) Pair(line.Append(" d="), frame.MouseDelta);
+        if (frame.MouseWheel != 0f) Number(line.Append(" w="), frame.MouseWheel);
+        first = true;
+        foreach (var button in AllButtons)
+            if (frame.IsMouseButtonDown(button)) Item(line, ref first, " b=").Append(invariant, $"{(int)button}");
         if (frame.GamepadConnected)
         {
             line.Append(" g");
-            var pad = Enumerable.Range(0, InputFrame.GamepadButtonCount).Where(frame.IsGamepadButtonDown).ToList();
-            if (pad.Count > 0) line.Append(" gb=").AppendJoin(',', pad);
-            if (frame.LeftStick != Vector2.Zero) line.Append(" ls=").Append(Pair(frame.LeftStick));
-            if (frame.RightStick != Vector2.Zero) line.Append(" rs=").Append(Pair(frame.RightStick));
-            if (frame.LeftTrigger != 0f) line.Append(" lt=").Append(Number(frame.LeftTrigger));
-            if (frame.RightTrigger != 0f) line.Append(" rt=").Append(Number(frame.RightTrigger));
-            if (frame.DPad != Vector2.Zero) line.Append(" dp=").Append(Pair(frame.DPad));
+            first = true;
+            for (var b = 0; b < InputFrame.GamepadButtonCount; b++)
+                if (frame.IsGamepadButtonDown(b)) Item(line, ref first, " gb=").Append(invariant, $"{b}");
+            if (frame.LeftStick != Vector2.Zero) Pair(line.Append(" ls="), frame.LeftStick);
+            if (frame.RightStick != Vector2.Zero) Pair(line.Append(" rs="), frame.RightStick);
+            if (frame.LeftTrigger != 0f) Number(line.Append(" lt="), frame.LeftTrigger);
+            if (frame.RightTrigger != 0f) Number(line.Append(" rt="), frame.RightTrigger);
+            if (frame.DPad != Vector2.Zero) Pair(line.Append(" dp="), frame.DPad);
         }
         if (frame.TouchCount > 0)
         {
@@ -47,13 +63,37 @@ public static class InputFrameText
             {
                 var touch = frame.GetTouch(i);
                 if (i > 0) line.Append(';');
-                line.Append(touch.FingerId.ToString(CultureInfo.InvariantCulture)).Append(':').Append(Number(touch.Position.X))
-                    .Append(':').Append(Number(touch.Position.Y));
+                line.Append(invariant, $"{touch.FingerId}:");
+                Number(line, touch.Position.X);
+                Number(line.Append(':'), touch.Position.Y);
             }
         }
         if (frame.TouchesCanceled) line.Append(" tc");
         if (frame.FocusLost) line.Append(" u");
-        return line.ToString();
+    }
+
+    private static string[] NamesByNumber()
+    {
+        var keys = Enum.GetValues<Key>();
+        var names = new string[keys.Max(k => (int)k) + 1];
+        foreach (var key in keys) names[(int)key] = key.ToString();
+        return names;
+    }
+
+    /// <summary>The first item of a list writes its name, the next ones a comma.</summary>
+    private static StringBuilder Item(StringBuilder line, ref bool first, string name)
+    {
+        line.Append(first ? name : ",");
+        first = false;
+        return line;
+    }
+
+    private static void Number(StringBuilder line, float value) => line.Append(CultureInfo.InvariantCulture, $"{value:R}");
+
+    private static void Pair(StringBuilder line, Vector2 value)
+    {
+        Number(line, value.X);
+        Number(line.Append(','), value.Y);
     }
 
     /// <summary>Fills the cleared <paramref name="frame"/> from a line and gives its frame time; FormatException names what is wrong.</summary>
@@ -130,10 +170,6 @@ public static class InputFrameText
             int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n < count
                 ? n
                 : throw new FormatException($"'{text}' is not a {what} (0 to {count - 1})"));
-
-    private static string Number(float value) => value.ToString("R", CultureInfo.InvariantCulture);
-
-    private static string Pair(Vector2 value) => Number(value.X) + "," + Number(value.Y);
 
     private static float Number(string text, string what)
     {

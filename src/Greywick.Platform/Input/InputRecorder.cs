@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Greywick.Platform.App;
 using Greywick.Platform.Core;
 
@@ -24,6 +25,7 @@ public sealed class InputRecorder : IInputSource, IDisposable
     private readonly string _magic;
     private readonly InputRecordingHeader _header;
     private readonly MemoryStream? _memory;
+    private readonly StringBuilder _line = new(128);
     private readonly long _memoryCap;
     private bool _finished;
 
@@ -118,8 +120,9 @@ public sealed class InputRecorder : IInputSource, IDisposable
         if (_finished) return;
         try
         {
-            _writer.Write("f ");
-            _writer.WriteLine(InputFrameText.Write(_time.UnscaledDeltaTime, frame));
+            _line.Clear().Append("f ");
+            InputFrameText.Append(_line, _time.UnscaledDeltaTime, frame);
+            _writer.WriteLine(_line);
             if (++Frames % FlushEvery == 0) _writer.Flush();
             if (_memory != null && _memory.Length > _memoryCap) LetGo();
         }

@@ -26,7 +26,7 @@ public sealed partial class AutoplayBot
     /// </summary>
     private void Reflexes()
     {
-        if (difficulty == 0 || !InventoryManager.shotgunEquiped || CharacterLife.isDead) return;
+        if (HoldsFire || difficulty == 0 || !InventoryManager.shotgunEquiped || CharacterLife.isDead) return;
         if (LighterCandleFlame.candleFlamesCount >= FiveCandles) return;
         var scene = Engine.Scenes.Current;
         if (scene == null) return;
@@ -39,6 +39,9 @@ public sealed partial class AutoplayBot
         if (CrosshairRay.Cast(scene, Shotgun.Range, out var hit) && hit.GameObject.CompareTag(scenes.description.Tags.Sarah))
             game.Input.PressMouse(MouseButton.Left);
     }
+
+    /// <summary>While set the bot neither shoots nor reloads: the benchmark lets the ghost reach the player once.</summary>
+    internal bool HoldsFire { get; set; }
 
     /// <summary>Puts the pointer where no on-screen control lies, so a click is a shot and not a press of a control.</summary>
     private void PointerOffTheControls()
@@ -57,7 +60,7 @@ public sealed partial class AutoplayBot
     /// After a death: revives (never restarts, which would load "School 01" again) and takes back what fell from
     /// the hands. False when the player is alive.
     /// </summary>
-    private bool Recover()
+    internal bool Recover()
     {
         if (!CharacterLife.isDead) return false;
         game.Release(Key.W).Release(Key.E).ReleaseMouse(MouseButton.Right).ReleaseMouse(MouseButton.Left);

@@ -33,6 +33,8 @@ public sealed class InputRecordingTests : IDisposable
         frame.AddTouch(-1, new Vector2(1280f, 0f));
 
         var line = InputFrameText.Write(1f / 60f, frame);
+        // the written form is the file format: recordings already made must read the same
+        Assert.Equal("0.016666668 s=1600x900 k=W,LeftShift p=E,W m=0.1,719.3333 d=-3.25,1E-07 w=-1 b=1 g gb=5 ls=0.70710677,-1 rs=0,0.3 lt=0.5 rt=1 dp=-1,0 t=3:10.5:20;-1:1280:0 tc", line);
         var back = new InputFrame();
         Assert.Equal(1f / 60f, InputFrameText.Read(line, back));
         Assert.Equal(line, InputFrameText.Write(1f / 60f, back));

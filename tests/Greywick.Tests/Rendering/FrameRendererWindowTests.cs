@@ -29,7 +29,7 @@ public sealed class FrameRendererWindowTests : IDisposable
 
     private WindowHost Open(int width = 480, int height = 270)
     {
-        var options = GameHost.Options("Corridor", scenes: [new SceneDefinition("Corridor", _corridor.Build), new SceneDefinition("Same Corridor", _corridor.Build)]);
+        var options = GameHost.Options("Corridor", scenes: [new SceneDefinition("Corridor", _corridor.Build), new SceneDefinition("Same Corridor", _corridor.Build), new SceneDefinition("Nothing", _ => { })]);
         var host = GameHost.Window(options, new WindowOptions { Hidden = true, Width = width, Height = height }, EngineServices.ForScratch(), e => _renderer = new FrameRenderer(e));
         Assert.True(host.Open());
         return host;
@@ -150,6 +150,18 @@ public sealed class FrameRendererWindowTests : IDisposable
         var second = Shoot(host, "second scene");
         Assert.Equal(batches, _renderer.Stats.Batches);
         Assert.InRange(second.MeanLuminance, first.MeanLuminance * 0.9f, first.MeanLuminance * 1.1f);
+    }
+
+    [WindowFact]
+    public void TheTexturesLetGoForASceneWithoutThemAreMadeAgainWhenTheirSceneComesBack()
+    {
+        using var host = Open();
+        var first = Shoot(host, "corridor");
+        host.Engine.Scenes.LoadScene("Nothing");
+        Shoot(host, "nothing");
+        host.Engine.Scenes.LoadScene("Corridor");
+        var again = Shoot(host, "corridor again");
+        Assert.True(PictureStats.Difference(first, again) < 0.002f, $"the corridor came back different ({PictureStats.Difference(first, again):F4} mean difference)");
     }
 
     [WindowFact]

@@ -1,50 +1,29 @@
 using System.Numerics;
-using Greywick.Platform.Effects;
 using Raylib_cs;
 
 namespace Greywick.Platform.Rendering.Raylib;
 
 /// <summary>
-/// What the renderer drew in its last frame, for the benchmark to draw again bare: the view, the lights, every
-/// mesh draw with its texture and surface, and the particle emitters. Filled only while it is attached to a
-/// <see cref="FrameRenderer"/>.
+/// What the renderer drew in its last frame, for the benchmark to draw again bare: the frame's plan (its view,
+/// lamps and particle effects) and every mesh draw with its texture and surface. Filled only while it is attached
+/// to a <see cref="FrameRenderer"/>.
 /// </summary>
 internal sealed class FrameRecording
 {
     public List<RecordedDraw> Draws { get; } = new();
-    public List<ParticleEmitter> WorldParticles { get; } = new();
-    public List<ParticleEmitter> HeldParticles { get; } = new();
-    public List<LightSample> Lights { get; } = new();
-    public Camera3D View { get; private set; }
-    public Quaternion Rotation { get; private set; }
-    public Vector3 Eye { get; private set; }
-    public Vector3 Ambient { get; private set; }
-    public float Near { get; private set; }
-    public float Far { get; private set; }
-    public int TargetWidth { get; private set; }
-    public int TargetHeight { get; private set; }
-    public bool HasView { get; private set; }
+
+    /// <summary>The plan the frame drew: the renderer's own, which its next frame makes afresh, so read it before then.</summary>
+    public FramePlan? Plan { get; private set; }
+
+    public bool HasView => Plan != null;
 
     internal void Clear()
     {
         Draws.Clear();
-        WorldParticles.Clear();
-        HeldParticles.Clear();
-        Lights.Clear();
-        HasView = false;
+        Plan = null;
     }
 
-    internal void SetView(Camera3D view, Vector3 eye, Quaternion rotation, float near, float far, int width, int height)
-    {
-        (View, Eye, Rotation, Near, Far, TargetWidth, TargetHeight, HasView) = (view, eye, rotation, near, far, width, height, true);
-    }
-
-    internal void SetLights(Vector3 ambient, IReadOnlyList<LightSample> lights)
-    {
-        Ambient = ambient;
-        Lights.Clear();
-        Lights.AddRange(lights);
-    }
+    internal void Record(FramePlan plan) => Plan = plan;
 }
 
 /// <summary>

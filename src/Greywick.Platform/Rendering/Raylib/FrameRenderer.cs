@@ -136,9 +136,8 @@ public sealed class FrameRenderer : IFrameRenderer
         var frustum = new ViewFrustum(plan.Eye, plan.Rotation, plan.FieldOfView, (float)tw / th, plan.Near, plan.Far);
         var view = RaylibSpace.Camera(plan.Eye, plan.Rotation, plan.FieldOfView);
         Recording?.Clear();
-        Recording?.SetView(view, plan.Eye, plan.Rotation, plan.Near, plan.Far, tw, th);
+        Recording?.Record(plan);
         _lit.SetFrame(plan.Eye, plan.Ambient, LightLevels.FogDensity, plan.Lights);
-        Recording?.SetLights(plan.Ambient, plan.Lights);
         _drawCalls = 0;
         SyncBatches();
 
@@ -195,7 +194,6 @@ public sealed class FrameRenderer : IFrameRenderer
     /// <summary>The particle effects of the world, or of the held item (a muzzle flash must not vanish into a wall).</summary>
     private int DrawParticles(List<ParticleEmitter> emitters, Quaternion rotation, ViewFrustum frustum, bool heldItems)
     {
-        (heldItems ? Recording?.HeldParticles : Recording?.WorldParticles)?.AddRange(emitters);
         var batches = emitters.Count == 0 ? 0 : _particles.Draw(emitters, rotation, frustum);
         _drawCalls += batches;
         return batches;
@@ -377,7 +375,7 @@ public sealed class FrameRenderer : IFrameRenderer
         foreach (var sprite in sprites) _textures.Sprite(sprite);
         if (printed > 0) _log.Info($"printed {printed} pictures in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms");
         if (scene == null) return;
-        var materials = PrepareMaterials(scene);
+        var materials = PrepareMaterials(scene, sprites.OfType<string>());
         WarmUp(materials, sprites, scene.Engine.App.RenderScale);
     }
 
@@ -423,13 +421,17 @@ public sealed class FrameRenderer : IFrameRenderer
         Rlgl.EnableDepthMask();
     }
 
-    /// <summary>The textures of every material the scene's renderers name or will take, made together before its first frame; their names.</summary>
-    private HashSet<string> PrepareMaterials(Scene scene)
+    /// <summary>
+    /// The textures of every material the scene's renderers name or will take, made together before its first
+    /// frame; their names. The last scene's others are let go, but for those <paramref name="spriteMaterials"/> names (sprites showing a material).
+    /// </summary>
+    private HashSet<string> PrepareMaterials(Scene scene, IEnumerable<string> spriteMaterials)
     {
         var names = new HashSet<string>(StringComparer.Ordinal);
         foreach (var r in scene.FindObjectsOfType<MeshRenderer>(true))
             foreach (var material in r.Materials.Concat(r.MaterialsToCome))
                 if (material.Length > 0) names.Add(material);
+        _textures.KeepOnlyMaterials(names.Concat(spriteMaterials).ToHashSet(StringComparer.Ordinal));
         _textures.Prepare(names);
         return names;
     }

@@ -100,6 +100,16 @@ internal sealed class GpuTextures : IDisposable
         return texture;
     }
 
+    /// <summary>Frees the material textures that <paramref name="keep"/> does not name (a new scene came in); one asked for later is made again.</summary>
+    public void KeepOnlyMaterials(IReadOnlySet<string> keep)
+    {
+        foreach (var (name, texture) in _materials.Where(m => !keep.Contains(m.Key)).ToList())
+        {
+            UnloadTexture(texture);
+            _materials.Remove(name);
+        }
+    }
+
     /// <summary>Frees the sprite pictures that <paramref name="keep"/> does not hold (a new scene came in).</summary>
     public void KeepOnlySprites(IReadOnlySet<object> keep)
     {

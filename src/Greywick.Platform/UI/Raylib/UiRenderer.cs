@@ -99,6 +99,18 @@ public sealed class UiRenderer : IDisposable
             kept.Frame = _frame;
             return kept;
         }
+        var laidOut = Lay(runs, font, size, maxWidth, pixelsPerUnit);
+        laidOut.Frame = _frame;
+        _layouts[label] = laidOut;
+        return laidOut;
+    }
+
+    /// <summary>
+    /// Lays out a label's text. Its own method because the measuring closure is allocated on entry to the method
+    /// that holds it: in <see cref="LaidOut"/> every label would allocate one every frame.
+    /// </summary>
+    private LaidOutLabel Lay(IReadOnlyList<TextRun> runs, UiFont font, float size, float maxWidth, float pixelsPerUnit)
+    {
         var lines = TextLayout.Lay(runs, size, maxWidth, (text, style, s) => Measure(font, style, text, Scaled(style, s, pixelsPerUnit, size)));
         var width = 0f;
         var height = 0f;
@@ -109,9 +121,7 @@ public sealed class UiRenderer : IDisposable
             width = MathF.Max(width, lineWidth);
             height += LineSize(line, pixelsPerUnit, size);
         }
-        var laidOut = new LaidOutLabel(runs, font, size, maxWidth, pixelsPerUnit, lines, width, height) { Frame = _frame };
-        _layouts[label] = laidOut;
-        return laidOut;
+        return new LaidOutLabel(runs, font, size, maxWidth, pixelsPerUnit, lines, width, height);
     }
 
     /// <summary>Drops the layouts of labels that were not drawn this frame.</summary>

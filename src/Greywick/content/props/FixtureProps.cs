@@ -129,19 +129,18 @@ public static class FixtureProps
     }
 
     /// <summary>
-    /// A battery emergency lamp under the ceiling, its origin where it shines from: "Housing" (a bracket to
-    /// the ceiling above and a white box) and "Lens", the red cover below.
+    /// A battery emergency lamp under the ceiling, its origin where it shines from, in one part ("Lamp"): a
+    /// bracket to the ceiling above, a white box and the red lens below.
     /// </summary>
     public static PropModel EmergencyLamp(float bracket = 0.15f)
     {
         var prop = new PropAssembler("Emergency Lamp");
-        var housing = prop.Part("Housing", MaterialNames.Plastic);
-        housing.Color = new VertexColor(196, 196, 188);
-        housing.Box(new Vector3(-0.04f, 0.02f, -0.03f), new Vector3(0.04f, bracket, 0.03f), Tiling.Small);
-        housing.Box(new Vector3(-0.18f, -0.05f, -0.07f), new Vector3(0.18f, 0.02f, 0.07f), Tiling.Small);
-        var lens = prop.Part("Lens", MaterialNames.Plastic);
-        lens.Color = new VertexColor(150, 22, 18);
-        lens.Box(new Vector3(-EmergencyLensFace.X / 2f, -EmergencyLensDrop + 0.004f, -0.055f), new Vector3(EmergencyLensFace.X / 2f, -0.05f, 0.055f), Tiling.Small);
+        var lamp = prop.Part("Lamp", MaterialNames.Plastic);
+        lamp.Color = new VertexColor(196, 196, 188);
+        lamp.Box(new Vector3(-0.04f, 0.02f, -0.03f), new Vector3(0.04f, bracket, 0.03f), Tiling.Small);
+        lamp.Box(new Vector3(-0.18f, -0.05f, -0.07f), new Vector3(0.18f, 0.02f, 0.07f), Tiling.Small);
+        lamp.Color = new VertexColor(150, 22, 18);
+        lamp.Box(new Vector3(-EmergencyLensFace.X / 2f, -EmergencyLensDrop + 0.004f, -0.055f), new Vector3(EmergencyLensFace.X / 2f, -0.05f, 0.055f), Tiling.Small);
         return prop.Build();
     }
 }

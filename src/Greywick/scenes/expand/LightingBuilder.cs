@@ -58,13 +58,13 @@ internal static class LightingBuilder
             var emergency = ctx.Lights.Child("Emergency Lights");
             Parts.Light(emergency, "point", EmergencyLevel, Parts.Rgb(1f, 0.16f, 0.1f), 4.5f, group: emergency.Name);
             emergency.AddComponent("EmergencyLightsFollow").Set("mainLight", main).Set("normalLevel", EmergencyLevel);
-            foreach (var room in plan.Rooms.Values.Where(r => r.Kind is RoomKind.Corridor or RoomKind.Hall or RoomKind.Lobby))
-                foreach (var p in LampPoints(room, 14f))
+            foreach (var room in plan.Rooms.Values.Where(IsEscapeRoute))
+                foreach (var p in EmergencyLampPoints(plan, room))
                 {
                     var at = BesideFitting(room, p);
                     var position = FloorPlan.ToWorld(at.X, at.Y, room.Ceiling - EmergencyBracket);
                     // the lamp's body stays in its room when the power comes back; only its light and lens go out
-                    var body = ctx.RoomNodes[room.Symbol].Child("Emergency Lamp Box", position, AlongRoom(room));
+                    var body = ctx.RoomNodes[room.Symbol].Child("Emergency Lamp", position, AlongRoom(room));
                     PlaceModel(body, "emergency_lamp", EmergencyBounds);
                     var lamp = emergency.Child("Emergency Lamp", position, AlongRoom(room));
                     Parts.Lamp(lamp, emergency.Name);
@@ -140,6 +140,29 @@ internal static class LightingBuilder
     /// <summary>A fixture's model at its own size, its origin where the node is.</summary>
     private static void PlaceModel(SceneNode node, string mesh, MeshBounds bounds) =>
         Parts.Mesh(node, mesh, bounds.Size, "metal", bounds.Center, isStatic: true);
+
+    private static bool IsEscapeRoute(RoomData room) => room.Kind is RoomKind.Corridor or RoomKind.Hall or RoomKind.Lobby;
+
+    /// <summary>
+    /// Where the emergency lamps of a corridor, hall or lobby hang, as a school's emergency lighting does: spread
+    /// along it about every 10 units, so one is in view from anywhere along it, and just inside each doorway that
+    /// leads out of the building, into the elevator or into another corridor, so each way on is lit where it starts.
+    /// </summary>
+    public static IEnumerable<Vector2> EmergencyLampPoints(FloorPlan plan, RoomData room)
+    {
+        foreach (var p in LampPoints(room, EmergencyLampSpacing)) yield return p;
+        foreach (var door in plan.Doors.Values.Where(d => d.Connects(room.Symbol)))
+        {
+            var other = door.OtherSide(room.Symbol);
+            if (other != FloorPlan.OutsideSymbol && plan.Rooms[other] is var beyond && !IsEscapeRoute(beyond) && beyond.Kind != RoomKind.Elevator) continue;
+            var across = door.Horizontal ? new Vector2(0f, 1f) : new Vector2(1f, 0f);
+            var centre = door.Centre;
+            var inward = room.Cells.Contains(FloorPlan.CellOf(centre.X + across.X, centre.Y + across.Y)) ? across : -across;
+            yield return centre + inward * 1.5f;
+        }
+    }
+
+    private const float EmergencyLampSpacing = 10f;
 
     /// <summary>Lamp spots spread evenly over a room's floor, about one per spacing in each direction.</summary>
     public static IEnumerable<Vector2> LampPoints(RoomData room, float spacing)
