@@ -9,7 +9,8 @@ namespace Greywick.scenes.build;
 /// The procedural model each mesh name of the scene data is drawn with, and how it is fitted to the size the
 /// data gives: furniture is stretched to fill the size (so what is seen is what collides), small things are
 /// scaled evenly to fit inside it, and the two figures of the ghost keep their shape at one and a half times
-/// the model's size, standing on the object's origin. A name without a model is drawn as a box of the size.
+/// the model's size, standing on the object's origin. A name without a model is drawn as a box of the size; a
+/// model's part that names no material of its own is drawn in the data's look.
 /// </summary>
 public static class PropMeshes
 {
@@ -59,6 +60,8 @@ public static class PropMeshes
         ["medkit"] = (PickupProps.MedicineBox, Fit.Even, 0f, AllParts),
         ["key"] = (PickupProps.Key, Fit.Even, 0f, AllParts),
         ["key_ring"] = (PickupProps.Key, Fit.Even, 0f, AllParts),
+        ["window"] = (SurfaceProps.WindowPane, Fit.Stretch, 0f, AllParts),
+        ["wall_mark"] = (SurfaceProps.WallMark, Fit.Stretch, 0f, AllParts),
     };
 
     private static readonly Dictionary<string, PropModel> Built = new(StringComparer.Ordinal);
@@ -110,7 +113,7 @@ public static class PropMeshes
             fit = turn * Matrix4x4.CreateTranslation(-modelCentre) * Matrix4x4.CreateScale(scale) * Matrix4x4.CreateTranslation(center);
         }
         return model.Parts.Where(p => entry.Only.Length == 0 || entry.Only.Contains(p.Name))
-            .Select(p => (p.Name, p.Material, p.Mesh, model.PoseInModel(p.Name) * fit)).ToList();
+            .Select(p => (p.Name, p.Material == SurfaceProps.DataLook ? SceneMaterials.Of(look) : p.Material, p.Mesh, model.PoseInModel(p.Name) * fit)).ToList();
     }
 
     private static (Vector3 Min, Vector3 Max) TurnedBounds(MeshBounds bounds, Matrix4x4 turn)
