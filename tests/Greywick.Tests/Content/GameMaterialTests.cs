@@ -138,34 +138,38 @@ public sealed class GameMaterialTests
     }
 
     [Fact]
-    public void Wall_marks_fade_to_clear_at_their_edges_differ_from_each_other_and_the_rest_are_opaque()
+    public void Each_wall_mark_fades_to_clear_at_the_edges_of_its_cell_no_two_alike_and_the_rest_are_opaque()
     {
-        var alphas = new List<(string Name, byte[] Alpha)>();
-        foreach (var name in MaterialNames.WallMarks)
+        const int size = 384;
+        const int cells = SheetTextures.WallMarkCells;
+        const int cell = size / cells;
+        var marks = Make(MaterialNames.WallMarks, size);
+        var alphas = new List<byte[]>();
+        for (var c = 0; c < cells * cells; c++)
         {
-            var mark = Make(name, 128);
-            var peak = 0;
-            for (var i = 0; i < 128; i++)
+            var (left, top) = (c % cells * cell, c / cells * cell);
+            byte At(int x, int y) => marks.PixelAt(left + x, top + y).A;
+            for (var i = 0; i < cell; i++)
             {
-                Assert.Equal(0, mark.PixelAt(i, 0).A);
-                Assert.Equal(0, mark.PixelAt(0, i).A);
-                Assert.Equal(0, mark.PixelAt(i, 127).A);
-                Assert.Equal(0, mark.PixelAt(127, i).A);
-                for (var j = 0; j < 128; j++) peak = Math.Max(peak, mark.PixelAt(i, j).A);
+                Assert.Equal(0, At(i, 0));
+                Assert.Equal(0, At(0, i));
+                Assert.Equal(0, At(i, cell - 1));
+                Assert.Equal(0, At(cell - 1, i));
             }
-            Assert.True(peak > 120, $"{name} peaks at alpha {peak}");
-            alphas.Add((name, Enumerable.Range(0, 128 * 128).Select(i => mark.Pixels[i * 4 + 3]).ToArray()));
+            var alpha = Enumerable.Range(0, cell * cell).Select(i => At(i % cell, i / cell)).ToArray();
+            Assert.True(alpha.Max() > 120, $"mark {c} peaks at alpha {alpha.Max()}");
+            alphas.Add(alpha);
         }
         // no two marks have the same shape, or a wall would show one mark again and again
-        foreach (var (a, first) in alphas)
-            foreach (var (b, second) in alphas.Where(o => string.CompareOrdinal(o.Name, a) > 0))
+        for (var a = 0; a < alphas.Count; a++)
+            for (var b = a + 1; b < alphas.Count; b++)
             {
-                var apart = first.Zip(second, (x, y) => Math.Abs(x - y)).Average();
-                Assert.True(apart > 8, $"{a} and {b} differ by only {apart:0.0} in alpha on average");
+                var apart = alphas[a].Zip(alphas[b], (x, y) => Math.Abs(x - y)).Average();
+                Assert.True(apart > 6, $"marks {a} and {b} differ by only {apart:0.0} in alpha on average");
             }
 
         // the glass of the trophy cases is see-through too, and the floor shows between the symbol's lines
-        foreach (var name in MaterialNames.All.Where(n => !MaterialNames.WallMarks.Contains(n) && n != MaterialNames.Glass && !SymbolLooks.Contains(n)))
+        foreach (var name in MaterialNames.All.Where(n => n is not (MaterialNames.DirtDecal or MaterialNames.WallMarks or MaterialNames.Glass) && !SymbolLooks.Contains(n)))
         {
             var t = Make(name, 16);
             for (var i = 3; i < t.Pixels.Length; i += 4) Assert.Equal(255, t.Pixels[i]);

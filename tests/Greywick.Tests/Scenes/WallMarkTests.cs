@@ -19,9 +19,9 @@ public sealed class WallMarkTests
         using var game = Scenario.Start(level);
         var marks = game.Scene.FindObjectsOfType<MeshRenderer>(true).Where(r => r.GameObject.Name == "Wall Mark").ToList();
         Assert.True(marks.Count >= 20, $"{level} has only {marks.Count} marks on its walls");
-        var kinds = marks.Select(m => m.Material).Distinct().ToList();
-        Assert.True(kinds.Count >= 4, $"{level}'s marks are of only {kinds.Count} kinds: {string.Join(", ", kinds)}");
-        Assert.All(kinds, k => Assert.Contains(k, MaterialNames.WallMarks));
+        Assert.All(marks, m => Assert.Equal(MaterialNames.WallMarks, m.Material));
+        var kinds = marks.Select(Cell).Distinct().ToList();
+        Assert.True(kinds.Count >= 5, $"{level}'s marks show only {kinds.Count} of the marks' texture's cells: {string.Join(", ", kinds)}");
 
         var wrong = new List<string>();
         foreach (var mark in marks)
@@ -45,6 +45,15 @@ public sealed class WallMarkTests
         Assert.True(gaps.Count > 0 && gaps.Min() > 1.5f, $"two marks stand side by side ({gaps.DefaultIfEmpty().Min():0.00} apart)");
         var rhythm = gaps.Select(g => MathF.Round(g)).Distinct().Count();
         Assert.True(rhythm >= 4, $"the marks keep a rhythm: only {rhythm} different gaps between them");
+    }
+
+    /// <summary>The cell of the marks' texture a mark shows, from the middle of its texture coordinates.</summary>
+    private static int Cell(MeshRenderer mark)
+    {
+        var uvs = mark.Mesh!.Uvs.ToArray();
+        var middle = uvs.Aggregate(Vector2.Zero, (sum, uv) => sum + uv) / uvs.Length;
+        const int cells = SheetTextures.WallMarkCells;
+        return (int)(middle.X * cells) + cells * (int)(middle.Y * cells);
     }
 
     private static Vector3 Round(Vector3 v) => new(MathF.Round(v.X), MathF.Round(v.Y), MathF.Round(v.Z));

@@ -38,14 +38,9 @@ public static class MaterialNames
     public const string CeilingTiles = "Ceiling Tiles";
     public const string Rust = "Rust";
     public const string DirtDecal = "Dirt Decal";
-    public const string WaterStain = "Water Stain";
-    public const string Scuffs = "Scuffs";
-    public const string Mould = "Mould";
-    public const string Graffiti = "Graffiti";
-    public const string TornPoster = "Torn Poster";
 
-    /// <summary>The marks stuck on the walls, each shown once and clear at its edges.</summary>
-    public static IReadOnlyList<string> WallMarks { get; } = [DirtDecal, WaterStain, Scuffs, Mould, Graffiti, TornPoster];
+    /// <summary>The marks stuck on the walls (grime, water stains, scuffs, mould, scrawls, torn posters), a grid of them in one texture.</summary>
+    public const string WallMarks = "Wall Marks";
 
     /// <summary>Dark matte plastic: electronics, the lighter, the camera.</summary>
     public const string Plastic = "Plastic";
@@ -98,7 +93,7 @@ public static class MaterialNames
     public static IReadOnlyList<string> All { get; } =
     [
         Concrete, FloorTiles, Carpet, Wood, DoorWood, PaintedWood, DarkWood, Laminate, FloorPlanks, Plaster, Metal, LockerMetal, Blackboard, Paper, Skin, Dress, Hair, GhostDress,
-        CeilingTiles, Rust, DirtDecal, WaterStain, Scuffs, Mould, Graffiti, TornPoster, Plastic, Wax, Rope, Screen, Static, Lamp, Paint, SprayedPaint, Chalk, CrackedPaint, Gold,
+        CeilingTiles, Rust, DirtDecal, WallMarks, Plastic, Wax, Rope, Screen, Static, Lamp, Paint, SprayedPaint, Chalk, CrackedPaint, Gold,
         Brass, Glass, Mirror, NightWindow, Flame,
     ];
 }

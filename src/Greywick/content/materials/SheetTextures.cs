@@ -83,10 +83,34 @@ public static class SheetTextures
     }
 
     /// <summary>
+    /// Every mark the walls show, in one texture so the marks of a room are drawn together: a 3 × 3 grid of cells
+    /// (<see cref="WallMarkCells"/>), each a mark clear at its edges — grime, a water stain, scuffs, mould, a scrawl,
+    /// a torn poster, and another grime, water stain and scrawl of their own shapes.
+    /// </summary>
+    public static TextureCanvas WallMarks(int size, uint seed)
+    {
+        Func<int, uint, TextureCanvas>[] marks = [DirtDecal, WaterStain, Scuffs, Mould, Graffiti, TornPoster, DirtDecal, WaterStain, Graffiti];
+        var cell = size / WallMarkCells;
+        var canvas = new TextureCanvas(size);
+        canvas.Fill((_, _, _, _) => Vector4.Zero);
+        for (var i = 0; i < marks.Length; i++)
+        {
+            var mark = marks[i](cell, seed + (uint)i * 101u);
+            var (left, top) = (i % WallMarkCells * cell, i / WallMarkCells * cell);
+            for (var y = 0; y < cell; y++)
+                for (var x = 0; x < cell; x++) canvas[left + x, top + y] = mark[x, y];
+        }
+        return canvas;
+    }
+
+    /// <summary>The wall marks' texture holds this many cells across and down.</summary>
+    public const int WallMarkCells = 3;
+
+    /// <summary>
     /// A water stain run down from a leak: a brown tide-marked blotch in the upper part, darker at its rims, and
     /// runs dripping down from it; clear at every edge.
     /// </summary>
-    public static TextureCanvas WaterStain(int size, uint seed)
+    private static TextureCanvas WaterStain(int size, uint seed)
     {
         var brown = new Vector3(0.36f, 0.27f, 0.14f);
         var canvas = new TextureCanvas(size);
@@ -107,7 +131,7 @@ public static class SheetTextures
     }
 
     /// <summary>Black scuffs of shoes and chair backs: short smeared strokes across, thickest through the middle.</summary>
-    public static TextureCanvas Scuffs(int size, uint seed)
+    private static TextureCanvas Scuffs(int size, uint seed)
     {
         var marks = new float[size * size];
         var random = new XorShift32(seed);
@@ -143,7 +167,7 @@ public static class SheetTextures
     }
 
     /// <summary>Black mould spreading up from the lower corner: clusters of dark specks, densest where it began.</summary>
-    public static TextureCanvas Mould(int size, uint seed)
+    private static TextureCanvas Mould(int size, uint seed)
     {
         var canvas = new TextureCanvas(size);
         canvas.Fill((x, y, u, v) =>
@@ -158,7 +182,7 @@ public static class SheetTextures
     }
 
     /// <summary>A scrawl of sprayed letters and a slash under them, in faded red, soft with overspray.</summary>
-    public static TextureCanvas Graffiti(int size, uint seed)
+    private static TextureCanvas Graffiti(int size, uint seed)
     {
         var random = new XorShift32(seed);
         var strokes = new List<(Vector2 A, Vector2 B)>();
@@ -192,7 +216,7 @@ public static class SheetTextures
     }
 
     /// <summary>What is left of a torn-down poster: a yellowed scrap with ragged edges, its print faded to blocks, a strip of tape.</summary>
-    public static TextureCanvas TornPoster(int size, uint seed)
+    private static TextureCanvas TornPoster(int size, uint seed)
     {
         var paper = new Vector3(0.72f, 0.68f, 0.55f);
         var print = new Vector3(0.3f, 0.34f, 0.45f);

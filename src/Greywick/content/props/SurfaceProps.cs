@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greywick.content.materials;
 using Greywick.Platform.Rendering.Procedural;
 
 namespace Greywick.content.props;
@@ -23,11 +24,33 @@ public static class SurfaceProps
         return prop.Build();
     }
 
-    /// <summary>A unit square facing +Z (its object's forward) showing its mark once: stuck a little off a wall, it faces into the room.</summary>
-    public static PropModel WallMark()
+    private const string WallMarkPrefix = "wall_mark_";
+
+    /// <summary>The mesh name of the wall mark in cell <paramref name="cell"/> of the marks' texture (cells counted across, then down).</summary>
+    public static string WallMarkMesh(int cell) => WallMarkPrefix + cell;
+
+    /// <summary>The cell a wall mark's mesh name shows, or null for another name.</summary>
+    public static int? WallMarkCell(string mesh) =>
+        mesh.StartsWith(WallMarkPrefix, StringComparison.Ordinal) && int.TryParse(mesh.AsSpan(WallMarkPrefix.Length), out var cell)
+        && cell >= 0 && cell < SheetTextures.WallMarkCells * SheetTextures.WallMarkCells ? cell : null;
+
+    /// <summary>
+    /// A unit square facing +Z (its object's forward) showing one cell of the wall marks' texture: stuck a little off
+    /// a wall, it faces into the room. Every mark draws from the one texture, so a room's marks are one batch.
+    /// </summary>
+    public static PropModel WallMark(int cell)
     {
+        const int cells = SheetTextures.WallMarkCells;
+        var (u, v) = ((float)(cell % cells) / cells, (float)(cell / cells) / cells);
         var prop = new PropAssembler("Wall Mark");
-        prop.Part("Mark", DataLook).FittedQuad(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, Vector2.One);
+        var mark = prop.Part("Mark", DataLook);
+        var first = mark.VertexCount;
+        // seen from the front (+Z) the viewer's right is -X: the cell's left edge goes at +X, as a fitted quad's does
+        mark.AddVertex(new Vector3(0.5f, -0.5f, 0f), Vector3.UnitZ, new Vector2(u, v + 1f / cells));
+        mark.AddVertex(new Vector3(-0.5f, -0.5f, 0f), Vector3.UnitZ, new Vector2(u + 1f / cells, v + 1f / cells));
+        mark.AddVertex(new Vector3(-0.5f, 0.5f, 0f), Vector3.UnitZ, new Vector2(u + 1f / cells, v));
+        mark.AddVertex(new Vector3(0.5f, 0.5f, 0f), Vector3.UnitZ, new Vector2(u, v));
+        mark.AddQuad(first, first + 1, first + 2, first + 3);
         return prop.Build();
     }
 }

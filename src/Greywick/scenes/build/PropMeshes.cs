@@ -61,7 +61,6 @@ public static class PropMeshes
         ["key"] = (PickupProps.Key, Fit.Even, 0f, AllParts),
         ["key_ring"] = (PickupProps.Key, Fit.Even, 0f, AllParts),
         ["window"] = (SurfaceProps.WindowPane, Fit.Stretch, 0f, AllParts),
-        ["wall_mark"] = (SurfaceProps.WallMark, Fit.Stretch, 0f, AllParts),
     };
 
     private static readonly Dictionary<string, PropModel> Built = new(StringComparer.Ordinal);
@@ -76,6 +75,7 @@ public static class PropMeshes
     private static (string Key, Func<PropModel> Make, Fit Fit, float Yaw, string[] Only)? Entry(string mesh)
     {
         if (Models.TryGetValue(mesh, out var entry)) return (mesh, entry.Make, entry.Fit, entry.Yaw, entry.Only);
+        if (SurfaceProps.WallMarkCell(mesh) is { } cell) return (mesh, () => SurfaceProps.WallMark(cell), Fit.Stretch, 0f, AllParts);
         var match = System.Text.RegularExpressions.Regex.Match(mesh, "^cabinet([1-4])(m?)_(body|drawer([1-4]))$");
         if (!match.Success) return null;
         var count = match.Groups[1].Value[0] - '0';

@@ -29,8 +29,7 @@ public static class SceneMaterials
         ["lighter"] = MaterialNames.Plastic, ["candle"] = MaterialNames.Wax, ["key"] = MaterialNames.Gold,
         ["key_ring"] = MaterialNames.Gold, ["battery"] = MaterialNames.Plastic, ["video_camera"] = MaterialNames.Plastic,
         ["medkit"] = MaterialNames.Plastic, ["page"] = MaterialNames.Paper,
-        ["grime"] = MaterialNames.DirtDecal, ["water_stain"] = MaterialNames.WaterStain, ["scuffs"] = MaterialNames.Scuffs,
-        ["mould"] = MaterialNames.Mould, ["graffiti"] = MaterialNames.Graffiti, ["torn_poster"] = MaterialNames.TornPoster,
+        ["wall_marks"] = MaterialNames.WallMarks,
     };
 
     public static bool IsKnown(string look) => Looks.ContainsKey(look);

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Greywick.content.materials;
+using Greywick.content.props;
 using Greywick.Platform.Rendering.Procedural;
 using Greywick.scenes.description;
 using Greywick.scenes.format;
@@ -12,21 +14,28 @@ namespace Greywick.scenes.expand;
 /// stretches of wall of every room, each stretch a cell wide, at irregular places: which stretches, which mark,
 /// how large, how high and how far along are drawn from the level's name, so a level always looks the same and
 /// two marks never stand side by side. None goes behind the furniture standing against a wall (it is placed
-/// after the level's objects). Each is a flat static mesh a centimetre off the wall, in its room.
+/// after the level's objects). Each is a flat static mesh a centimetre off the wall, in its room, showing its cell of
+/// the one texture all marks share, so each room's marks are one batch.
 /// </summary>
 internal static class WallMarkBuilder
 {
     private const float OffWall = 0.012f;
 
-    /// <summary>A kind of mark: its look, its width and height ranges, and where it sits: its middle's height above the floor, or (negative) how far its top hangs below the ceiling.</summary>
-    private sealed record Mark(string Look, float MinWidth, float MaxWidth, float MinHeight, float MaxHeight, float MinAt, float MaxAt);
+    private const string Look = "wall_marks";
 
-    private static readonly Mark Grime = new("grime", 0.6f, 1.2f, 0.5f, 1.1f, 0.5f, 2.2f);
-    private static readonly Mark WaterStain = new("water_stain", 0.8f, 1.4f, 1.2f, 2f, -0.05f, -0.3f);
-    private static readonly Mark Scuffs = new("scuffs", 0.8f, 1.5f, 0.3f, 0.5f, 0.25f, 0.5f);
-    private static readonly Mark Mould = new("mould", 0.6f, 1f, 0.6f, 1f, 0.35f, 0.6f);
-    private static readonly Mark Graffiti = new("graffiti", 1f, 1.5f, 0.5f, 0.8f, 1.3f, 1.8f);
-    private static readonly Mark TornPoster = new("torn_poster", 0.45f, 0.6f, 0.55f, 0.8f, 1.4f, 1.8f);
+    /// <summary>
+    /// A kind of mark: the cells of the marks' texture that show it (<see cref="SheetTextures.WallMarks"/>), its
+    /// width and height ranges, and where it sits: its middle's height above the floor, or (negative) how far its top
+    /// hangs below the ceiling.
+    /// </summary>
+    private sealed record Mark(int[] Cells, float MinWidth, float MaxWidth, float MinHeight, float MaxHeight, float MinAt, float MaxAt);
+
+    private static readonly Mark Grime = new([0, 6], 0.6f, 1.2f, 0.5f, 1.1f, 0.5f, 2.2f);
+    private static readonly Mark WaterStain = new([1, 7], 0.8f, 1.4f, 1.2f, 2f, -0.05f, -0.3f);
+    private static readonly Mark Scuffs = new([2], 0.8f, 1.5f, 0.3f, 0.5f, 0.25f, 0.5f);
+    private static readonly Mark Mould = new([3], 0.6f, 1f, 0.6f, 1f, 0.35f, 0.6f);
+    private static readonly Mark Graffiti = new([4, 8], 1f, 1.5f, 0.5f, 0.8f, 1.3f, 1.8f);
+    private static readonly Mark TornPoster = new([5], 0.45f, 0.6f, 0.55f, 0.8f, 1.4f, 1.8f);
 
     /// <summary>The share of a room's plain wall stretches that get a mark, and the marks it may get.</summary>
     private static (float Share, Mark[] Marks) MarksOf(RoomKind kind) => kind switch
@@ -122,7 +131,7 @@ internal static class WallMarkBuilder
             _ => (x + face, row + slide, 270f),
         };
         var node = ctx.RoomNodes[room.Symbol].Child("Wall Mark", FloorPlan.ToWorld(px, prow, middle), yaw);
-        Parts.Mesh(node, "wall_mark", new Vector3(width, height, 0.001f), mark.Look, isStatic: true);
+        Parts.Mesh(node, SurfaceProps.WallMarkMesh(mark.Cells[random.Range(0, mark.Cells.Length)]), new Vector3(width, height, 0.001f), Look, isStatic: true);
     }
 
     /// <summary>A seed from the level's name that stays the same from run to run (string hashes do not).</summary>
