@@ -168,8 +168,8 @@ public sealed class GameMaterialTests
                 Assert.True(apart > 6, $"marks {a} and {b} differ by only {apart:0.0} in alpha on average");
             }
 
-        // the glass of the trophy cases is see-through too, and the floor shows between the symbol's lines
-        foreach (var name in MaterialNames.All.Where(n => n is not (MaterialNames.DirtDecal or MaterialNames.WallMarks or MaterialNames.Glass) && !SymbolLooks.Contains(n)))
+        // the glass of the trophy cases is see-through too, the floor shows between the symbol's lines, and the shot's pictures lie over the world
+        foreach (var name in MaterialNames.All.Where(n => n is not (MaterialNames.DirtDecal or MaterialNames.WallMarks or MaterialNames.Glass) && !SymbolLooks.Contains(n) && !ShotLooks.Contains(n)))
         {
             var t = Make(name, 16);
             for (var i = 3; i < t.Pixels.Length; i += 4) Assert.Equal(255, t.Pixels[i]);
@@ -232,6 +232,8 @@ public sealed class GameMaterialTests
         var joints = boards.Select(y => Enumerable.Range(0, size).MinBy(x => (double)t.PixelAt(x, y + size / 12).R)).ToArray();
         Assert.True(joints.Distinct().Count() >= 4, $"the joints line up: {string.Join(", ", joints)}");
     }
+
+    private static readonly string[] ShotLooks = [.. MaterialNames.MuzzleFlash, MaterialNames.ShotMark];
 
     private static readonly string[] SymbolLooks = [MaterialNames.Chalk, MaterialNames.SprayedPaint, MaterialNames.CrackedPaint];
 

@@ -52,7 +52,10 @@ public static class GameMaterials
             .Add(MaterialNames.Mirror, GlassTextures.Mirror, new SurfaceLook(Emission: 0.1f, Specular: 1f))
             // the night outside is brighter than the dark school: the window shows it by its own light, and reflects the lamps
             .Add(MaterialNames.NightWindow, GlassTextures.NightWindow, new SurfaceLook(Emission: 0.85f, Specular: 0.9f))
-            .Add(MaterialNames.Flame, SheetTextures.Flame, new SurfaceLook(Emission: 1f));
+            .Add(MaterialNames.Flame, SheetTextures.Flame, new SurfaceLook(Emission: 1f))
+            .Add(MaterialNames.ShotMark, EffectTextures.ShotMark, new SurfaceLook(AlphaCutoff: 0.02f, Blended: true));
+        foreach (var frame in MaterialNames.MuzzleFlash)
+            library.Add(frame, EffectTextures.MuzzleFlash, new SurfaceLook(Emission: 1f, AlphaCutoff: 0.02f, Blended: true));
         foreach (var (look, material) in SceneMaterials.All) library.AddAlias(look, material);
         return library;
     }
