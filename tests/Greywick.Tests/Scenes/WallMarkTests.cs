@@ -30,7 +30,7 @@ public sealed class WallMarkTests
             var facing = mark.Transform.Forward;
             var onWall = game.Engine.Physics.Raycast(at + facing * 0.05f, -facing, out var wall, 0.1f, Layers.AllMask) && wall.GameObject.Name == "Wall";
             var roomInFront = !game.Engine.Physics.Raycast(at, facing, out var front, 0.25f, Layers.AllMask);
-            if (!onWall || !roomInFront) wrong.Add($"{at} ({(onWall ? "covered by " + front.GameObject.Name : "not on a wall")})");
+            if (!onWall || !roomInFront) wrong.Add($"{at} ({(onWall ? "covered by " + front.GameObject.Name : "not on a wall: " + (wall.GameObject?.Name ?? "nothing"))})");
         }
         Assert.True(wrong.Count == 0, $"these marks do not lie on plain wall facing the room: {string.Join("; ", wrong)}");
 

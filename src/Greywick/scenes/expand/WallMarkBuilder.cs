@@ -40,11 +40,11 @@ internal static class WallMarkBuilder
     /// <summary>The share of a room's plain wall stretches that get a mark, and the marks it may get.</summary>
     private static (float Share, Mark[] Marks) MarksOf(RoomKind kind) => kind switch
     {
-        RoomKind.Corridor => (0.2f, [Scuffs, Scuffs, Grime, Graffiti, TornPoster, WaterStain]),
-        RoomKind.Hall or RoomKind.Lobby => (0.16f, [Scuffs, Grime, WaterStain, TornPoster]),
-        RoomKind.Toilet => (0.22f, [Mould, Mould, WaterStain, Grime, Graffiti]),
+        RoomKind.Corridor => (0.28f, [Scuffs, Scuffs, Grime, Graffiti, TornPoster, WaterStain]),
+        RoomKind.Hall or RoomKind.Lobby => (0.22f, [Scuffs, Grime, WaterStain, TornPoster]),
+        RoomKind.Toilet => (0.3f, [Mould, Mould, WaterStain, Grime, Graffiti]),
         RoomKind.Maintenance or RoomKind.Storage => (0.2f, [Grime, Mould, WaterStain]),
-        RoomKind.Classroom or RoomKind.Science or RoomKind.Art => (0.08f, [Scuffs, Grime, WaterStain, TornPoster]),
+        RoomKind.Classroom or RoomKind.Science or RoomKind.Art => (0.12f, [Scuffs, Grime, WaterStain, TornPoster]),
         RoomKind.Elevator or RoomKind.Backdrop => (0f, []),
         _ => (0.08f, [Grime, WaterStain, Scuffs]),
     };
@@ -60,7 +60,7 @@ internal static class WallMarkBuilder
         {
             var (share, marks) = MarksOf(room.Kind);
             if (marks.Length == 0) continue;
-            var furniture = Footprints(ctx.RoomNodes[room.Symbol]);
+            var furniture = Footprints(ctx.RoomNodes[room.Symbol], room.Ceiling);
             foreach (var (x, row) in room.Cells)
                 foreach (var side in Sides)
                 {
@@ -75,13 +75,23 @@ internal static class WallMarkBuilder
         }
     }
 
-    /// <summary>The plan rectangles covered by the room's furniture (its objects that block the way).</summary>
-    private static List<(Vector2 Min, Vector2 Max)> Footprints(SceneNode room)
+    /// <summary>
+    /// The plan rectangles covered by what the room holds: its furniture (the objects that block the way) at their
+    /// size, and everything else drawn or touched there (a plan or a sign on the wall, a plant) as a 1.2 m square —
+    /// but not the lamps under its ceiling.
+    /// </summary>
+    private static List<(Vector2 Min, Vector2 Max)> Footprints(SceneNode room, float ceiling)
     {
         var result = new List<(Vector2, Vector2)>();
         foreach (var node in room.SelfAndDescendants())
         {
-            if (node.Obstacle is not { } size) continue;
+            if (node.Obstacle is not { } size)
+            {
+                if (node.Components.Count == 0 || node == room || node.WorldPosition.Y > ceiling - 0.5f) continue;
+                var at = FloorPlan.ToPlan(node.WorldPosition);
+                result.Add((at - new Vector2(0.6f), at + new Vector2(0.6f)));
+                continue;
+            }
             var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
             foreach (var corner in new[] { new Vector3(-1, 0, -1), new Vector3(1, 0, -1), new Vector3(1, 0, 1), new Vector3(-1, 0, 1) })
             {
