@@ -51,8 +51,8 @@ public sealed class GameMaterialTests
         Assert.False(a.Pixels.SequenceEqual(Make(name, 96, 6u).Pixels), "the seed changes nothing");
     }
 
-    /// <summary>The materials drawn as repeats; the window's night is one picture across its pane.</summary>
-    public static TheoryData<string> Repeated => [.. MaterialNames.All.Where(n => n != MaterialNames.NightWindow)];
+    /// <summary>The materials drawn as repeats; a window's night is one picture across its pane.</summary>
+    public static TheoryData<string> Repeated => [.. MaterialNames.All.Where(n => n is not (MaterialNames.NightWindow or MaterialNames.MoonWindow))];
 
     [Theory]
     [MemberData(nameof(Repeated))]
@@ -176,11 +176,13 @@ public sealed class GameMaterialTests
         }
     }
 
-    [Fact]
-    public void A_window_shows_the_night_a_sky_paling_to_the_horizon_a_moon_and_dark_trees_below()
+    [Theory]
+    [InlineData(MaterialNames.MoonWindow, true)]
+    [InlineData(MaterialNames.NightWindow, false)]
+    public void A_window_shows_the_night_a_sky_paling_to_the_horizon_dark_trees_below_and_the_moon_in_a_few(string name, bool moonShown)
     {
         const int size = 256;
-        var t = Make(MaterialNames.NightWindow, size);
+        var t = Make(name, size);
         double Grey(int x, int y) => (t.PixelAt(x, y).R + t.PixelAt(x, y).G + t.PixelAt(x, y).B) / 3.0;
         double Band(float from, float to) => Enumerable.Range((int)(from * size), (int)((to - from) * size))
             .SelectMany(y => Enumerable.Range(size * 3 / 5, size / 6).Select(x => Grey(x, y))).Average();
@@ -191,7 +193,8 @@ public sealed class GameMaterialTests
         Assert.True(high > 10, $"the sky is black ({high:0.0})");
         Assert.True(horizon > high + 8, $"the sky does not pale towards the horizon ({high:0.0} high, {horizon:0.0} low)");
         Assert.True(trees < horizon / 2, $"no dark trees stand below the sky ({trees:0.0} against {horizon:0.0})");
-        Assert.True(moon > 190, $"no moon: the brightest of the upper right is {moon:0}");
+        if (moonShown) Assert.True(moon > 190, $"no moon: the brightest of the upper right is {moon:0}");
+        else Assert.True(moon < 150, $"a moon shows: the brightest of the upper right is {moon:0}");
         var blueish = Enumerable.Range(0, size / 3).Average(y => t.PixelAt(size / 4, y).B - t.PixelAt(size / 4, y).R);
         Assert.True(blueish > 5, $"the night sky is not blue ({blueish:0.0})");
     }

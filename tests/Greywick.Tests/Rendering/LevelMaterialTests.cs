@@ -30,6 +30,7 @@ public class LevelMaterialTests
     [InlineData("glass", MaterialNames.Glass, 0.05f, 0.3f)]
     [InlineData("mirror", MaterialNames.Mirror, 0.05f, 0.3f)]
     [InlineData("window_night", MaterialNames.NightWindow, 0.5f, 1f)]
+    [InlineData("window_moon", MaterialNames.MoonWindow, 0.5f, 1f)]
     public void GlassMirrorsAndNightWindowsAreDarkAndShinyWithStreaksOfLight(string look, string material, float minGlow, float maxGlow)
     {
         Assert.Equal(material, SceneMaterials.Of(look));

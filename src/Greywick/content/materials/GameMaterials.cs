@@ -52,6 +52,7 @@ public static class GameMaterials
             .Add(MaterialNames.Mirror, GlassTextures.Mirror, new SurfaceLook(Emission: 0.1f, Specular: 1f))
             // the night outside is brighter than the dark school: the window shows it by its own light, and reflects the lamps
             .Add(MaterialNames.NightWindow, GlassTextures.NightWindow, new SurfaceLook(Emission: 0.85f, Specular: 0.9f))
+            .Add(MaterialNames.MoonWindow, GlassTextures.MoonWindow, new SurfaceLook(Emission: 0.85f, Specular: 0.9f))
             .Add(MaterialNames.Flame, SheetTextures.Flame, new SurfaceLook(Emission: 1f))
             .Add(MaterialNames.ShotMark, EffectTextures.ShotMark, new SurfaceLook(AlphaCutoff: 0.02f, Blended: true));
         foreach (var frame in MaterialNames.MuzzleFlash)

@@ -42,13 +42,17 @@ public static class GlassTextures
 
     /// <summary>
     /// The night outside a window, shown once across the pane (v = 0 at its top): a deep blue sky paling towards the
-    /// horizon with a few stars, the moon high on the right in a ring of haze with cloud drifting across it, the
+    /// horizon with a few stars, the haze of the moon off to the upper right with cloud drifting across it, the
     /// school's other wing dark against the sky on the left with its own black windows, and a ragged line of trees
     /// in front; the window's dark frame crosses it, and the glass keeps its streak of reflected light.
     /// </summary>
-    public static TextureCanvas NightWindow(int size, uint seed)
+    public static TextureCanvas NightWindow(int size, uint seed) => Night(size, seed, new Vector2(1.05f, 0.05f));
+
+    /// <summary>The same night with the moon itself high in the pane: a few windows show it, not every one.</summary>
+    public static TextureCanvas MoonWindow(int size, uint seed) => Night(size, seed, new Vector2(0.7f, 0.22f));
+
+    private static TextureCanvas Night(int size, uint seed, Vector2 moon)
     {
-        var moon = new Vector2(0.7f, 0.22f);
         const float moonRadius = 0.055f;
         const float horizon = 0.66f;
         var canvas = new TextureCanvas(size);
@@ -79,7 +83,7 @@ public static class GlassTextures
             var edge = MathF.Min(MathF.Min(u, 1f - u), MathF.Min(v, 1f - v));
             if (frame < 0.012f || edge < 0.02f) colour = new Vector3(0.1f, 0.095f, 0.09f);
             var streaks = SmoothStep(0.72f, 0.95f, Fractal(u, v, 24, 2, 2, seed + 6u)) * 0.08f;
-            return new Vector4(Vector3.Lerp(colour, new Vector3(0.45f, 0.55f, 0.7f), Sheen(u, v) * 0.15f + streaks), 1f);
+            return new Vector4(Vector3.Lerp(colour, new Vector3(0.45f, 0.55f, 0.7f), Sheen(u, v) * 0.42f + streaks), 1f);
         });
         return canvas;
     }

@@ -63,6 +63,9 @@ public static class MaterialNames
     /// <summary>A window onto the night: deep blue-black with a trace of moonlight.</summary>
     public const string NightWindow = "Night Window";
 
+    /// <summary>A window onto the same night with the moon in it.</summary>
+    public const string MoonWindow = "Moon Window";
+
     /// <summary>A small flame (the lighter's): glows on its own, yellow at the heart and orange at the edge.</summary>
     public const string Flame = "Flame";
 
@@ -100,6 +103,6 @@ public static class MaterialNames
     [
         Concrete, FloorTiles, Carpet, Wood, DoorWood, PaintedWood, DarkWood, Laminate, FloorPlanks, Plaster, Metal, LockerMetal, Blackboard, Paper, Skin, Dress, Hair, GhostDress,
         CeilingTiles, Rust, DirtDecal, WallMarks, Plastic, Wax, Rope, Screen, Static, Lamp, Paint, SprayedPaint, Chalk, CrackedPaint, Gold,
-        Brass, Glass, Mirror, NightWindow, Flame, .. MuzzleFlash, ShotMark,
+        Brass, Glass, Mirror, NightWindow, MoonWindow, Flame, .. MuzzleFlash, ShotMark,
     ];
 }
