@@ -54,6 +54,7 @@ public static class GameMaterials
             .Add(MaterialNames.NightWindow, GlassTextures.NightWindow, new SurfaceLook(Emission: 0.85f, Specular: 0.9f))
             .Add(MaterialNames.MoonWindow, GlassTextures.MoonWindow, new SurfaceLook(Emission: 0.85f, Specular: 0.9f))
             .Add(MaterialNames.Flame, SheetTextures.Flame, new SurfaceLook(Emission: 1f))
+            .Add(MaterialNames.Glow, SheetTextures.Lamp, new SurfaceLook(Emission: 1f))
             .Add(MaterialNames.ShotMark, EffectTextures.ShotMark, new SurfaceLook(AlphaCutoff: 0.02f, Blended: true));
         foreach (var frame in MaterialNames.MuzzleFlash)
             library.Add(frame, EffectTextures.MuzzleFlash, new SurfaceLook(Emission: 1f, AlphaCutoff: 0.02f, Blended: true));
