@@ -113,7 +113,7 @@ internal static class KindBuilder
     {
         instance.Node = node;
         if (instance.Fields.Text("size") is { } size && DataValue.Read(size, typeof(Vector3)) is Vector3 box) instance.Let("middle", new Vector3(0, box.Y / 2, 0));
-        instance.Recipe?.Prepare?.Invoke(instance);
+        instance.Recipe?.Prepare?.Invoke(instance, ctx);
         var made = new List<(KindObject Line, SceneNode Node)>();
         foreach (var line in instance.Chain.SelectMany(k => k.Objects))
         {

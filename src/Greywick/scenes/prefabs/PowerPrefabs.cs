@@ -8,9 +8,7 @@ using Greywick.scenes.format;
 namespace Greywick.scenes.prefabs;
 
 /// <summary>
-/// The building's power and the elevator. <c>lightspanel</c> is the wall panel with its door ("Lights door")
-/// and the switch behind it ("Turn on lights"), which swaps the night look for the building's lights.
-/// <c>elevator door=e mode=call|arrival</c> fits out the elevator behind plan door e: with mode=call the
+/// The elevator (the lights panel is a kind, kinds/power.txt). <c>elevator door=e mode=call|arrival</c> fits out the elevator behind plan door e: with mode=call the
 /// call button ("Elevator"), the car's interior volume and the stand-in rider of the ride; with mode=arrival
 /// the volume in the lobby that closes the doors behind the arriving player.
 /// </summary>
@@ -18,46 +16,8 @@ internal static class PowerPrefabs
 {
     public static IEnumerable<Prefab> All => new[]
     {
-        new Prefab("lightspanel", Array.Empty<string>(), LightsPanel),
         new Prefab("elevator", new[] { "door", "mode" }, Elevator),
     };
-
-    private static void LightsPanel(PlacedObject o, ExpansionContext ctx)
-    {
-        if (!ctx.Plan.PowerOff) throw o.Source.Error("a lights panel belongs in a level that starts with power=off");
-        var pose = ctx.Place(o, 0.3f, 1.1f, ctx.Volumes);
-        var panel = pose.Apply(new SceneNode(Prefabs.NameOf(o, "Lights Panel")) { Source = o.Source });
-        var size = new Vector3(1.4f, 1.8f, 0.3f);
-        Parts.Mesh(panel, "lights_panel", size, "metal", new Vector3(0, size.Y / 2, 0));
-        Parts.Box(panel, size, new Vector3(0, size.Y / 2, 0));
-        Parts.Audio(panel, SoundNames.PowerHum, loop: true, playOnAwake: true, enabled: false);
-
-        var door = panel.Child("Lights Door", new Vector3(-0.7f, 0, 0.17f));
-        Parts.Marker(door, "Lights door", false);
-        Parts.Caption(door, ItemPrefabs.Captions(ctx, o, "Lights door"));
-        Parts.Mesh(door, "panel_door", new Vector3(1.4f, 1.8f, 0.04f), "metal", new Vector3(0.7f, 0.9f, 0));
-        Parts.Box(door, new Vector3(1.4f, 1.8f, 0.06f), new Vector3(0.7f, 0.9f, 0));
-        Parts.Audio(door, SoundNames.PanelDoor);
-        Parts.Animator(door, "panel_door");
-
-        var lever = panel.Child("Lights Switch", new Vector3(0, 0.9f, 0.12f));
-        Parts.Marker(lever, "Turn on lights", false);
-        Parts.Caption(lever, ItemPrefabs.Captions(ctx, o, "Turn on lights"));
-        Parts.Mesh(lever, "lever", new Vector3(0.2f, 0.5f, 0.1f), "red_plastic");
-        var handle = Parts.Box(lever, new Vector3(0.45f, 0.65f, 0.12f), Vector3.Zero, enabled: false);
-        Parts.Audio(lever, SoundNames.PanelSwitch);
-        Parts.Animator(lever, "lights_switch");
-
-        var setup = panel.AddComponent("TurnOnLights")
-            .Set("animators", new[] { door, lever }).Set("handleCollider", lever).Set("aus", panel).Set("lightsOn", false);
-        ctx.Later(() => setup
-            .Set("lights", new[] { "Night Lights", "Building Lights", "Emergency Lights" }.Select(n => ctx.Named(o.Source, n)))
-            .Set("elevatorLight", ctx.Named(o.Source, "Elevator Light")));
-        _ = handle;
-        ctx.Register(panel);
-        ctx.Register(door);
-        ctx.Register(lever);
-    }
 
     private static void Elevator(PlacedObject o, ExpansionContext ctx)
     {
