@@ -126,7 +126,7 @@ internal static class KindBuilder
                 Add(instance, target, component, ctx, ownReferences);
         instance.Recipe?.Finish?.Invoke(instance, ctx);
         foreach (var set in ownReferences) set();
-        if (instance.Fields.Float("top", 0) is > 0 and var top) ctx.Surfaces[node] = top;
+        if (instance.Float("top", 0) is > 0 and var top) ctx.Surfaces[node] = top;
     }
 
     /// <summary>The object an object line names (made when it is new), with what the line says of it.</summary>
@@ -142,8 +142,12 @@ internal static class KindBuilder
         if (Read<float>(instance, f, "yaw") is { } yaw) node.Euler = node.Euler with { Y = yaw };
         if (f.Text("tag") is { } tag) node.Tag = tag;
         if (f.Text("layer") is { } layer)
-            node.Layer = LayerNames.TryGetValue(layer, out var number) ? number
-                : throw f.At("layer").Error($"there is no layer named {layer} (known: {string.Join(", ", LayerNames.Keys.Order(StringComparer.Ordinal))})");
+            node.Layer = (layer.StartsWith('$') ? instance.Value(layer[1..]) : layer) switch
+            {
+                int worked => worked,
+                string name when LayerNames.TryGetValue(name, out var number) => number,
+                _ => throw f.At("layer").Error($"there is no layer named {layer} (known: {string.Join(", ", LayerNames.Keys.Order(StringComparer.Ordinal))})"),
+            };
         if (Read<bool>(instance, f, "active") is { } active) node.Active = active;
         if (Read<Vector3>(instance, f, "obstacle") is { } obstacle) node.Obstacle = obstacle;
         if (f.Flag("named")) ctx.Register(node);

@@ -48,6 +48,9 @@ internal sealed class KindInstance
     /// <summary>A number of the fields, or one the code worked out.</summary>
     public float Float(string name, float fallback) => _computed.TryGetValue(name, out var v) && v is float f ? f : Fields.Float(name, fallback);
 
+    /// <summary>A vector the code worked out, or one of the fields (zero when there is neither).</summary>
+    public Vector3 Vector(string name) => _computed.TryGetValue(name, out var v) && v is Vector3 vector ? vector : Fields.Vector(name, Vector3.Zero);
+
     /// <summary>The size the kind's fields give (<c>size=w,h,d</c>), or <paramref name="fallback"/> when it has none.</summary>
     public Vector3 Size(Vector3 fallback) => Fields.Vector("size", fallback);
 }

@@ -12,7 +12,7 @@ namespace Greywick.scenes.prefabs;
 /// <summary>The geometry recipes the kinds files name, by name.</summary>
 internal static class Recipes
 {
-    public static readonly IReadOnlyDictionary<string, Recipe> All = new Dictionary<string, Recipe>(StringComparer.Ordinal)
+    public static readonly IReadOnlyDictionary<string, Recipe> All = new Dictionary<string, Recipe>(ContainerPrefabs.Recipes, StringComparer.Ordinal)
     {
         ["open_front"] = new(Finish: (k, _) => Stand(k, (node, size, top, high, middle) =>
             Parts.Tray(node, size with { Y = high }, open: Vector3.UnitZ, new Vector3(0, top, 0)))),
