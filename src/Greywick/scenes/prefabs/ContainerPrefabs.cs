@@ -14,7 +14,7 @@ internal static class ContainerPrefabs
     /// <summary>The locker's door, a child of the locker: its collider turns with it.</summary>
     public const string LockerDoorName = "Locker Door";
 
-    public static readonly IReadOnlyDictionary<string, Recipe> Recipes = new Dictionary<string, Recipe>(StringComparer.Ordinal)
+    public static readonly IReadOnlyDictionary<string, Recipe> ByName = new Dictionary<string, Recipe>(StringComparer.Ordinal)
     {
         ["cabinet"] = new(Prepare: Cabinet, Finish: CabinetDrawers),
         ["teacher_desk"] = new(Finish: TeacherDeskDrawers),

@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Reflection;
-using Greywick.content;
 using Greywick.Platform.Physics;
+using Greywick.content;
 using Greywick.scenes.description;
 using Greywick.scenes.expand;
 using Greywick.scenes.format;
@@ -31,7 +31,7 @@ internal static class KindBuilder
         if (!ctx.Common.Kinds.TryGetValue(o.Kind, out var kind)) return false;
         var instance = Instance(kind, o, ctx.Common.Kinds);
         var node = new SceneNode(o.Name ?? instance.Chain.Select(k => k.ObjectName).LastOrDefault(n => n != null) ?? Title(kind.Name)) { Source = o.Source };
-        instance.Pose = instance.Recipe?.Place?.Invoke(instance, ctx) ?? Place(instance, ctx);
+        instance.Pose = instance.Recipe?.Place?.Invoke(instance, ctx) ?? Place(instance, ctx, null);
         instance.Pose.Value.Apply(node);
         Fill(instance, node, ctx);
         ctx.Register(node);
@@ -94,11 +94,12 @@ internal static class KindBuilder
     }
 
     /// <summary>The usual placement: at its point, against its wall, on or in another object, <c>depth</c> deep, <c>mount</c> high when the line gives no height.</summary>
-    private static Pose Place(KindInstance instance, ExpansionContext ctx)
+    /// <param name="under">the object it goes under, instead of its <c>group</c>'s</param>
+    public static Pose Place(KindInstance instance, ExpansionContext ctx, SceneNode? under)
     {
         var f = instance.Fields;
         var depth = f.Has("depth") ? f.Float("depth", 0) : DataValue.Read(f.Text("size") ?? "", typeof(Vector3)) is Vector3 size ? size.Z : 0f;
-        var group = f.Text("group", "room") switch
+        var group = under ?? f.Text("group", "room") switch
         {
             "room" => null,
             "volumes" => ctx.Volumes,

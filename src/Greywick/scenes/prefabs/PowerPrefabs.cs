@@ -1,7 +1,6 @@
 using System.Numerics;
-using Greywick.content.sounds;
 using Greywick.Platform.Physics;
-using Greywick.scenes.description;
+using Greywick.content.sounds;
 using Greywick.scenes.expand;
 using Greywick.scenes.format;
 

@@ -3,16 +3,16 @@ using Greywick.content;
 using Greywick.content.props;
 using Greywick.content.sounds;
 using Greywick.scenes.build;
-using Greywick.scenes.format;
 using Greywick.scenes.description;
 using Greywick.scenes.expand;
+using Greywick.scenes.format;
 
 namespace Greywick.scenes.prefabs;
 
 /// <summary>The geometry recipes the kinds files name, by name.</summary>
 internal static class Recipes
 {
-    public static readonly IReadOnlyDictionary<string, Recipe> All = new Dictionary<string, Recipe>(ContainerPrefabs.Recipes, StringComparer.Ordinal)
+    public static readonly IReadOnlyDictionary<string, Recipe> All = new Dictionary<string, Recipe>(ContainerPrefabs.ByName.Concat(PictureRecipes.ByName), StringComparer.Ordinal)
     {
         ["open_front"] = new(Finish: (k, _) => Stand(k, (node, size, top, high, middle) =>
             Parts.Tray(node, size with { Y = high }, open: Vector3.UnitZ, new Vector3(0, top, 0)))),
@@ -23,6 +23,8 @@ internal static class Recipes
         ["player"] = new(Finish: Player),
         ["ghost"] = new(Finish: Ghost),
         ["pitched"] = new(Finish: (k, _) => k.Node.Euler = k.Node.Euler with { X = k.Fields.Float("pitch", 0) }),
+        ["catalogue"] = new(Prepare: ItemPrefabs.Catalogue, Finish: ItemPrefabs.HandHeld),
+        ["spawner"] = new(Place: ItemPrefabs.Spawner, Prepare: ItemPrefabs.SpawnerName),
         ["hanged"] = new(Prepare: Hanged),
         ["scare"] = new(Prepare: Scare),
         ["lights_panel"] = new(Prepare: LightsPanel),
@@ -115,7 +117,7 @@ internal static class Recipes
     }
 
     /// <summary>The five captions (items.txt) of a name as <c>$prefixENG</c>, <c>$prefixPT</c>, <c>$prefixES</c>, <c>$prefixRU</c>, <c>$prefixDE</c>.</summary>
-    private static void LetCaptions(KindInstance k, ExpansionContext ctx, string prefix, string name)
+    public static void LetCaptions(KindInstance k, ExpansionContext ctx, string prefix, string name)
     {
         var captions = ItemPrefabs.Captions(ctx, k.Line, name);
         foreach (var (language, i) in new[] { "ENG", "PT", "ES", "RU", "DE" }.Select((l, i) => (l, i))) k.Let(prefix + language, captions[i]);
