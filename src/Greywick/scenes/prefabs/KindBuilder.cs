@@ -135,13 +135,13 @@ internal static class KindBuilder
     {
         var node = instance.Node;
         if (line.Path != ".")
-            foreach (var name in line.Path.Replace("$name", instance.Node.Name, StringComparison.Ordinal).Split('/'))
+            foreach (var name in PathOf(instance, line).Split('/'))
                 node = node.FindChild(name) ?? node.Child(name);
         var f = line.Fields;
         if (Read<Vector3>(instance, f, "at") is { } at) node.Position = at;
         if (Read<Vector3>(instance, f, "euler") is { } euler) node.Euler = euler;
         if (Read<float>(instance, f, "yaw") is { } yaw) node.Euler = node.Euler with { Y = yaw };
-        if (f.Text("tag") is { } tag) node.Tag = tag;
+        if (f.Text("tag") is { } tag) node.Tag = tag.StartsWith('$') ? instance.Value(tag[1..]) as string ?? throw f.At("tag").Error($"{instance.Kind.Name} has no field '{tag[1..]}'") : tag;
         if (f.Text("layer") is { } layer)
             node.Layer = (layer.StartsWith('$') ? instance.Value(layer[1..]) : layer) switch
             {
@@ -155,7 +155,10 @@ internal static class KindBuilder
         if (f.Text("kind") is { } kindName)
         {
             var kind = ctx.Common.Kinds.GetValueOrDefault(kindName) ?? throw f.At("kind").Error($"no kinds file writes the kind {kindName}");
-            Fill(Instance(kind, new PlacedObject(kindName, null, new FieldSet(line.Source)), ctx.Common.Kinds), node, ctx);
+            var own = f.Without(KindsParser.ObjectKeys);
+            var child = Instance(kind, new PlacedObject(kindName, null, own), ctx.Common.Kinds);
+            Fill(child, node, ctx);
+            child.Faults.ThrowIfAny();
         }
         return node;
     }
@@ -165,6 +168,16 @@ internal static class KindBuilder
     /// objects after its recipe has made its parts (<paramref name="ownReferences"/>), one to the level's by name once
     /// every object of the level exists.
     /// </summary>
+    /// <summary>An object line's path, <c>$name</c> standing for the object's name and <c>$field</c> for a field's value.</summary>
+    private static string PathOf(KindInstance instance, KindObject line)
+    {
+        if (!line.Path.Contains('$')) return line.Path;
+        var words = line.Path.Split(' ');
+        return string.Join(' ', words.Select(w => !w.StartsWith('$') ? w
+            : w == "$name" ? instance.Node.Name
+            : instance.Value(w[1..])?.ToString() ?? throw line.Source.Error($"{instance.Kind.Name} has no field '{w[1..]}'")));
+    }
+
     /// <summary>A value of an object line as <typeparamref name="T"/> (<c>$field</c> standing for the field's value); null when the line does not give it.</summary>
     private static T? Read<T>(KindInstance instance, FieldSet f, string key) where T : struct
     {

@@ -25,6 +25,7 @@ internal static class Recipes
         ["pitched"] = new(Finish: (k, _) => k.Node.Euler = k.Node.Euler with { X = k.Fields.Float("pitch", 0) }),
         ["catalogue"] = new(Prepare: ItemPrefabs.Catalogue, Finish: ItemPrefabs.HandHeld),
         ["spawner"] = new(Place: ItemPrefabs.Spawner, Prepare: ItemPrefabs.SpawnerName),
+        ["ritual"] = RitualPrefab.Recipe,
         ["hanged"] = new(Prepare: Hanged),
         ["scare"] = new(Prepare: Scare),
         ["lights_panel"] = new(Prepare: LightsPanel),
