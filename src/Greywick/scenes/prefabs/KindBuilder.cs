@@ -83,7 +83,7 @@ internal static class KindBuilder
     /// elsewhere, a builder's object placed from the plan): the kind's defaults, with <paramref name="values"/> for
     /// what the code worked out, used by the kind's lines as <c>$name</c>.
     /// </summary>
-    public static SceneNode Make(ExpansionContext ctx, string kind, SceneNode node, SourceLine source, params (string Name, object Value)[] values)
+    public static SceneNode Make(ExpansionContext ctx, string kind, SceneNode node, SourceLine source, params (string Name, object? Value)[] values)
     {
         var data = ctx.Common.Kinds.GetValueOrDefault(kind) ?? throw source.Error($"no kinds file writes the kind {kind}");
         var instance = Instance(data, new PlacedObject(kind, null, new FieldSet(source)), ctx.Common.Kinds);
@@ -168,6 +168,16 @@ internal static class KindBuilder
     /// objects after its recipe has made its parts (<paramref name="ownReferences"/>), one to the level's by name once
     /// every object of the level exists.
     /// </summary>
+    /// <summary>A flag an add line's <c>if=</c> names: true, false, or a field or worked-out value that is.</summary>
+    private static bool Flag(KindInstance instance, string text, SourceLine at) =>
+        (text.StartsWith('$') ? instance.Value(text[1..]) : text) switch
+        {
+            bool b => b,
+            "true" => true,
+            "false" => false,
+            _ => throw at.Error($"if= takes a flag (true, false or $field), not '{text}'"),
+        };
+
     /// <summary>An object line's path, <c>$name</c> standing for the object's name and <c>$field</c> for a field's value.</summary>
     private static string PathOf(KindInstance instance, KindObject line)
     {
@@ -195,16 +205,23 @@ internal static class KindBuilder
     {
         var type = component.Type.StartsWith('$') ? instance.Value(component.Type[1..]) as string : component.Type;
         if (string.IsNullOrEmpty(type)) return;
+        if (component.Fields.Text("if") is { } condition && !Flag(instance, condition, component.Fields.At("if"))) return;
         var setup = node.AddComponent(type, component.Source);
-        foreach (var key in component.Fields.Keys)
+        foreach (var key in component.Fields.Keys.Where(k => k != "if"))
         {
             var at = component.Fields.At(key);
             var text = component.Fields.Text(key)!;
+            if (text.StartsWith('$') && text.EndsWith('?'))
+            {
+                // a value the level may not have: the component keeps its default without it
+                if (instance.Value(text[1..^1]) is { } present) setup.Set(key, present, at);
+                continue;
+            }
             var entries = text.Split(';', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
             if (entries.Length == 0 || !entries.All(e => e.StartsWith('@') || e.StartsWith('^')))
             {
                 if (!text.StartsWith('$')) setup.Set(key, text, at);
-                else setup.Set(key, instance.Value(text[1..]) ?? throw at.Error($"{instance.Kind.Name} has no field '{text[1..]}'"), at);
+                else setup.Set(key, instance.Has(text[1..]) ? instance.Value(text[1..]) : throw at.Error($"{instance.Kind.Name} has no field '{text[1..]}'"), at);
                 continue;
             }
             setup.Set(key, null, at);

@@ -10,7 +10,7 @@ namespace Greywick.scenes.prefabs;
 /// </summary>
 internal sealed class KindInstance
 {
-    private readonly Dictionary<string, object> _computed = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, object?> _computed = new(StringComparer.Ordinal);
 
     public KindInstance(KindData kind, IReadOnlyList<KindData> chain, PlacedObject line, Recipe? recipe)
     {
@@ -40,7 +40,10 @@ internal sealed class KindInstance
     public Pose? Pose { get; set; }
 
     /// <summary>A value the kind's lines use as <c>$name</c>, worked out by code from the fields.</summary>
-    public void Let(string name, object value) => _computed[name] = value;
+    public void Let(string name, object? value) => _computed[name] = value;
+
+    /// <summary>Whether <c>$name</c> stands for anything: a worked-out value (nothing, for an object that is not there) or a field.</summary>
+    public bool Has(string name) => _computed.ContainsKey(name) || Fields.Has(name);
 
     /// <summary>The value of <c>$name</c>: a worked-out value, else the field's text; null when there is neither.</summary>
     public object? Value(string name) => _computed.TryGetValue(name, out var v) ? v : Fields.Text(name);

@@ -26,6 +26,7 @@ internal static class Recipes
         ["catalogue"] = new(Prepare: ItemPrefabs.Catalogue, Finish: ItemPrefabs.HandHeld),
         ["spawner"] = new(Place: ItemPrefabs.Spawner, Prepare: ItemPrefabs.SpawnerName),
         ["ritual"] = RitualPrefab.Recipe,
+        ["elevator"] = PowerPrefabs.Elevator,
         ["hanged"] = new(Prepare: Hanged),
         ["scare"] = new(Prepare: Scare),
         ["lights_panel"] = new(Prepare: LightsPanel),
