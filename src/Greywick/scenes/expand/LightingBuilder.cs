@@ -6,7 +6,7 @@ using Greywick.scenes.prefabs;
 namespace Greywick.scenes.expand;
 
 /// <summary>
-/// The level's lights. A light with a group drives every lamp of that group, so one light component sets the
+/// Where the level's lights go (their kinds: kinds/building.txt). A light with a group drives every lamp of that group, so one light component sets the
 /// level of a whole kind of lamp: "Main Light" (normal level 3.5) drives the moonlight at the windows (under
 /// "Night Lights"), "Ceiling Lamps" (normal level 4) the lamp fittings of every room. A level that starts
 /// without power groups them for the lights panel: "Night Lights" and "Emergency Lights" (dim red lamps in
@@ -17,25 +17,16 @@ internal static class LightingBuilder
     /// <summary>The group of the school's fluorescent ceiling lamps (dark until the power is on where the level starts without it).</summary>
     public const string CeilingLamps = "Ceiling Lamps";
 
-    public const float MainLevel = 3.5f;
-    public const float LampsLevel = 4f;
     private const float LampSpacing = 6f;
-
-    /// <summary>
-    /// A ceiling fitting is 3.8 times as bright as the level alone gives and reaches 8 m, so that with the power on
-    /// each one lays a pool of light on the floor below it and the lit school reads as lit; far corners stay dark.
-    /// </summary>
-    private const float FixtureGain = 3.8f;
-    private const float FixtureReach = 8f;
 
     public static void Build(ExpansionContext ctx)
     {
         var plan = ctx.Plan;
-        var main = ctx.Lights.Child("Main Light");
-        Parts.Light(main, "point", MainLevel, Parts.Rgb(0.32f, 0.38f, 0.62f), 6f, group: main.Name);
+        var at = new SourceLine(plan.File, 1);
+        var main = KindBuilder.Make(ctx, "main_light", ctx.Lights.Child("Main Light"), at);
         ctx.Register(main);
         var night = ctx.Lights.Child("Night Lights");
-        foreach (var point in WindowPoints(plan)) Parts.Lamp(night.Child("Moonlight", point), main.Name);
+        foreach (var point in WindowPoints(plan)) KindBuilder.Make(ctx, "moonlight", night.Child("Moonlight", point), at);
         ctx.Register(night);
 
         SceneNode lampsParent = ctx.Lights;
@@ -43,29 +34,22 @@ internal static class LightingBuilder
         {
             lampsParent = ctx.Lights.Child("Building Lights");
             lampsParent.Active = false;
-            var emergency = ctx.Lights.Child("Emergency Lights");
-            Parts.Light(emergency, "point", 1.6f, Parts.Rgb(1f, 0.16f, 0.1f), 4.5f, group: emergency.Name);
-            emergency.AddComponent("EmergencyLightsFollow").Set("mainLight", main).Set("normalLevel", 1.6f);
+            var emergency = KindBuilder.Make(ctx, "emergency_lights", ctx.Lights.Child("Emergency Lights"), at);
             foreach (var room in plan.Rooms.Values.Where(IsEscapeRoute))
                 foreach (var p in EmergencyLampPoints(plan, room))
                 {
-                    var lamp = emergency.Child("Emergency Lamp", FloorPlan.ToWorld(p.X, p.Y, room.Ceiling - 0.15f));
-                    Parts.Mesh(lamp, "emergency_lamp", new Vector3(0.5f, 0.15f, 0.2f), "lamp", new Vector3(0, -0.075f, 0), isStatic: true);
-                    Parts.Lamp(lamp, emergency.Name);
+                    KindBuilder.Make(ctx, "emergency_lamp", emergency.Child("Emergency Lamp", FloorPlan.ToWorld(p.X, p.Y, room.Ceiling - 0.15f)), at);
                 }
             ctx.Register(lampsParent);
             ctx.Register(emergency);
         }
-        var lamps = lampsParent.Child(CeilingLamps);
-        Parts.Light(lamps, "point", LampsLevel, Parts.Rgb(1f, 0.93f, 0.8f), 7f, group: lamps.Name);
+        var lamps = KindBuilder.Make(ctx, "ceiling_lamps", lampsParent.Child(CeilingLamps), at);
         ctx.Register(lamps);
         foreach (var room in plan.Rooms.Values.Where(r => r.Kind != RoomKind.Backdrop))
         {
             foreach (var p in LampPoints(room, LampSpacing))
             {
-                var fixture = ctx.RoomNodes[room.Symbol].Child("Ceiling Lamp", FloorPlan.ToWorld(p.X, p.Y, room.Ceiling));
-                Parts.Mesh(fixture, "ceiling_lamp", new Vector3(1.2f, 0.12f, 0.5f), "lamp", new Vector3(0, -0.06f, 0), isStatic: true);
-                Parts.Lamp(fixture, lamps.Name, FixtureReach, FixtureGain);
+                KindBuilder.Make(ctx, "ceiling_lamp", ctx.RoomNodes[room.Symbol].Child("Ceiling Lamp", FloorPlan.ToWorld(p.X, p.Y, room.Ceiling)), at);
             }
         }
     }

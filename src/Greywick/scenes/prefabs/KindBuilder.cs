@@ -118,7 +118,7 @@ internal static class KindBuilder
         var made = new List<(KindObject Line, SceneNode Node)>();
         foreach (var line in instance.Chain.SelectMany(k => k.Objects))
         {
-            if (line.Fields.Text("unless") is { } flag && instance.Fields.Flag(flag)) continue;
+            if (line.Fields.Text("unless") is { } flag && Flag(instance, "$" + flag, line.Fields.At("unless"))) continue;
             made.Add((line, Object(instance, line, ctx)));
         }
         var ownReferences = new List<Action>();
