@@ -41,7 +41,7 @@ internal sealed class PlayBench
     private long _allocatedOutsideLoads;
     private int _framesOutsideLoads;
     private readonly List<(double Game, double Anchor, PlayMoment Moments)> _anchored = new();
-    private readonly List<(double Interface, double Glitch, PlayMoment Moments)> _overlays = new();
+    private readonly List<(double Interface, double Glitch, double NightVision, PlayMoment Moments)> _overlays = new();
     private readonly List<(string Scene, double Mb)> _resident = new();
     private readonly LoadWatch _loads = new();
     private readonly PlayMoments _moments = new();
@@ -171,10 +171,10 @@ internal sealed class PlayBench
     }
 
     /// <summary>
-    /// What the interface and the glitch cost in this frame: the frame drawn again as it stands, without the
-    /// interface, and (while glitching) without the glitch.
+    /// What the interface, the glitch and the camera's night vision cost in this frame: the frame drawn again as
+    /// it stands, without the interface, and (while glitching, while filming) without the glitch or the night vision.
     /// </summary>
-    private static (double Interface, double Glitch, PlayMoment Moments) OverlayCosts(WindowHost host, FrameRenderer renderer, PlayMoment moments)
+    private static (double Interface, double Glitch, double NightVision, PlayMoment Moments) OverlayCosts(WindowHost host, FrameRenderer renderer, PlayMoment moments)
     {
         var whole = Redraw(host);
         host.DrawsInterface = false;
@@ -187,7 +187,14 @@ internal sealed class PlayBench
             glitch = whole - Redraw(host);
             renderer.WithoutGlitch = false;
         }
-        return (whole - withoutInterface, glitch, moments);
+        var nightVision = 0.0;
+        if ((moments & PlayMoment.CameraView) != 0)
+        {
+            renderer.WithoutNightVision = true;
+            nightVision = whole - Redraw(host);
+            renderer.WithoutNightVision = false;
+        }
+        return (whole - withoutInterface, glitch, nightVision, moments);
     }
 
     private static double Redraw(WindowHost host)
@@ -238,9 +245,13 @@ internal sealed class PlayBench
             var measured = _overlays.Where(o => (o.Moments & moment) != 0).ToList();
             if ((moment & Overlays) != 0 && measured.Count > 0)
             {
-                var cost = moment == PlayMoment.Glitch
-                    ? Stats.Median(measured.Select(o => o.Glitch).ToList())
-                    : Stats.Median(measured.Select(o => o.Interface).ToList()) - plainInterface;
+                var cost = moment switch
+                {
+                    PlayMoment.Glitch => Stats.Median(measured.Select(o => o.Glitch).ToList()),
+                    // its overlay and its own picture
+                    PlayMoment.CameraView => Stats.Median(measured.Select(o => o.Interface + o.NightVision).ToList()) - plainInterface,
+                    _ => Stats.Median(measured.Select(o => o.Interface).ToList()) - plainInterface,
+                };
                 _report.Add(Section, $"{_quality}: {name}: what it costs over the frame without it (median of {measured.Count})", cost, "ms");
             }
             var pairs = _anchored.Where(a => (a.Moments & moment) != 0).ToList();

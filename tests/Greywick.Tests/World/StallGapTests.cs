@@ -15,10 +15,10 @@ namespace Greywick.Tests.World;
 public class StallGapTests
 {
     /// <summary>Narrower than this the body cannot go in at all.</summary>
-    private const float BodyWidth = 2f * RigPrefabs.PlayerRadius;
+    private static readonly float BodyWidth = 2f * RigSizes.PlayerRadius;
 
     /// <summary>From this width on the walkable map's cells (a quarter unit, the ghost's body kept off walls) surely reach in.</summary>
-    private const float MappedWidth = 2f * RigPrefabs.GhostRadius + 0.25f;
+    private static readonly float MappedWidth = 2f * RigSizes.GhostRadius + 0.25f;
 
     [Fact]
     public void Running_along_the_south_wall_of_the_upper_womens_toilet_the_player_stays_on_the_walkable_map()
@@ -47,8 +47,11 @@ public class StallGapTests
                 var panel = stall.Transform.Find(name)!;
                 var outward = Vector3.Normalize(stall.Transform.Right * side);
                 var from = panel.Position + outward * 0.05f + Vector3.UnitY * 1.2f;
+                var solids = Layers.DefaultRaycastMask & ~Layers.Mask(content.GameLayers.Player);
+                // a partition set against a wall leaves no gap: the ray would start inside the wall and measure the room behind it
+                if (game.Engine.Physics.CheckSphere(from, 0.005f, solids)) continue;
                 // the gap is measured at the partition's middle, where a body going in would stand
-                if (!game.Engine.Physics.Raycast(from, outward, out var hit, 3f, Layers.DefaultRaycastMask & ~Layers.Mask(content.GameLayers.Player)))
+                if (!game.Engine.Physics.Raycast(from, outward, out var hit, 3f, solids))
                     continue;
                 var gap = hit.Distance + 0.05f - 0.04f;
                 Assert.False(gap >= BodyWidth && gap < MappedWidth,

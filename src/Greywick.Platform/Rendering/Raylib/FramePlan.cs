@@ -7,7 +7,7 @@ namespace Greywick.Platform.Rendering.Raylib;
 /// What one frame draws, worked out without the GPU by <see cref="FramePlanner"/>: the view, the frame's lamps
 /// (bit i of a draw's <see cref="PlannedDraw.Lights"/> is <see cref="Lights"/>[i]), and the draws of the world's
 /// pass and of the held item's pass in the order they are drawn — solid surfaces nearest first, then sprites,
-/// then see-through surfaces farthest first, then particles.
+/// then see-through surfaces farthest first, then the lamps' glows, then particles.
 /// </summary>
 public sealed class FramePlan
 {
@@ -26,11 +26,17 @@ public sealed class FramePlan
     public FramePass World { get; } = new();
     public FramePass Held { get; } = new();
 
+    /// <summary>The lit faces and halos of lamps in view (drawn after the world's see-through surfaces).</summary>
+    public List<LampGlow> Glows { get; } = new();
+
     /// <summary>Whether the camera sees the held item's layer (its pass is drawn over a cleared depth buffer).</summary>
     public bool DrawsHeldPass { get; internal set; }
 
     /// <summary>The glitch's intensity for the post pass (0 when none).</summary>
     public float Glitch { get; internal set; }
+
+    /// <summary>The night vision the view camera films through, or null.</summary>
+    public NightVisionLook? NightVision { get; internal set; }
 
     /// <summary>Merged batches and single renderers the frame draws.</summary>
     public int Batches { get; internal set; }
@@ -41,9 +47,11 @@ public sealed class FramePlan
         HasView = false;
         DrawsHeldPass = false;
         Glitch = 0f;
+        NightVision = null;
         Batches = 0;
         Meshes = 0;
         Lights.Clear();
+        Glows.Clear();
         World.Clear();
         Held.Clear();
     }

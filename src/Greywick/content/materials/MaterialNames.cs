@@ -65,16 +65,25 @@ public static class MaterialNames
     /// <summary>The painted pentagram after the exorcism: burnt dark and cracked.</summary>
     public const string CrackedPaint = "Cracked Paint";
 
+    /// <summary>The frames of the shotgun's flash: each a different star of flame.</summary>
+    public static readonly string[] MuzzleFlash = ["Muzzle Flash 1", "Muzzle Flash 2", "Muzzle Flash 3"];
+
+    /// <summary>The mark a shot leaves on the surface it struck.</summary>
+    public const string ShotMark = "Shot Mark";
+
     /// <summary>The shotgun's gold finish.</summary>
     public const string Gold = "Gold";
 
     /// <summary>The keys' worn brass: it catches the faintest light, so a key lying in a dark drawer still glints.</summary>
     public const string Brass = "Brass";
 
+    /// <summary>Lit buttons and displays: they glow at their own colour, lamp or no lamp beside them.</summary>
+    public const string Glow = "Glow";
+
     public static IReadOnlyList<string> All { get; } =
     [
         Concrete, FloorTiles, Carpet, Wood, Plaster, Metal, LockerMetal, Blackboard, Paper, Skin, Dress, Hair, GhostDress,
         CeilingTiles, Rust, DirtDecal, Plastic, Wax, Rope, Screen, Static, Lamp, Paint, SprayedPaint, Chalk, CrackedPaint, Gold,
-        Brass, Glass, Mirror, NightWindow, Flame,
+        Brass, Glass, Mirror, NightWindow, Flame, Glow, .. MuzzleFlash, ShotMark,
     ];
 }
