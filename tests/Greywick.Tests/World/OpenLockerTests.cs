@@ -10,7 +10,6 @@ namespace Greywick.Tests.World;
 /// An open locker's shell is as wide as the player: walked into, it held them between its sides for good (seen in
 /// the West Corridor, where a locker springs open as the player passes). Nobody steps into one now.
 /// </summary>
-[Collection("Game state")]
 public class OpenLockerTests
 {
     [Fact]
