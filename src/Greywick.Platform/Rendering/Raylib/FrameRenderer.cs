@@ -84,6 +84,9 @@ public sealed class FrameRenderer : IFrameRenderer
     /// <summary>When set, frames skip the edge smoothing (the benchmark measures what it costs).</summary>
     internal bool WithoutFxaa { get; set; }
 
+    /// <summary>When set, solid surfaces lay down no depth first (the benchmark measures what the pre-pass costs or saves).</summary>
+    internal bool WithoutDepthPrePass { get; set; }
+
     /// <summary>When set, frames are drawn without the glitch (the benchmark measures what it costs).</summary>
     internal bool WithoutGlitch { get; set; }
 
@@ -143,7 +146,7 @@ public sealed class FrameRenderer : IFrameRenderer
         ClearBackground(Color.Black);
         Rlgl.SetClipPlanes(plan.Near, plan.Far);
         BeginMode3D(view);
-        DrawSolids(plan.World.Solids, _quality.DepthPrePass);
+        DrawSolids(plan.World.Solids, _quality.DepthPrePass && !WithoutDepthPrePass);
         var sprites = DrawSprites(plan.World.Sprites);
         DrawBlended(plan.World.Blended);
         var particleBatches = DrawParticles(plan.World.Particles, plan.Rotation, frustum, heldItems: false);
