@@ -376,7 +376,7 @@ public sealed class FrameRenderer : IFrameRenderer
         if (printed > 0) _log.Info($"printed {printed} pictures in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms");
         if (scene == null) return;
         var materials = PrepareMaterials(scene, sprites.OfType<string>());
-        WarmUp(materials, sprites, scene.Engine.App.RenderScale);
+        WarmUp(materials, sprites, scene.Engine.App.RenderScale, scene.Engine.App.Brightness);
     }
 
     /// <summary>
@@ -386,7 +386,7 @@ public sealed class FrameRenderer : IFrameRenderer
     /// when it is first drawn, and a combination first met in play (the symbol painted, the power switched on,
     /// the first glitch) would stall that frame. The world's target is cleared before the world is drawn.
     /// </summary>
-    private void WarmUp(IReadOnlyCollection<string> materials, List<object> sprites, float? renderScale)
+    private void WarmUp(IReadOnlyCollection<string> materials, List<object> sprites, float? renderScale, float brightness)
     {
         var (width, height) = (GetRenderWidth(), GetRenderHeight());
         var (tw, th) = _quality.TargetSize(width, height, renderScale);
@@ -405,8 +405,8 @@ public sealed class FrameRenderer : IFrameRenderer
             if (_textures.Sprite(sprite) is { } texture) WarmUp(SurfaceLook.Sprite, texture, GpuTextures.HasSquaredColors(sprite), model);
         EndMode3D();
         EndTextureMode();
-        _post.Present(width, height, _quality.Fxaa, 0f, 0f, Vignette);
-        _post.Present(width, height, _quality.Fxaa, 1f, 0f, Vignette);
+        _post.Present(width, height, _quality.Fxaa, 0f, 0f, Vignette, brightness);
+        _post.Present(width, height, _quality.Fxaa, 1f, 0f, Vignette, brightness);
     }
 
     private void WarmUp(SurfaceLook look, Texture2D texture, bool squared, Matrix4x4 model)
