@@ -3,7 +3,8 @@ using Greywick.Platform.Hosting;
 namespace Greywick.Bench;
 
 /// <summary>
-/// Measures the game: dotnet run -c Release --project bench/Greywick.Bench -- [render|play|logic|load|nav|platform|procgen|audio|shots|soak|cycles|all] [--out FILE] [--png DIR] [--wav DIR] [--compare DIR] [--quality 0-2] [--game-seconds S] [--size WxH] [--minutes M] [--seed N] [--quick]
+/// Measures the game: dotnet run -c Release --project bench/Greywick.Bench -- [render|play|logic|load|nav|platform|procgen|audio|shots|look|soak|cycles|all] [--out FILE] [--png DIR] [--wav DIR] [--compare DIR] [--quality 0-2] [--game-seconds S] [--size WxH] [--minutes M] [--seed N] [--quick]
+/// look plays the whole game and keeps the contact sheet of its look in docs/look (or --png DIR), see LookBench.
 /// With --quick every section runs once and small (the soak and the shots too), in under a minute: a check that the bench
 /// still runs, whose figures mean nothing; its report goes to a temporary file unless --out says otherwise.
 /// </summary>
@@ -16,9 +17,9 @@ public static class Program
         if (mode == LevelLoadProbe.Mode) return LevelLoadProbe.Run(args.Length > 1 ? args[1] : null);
         if (mode == AnchorProcess.Mode) return AnchorProcess.Run();
         var output = Option(args, "--out") ?? (quick ? Path.Combine(Path.GetTempPath(), "greywick-bench-quick.json") : Path.Combine("bench", "results", "bench.json"));
-        if (mode is not ("render" or "play" or "logic" or "load" or "nav" or "platform" or "procgen" or "audio" or "shots" or "soak" or "cycles" or "all"))
+        if (mode is not ("render" or "play" or "logic" or "load" or "nav" or "platform" or "procgen" or "audio" or "shots" or "look" or "soak" or "cycles" or "all"))
         {
-            Console.Error.WriteLine("usage: Greywick.Bench [render|play|logic|load|nav|platform|procgen|audio|shots|soak|cycles|all] [--out FILE] [--png DIR] [--wav DIR] [--compare DIR] [--quality 0-2] [--game-seconds S] [--size WxH] [--minutes M] [--seed N] [--quick]");
+            Console.Error.WriteLine("usage: Greywick.Bench [render|play|logic|load|nav|platform|procgen|audio|shots|look|soak|cycles|all] [--out FILE] [--png DIR] [--wav DIR] [--compare DIR] [--quality 0-2] [--game-seconds S] [--size WxH] [--minutes M] [--seed N] [--quick]");
             return 2;
         }
         var withWindow = DisplayCheck.HasDisplay();
@@ -64,6 +65,12 @@ public static class Program
             var shots = Option(args, "--png") ?? (quick ? Path.Combine(Path.GetTempPath(), "greywick-bench-quick-shots") : Path.Combine("bench", "results", "shots"));
             if (withWindow) ShotsBench.Run(report, shots, Option(args, "--compare"));
             else report.Note("shots", "needs a display (run under Xvfb); skipped");
+        }
+        if (mode == LookBench.Section || quick && mode == "all")
+        {
+            var look = Option(args, "--png") ?? (quick ? Path.Combine(Path.GetTempPath(), "greywick-bench-quick-look") : Path.Combine("docs", "look"));
+            if (withWindow) LookBench.Run(report, look);
+            else report.Note(LookBench.Section, "needs a display (run under Xvfb); skipped");
         }
         report.Print(Console.Out);
         report.WriteJson(output);

@@ -2,9 +2,11 @@ using System.Numerics;
 using Greywick.autoplay;
 using Greywick.localization;
 using Greywick.Platform.Core;
+using Greywick.Platform.Navigation;
 using Greywick.Platform.Rendering;
 using Greywick.Platform.Rendering.Raylib;
 using Greywick.scenes;
+using Greywick.scenes.format;
 using Greywick.world;
 using Scenario = Greywick.scenario.Scenario;
 
@@ -46,15 +48,8 @@ public class WayFindingTests
             Assert.Throws<LeftSchool01>(new AutoplayBot(bot, 0).Play);
         }
 
-        using var game = Scenario.Start(SceneList.School01, difficulty: 0);
+        using var game = OpenSchool01();
         var scene = game.Scene;
-
-        // every door the route went through stands open, every room shown, as they were while it was walked
-        foreach (var room in scene.FindObjectOfType<DisableRoomsWhenStart>()!.roomsToDisable.OfType<GameObject>()) room.SetActive(true);
-        foreach (var door in scene.FindObjectsOfType<DoorState>())
-            door.Transform.LocalRotation = Rotation.Euler(0f, door.openRotation, 0f);
-        game.RunFrames(1);
-
         var signs = scene.FindObjectsOfType<SignTranslate>(true).Select(s => s.GetComponent<SpriteRenderer>()!).ToList();
         Assert.True(signs.Count > 20, $"School 01 has only {signs.Count} way-finding signs");
         var graph = RoomGraph.Of(scene, message => Assert.Fail(message))!;
@@ -68,7 +63,7 @@ public class WayFindingTests
             var ahead = RouteFrom(route, turn);
             // the eye at the turn, or on the last steps up to it: the sign that showed the way to turn there
             var eyes = Approach(route, turn).Select(p => p + new Vector3(0f, EyeHeight, 0f)).ToList();
-            if (!signs.Any(sign => PointsOn(sign, ahead) && eyes.Any(eye => InSight(game, graph, walk, camera, eye, sign))))
+            if (!signs.Any(sign => PointsOn(sign, ahead) && eyes.Any(eye => InSight(game, graph, walk, camera, eye, sign.Transform.Position, sign.Transform.Forward, sign.Bounds))))
                 lost.Add($"({route[turn].X:F1}, {-route[turn].Z:F1})");
         }
         Assert.True(lost.Count == 0, $"at {lost.Count} of {turns.Count} turns of the route no sign pointing on is in sight, at plan points {string.Join(", ", lost)}");
@@ -108,18 +103,81 @@ public class WayFindingTests
         return ahead;
     }
 
-    /// <summary>In front of the sign, near enough, no solid thing between, and in a room the renderer shows from the eye.</summary>
-    private static bool InSight(Scenario game, RoomGraph graph, PortalWalk walk, Camera camera, Vector3 eye, SpriteRenderer sign)
+    /// <summary>
+    /// Near enough, no solid thing between, and in a room the renderer shows from the eye; for a picture (one with a
+    /// <paramref name="forward"/>) the eye is in front of it too — a sprite shows its face on the side its forward
+    /// points away from.
+    /// </summary>
+    private static bool InSight(Scenario game, RoomGraph graph, PortalWalk walk, Camera camera, Vector3 eye, Vector3 at, Vector3? forward, Bounds bounds)
     {
-        var at = sign.Transform.Position;
         var toEye = eye - at;
         var distance = toEye.Length();
-        // a sprite shows its picture on the side its forward points away from
-        if (distance > ReadingDistance || Vector3.Dot(toEye / distance, -sign.Transform.Forward) < 0.15f) return false;
-        if (game.Engine.Physics.Raycast(eye, at - eye, out var hit, distance - 0.1f)) return false;
+        if (distance > ReadingDistance) return false;
+        if (forward is { } f && Vector3.Dot(toEye / distance, -f) < 0.15f) return false;
+        if (game.Engine.Physics.Raycast(eye, at - eye, out _, distance - 0.1f)) return false;
         var view = new ViewFrustum(eye, Rotation.LookRotation(at - eye), camera.FieldOfView, camera.Aspect, camera.NearClip, ReadingDistance + 1f);
         walk.Run(graph, view, eye);
-        return walk.Shows(sign.Bounds);
+        return walk.Shows(bounds);
+    }
+
+    /// <summary>School 01 with every door standing open and every room shown, as they are while the route is walked.</summary>
+    private static Scenario OpenSchool01()
+    {
+        var game = Scenario.Start(SceneList.School01, difficulty: 0);
+        var scene = game.Scene;
+        foreach (var room in scene.FindObjectOfType<DisableRoomsWhenStart>()!.roomsToDisable.OfType<GameObject>()) room.SetActive(true);
+        foreach (var door in scene.FindObjectsOfType<DoorState>())
+            door.Transform.LocalRotation = Rotation.Euler(0f, door.openRotation, 0f);
+        return game.RunFrames(1);
+    }
+
+    /// <summary>The Entrance Hall and the corridor joins: where a "you are here" plan is looked for (plan points).</summary>
+    public static TheoryData<string, float, float> PlanPlaces() => new()
+    {
+        { "the Entrance Hall, at the start", 39.5f, 55.5f },
+        { "the South Corridor's join with the West Corridor", 14.5f, 47.5f },
+        { "the South-East Corridor's join with the East Corridor", 69.5f, 47.5f },
+        { "the North Corridor behind Hall Door 03", 70f, 17f },
+        { "the North Corridor at the Elevator Lobby", 40.5f, 16.5f },
+    };
+
+    [Theory]
+    [MemberData(nameof(PlanPlaces))]
+    public void In_the_Entrance_Hall_and_at_every_corridor_join_a_you_are_here_plan_is_in_sight(string where, float x, float row)
+    {
+        using var game = OpenSchool01();
+        var plans = game.Scene.FindObjectsOfType<EvacuationPlan>().Where(p => p.Plan != null).Select(p => p.Plan!).ToList();
+        Assert.NotEmpty(plans);
+        var graph = RoomGraph.Of(game.Scene, message => Assert.Fail(message))!;
+        var camera = Camera.FindMain(game.Scene)!;
+        var walk = new PortalWalk();
+        var eye = new Vector3(x, EyeHeight, -row);
+        Assert.True(plans.Any(plan => InSight(game, graph, walk, camera, eye, plan.Transform.Position, plan.Transform.Forward, plan.Bounds)),
+            $"no evacuation plan is in sight in {where} (plan point {x}, {row})");
+    }
+
+    [Fact]
+    public void From_anywhere_along_each_corridor_an_emergency_lamp_is_in_sight()
+    {
+        using var game = OpenSchool01();
+        var lamps = game.Scene.FindObjectsOfType<MeshRenderer>().Where(r => r.GameObject.Name == "Emergency Lamp").ToList();
+        Assert.NotEmpty(lamps);
+        var graph = RoomGraph.Of(game.Scene, message => Assert.Fail(message))!;
+        var camera = Camera.FindMain(game.Scene)!;
+        var walk = new PortalWalk();
+        var plan = SceneFolders.LoadData(SceneList.School01).Plan;
+        var floor = NavSurface.For(game.Scene).Grid!;
+        var dark = new List<string>();
+        foreach (var room in plan.Rooms.Values.Where(r => r.Kind is RoomKind.Corridor or RoomKind.Hall or RoomKind.Lobby))
+            foreach (var (cx, cr) in room.Cells.Where(c => (c.X + c.Row) % 2 == 0))
+            {
+                // where the player can stand: off the walls, the lockers, the benches
+                if (!floor.IsWalkable(FloorPlan.ToWorld(cx, cr, 0f))) continue;
+                var eye = FloorPlan.ToWorld(cx, cr, EyeHeight);
+                if (!lamps.Any(lamp => InSight(game, graph, walk, camera, eye, lamp.Bounds.Center, null, lamp.Bounds)))
+                    dark.Add($"{room.Name} ({cx}, {cr})");
+            }
+        Assert.True(dark.Count == 0, $"no emergency lamp is in sight from {dark.Count} places: {string.Join(", ", dark.Take(30))}");
     }
 
     /// <summary>

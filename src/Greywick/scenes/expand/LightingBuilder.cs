@@ -46,8 +46,8 @@ internal static class LightingBuilder
             var emergency = ctx.Lights.Child("Emergency Lights");
             Parts.Light(emergency, "point", 1.6f, Parts.Rgb(1f, 0.16f, 0.1f), 4.5f, group: emergency.Name);
             emergency.AddComponent("EmergencyLightsFollow").Set("mainLight", main).Set("normalLevel", 1.6f);
-            foreach (var room in plan.Rooms.Values.Where(r => r.Kind is RoomKind.Corridor or RoomKind.Hall or RoomKind.Lobby))
-                foreach (var p in LampPoints(room, 14f))
+            foreach (var room in plan.Rooms.Values.Where(IsEscapeRoute))
+                foreach (var p in EmergencyLampPoints(plan, room))
                 {
                     var lamp = emergency.Child("Emergency Lamp", FloorPlan.ToWorld(p.X, p.Y, room.Ceiling - 0.15f));
                     Parts.Mesh(lamp, "emergency_lamp", new Vector3(0.5f, 0.15f, 0.2f), "lamp", new Vector3(0, -0.075f, 0), isStatic: true);
@@ -69,6 +69,29 @@ internal static class LightingBuilder
             }
         }
     }
+
+    private static bool IsEscapeRoute(RoomData room) => room.Kind is RoomKind.Corridor or RoomKind.Hall or RoomKind.Lobby;
+
+    /// <summary>
+    /// Where the emergency lamps of a corridor, hall or lobby hang, as a school's emergency lighting does: spread
+    /// along it about every 10 units, so one is in view from anywhere along it, and just inside each doorway that
+    /// leads out of the building, into the elevator or into another corridor, so each way on is lit where it starts.
+    /// </summary>
+    public static IEnumerable<Vector2> EmergencyLampPoints(FloorPlan plan, RoomData room)
+    {
+        foreach (var p in LampPoints(room, EmergencyLampSpacing)) yield return p;
+        foreach (var door in plan.Doors.Values.Where(d => d.Connects(room.Symbol)))
+        {
+            var other = door.OtherSide(room.Symbol);
+            if (other != FloorPlan.OutsideSymbol && plan.Rooms[other] is var beyond && !IsEscapeRoute(beyond) && beyond.Kind != RoomKind.Elevator) continue;
+            var across = door.Horizontal ? new Vector2(0f, 1f) : new Vector2(1f, 0f);
+            var centre = door.Centre;
+            var inward = room.Cells.Contains(FloorPlan.CellOf(centre.X + across.X, centre.Y + across.Y)) ? across : -across;
+            yield return centre + inward * 1.5f;
+        }
+    }
+
+    private const float EmergencyLampSpacing = 10f;
 
     /// <summary>Lamp spots spread evenly over a room's floor, about one per spacing in each direction.</summary>
     public static IEnumerable<Vector2> LampPoints(RoomData room, float spacing)
