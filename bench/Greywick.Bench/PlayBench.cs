@@ -172,7 +172,7 @@ internal sealed class PlayBench
 
     /// <summary>
     /// What the parts of this frame cost: the frame drawn again as it stands, without the interface, without FXAA,
-    /// without the depth pre-pass, and (while glitching) without the glitch.
+    /// without the depth pre-pass, and (while glitching, while filming) without the glitch or the camera's night vision.
     /// </summary>
     private static Redrawn OverlayCosts(WindowHost host, FrameRenderer renderer, PlayMoment moments)
     {
@@ -193,7 +193,14 @@ internal sealed class PlayBench
             glitch = whole - Redraw(host);
             renderer.WithoutGlitch = false;
         }
-        return new Redrawn(whole - withoutInterface, glitch, whole - withoutFxaa, whole - withoutPrePass, moments);
+        var nightVision = 0.0;
+        if ((moments & PlayMoment.CameraView) != 0)
+        {
+            renderer.WithoutNightVision = true;
+            nightVision = whole - Redraw(host);
+            renderer.WithoutNightVision = false;
+        }
+        return new Redrawn(whole - withoutInterface, glitch, nightVision, whole - withoutFxaa, whole - withoutPrePass, moments);
     }
 
     private static double Redraw(WindowHost host)
@@ -251,9 +258,13 @@ internal sealed class PlayBench
             var measured = _overlays.Where(o => (o.Moments & moment) != 0).ToList();
             if ((moment & Overlays) != 0 && measured.Count > 0)
             {
-                var cost = moment == PlayMoment.Glitch
-                    ? Stats.Median(measured.Select(o => o.Glitch).ToList())
-                    : Stats.Median(measured.Select(o => o.Interface).ToList()) - plainInterface;
+                var cost = moment switch
+                {
+                    PlayMoment.Glitch => Stats.Median(measured.Select(o => o.Glitch).ToList()),
+                    // its overlay and its own picture
+                    PlayMoment.CameraView => Stats.Median(measured.Select(o => o.Interface + o.NightVision).ToList()) - plainInterface,
+                    _ => Stats.Median(measured.Select(o => o.Interface).ToList()) - plainInterface,
+                };
                 _report.Add(Section, $"{_quality}: {name}: what it costs over the frame without it (median of {measured.Count})", cost, "ms");
             }
             var pairs = _anchored.Where(a => (a.Moments & moment) != 0).ToList();
@@ -314,7 +325,7 @@ internal sealed class PlayBench
         string.Join(", ", PlayMoments.Names.Where(n => (moments & n.Moment) != 0).Select(n => n.Name));
 
     /// <summary>What the parts of a frame cost, each the frame drawn with it less the frame drawn without it (ms).</summary>
-    private readonly record struct Redrawn(double Interface, double Glitch, double Fxaa, double PrePass, PlayMoment Moments);
+    private readonly record struct Redrawn(double Interface, double Glitch, double NightVision, double Fxaa, double PrePass, PlayMoment Moments);
 
     /// <summary>Thrown from the frame step when the quick run's game time is up: ends the autoplay where it stands.</summary>
     private sealed class RunLengthReached : Exception;

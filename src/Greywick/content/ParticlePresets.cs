@@ -6,14 +6,30 @@ namespace Greywick.content;
 /// <summary>The game's particle effects: the shotgun's flash and sparks, candle flames, television snow, the paint jet, the ghost's hit.</summary>
 public static class ParticlePresets
 {
-    /// <summary>The shotgun's flash at the muzzle: one short bright burst along the barrel (+Z).</summary>
+    /// <summary>
+    /// Burning grains of powder thrown out of the muzzle with the flash (+Z along the barrel): short bright
+    /// streaks that fly on a moment after it.
+    /// </summary>
     public static ParticleSettings MuzzleFlash { get; } = new()
     {
-        Duration = 0.05f, Looping = false, Rate = 0f, Burst = 14, MaxParticles = 32,
-        LifetimeMin = 0.04f, LifetimeMax = 0.09f, SpeedMin = 0.5f, SpeedMax = 3f,
-        SizeMin = 0.06f, SizeMax = 0.16f, EndSizeFactor = 1.8f,
-        Direction = Vector3.UnitZ, ConeAngle = 18f, ShapeRadius = 0.01f,
-        StartColor = new(1f, 0.85f, 0.45f, 1f), EndColor = new(1f, 0.35f, 0.05f, 0f),
+        Duration = 0.05f, Looping = false, Rate = 0f, Burst = 16, MaxParticles = 32,
+        LifetimeMin = 0.05f, LifetimeMax = 0.14f, SpeedMin = 4f, SpeedMax = 9f,
+        SizeMin = 0.008f, SizeMax = 0.018f, EndSizeFactor = 0.5f,
+        Direction = Vector3.UnitZ, ConeAngle = 14f, ShapeRadius = 0.01f, Drag = 4f,
+        StartColor = new(1f, 0.88f, 0.5f, 1f), EndColor = new(1f, 0.35f, 0.05f, 0f), Look = ParticleLook.Spark,
+    };
+
+    /// <summary>
+    /// The dust a shot knocks out of the surface it strikes: a grey puff along the normal (+Y) that spreads,
+    /// slows and sinks as it settles.
+    /// </summary>
+    public static ParticleSettings ShotDust { get; } = new()
+    {
+        Duration = 0.1f, Looping = false, Rate = 0f, Burst = 22, MaxParticles = 44,
+        LifetimeMin = 0.9f, LifetimeMax = 1.9f, SpeedMin = 0.4f, SpeedMax = 1.6f,
+        SizeMin = 0.04f, SizeMax = 0.1f, EndSizeFactor = 3.5f,
+        Direction = Vector3.UnitY, ConeAngle = 45f, ShapeRadius = 0.05f, Gravity = new(0f, -0.5f, 0f), Drag = 3f,
+        StartColor = new(0.2f, 0.19f, 0.18f, 0.5f), EndColor = new(0.15f, 0.145f, 0.14f, 0f), Additive = false,
     };
 
     /// <summary>Sparks and grit where a shot lands, thrown out along the surface normal (+Y).</summary>

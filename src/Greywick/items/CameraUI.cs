@@ -4,6 +4,7 @@ using System.Numerics;
 using Greywick.Platform.Animation;
 using Greywick.Platform.Audio;
 using Greywick.Platform.Core;
+using Greywick.Platform.Effects;
 using Greywick.Platform.Input;
 using Greywick.Platform.Rendering;
 using Greywick.Platform.UI;
@@ -16,7 +17,9 @@ namespace Greywick.items;
 /// The video camera, once picked up: filming on and off with its overlay, a zoom that sets the view's
 /// field of view, a battery that drains while filming (a full one lasts about 83 s) and spare batteries to
 /// change it, and the writings only the camera shows. The keyboard switches it with V and changes the
-/// battery with B; the gamepad with buttons 7 and 0.
+/// battery with B; the gamepad with buttons 7 and 0. While it films, the view is the camera's own
+/// night-vision picture (the view camera's <see cref="NightVision"/>, which it adds when the level gives none),
+/// off while a battery is changed.
 /// </summary>
 public sealed class CameraUI : Behaviour
 {
@@ -27,6 +30,7 @@ public sealed class CameraUI : Behaviour
     internal static readonly UiColor ChargedColor = new(0f, 1f, 35f / 255f, 150f / 255f);
     internal const Key SwitchKey = Key.V;
     internal const Key BatteryKey = Key.B;
+    internal const float WritingShine = 1f;
 
     public AudioSource? cameraSource;
     public AudioClip?[] cameraClips = [];
@@ -48,6 +52,7 @@ public sealed class CameraUI : Behaviour
     public Slider? zoomSlider;
     public Camera?[] cameras = [];
     public GameObject? keysIcon;
+    public NightVision? nightVision;
     private bool isToggle;
     private bool isReloading;
     public static ref bool cameraEnabled => ref CameraEnabledSlot.Value;
@@ -61,6 +66,10 @@ public sealed class CameraUI : Behaviour
         cameraEnabled = false;
         batteryAmount = StartBatteries;
         batteryValue = 1f;
+        MakeWritingsShine();
+        if (nightVision != null || Camera.FindMain(Scene) is not { } view) return;
+        nightVision = view.GetComponent<NightVision>() ?? view.GameObject.AddComponent<NightVision>();
+        nightVision.Enabled = false;
     }
 
     protected override void Update()
@@ -79,6 +88,8 @@ public sealed class CameraUI : Behaviour
         var fieldOfView = cameraEnabled && zoomSlider != null ? zoomSlider.Value : GameOptions.FieldOfView(Engine);
         foreach (var camera in cameras)
             if (camera != null) camera.FieldOfView = fieldOfView;
+        var picture = cameraEnabled && !isReloading;
+        if (nightVision != null && nightVision.Enabled != picture) nightVision.Enabled = picture;
         var showReload = cameraEnabled && batteryAmount > 0;
         if (reloadCameraButton != null && reloadCameraButton.GameObject.ActiveSelf != showReload) reloadCameraButton.GameObject.SetActive(showReload);
 
@@ -93,6 +104,18 @@ public sealed class CameraUI : Behaviour
             if (Input.GetKeyDown(SwitchKey)) CameraOnOff();
             if (Input.GetKeyDown(BatteryKey)) ReloadCamera();
         }
+    }
+
+    /// <summary>
+    /// What only the camera shows is written in a paint that shines back the camera's infrared lamp: in its
+    /// picture it stands out bright on the dark walls, however dark the room.
+    /// </summary>
+    private void MakeWritingsShine()
+    {
+        if (objectsCameraSee == null) return;
+        var sprites = new List<SpriteRenderer>();
+        objectsCameraSee.GetComponentsInChildren(sprites, includeInactive: true);
+        foreach (var sprite in sprites) sprite.Emission = WritingShine;
     }
 
     /// <summary>Switches filming on or off.</summary>

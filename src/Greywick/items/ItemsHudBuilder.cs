@@ -178,6 +178,10 @@ public static class ItemsHudBuilder
         rec.RaycastTarget = false;
         var recText = UiBuilder.CreateLabel(overlay.Transform, "Rec Text", new Vector2(0f, 1f), new Vector2(100f, -BracketTop - 38f), new Vector2(80f, 34f), "REC", 28f, TextAnchor.MiddleLeft);
         recText.RaycastTarget = false;
+        var clock = UiBuilder.CreateLabel(overlay.Transform, "Camera Clock", new Vector2(0f, 0f), new Vector2(64f, 56f), new Vector2(360f, 30f), "", 24f, TextAnchor.MiddleLeft);
+        clock.RaycastTarget = false;
+        var timestamp = holder.GameObject.AddComponent<CameraTimestamp>();
+        (timestamp.recLight, timestamp.recText, timestamp.clock) = (rec, recText, clock);
         var battery = UiBuilder.CreateSlider(overlay.Transform, "Battery Gauge", TopRight, new Vector2(-64f, -BracketTop - 26f), new Vector2(170f, 18f), 0f, 1f, 1f);
         battery.Interactable = false;
         battery.HandleRect!.GameObject.SetActive(false);

@@ -50,6 +50,9 @@ public sealed class Shotgun : Behaviour
     public static ref bool isReloading => ref IsReloadingSlot.Value;
     private static readonly HostValue<bool> IsReloadingSlot = new();
     private SarahAI? sarahAI;
+    private MuzzleFlashBurst? flashBurst;
+    private ShotMarks? marks;
+    private ParticleEmitter? dust;
     private bool canShotTry;
     private int shownAmount = -1;
     private int shownComb = -1;
@@ -64,6 +67,17 @@ public sealed class Shotgun : Behaviour
         sarahAI = FindObjectOfType<SarahAI>();
         // the impact lives in the world, where the shot landed, not on the gun
         hitParticle?.Transform.DetachFromParent();
+        if (muzzle != null)
+        {
+            // the muzzle's object marks the end of the barrel, which runs along the gun's −X: the flash and its
+            // burning grains leave along the muzzle's forward axis
+            muzzle.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2f);
+            flashBurst = muzzle.GameObject.AddComponent<MuzzleFlashBurst>();
+        }
+        var impacts = Scene.CreateObject("Shot Impacts");
+        marks = impacts.AddComponent<ShotMarks>();
+        dust = impacts.AddComponent<ParticleEmitter>();
+        dust.Settings = ParticlePresets.ShotDust;
     }
 
     protected override void Update()
@@ -116,15 +130,27 @@ public sealed class Shotgun : Behaviour
             || GameMenu.isPaused || CameraUI.cameraEnabled) return;
         StartSequence(ShotTime());
         muzzle?.Play();
+        flashBurst?.Flash();
         muzzleLight?.Flash();
         ammunitionAmount -= 1;
         var hit = Interactor.AimIn(Scene);
         if (hit.Within(Range) is not { } target) return;
         if (target.CompareTag(Tags.Sarah)) sarahAI?.HitSarah();
+        else Strike(hit.Point, hit.Normal, target.Transform);
         if (hitParticle == null) return;
         hitParticle.Transform.Position = hit.Point;
-        hitParticle.Transform.WorldRotation = FromUpTo(hit.Normal);
+        hitParticle.Transform.WorldRotation = SurfaceRotation.UpTo(hit.Normal);
         hitParticle.Play();
+    }
+
+    /// <summary>A surface struck: the blast's mark on it and a puff of its dust.</summary>
+    private void Strike(Vector3 point, Vector3 normal, Transform surface)
+    {
+        marks?.Leave(point, normal, surface);
+        if (dust == null) return;
+        dust.Stop();
+        dust.Transform.SetPositionAndRotation(point, SurfaceRotation.UpTo(normal));
+        dust.Play();
     }
 
     /// <summary>
@@ -224,16 +250,6 @@ public sealed class Shotgun : Behaviour
         yield return Wait.Seconds(0.4f);
         isReloading = false;
         StopAllSequences();
-    }
-
-    /// <summary>The rotation that turns the world's up onto the surface normal.</summary>
-    private static Quaternion FromUpTo(Vector3 normal)
-    {
-        var n = Vector3.Normalize(normal);
-        var d = Vector3.Dot(Vector3.UnitY, n);
-        if (d > 0.9999f) return Quaternion.Identity;
-        if (d < -0.9999f) return Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
-        return Quaternion.CreateFromAxisAngle(Vector3.Normalize(Vector3.Cross(Vector3.UnitY, n)), MathF.Acos(d));
     }
 
     private static AudioClip? Clip(AudioClip?[] clips, int index) => index < clips.Length ? clips[index] : null;

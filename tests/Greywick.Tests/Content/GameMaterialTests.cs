@@ -144,13 +144,15 @@ public sealed class GameMaterialTests
         }
         Assert.True(peak > 120, $"the blotch peaks at alpha {peak}");
 
-        // the glass of the trophy cases is see-through too, and the floor shows between the symbol's lines
-        foreach (var name in MaterialNames.All.Where(n => n is not (MaterialNames.DirtDecal or MaterialNames.Glass) && !SymbolLooks.Contains(n)))
+        // the glass of the trophy cases is see-through too, the floor shows between the symbol's lines, and the shot's pictures lie over the world
+        foreach (var name in MaterialNames.All.Where(n => n is not (MaterialNames.DirtDecal or MaterialNames.Glass) && !SymbolLooks.Contains(n) && !ShotLooks.Contains(n)))
         {
             var t = Make(name, 16);
             for (var i = 3; i < t.Pixels.Length; i += 4) Assert.Equal(255, t.Pixels[i]);
         }
     }
+
+    private static readonly string[] ShotLooks = [.. MaterialNames.MuzzleFlash, MaterialNames.ShotMark];
 
     private static readonly string[] SymbolLooks = [MaterialNames.Chalk, MaterialNames.SprayedPaint, MaterialNames.CrackedPaint];
 

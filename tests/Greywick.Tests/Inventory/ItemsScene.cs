@@ -5,7 +5,6 @@ using Greywick.items;
 using Greywick.Platform.Animation;
 using Greywick.Platform.Audio;
 using Greywick.Platform.Core;
-using Greywick.Platform.Effects;
 using Greywick.Platform.Hosting;
 using Greywick.Platform.Input;
 using Greywick.Platform.Physics;
@@ -18,8 +17,8 @@ using Greywick.Tests.Player;
 namespace Greywick.Tests.Inventory;
 
 /// <summary>
-/// A small room for the items' tests: a concrete floor, a wall 6 units ahead, the player rig with the game
-/// screen, the shotgun in hand and the items' components wired as in a level. Items are put in sight by
+/// A small room for the items' tests: a concrete floor, a wall 6 units ahead, the player rig (the player's kind,
+/// with the shotgun in hand) with the game screen, and the items' components wired as in a level. Items are put in sight by
 /// name, at a chosen distance along the real crosshair ray.
 /// </summary>
 internal sealed class ItemsScene : IDisposable
@@ -141,19 +140,13 @@ internal sealed class ItemsScene : IDisposable
     {
         scene.Box("Floor", new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 40f), GameLayers.Ground, "Concrete");
         scene.Box("Wall", new Vector3(0f, 1.5f, WallFace + 0.5f), new Vector3(40f, 3f, 1f), Layers.Default, "Concrete");
-        var rig = TestRig.CreateObjects(scene, Vector3.Zero);
-        TestRig.AttachComponents(rig);
-        var pickup = rig.Body.AddComponent<PickupItems>();
-        pickup.cameraParent = rig.ItemsHolder;
-        pickup.pickupSource = rig.Body.AddComponent<AudioSource>();
-        pickup.pickupClips = Clips(scene, SoundNames.PickupItem, SoundNames.PickupItem, SoundNames.PickupItem, SoundNames.PickupCandle,
-            SoundNames.PickupBattery, SoundNames.PickupKey, SoundNames.PickupMedicine);
+        var rig = TestRig.Create(scene, Vector3.Zero);
 
         var game = scene.CreateObject("Game");
         var inventory = game.AddComponent<InventoryManager>();
         inventory.equipItemSource = game.AddComponent<AudioSource>();
         inventory.equipItemClips = Clips(scene, SoundNames.EquipShotgun, SoundNames.EquipSpray, SoundNames.EquipHammer, SoundNames.EquipSmall);
-        var shotgun = HeldShotgun(scene, rig.ItemsHolder);
+        var shotgun = rig.ItemsHolder.Find("Shotgun")!.GameObject;
         inventory.shotgunItem = shotgun;
         inventory.shotgunReloadObj = shotgun.Transform.Find("Shotgun Reload")!.GameObject;
         var video = game.AddComponent<CameraUI>();
@@ -187,37 +180,6 @@ internal sealed class ItemsScene : IDisposable
 
     private static AudioClip?[] Clips(Scene scene, params string[] names) =>
         names.Select(n => scene.Engine.Sounds.TryGet(n, out var clip) ? clip : null).ToArray();
-
-    private static GameObject HeldShotgun(Scene scene, Transform holder)
-    {
-        var shotgun = scene.CreateObject("Shotgun", holder);
-        shotgun.Layer = GameLayers.HeldItems;
-        shotgun.Transform.LocalPosition = new Vector3(0.17f, -0.28f, 0.4f);
-        shotgun.Transform.LocalEulerAngles = new Vector3(0f, 86f, 2f);
-        shotgun.AddComponent<BoxCollider>().Size = new Vector3(0.3f, 0.3f, 1.2f);
-        var marker = shotgun.AddComponent<DetectObject>();
-        marker.objectName = "Shotgun";
-        marker.isInteractable = true;
-        var body = shotgun.AddComponent<Rigidbody>();
-        body.IsKinematic = true;
-        body.UseGravity = false;
-        shotgun.AddComponent<Animator>().Controller = AnimatorControllers.OneShots("Shotgun",
-            ("Shot", "Shot", 0.3f, []), ("Reload 01", "Reload 01", 0.3f, []), ("Reload 02", "Reload 02", 0.3f, []),
-            ("Reload 03", "Reload 03", 0.3f, []), ("Reload 04", "Reload 04", 0.3f, []), ("Finish", "Finish", 0.3f, []));
-        scene.CreateObject("Shotgun Reload", shotgun.Transform).Layer = GameLayers.HeldItems;
-        var gun = shotgun.AddComponent<Shotgun>();
-        gun.shotgunSource = shotgun.AddComponent<AudioSource>();
-        gun.reloadSource = scene.CreateObject("Shotgun Pump", shotgun.Transform).AddComponent<AudioSource>();
-        gun.capsulesSource = scene.CreateObject("Shotgun Casing", shotgun.Transform).AddComponent<AudioSource>();
-        gun.shotgunClips = Clips(scene, SoundNames.ShotgunShot, SoundNames.ShotgunPump, SoundNames.ShellInsert, SoundNames.ShotgunPump, SoundNames.EmptyClick);
-        gun.capsuleClips = Clips(scene, SoundNames.ShellCasing);
-        gun.shotgunAnimator = shotgun.GetComponent<Animator>();
-        gun.muzzle = scene.CreateObject("Muzzle Flash", shotgun.Transform).AddComponent<ParticleEmitter>();
-        gun.muzzle.Settings = ParticlePresets.MuzzleFlash;
-        gun.hitParticle = scene.CreateObject("Shot Impact", shotgun.Transform).AddComponent<ParticleEmitter>();
-        gun.hitParticle.Settings = ParticlePresets.ImpactSparks;
-        return shotgun;
-    }
 
     private static GameObject LyingItem(Scene scene, string name, string objectName, bool handHeld, Vector3 at)
     {

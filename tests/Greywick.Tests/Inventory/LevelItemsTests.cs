@@ -36,7 +36,7 @@ public class LevelItemsTests
         var finishes = new List<Renderer>();
         game.Find("Shotgun").GetComponentsInChildren(finishes, includeInactive: true);
         Assert.Equal("Receiver Gold, Barrel Gold, Stock Wood, Pump Wood",
-            string.Join(", ", finishes.Where(r => r.Name != "Shotgun Reload").Select(r => $"{r.Name} {r.Material}")));
+            string.Join(", ", finishes.Where(r => r.Name is not ("Shotgun Reload" or "Muzzle Burst")).Select(r => $"{r.Name} {r.Material}")));
         foreach (var (spawner, count) in new[] { ("Battery", 2), ("Shell", 3) })
         {
             var copies = game.Scene.Objects.Where(o => o.Name == $"{spawner} Template" && o.Transform.Parent != null).ToList();

@@ -1,5 +1,6 @@
 using Greywick.items;
 using Greywick.Platform.Animation;
+using Greywick.Platform.Effects;
 using Greywick.Platform.Input;
 using Greywick.Platform.Rendering;
 using Greywick.Platform.UI;
@@ -129,6 +130,39 @@ public class VideoCameraTests
 
         game.Tap(Key.V);
         Assert.Equal(changing, CameraUI.cameraEnabled);
+    }
+
+    [Fact]
+    public void WhileItFilmsTheViewIsTheCamerasNightVisionPictureExceptWhileTheBatteryIsChanged()
+    {
+        using var game = WithCamera();
+        var picture = game.Object("Main Camera").GetComponent<NightVision>()!;
+        Assert.False(picture.Enabled);
+        game.Tap(Key.V).Frames(1);
+        Assert.True(picture.Enabled);
+        game.Run(1f).Tap(Key.B).Frames(1);
+        Assert.False(picture.Enabled, "the picture goes while the battery is out");
+        game.Run(1.3f);
+        Assert.True(picture.Enabled);
+        game.Tap(Key.V).Frames(1);
+        Assert.False(picture.Enabled);
+    }
+
+    [Fact]
+    public void TheOverlaysRecLightBlinksOnceASecondAndItsClockCountsTheSeconds()
+    {
+        using var game = WithCamera();
+        game.Tap(Key.V).Run(0.3f);
+        var clock = game.Control<Label>("Camera Clock");
+        var lit = new List<bool>();
+        var first = clock.Text;
+        for (var i = 0; i < 20; i++) lit.Add(game.Run(0.1f).Control<Image>("Rec Light").Enabled);
+        Assert.InRange(lit.Count(on => on), 10, 14);
+        Assert.Contains(false, lit.Take(10));
+        Assert.Contains(true, lit.Take(10));
+        Assert.Matches(@"^\d\d\.\d\d\.\d{4}  \d\d:\d\d:\d\d$", first);
+        var seconds = TimeSpan.Parse(clock.Text[^8..]) - TimeSpan.Parse(first[^8..]);
+        Assert.Equal(2, (int)Math.Round(seconds.TotalSeconds));
     }
 
     [Fact]

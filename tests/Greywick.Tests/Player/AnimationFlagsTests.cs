@@ -56,10 +56,10 @@ public class AnimationFlagsTests
     public void OwnedItemsWalkAndRunWithThePlayerAndRunFaster()
     {
         using var game = PlayerScene.Start();
-        var rig = new PlayerRig(game.Body, game.CrouchCamera, game.Camera, game.Scene.Find("Items Holder")!.Transform,
-            game.Scene.Find("Right Foot")!.Transform, game.Scene.Find("Left Foot")!.Transform);
-        var shotgun = TestRig.HoldShotgun(rig).GetComponent<Animator>()!;
         var items = game.Body.GetComponent<ItemsAnimation>()!;
+        // the shotgun in the rig's hands, as the player starts a level with it
+        var shotgun = game.Scene.Find("Items Holder")!.Transform.Find("Shotgun")!.GetComponent<Animator>()!;
+        Assert.Same(shotgun, items.shotgunAnimator);
         var hammer = game.Scene.CreateObject("Hammer").AddComponent<Animator>();
         hammer.Controller = AnimatorControllers.Walk("Hammer", "isWalking", "isRunning", 1f, []);
         items.hammerAnimator = hammer;

@@ -48,7 +48,7 @@ public class CharacterMovementTests
         game.Input.Hold(Key.W);
         game.Run(3f);
 
-        Assert.Equal(PlayerScene.WallFace - RigPrefabs.PlayerRadius, game.Feet.Z, 0.05f);
+        Assert.Equal(PlayerScene.WallFace - RigSizes.PlayerRadius, game.Feet.Z, 0.05f);
     }
 
     [Fact]

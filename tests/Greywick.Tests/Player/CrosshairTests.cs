@@ -12,7 +12,7 @@ public class CrosshairTests
     /// <summary>A small box straight ahead of the standing player's eyes, its near face this far from them; a bell to ring on it when asked.</summary>
     private static Action<Platform.Core.Scene> TargetAt(float distance, float? bellReach = null) => scene =>
     {
-        var target = scene.Box("Target", new Vector3(0f, RigPrefabs.StandingEyeHeight, distance + 0.1f), new Vector3(0.2f), Layers.Default, "Untagged");
+        var target = scene.Box("Target", new Vector3(0f, RigSizes.StandingEyeHeight, distance + 0.1f), new Vector3(0.2f), Layers.Default, "Untagged");
         if (bellReach is { } reach) target.GameObject.AddComponent<Bell>().reach = reach;
         scene.CreateObject("Crosshair").AddComponent<Crosshair>();
     };
@@ -105,7 +105,7 @@ public class CrosshairOnScreenTests
     public void TheCrosshairAnimatorHearsWhetherAnActionIsOffered()
     {
         using var game = PlayerScene.Start(hud: true, extra: scene =>
-            scene.Box("Target", new Vector3(0f, RigPrefabs.StandingEyeHeight, 1.1f), new Vector3(0.2f), Layers.Default, "Untagged"));
+            scene.Box("Target", new Vector3(0f, RigSizes.StandingEyeHeight, 1.1f), new Vector3(0.2f), Layers.Default, "Untagged"));
         var animator = game.Scene.FindObjectOfType<Crosshair>()!.crosshairAnimator!;
         game.Frames(1);
         Assert.False(animator.GetBool("Crosshair"));
@@ -123,7 +123,7 @@ public class InteractorChoiceTests
         Bell? first = null, second = null;
         using var game = PlayerScene.Start(extra: scene =>
         {
-            var target = scene.Box("Target", new Vector3(0f, RigPrefabs.StandingEyeHeight, 1.1f), new Vector3(0.2f), Layers.Default, "Untagged");
+            var target = scene.Box("Target", new Vector3(0f, RigSizes.StandingEyeHeight, 1.1f), new Vector3(0.2f), Layers.Default, "Untagged");
             first = target.GameObject.AddComponent<Bell>();
             second = target.GameObject.AddComponent<Bell>();
         });

@@ -76,7 +76,7 @@ public class FootstepsTests
     public void TheBreathingFadesInAfterATiringRunAndOutNearFull()
     {
         using var game = PlayerScene.Start(beforeStart: () => Greywick.menus.MainMenuManager.currentDifficulty = 3);
-        var breathing = game.Body.GetComponent<AudioSource>()!;
+        var breathing = game.Stamina.breathingSource!;
         Assert.True(breathing.IsPlaying);
         Assert.Equal(0f, breathing.Volume);
 

@@ -55,7 +55,7 @@ public class LevelWalkTests
         var player = host.Scene.FindWithTag("Player")!.Transform;
         // straight ahead of the start in the entrance hall stands the trophy case against the north wall
         var face = host.Scene.Find("Trophy Case")!.GetComponent<BoxCollider>()!.Bounds.Min.Z;
-        Assert.InRange(player.Position.Z, face - RigPrefabs.PlayerRadius - 0.05f, face - RigPrefabs.PlayerRadius + 0.01f);
+        Assert.InRange(player.Position.Z, face - RigSizes.PlayerRadius - 0.05f, face - RigSizes.PlayerRadius + 0.01f);
         Assert.InRange(player.Position.Y, -0.01f, 0.05f);
     }
 }

@@ -91,8 +91,7 @@ internal sealed class PlayerScene : IDisposable
         scene.Box("Carpet", new Vector3(-10f, 0.005f, 0f), new Vector3(4f, 0.01f, 40f), GameLayers.Ground, "Carpet");
         scene.Box("Bare Floor", new Vector3(-6f, 0.005f, 0f), new Vector3(4f, 0.01f, 40f), GameLayers.Ground, "Untagged");
         scene.Box("Wall", new Vector3(0f, 1.5f, WallFace + 0.5f), new Vector3(40f, 3f, 1f), Layers.Default, "Untagged");
-        var rig = TestRig.CreateObjects(scene, feet, yaw);
-        TestRig.AttachComponents(rig);
+        var rig = TestRig.Create(scene, feet, yaw);
         if (hud) PlayerRigBuilder.Connect(HudBuilder.Create(scene), rig.Body);
         extra?.Invoke(scene);
     }

@@ -96,9 +96,9 @@ public class LevelAimTests
             if (!volume.classRoomsEnable.Any(room => room != null && thing.IsChildOf(room.Transform))) continue;
             var box = volume.GameObject.GetComponent<Collider>()!.Bounds;
             var cells = places.Around(box.Center, 0f, 4f).Where(c => places.RegionAt(c) == region).ToList();
-            var inside = cells.Where(c => Contains(box, c, -RigPrefabs.PlayerRadius)).ToList();
+            var inside = cells.Where(c => Contains(box, c, -RigSizes.PlayerRadius)).ToList();
             // a walk stops within 0.3 of its goal, so the way out keeps clear of the volume by more than that
-            var outside = cells.Where(c => !Contains(box, c, RigPrefabs.PlayerRadius + 0.4f)).ToList();
+            var outside = cells.Where(c => !Contains(box, c, RigSizes.PlayerRadius + 0.4f)).ToList();
             if (inside.Count == 0 || outside.Count == 0) continue;
             try
             {
@@ -131,7 +131,7 @@ public class LevelAimTests
             {
                 if (Kind(node) is not var (reach, mask)) continue;
                 var point = AimPoint(game.Find(node.Name));
-                var nearest = Math.Max(0.3f, (RigPrefabs.StandingEyeHeight - point.Y) / 3.5f);
+                var nearest = Math.Max(0.3f, (RigSizes.StandingEyeHeight - point.Y) / 3.5f);
                 var spots = places.Around(point, nearest, reach + 0.2f).ToList();
                 var region = spots.Select(places.RegionAt).OrderBy(r => places.SizeOf(r) < SmallRegionCells ? 1 : 0).FirstOrDefault(-1);
                 var inRegion = Spread(spots.Where(s => places.RegionAt(s) == region)).ToList();

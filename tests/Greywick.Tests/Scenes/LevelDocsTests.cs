@@ -11,7 +11,7 @@ public class LevelDocsTests
 {
     public static TheoryData<string, float> Figures() => new()
     {
-        { "The player's eye is {0} units above the floor", RigPrefabs.StandingEyeHeight },
+        { "The player's eye is {0} units above the floor", RigSizes.StandingEyeHeight },
         { "the pick-up reach is {0}", PickupItems.Reach },
         { "the television bursts into static the first time the player, within {0} units of it, can see the set", TVStaticJumpscare.TriggerDistance },
         { "The following ghost halts {0} units from the player", SarahAI.CloseDistance },

@@ -26,7 +26,7 @@ public sealed class RitualRoomTests
         var size = box.Vector("size");
         Assert.True(box.Bool("isTrigger"));
         Assert.True(size.X >= 3 && size.Z >= 3, $"volume {size} is less than 3 units across");
-        Assert.True(size.Y >= RigPrefabs.GhostHeight, $"volume {size.Y} high is lower than the ghost's capsule ({RigPrefabs.GhostHeight})");
+        Assert.True(size.Y >= RigSizes.GhostHeight, $"volume {size.Y} high is lower than the ghost's capsule ({RigSizes.GhostHeight})");
         Assert.Equal(0f, Volume.WorldPosition.Y + box.Vector("center").Y - size.Y / 2, 3);
         Assert.NotNull(Volume.Component("ExorcismSarah"));
         Assert.Equal(RoomKind.Ritual, Room.Kind);

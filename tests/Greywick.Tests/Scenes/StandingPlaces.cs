@@ -31,7 +31,7 @@ internal sealed class StandingPlaces
         var grid = NavSurface.For(scene).Grid!;
         var doors = scene.Engine.Physics.Colliders
             .Where(c => c.GameObject.Layer == GameLayers.Doors && !c.IsTrigger && c.IsActiveAndEnabled)
-            .Select(c => c.Bounds).Where(b => b.Min.Y < RigPrefabs.PlayerHeight && b.Max.Y > 0.3f).ToList();
+            .Select(c => c.Bounds).Where(b => b.Min.Y < RigSizes.PlayerHeight && b.Max.Y > 0.3f).ToList();
         var region = new int[grid.Width * grid.Depth];
         Array.Fill(region, -1);
         var sizes = new List<int>();
@@ -75,7 +75,7 @@ internal sealed class StandingPlaces
         {
             var dx = MathF.Max(MathF.Max(b.Min.X - c.X, c.X - b.Max.X), 0f);
             var dz = MathF.Max(MathF.Max(b.Min.Z - c.Z, c.Z - b.Max.Z), 0f);
-            if (dx * dx + dz * dz < RigPrefabs.PlayerRadius * RigPrefabs.PlayerRadius) return false;
+            if (dx * dx + dz * dz < RigSizes.PlayerRadius * RigSizes.PlayerRadius) return false;
         }
         return true;
     }

@@ -7,8 +7,8 @@ namespace Greywick.Tests.Scenes;
 /// <summary>The game's real scenes, expanded once for all the tests that read them.</summary>
 internal static class TestLevels
 {
-    public const float PlayerRadius = RigPrefabs.PlayerRadius;
-    public const float GhostRadius = RigPrefabs.GhostRadius;
+    public static readonly float PlayerRadius = RigSizes.PlayerRadius;
+    public static readonly float GhostRadius = RigSizes.GhostRadius;
 
     public static readonly string[] All = SceneFolders.Scenes.Select(s => s.Name).ToArray();
     public static readonly string[] Games = { "School 01", "School 02" };

@@ -15,10 +15,10 @@ namespace Greywick.Tests.World;
 public class StallGapTests
 {
     /// <summary>Narrower than this the body cannot go in at all.</summary>
-    private const float BodyWidth = 2f * RigPrefabs.PlayerRadius;
+    private static readonly float BodyWidth = 2f * RigSizes.PlayerRadius;
 
     /// <summary>From this width on the walkable map's cells (a quarter unit, the ghost's body kept off walls) surely reach in.</summary>
-    private const float MappedWidth = 2f * RigPrefabs.GhostRadius + 0.25f;
+    private static readonly float MappedWidth = 2f * RigSizes.GhostRadius + 0.25f;
 
     [Fact]
     public void Running_along_the_south_wall_of_the_upper_womens_toilet_the_player_stays_on_the_walkable_map()

@@ -32,6 +32,9 @@ public sealed class FramePlan
     /// <summary>The glitch's intensity for the post pass (0 when none).</summary>
     public float Glitch { get; internal set; }
 
+    /// <summary>The night vision the view camera films through, or null.</summary>
+    public NightVisionLook? NightVision { get; internal set; }
+
     /// <summary>Merged batches and single renderers the frame draws.</summary>
     public int Batches { get; internal set; }
     public int Meshes { get; internal set; }
@@ -41,6 +44,7 @@ public sealed class FramePlan
         HasView = false;
         DrawsHeldPass = false;
         Glitch = 0f;
+        NightVision = null;
         Batches = 0;
         Meshes = 0;
         Lights.Clear();

@@ -99,6 +99,7 @@ public sealed class FramePlanner
         SortForDrawing(plan.World);
         SortForDrawing(plan.Held);
         plan.Glitch = GlitchIntensity(scene);
+        if (camera.GetComponentInParent<NightVision>() is { IsActiveAndEnabled: true } nightVision) plan.NightVision = NightVisionLook.Of(nightVision);
         return plan;
     }
 

@@ -31,6 +31,7 @@ public sealed class FrameRenderer : IFrameRenderer
     private readonly LitShaders _lit = new();
     private readonly Shader _depthOnly;
     private readonly PostPass _post;
+    private readonly NightVisionPass _nightVision = new();
     private readonly SpritePrinter _printer;
     private readonly GpuTextures _textures;
     private readonly GpuMeshes _meshes = new();
@@ -90,6 +91,9 @@ public sealed class FrameRenderer : IFrameRenderer
     /// <summary>When set, frames are drawn without the glitch (the benchmark measures what it costs).</summary>
     internal bool WithoutGlitch { get; set; }
 
+    /// <summary>When set, frames are drawn without the night vision (the benchmark measures what it costs).</summary>
+    internal bool WithoutNightVision { get; set; }
+
     public void Render(Engine engine, int width, int height)
     {
         _frame++;
@@ -113,6 +117,7 @@ public sealed class FrameRenderer : IFrameRenderer
         _textures.Dispose();
         _printer.Dispose();
         _post.Dispose();
+        _nightVision.Dispose();
         unsafe
         {
             MemFree(_material.Maps);
@@ -130,7 +135,7 @@ public sealed class FrameRenderer : IFrameRenderer
         var drawn = new DrawnView(_scene!, plan.Eye, plan.Rotation, plan.FieldOfView, tw, th, _quality);
         if (engine.Time.TimeScale == 0f && !engine.Physics.ShowDebugView && drawn == _drawnView)
         {
-            _post.Present(width, height, _quality.Fxaa && !WithoutFxaa, glitch, (float)engine.Time.UnscaledTimeSinceStart, Vignette, engine.App.Brightness);
+            Present(engine, plan, width, height, glitch);
             return;
         }
         _drawnView = drawn;
@@ -167,8 +172,19 @@ public sealed class FrameRenderer : IFrameRenderer
         }
         EndTextureMode();
 
-        _post.Present(width, height, _quality.Fxaa && !WithoutFxaa, glitch, (float)engine.Time.UnscaledTimeSinceStart, Vignette, engine.App.Brightness);
+        Present(engine, plan, width, height, glitch);
         Stats = new FrameStats(_drawCalls + 1, plan.Batches, plan.Meshes, sprites, particleBatches, plan.Lights.Count, tw, th);
+    }
+
+    /// <summary>
+    /// The world's target over the window, or, filming through night vision, the night-vision picture made of
+    /// it; its grain hides the jagged edges, so that picture is shown without FXAA.
+    /// </summary>
+    private void Present(Engine engine, FramePlan plan, int width, int height, float glitch)
+    {
+        var time = (float)engine.Time.UnscaledTimeSinceStart;
+        var picture = plan.NightVision is { } look && !WithoutNightVision ? _nightVision.Apply(_post.Target.Texture, look, time) : (Texture2D?)null;
+        _post.Present(width, height, _quality.Fxaa && !WithoutFxaa && picture == null, glitch, time, Vignette, engine.App.Brightness, picture);
     }
 
     private int DrawSprites(List<PlannedSprite> planned)
@@ -384,7 +400,7 @@ public sealed class FrameRenderer : IFrameRenderer
     /// and texture, with and without depth writes, the depth-only pass), and the post pass with and without the
     /// glitch: the GL driver compiles a program, and a software one the pixel code for each such combination,
     /// when it is first drawn, and a combination first met in play (the symbol painted, the power switched on,
-    /// the first glitch) would stall that frame. The world's target is cleared before the world is drawn.
+    /// the first glitch, the first night-vision picture) would stall that frame. The world's target is cleared before the world is drawn.
     /// </summary>
     private void WarmUp(IReadOnlyCollection<string> materials, List<object> sprites, float? renderScale, float brightness)
     {
@@ -407,6 +423,9 @@ public sealed class FrameRenderer : IFrameRenderer
         EndTextureMode();
         _post.Present(width, height, _quality.Fxaa, 0f, 0f, Vignette, brightness);
         _post.Present(width, height, _quality.Fxaa, 1f, 0f, Vignette, brightness);
+        var nightVision = _nightVision.Apply(_post.Target.Texture, new NightVisionLook(1f, 0f, 0f, 0f, Vector3.One), 0f);
+        _post.Present(width, height, false, 0f, 0f, Vignette, brightness, nightVision);
+        _post.Present(width, height, false, 1f, 0f, Vignette, brightness, nightVision);
     }
 
     private void WarmUp(SurfaceLook look, Texture2D texture, bool squared, Matrix4x4 model)

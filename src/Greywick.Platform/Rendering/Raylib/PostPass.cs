@@ -28,11 +28,11 @@ internal sealed class PostPass : IDisposable
         SetTextureWrap(_target.Texture, TextureWrap.Clamp);
     }
 
-    /// <summary>Draws the target over the window. <paramref name="glitch"/> 0 leaves the picture clean.</summary>
+    /// <summary>Draws the target (or <paramref name="picture"/>, a picture made of it) over the window. <paramref name="glitch"/> 0 leaves the picture clean.</summary>
     /// <paramref name="gamma"/> 1 leaves the tones as drawn; above 1 lifts the dark ones, black staying black.
-    public void Present(int width, int height, bool fxaa, float glitch, float time, float vignette, float gamma = 1f)
+    public void Present(int width, int height, bool fxaa, float glitch, float time, float vignette, float gamma = 1f, Texture2D? picture = null)
     {
-        var tex = _target.Texture;
+        var tex = picture ?? _target.Texture;
         var program = For(fxaa, glitch > 0f, gamma != 1f);
         var shader = program.Shader;
         SetShaderValue(shader, program.TexelSize, new Vector2(1f / tex.Width, 1f / tex.Height), ShaderUniformDataType.Vec2);

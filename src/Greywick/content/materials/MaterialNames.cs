@@ -65,6 +65,12 @@ public static class MaterialNames
     /// <summary>The painted pentagram after the exorcism: burnt dark and cracked.</summary>
     public const string CrackedPaint = "Cracked Paint";
 
+    /// <summary>The frames of the shotgun's flash: each a different star of flame.</summary>
+    public static readonly string[] MuzzleFlash = ["Muzzle Flash 1", "Muzzle Flash 2", "Muzzle Flash 3"];
+
+    /// <summary>The mark a shot leaves on the surface it struck.</summary>
+    public const string ShotMark = "Shot Mark";
+
     /// <summary>The shotgun's gold finish.</summary>
     public const string Gold = "Gold";
 
@@ -75,6 +81,6 @@ public static class MaterialNames
     [
         Concrete, FloorTiles, Carpet, Wood, Plaster, Metal, LockerMetal, Blackboard, Paper, Skin, Dress, Hair, GhostDress,
         CeilingTiles, Rust, DirtDecal, Plastic, Wax, Rope, Screen, Static, Lamp, Paint, SprayedPaint, Chalk, CrackedPaint, Gold,
-        Brass, Glass, Mirror, NightWindow, Flame,
+        Brass, Glass, Mirror, NightWindow, Flame, .. MuzzleFlash, ShotMark,
     ];
 }

@@ -53,14 +53,14 @@ public sealed class ComponentBinder
     {
         if (setup.Type == PlatformComponents.MeshRenderer)
         {
-            GameObjectBuilder.Draw(go, setup, problem => Fault(node, setup, problem));
+            GameObjectBuilder.Draw(go, setup, problem => Fault(node, setup.Source, problem));
             return;
         }
         var listed = ComponentTypes.NotYetBuilt.Contains(setup.Type);
         var type = ComponentTypes.Find(setup.Type);
         if (type == null)
         {
-            if (!listed) Fault(node, setup, $"there is no component class named {setup.Type} (write it, or add its name to scenes/{ComponentTypes.NotYetBuiltFile})");
+            if (!listed) Fault(node, setup.Source, $"there is no component class named {setup.Type} (write it, or add its name to scenes/{ComponentTypes.NotYetBuiltFile})");
             return;
         }
         var component = ComponentTypes.Add(go, type);
@@ -78,7 +78,7 @@ public sealed class ComponentBinder
             }
             catch (Exception e) when (e is not SceneDataException)
             {
-                Fault(node, setup, SceneFault.Threw($"building its {setup.Type}", e));
+                Fault(node, setup.Source, SceneFault.Threw($"building its {setup.Type}", e));
             }
         }
     }
@@ -91,13 +91,13 @@ public sealed class ComponentBinder
             var member = MemberOf(type, name);
             if (member == null)
             {
-                Fault(node, setup, $"{setup.Type} has no public field '{name}' (its fields: {string.Join(", ", FieldNames(type))})");
+                Fault(node, setup.SourceOf(name), $"{setup.Type} has no public field '{name}' (its fields: {string.Join(", ", FieldNames(type))})");
                 continue;
             }
             var target = member is FieldInfo f ? f.FieldType : ((PropertyInfo)member).PropertyType;
             if (!Convert(value, target, node, out var converted, out var problem))
             {
-                Fault(node, setup, $"{setup.Type}.{name}: {problem}");
+                Fault(node, setup.SourceOf(name), $"{setup.Type}.{name}: {problem}");
                 continue;
             }
             if (member is FieldInfo field) field.SetValue(component, converted);
@@ -276,9 +276,9 @@ public sealed class ComponentBinder
     /// <summary>A fault of the data that described <paramref name="node"/>, at its data line.</summary>
     public void Report(SceneNode node, string problem) => Fault(node, null, problem);
 
-    /// <summary>A fault at the line that wrote the component (a kind's line), else at the line the object comes from.</summary>
-    private void Fault(SceneNode node, ComponentSetup? setup, string problem) =>
-        _faults.Add(new SceneFault(setup?.Source ?? SourceOf(node), $"{node.Path}: {problem}"));
+    /// <summary>A fault at the data that wrote it (a kinds file's line or field), else at the line the object comes from.</summary>
+    private void Fault(SceneNode node, SourceLine? at, string problem) =>
+        _faults.Add(new SceneFault(at ?? SourceOf(node), $"{node.Path}: {problem}"));
 
     private SourceLine SourceOf(SceneNode node)
     {

@@ -34,7 +34,7 @@ public static class SceneSprites
             "roomplate" => WaySign(variant, text, info.Arrow, seed, 512, new Vector4(0.12f, 0.14f, 0.2f, 1f), new Vector4(0.78f, 0.86f, 0.8f, 1f)),
             _ => new PrintedSprite
             {
-                Id = variant, Style = PrintedStyle.Poster, Title = text, Width = 512, Height = 256, Seed = seed,
+                Id = variant, Style = PrintedStyle.Sign, Title = text, Width = 512, Height = 256, Seed = seed,
                 Paper = new Vector4(0f, 0f, 0f, 0f), Ink = new Vector4(0.55f, 0.05f, 0.04f, 1f), Accent = new Vector4(0.55f, 0.05f, 0.04f, 1f),
             },
         };

@@ -13,6 +13,7 @@ namespace Greywick.scenes.description;
 public sealed class ComponentSetup
 {
     private readonly Dictionary<string, object?> _values = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, SourceLine> _sources = new(StringComparer.Ordinal);
 
     public ComponentSetup(string type, SourceLine? source = null)
     {
@@ -28,7 +29,8 @@ public sealed class ComponentSetup
     public IReadOnlyDictionary<string, object?> Values => _values;
     public bool IsPlatform => PlatformComponents.All.Contains(Type);
 
-    public ComponentSetup Set(string field, object? value)
+    /// <param name="at">where a data file wrote the value, when one did (a fault of the value is reported there; else at the object's line)</param>
+    public ComponentSetup Set(string field, object? value, SourceLine? at = null)
     {
         _values[field] = value switch
         {
@@ -37,8 +39,20 @@ public sealed class ComponentSetup
             IEnumerable<string> texts => texts.ToArray(),
             _ => value,
         };
+        if (at is { } where) _sources[field] = where;
+        else _sources.Remove(field);
         return this;
     }
+
+    /// <summary>Takes a field out: the component keeps its class's default for it.</summary>
+    public void Remove(string field)
+    {
+        _values.Remove(field);
+        _sources.Remove(field);
+    }
+
+    /// <summary>Where a data file wrote the field's value, when one did.</summary>
+    public SourceLine? SourceOf(string field) => _sources.TryGetValue(field, out var at) ? at : null;
 
     public bool Has(string field) => _values.ContainsKey(field);
 

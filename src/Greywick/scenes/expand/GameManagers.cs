@@ -99,7 +99,7 @@ internal static class GameManagers
         navigation.AddComponent(PlatformComponents.NavSurface)
             .Set("floorMask", Layers.Mask(GameLayers.Ground))
             .Set("ignoreMask", Layers.Mask(GameLayers.Doors, GameLayers.Items, GameLayers.HeldItems, GameLayers.PlayerCamera, GameLayers.Player, GameLayers.Ghost, GameLayers.RayTargets))
-            .Set("cellSize", 0.25f).Set("agentRadius", RigPrefabs.GhostRadius).Set("agentHeight", RigPrefabs.GhostHeight).Set("maxStepHeight", 0.4f);
+            .Set("cellSize", 0.25f).Set("agentRadius", RigSizes.GhostField(ctx.Common.Kinds, "radius")).Set("agentHeight", RigSizes.GhostField(ctx.Common.Kinds, "height")).Set("maxStepHeight", 0.4f);
         ctx.Register(navigation);
     }
 }

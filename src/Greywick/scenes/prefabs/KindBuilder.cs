@@ -31,10 +31,11 @@ internal static class KindBuilder
         if (!ctx.Common.Kinds.TryGetValue(o.Kind, out var kind)) return false;
         var instance = Instance(kind, o, ctx.Common.Kinds);
         var node = new SceneNode(o.Name ?? instance.Chain.Select(k => k.ObjectName).LastOrDefault(n => n != null) ?? Title(kind.Name)) { Source = o.Source };
-        var pose = instance.Recipe?.Place?.Invoke(instance, ctx) ?? Place(instance, ctx);
-        pose.Apply(node);
+        instance.Pose = instance.Recipe?.Place?.Invoke(instance, ctx) ?? Place(instance, ctx);
+        instance.Pose.Value.Apply(node);
         Fill(instance, node, ctx);
         ctx.Register(node);
+        instance.Faults.ThrowIfAny();
         return true;
     }
 
@@ -50,22 +51,53 @@ internal static class KindBuilder
         var known = chain.SelectMany(k => k.Fields.Keys).Concat(Prefabs.PlaceKeys).ToHashSet(StringComparer.Ordinal);
         line.Fields.CheckKnown(known, kind.Name);
         var fields = line.Fields;
+        var faults = new SceneFaults();
         foreach (var k in Enumerable.Reverse(chain))
-            foreach (var key in k.Fields.Keys.Where(key => !fields.Has(key)))
-                fields = fields.With(key, k.Fields.Text(key)!);
+            foreach (var key in k.Fields.Keys)
+            {
+                if (!fields.Has(key)) fields = fields.With(key, k.Fields.Text(key)!);
+                else if (line.Fields.Has(key)) faults.Try(() => CheckLike(line.Fields, key, k.Fields.Text(key)!));
+            }
         var recipeName = chain.Select(k => k.Recipe).LastOrDefault(r => r != null);
         Recipe? recipe = null;
         if (recipeName != null && !Recipes.All.TryGetValue(recipeName, out recipe))
             throw chain.Last(k => k.Recipe != null).Source.Error(
                 $"there is no recipe named {recipeName} (known: {string.Join(", ", Recipes.All.Keys.Order(StringComparer.Ordinal))})");
-        return new KindInstance(kind, chain, new PlacedObject(line.Kind, line.Name, fields), recipe);
+        return new KindInstance(kind, chain, new PlacedObject(line.Kind, line.Name, fields), recipe) { Faults = faults };
+    }
+
+    /// <summary>
+    /// A level line's value reads as the kind's default does: a number, so many numbers, or true or false. A value that
+    /// does not is a fault of the line (<see cref="KindInstance.Faults"/>), reported once its object is made, so that
+    /// what other lines find by it (the player, the ghost) is still there and the one mistake is the one fault.
+    /// </summary>
+    private static void CheckLike(FieldSet line, string key, string fallback)
+    {
+        if (fallback is "true" or "false") line.Flag(key);
+        else if (DataValue.Read(fallback, typeof(float)) != null) line.Float(key, 0);
+        else if (fallback.Split(',') is { Length: > 1 } parts && parts.All(p => DataValue.Read(p, typeof(float)) != null)) line.Numbers(key, parts.Length, parts.Length);
+    }
+
+    /// <summary>
+    /// Makes <paramref name="node"/> an object of a kind for code that places it itself (a recipe's part that stands
+    /// elsewhere, a builder's object placed from the plan): the kind's defaults, with <paramref name="values"/> for
+    /// what the code worked out, used by the kind's lines as <c>$name</c>.
+    /// </summary>
+    public static SceneNode Make(ExpansionContext ctx, string kind, SceneNode node, SourceLine source, params (string Name, object Value)[] values)
+    {
+        var data = ctx.Common.Kinds.GetValueOrDefault(kind) ?? throw source.Error($"no kinds file writes the kind {kind}");
+        var instance = Instance(data, new PlacedObject(kind, null, new FieldSet(source)), ctx.Common.Kinds);
+        foreach (var (name, value) in values) instance.Let(name, value);
+        Fill(instance, node, ctx);
+        instance.Faults.ThrowIfAny();
+        return node;
     }
 
     /// <summary>The usual placement: at its point, against its wall, on or in another object, <c>depth</c> deep, <c>mount</c> high when the line gives no height.</summary>
     private static Pose Place(KindInstance instance, ExpansionContext ctx)
     {
         var f = instance.Fields;
-        var depth = f.Has("depth") ? f.Float("depth", 0) : instance.Size(Vector3.Zero).Z;
+        var depth = f.Has("depth") ? f.Float("depth", 0) : DataValue.Read(f.Text("size") ?? "", typeof(Vector3)) is Vector3 size ? size.Z : 0f;
         var group = f.Text("group", "room") switch
         {
             "room" => null,
@@ -80,7 +112,7 @@ internal static class KindBuilder
     public static void Fill(KindInstance instance, SceneNode node, ExpansionContext ctx)
     {
         instance.Node = node;
-        if (instance.Fields.Has("size")) instance.Let("middle", new Vector3(0, instance.Size(Vector3.One).Y / 2, 0));
+        if (instance.Fields.Text("size") is { } size && DataValue.Read(size, typeof(Vector3)) is Vector3 box) instance.Let("middle", new Vector3(0, box.Y / 2, 0));
         instance.Recipe?.Prepare?.Invoke(instance);
         var made = new List<(KindObject Line, SceneNode Node)>();
         foreach (var line in instance.Chain.SelectMany(k => k.Objects))
@@ -88,10 +120,12 @@ internal static class KindBuilder
             if (line.Fields.Text("unless") is { } flag && instance.Fields.Flag(flag)) continue;
             made.Add((line, Object(instance, line, ctx)));
         }
+        var ownReferences = new List<Action>();
         foreach (var (line, target) in made)
             foreach (var component in line.Components)
-                Add(instance, target, component, ctx);
+                Add(instance, target, component, ctx, ownReferences);
         instance.Recipe?.Finish?.Invoke(instance, ctx);
+        foreach (var set in ownReferences) set();
         if (instance.Fields.Float("top", 0) is > 0 and var top) ctx.Surfaces[node] = top;
     }
 
@@ -103,21 +137,15 @@ internal static class KindBuilder
             foreach (var name in line.Path.Replace("$name", instance.Node.Name, StringComparison.Ordinal).Split('/'))
                 node = node.FindChild(name) ?? node.Child(name);
         var f = line.Fields;
-        if (f.Has("at")) node.Position = f.Vector("at", Vector3.Zero);
-        if (f.Has("euler")) node.Euler = f.Vector("euler", Vector3.Zero);
-        if (f.Has("yaw")) node.Euler = node.Euler with { Y = f.Float("yaw", 0) };
+        if (Read<Vector3>(instance, f, "at") is { } at) node.Position = at;
+        if (Read<Vector3>(instance, f, "euler") is { } euler) node.Euler = euler;
+        if (Read<float>(instance, f, "yaw") is { } yaw) node.Euler = node.Euler with { Y = yaw };
         if (f.Text("tag") is { } tag) node.Tag = tag;
         if (f.Text("layer") is { } layer)
             node.Layer = LayerNames.TryGetValue(layer, out var number) ? number
                 : throw f.At("layer").Error($"there is no layer named {layer} (known: {string.Join(", ", LayerNames.Keys.Order(StringComparer.Ordinal))})");
-        if (f.Has("active")) node.Active = f.Flag("active");
-        if (f.Text("obstacle") is { } obstacle)
-            node.Obstacle = Resolve(instance, obstacle, f.At("obstacle"), ctx, _ => { }) switch
-            {
-                Vector3 v => v,
-                string text when DataValue.Read(text, typeof(Vector3)) is Vector3 v => v,
-                _ => throw f.At("obstacle").Error($"obstacle is a size w,h,d, not '{obstacle}'"),
-            };
+        if (Read<bool>(instance, f, "active") is { } active) node.Active = active;
+        if (Read<Vector3>(instance, f, "obstacle") is { } obstacle) node.Obstacle = obstacle;
         if (f.Flag("named")) ctx.Register(node);
         if (f.Text("kind") is { } kindName)
         {
@@ -127,7 +155,25 @@ internal static class KindBuilder
         return node;
     }
 
-    private static void Add(KindInstance instance, SceneNode node, KindComponent component, ExpansionContext ctx)
+    /// <summary>
+    /// Adds a component with its written values. A reference is set once what it names exists: one to the object's own
+    /// objects after its recipe has made its parts (<paramref name="ownReferences"/>), one to the level's by name once
+    /// every object of the level exists.
+    /// </summary>
+    /// <summary>A value of an object line as <typeparamref name="T"/> (<c>$field</c> standing for the field's value); null when the line does not give it.</summary>
+    private static T? Read<T>(KindInstance instance, FieldSet f, string key) where T : struct
+    {
+        if (f.Text(key) is not { } text) return null;
+        var value = text.StartsWith('$') ? instance.Value(text[1..]) ?? throw f.At(key).Error($"{instance.Kind.Name} has no field '{text[1..]}'") : text;
+        return value switch
+        {
+            T typed => typed,
+            string written when DataValue.Read(written, typeof(T)) is T read => read,
+            _ => throw f.At(key).Error($"{key} must be {(typeof(T) == typeof(Vector3) ? "three numbers x,y,z" : typeof(T) == typeof(bool) ? "true or false" : "a number")}, not '{text}'"),
+        };
+    }
+
+    private static void Add(KindInstance instance, SceneNode node, KindComponent component, ExpansionContext ctx, List<Action> ownReferences)
     {
         var type = component.Type.StartsWith('$') ? instance.Value(component.Type[1..]) as string : component.Type;
         if (string.IsNullOrEmpty(type)) return;
@@ -135,34 +181,25 @@ internal static class KindBuilder
         foreach (var key in component.Fields.Keys)
         {
             var at = component.Fields.At(key);
-            setup.Set(key, Resolve(instance, component.Fields.Text(key)!, at, ctx, later => ctx.Later(() => setup.Set(key, later()))));
-        }
-    }
-
-    /// <summary>
-    /// A written value: <c>$field</c>, <c>@path</c> and <c>^Name</c> stand for what they name (a level object's by name
-    /// is set once every object exists, through <paramref name="later"/>); a list of them, with ';' between, is a list.
-    /// </summary>
-    private static object? Resolve(KindInstance instance, string text, SourceLine at, ExpansionContext ctx, Action<Func<object?>> later)
-    {
-        if (text.Contains(';') && text.Split(';').Any(e => e.StartsWith('@') || e.StartsWith('^')))
-        {
+            var text = component.Fields.Text(key)!;
             var entries = text.Split(';', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
-            if (entries.Any(e => e.StartsWith('^')))
+            if (entries.Length == 0 || !entries.All(e => e.StartsWith('@') || e.StartsWith('^')))
             {
-                later(() => entries.Select(e => Reference(instance, e, at, ctx)).OfType<SceneNode>().ToArray());
-                return null;
+                if (!text.StartsWith('$')) setup.Set(key, text, at);
+                else setup.Set(key, instance.Value(text[1..]) ?? throw at.Error($"{instance.Kind.Name} has no field '{text[1..]}'"), at);
+                continue;
             }
-            return entries.Select(e => Reference(instance, e, at, ctx)).OfType<SceneNode>().ToArray();
+            setup.Set(key, null, at);
+            void Resolve()
+            {
+                if (text.Contains(';')) setup.Set(key, entries.Select(e => Reference(instance, e, at, ctx)).OfType<SceneNode>().ToArray(), at);
+                else if (Reference(instance, text, at, ctx) is { } found) setup.Set(key, found, at);
+                // an object that may be missing and is: the component keeps its default
+                else setup.Remove(key);
+            }
+            if (entries.Any(e => e.StartsWith('^'))) ctx.Later(Resolve);
+            else ownReferences.Add(Resolve);
         }
-        if (text.StartsWith('$'))
-            return instance.Value(text[1..]) ?? throw at.Error($"{instance.Kind.Name} has no field '{text[1..]}'");
-        if (text.StartsWith('^'))
-        {
-            later(() => Reference(instance, text, at, ctx));
-            return null;
-        }
-        return text.StartsWith('@') ? Reference(instance, text, at, ctx) : text;
     }
 
     private static SceneNode? Reference(KindInstance instance, string text, SourceLine at, ExpansionContext ctx)

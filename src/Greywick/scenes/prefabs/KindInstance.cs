@@ -31,13 +31,22 @@ internal sealed class KindInstance
     public FieldSet Fields => Line.Fields;
     public SourceLine Source => Line.Source;
     public Recipe? Recipe { get; }
+
+    /// <summary>The level line's values that do not read as their fields' defaults do, reported once the object is made.</summary>
+    public SceneFaults Faults { get; init; } = new();
     public SceneNode Node { get; set; } = null!;
+
+    /// <summary>Where a level line's object was placed (its room among it); null for an object the code placed.</summary>
+    public Pose? Pose { get; set; }
 
     /// <summary>A value the kind's lines use as <c>$name</c>, worked out by code from the fields.</summary>
     public void Let(string name, object value) => _computed[name] = value;
 
     /// <summary>The value of <c>$name</c>: a worked-out value, else the field's text; null when there is neither.</summary>
     public object? Value(string name) => _computed.TryGetValue(name, out var v) ? v : Fields.Text(name);
+
+    /// <summary>A number of the fields, or one the code worked out.</summary>
+    public float Float(string name, float fallback) => _computed.TryGetValue(name, out var v) && v is float f ? f : Fields.Float(name, fallback);
 
     /// <summary>The size the kind's fields give (<c>size=w,h,d</c>), or <paramref name="fallback"/> when it has none.</summary>
     public Vector3 Size(Vector3 fallback) => Fields.Vector("size", fallback);

@@ -13,7 +13,7 @@ internal static class Prefabs
     public static readonly string[] PlaceKeys = { "at", "on", "in", "wall", "yaw", "h", "shift" };
 
     private static readonly Dictionary<string, Prefab> ByKind = ContainerPrefabs.All.Concat(ItemPrefabs.All).Concat(ScarePrefabs.All)
-        .Concat(PowerPrefabs.All).Concat(RitualPrefab.All).Concat(RigPrefabs.All).Concat(VolumePrefabs.All)
+        .Concat(PowerPrefabs.All).Concat(RitualPrefab.All).Concat(VolumePrefabs.All)
         .ToDictionary(p => p.Kind, StringComparer.Ordinal);
 
     public static IReadOnlyDictionary<string, Prefab> All => ByKind;
