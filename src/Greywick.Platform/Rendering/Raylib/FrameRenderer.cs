@@ -331,7 +331,11 @@ public sealed class FrameRenderer : IFrameRenderer
         if (_syncedBatches == _planner.Batcher.Changes) return;
         _syncedBatches = _planner.Batcher.Changes;
         var live = new HashSet<StaticBatch>(_planner.Batcher.Batches, ReferenceEqualityComparer.Instance);
-        foreach (var gone in _gpuBatches.Keys.Where(b => !live.Contains(b)).ToList())
+        // a plain loop, not a lambda: one capturing `live` would be allocated on entry, every frame, before the early return
+        var goneBatches = new List<StaticBatch>();
+        foreach (var batch in _gpuBatches.Keys)
+            if (!live.Contains(batch)) goneBatches.Add(batch);
+        foreach (var gone in goneBatches)
         {
             foreach (var mesh in _gpuBatches[gone].Meshes) UnloadMesh(mesh);
             _gpuBatches.Remove(gone);
