@@ -55,7 +55,11 @@ internal static class ProceduralBench
         ClassroomProps.ComputerDesk(), ClassroomProps.Television(), RitualProps.Cross(), RitualProps.Pentagram(), RitualProps.Candle(),
         RitualProps.CandleSpot(), WeaponProps.Shotgun(), WeaponProps.Hammer(), WeaponProps.SprayCan(), WeaponProps.Lighter(),
         PickupProps.VideoCamera(), PickupProps.Battery(), PickupProps.MedicineBox(), PickupProps.Key(), PickupProps.Page(),
-        ElevatorProps.Car(), FixtureProps.LightsPanel(), FixtureProps.CeilingLamp(), FigureProps.GhostGirl(), FigureProps.HangedFigure(),
+        ElevatorProps.Car(), ElevatorProps.DoorLeaf(), ElevatorProps.FrameJamb(), ElevatorProps.FloorIndicator(), ElevatorProps.CallPanel(),
+        ElevatorProps.CarWall(), ElevatorProps.CarPanel(), FixtureProps.LightsPanel(), LightsPanelProps.Cabinet(), LightsPanelProps.Door(),
+        LightsPanelProps.MainSwitch(), AssemblyProps.Stage(), AssemblyProps.Piano(), AssemblyProps.FoldingChair(), LibraryProps.Table(),
+        LibraryProps.Bench(), LibraryProps.Counter(), LibraryProps.Globe(), BathroomProps.WallTiles(2f, 2.1f), BathroomProps.HandDryer(),
+        StructureProps.MissingCeilingTile(), StructureProps.CeilingStain(), FixtureProps.CeilingLamp(), FigureProps.GhostGirl(), FigureProps.HangedFigure(),
     ];
 
     private static unsafe void ExportSheet(IReadOnlyList<TextureData> textures, string path)

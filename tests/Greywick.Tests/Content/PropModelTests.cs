@@ -3,6 +3,7 @@ using System.Numerics;
 using Greywick.content.props;
 using Greywick.Platform.Rendering.Procedural;
 using Greywick.Platform.Tests.Rendering;
+using Greywick.scenes.build;
 
 namespace Greywick.Tests.Content;
 
@@ -45,6 +46,27 @@ public sealed class PropModelTests
         ["Key"] = PickupProps.Key,
         ["Page"] = PickupProps.Page,
         ["Elevator"] = ElevatorProps.Car,
+        ["Elevator Door"] = ElevatorProps.DoorLeaf,
+        ["Elevator Jamb"] = ElevatorProps.FrameJamb,
+        ["Elevator Head"] = ElevatorProps.FrameHead,
+        ["Floor Indicator"] = ElevatorProps.FloorIndicator,
+        ["Call Panel"] = ElevatorProps.CallPanel,
+        ["Car Wall"] = ElevatorProps.CarWall,
+        ["Car Panel"] = ElevatorProps.CarPanel,
+        ["Lights Cabinet"] = LightsPanelProps.Cabinet,
+        ["Lights Cabinet Door"] = LightsPanelProps.Door,
+        ["Main Switch"] = LightsPanelProps.MainSwitch,
+        ["Stage"] = AssemblyProps.Stage,
+        ["Piano"] = AssemblyProps.Piano,
+        ["Folding Chair"] = AssemblyProps.FoldingChair,
+        ["Table"] = LibraryProps.Table,
+        ["Bench"] = LibraryProps.Bench,
+        ["Counter"] = LibraryProps.Counter,
+        ["Globe"] = LibraryProps.Globe,
+        ["Wall Tiles"] = () => BathroomProps.WallTiles(3f, 2.1f),
+        ["Hand Dryer"] = BathroomProps.HandDryer,
+        ["Missing Ceiling Tile"] = StructureProps.MissingCeilingTile,
+        ["Ceiling Stain"] = StructureProps.CeilingStain,
         ["Lights Panel"] = () => FixtureProps.LightsPanel(),
         ["Ceiling Lamp"] = () => FixtureProps.CeilingLamp(),
         ["Ghost Girl"] = FigureProps.GhostGirl,
@@ -87,6 +109,27 @@ public sealed class PropModelTests
         { "Key", 0.12f, 0.008f, 0.04f, 0.02f },
         { "Page", 0.3f, 0.001f, 0.42f, 0.002f },
         { "Elevator", 2.5f, 3.4f, 2.55f, 0.1f },
+        { "Elevator Door", 1f, 2.95f, 0.1f, 0.005f },
+        { "Elevator Jamb", 0.2f, 3f, 0.06f, 0.005f },
+        { "Elevator Head", 2.4f, 0.25f, 0.06f, 0.005f },
+        { "Floor Indicator", 0.3f, 0.3f, 0.05f, 0.005f },
+        { "Call Panel", 0.3f, 0.45f, 0.037f, 0.005f },
+        { "Car Wall", 3f, 3.4f, 0.14f, 0.005f },
+        { "Car Panel", 0.35f, 1f, 0.075f, 0.005f },
+        { "Lights Cabinet", 1.4f, 1.8f, 0.3f, 0.005f },
+        { "Lights Cabinet Door", 1.4f, 1.8f, 0.05f, 0.005f },
+        { "Main Switch", 0.2f, 0.5f, 0.1f, 0.005f },
+        { "Stage", 9f, 4f, 2.6f, 0.01f },
+        { "Piano", 2.4f, 1.7f, 1f, 0.02f },
+        { "Folding Chair", 0.5f, 0.85f, 0.55f, 0.03f },
+        { "Table", 2.4f, 1.1f, 1.4f, 0.005f },
+        { "Bench", 2.6f, 0.7f, 0.7f, 0.005f },
+        { "Counter", 3f, 1.3f, 1f, 0.05f },
+        { "Globe", 0.48f, 0.7f, 0.45f, 0.02f },
+        { "Wall Tiles", 3f, 2.1f, 0.03f, 0.001f },
+        { "Hand Dryer", 0.32f, 0.3f, 0.2f, 0.01f },
+        { "Missing Ceiling Tile", 0.5f, 0.45f, 0.5f, 0.02f },
+        { "Ceiling Stain", 0.5f, 0f, 0.5f, 0.001f },
         { "Lights Panel", 0.6f, 0.8f, 0.22f, 0.05f },
         { "Ceiling Lamp", 1.3f, 0.15f, 0.3f, 0.03f },
         { "Ghost Girl", 0.45f, 1.6f, 0.33f, 0.1f },
@@ -129,6 +172,17 @@ public sealed class PropModelTests
     [InlineData("Sink", 0f)]
     [InlineData("Toilet", 0f)]
     [InlineData("Urinal", 0f)]
+    [InlineData("Elevator Door", 0f)]
+    [InlineData("Elevator Jamb", 0f)]
+    [InlineData("Lights Cabinet", 0f)]
+    [InlineData("Stage", 0f)]
+    [InlineData("Piano", 0f)]
+    [InlineData("Folding Chair", 0f)]
+    [InlineData("Table", 0f)]
+    [InlineData("Bench", 0f)]
+    [InlineData("Counter", 0f)]
+    [InlineData("Globe", 0f)]
+    [InlineData("Wall Tiles", 0f)]
     public void Standing_props_rest_on_the_floor(string name, float floor)
     {
         Assert.Equal(floor, Factories[name]().Bounds.Min.Y, 3);
@@ -141,6 +195,7 @@ public sealed class PropModelTests
     [InlineData("Locker", "Door", 0.6f)]
     [InlineData("Toilet Stall", "Door", 0.78f)]
     [InlineData("Lights Panel", "Door", 0.6f)]
+    [InlineData("Lights Cabinet Door", "Door", 1.4f)]
     public void Hinged_leaves_hang_from_their_origin_and_reach_along_local_x(string name, string part, float width)
     {
         var prop = Factories[name]();
@@ -187,6 +242,10 @@ public sealed class PropModelTests
     [InlineData("Desk", "Top", ClassroomProps.DeskHeight)]
     [InlineData("Computer Desk", "Top", ClassroomProps.DeskHeight)]
     [InlineData("Chair", "Seat", ClassroomProps.SeatHeight)]
+    [InlineData("Piano", "Case", 1.7f)]
+    [InlineData("Table", "Table", 1.1f)]
+    [InlineData("Bench", "Bench", 0.7f)]
+    [InlineData("Counter", "Counter", 1.3f)]
     public void Work_and_seat_surfaces_face_up_at_their_heights(string name, string part, float height)
     {
         var mesh = Factories[name]()[part].Mesh;
@@ -297,6 +356,26 @@ public sealed class PropModelTests
                 Assert.All(corners, p => Assert.True(MathF.Abs(p.X) < width / 2f && MathF.Abs(p.Z) <= depth / 2f, $"seed {seed}: a book corner at {p} is outside the shelf"));
             }
         }
+    }
+
+    /// <summary>Wall tiles are built at the size of the wall they cover, so a tile is 0.15 square on a short wall and a long one alike.</summary>
+    [Theory]
+    [InlineData(1f, 2.1f)]
+    [InlineData(8f, 2.1f)]
+    [InlineData(3.5f, 1.2f)]
+    public void Wall_tiles_keep_their_size_on_every_wall(float width, float height)
+    {
+        var tiles = Assert.Single(PropMeshes.Parts("wall_tiles", "porcelain", new Vector3(width, height, 0.015f), new Vector3(0f, height / 2f, 0f)));
+        Assert.Equal(1f, Vector3.TransformNormal(Vector3.UnitX, tiles.Pose).Length(), 3);
+        Assert.Equal(1f, Vector3.TransformNormal(Vector3.UnitY, tiles.Pose).Length(), 3);
+        var mesh = tiles.Mesh;
+        var face = Enumerable.Range(0, mesh.VertexCount)
+            .Where(i => mesh.Normals[i].Z > 0.99f && mesh.Positions[i].Y > height / 2f && mesh.Positions[i].Z < 0.02f).ToList();
+        var left = face.MinBy(i => mesh.Positions[i].X);
+        var right = face.MaxBy(i => mesh.Positions[i].X);
+        Assert.Equal(width, mesh.Positions[right].X - mesh.Positions[left].X, 3);
+        var tilesAcross = MathF.Abs(mesh.Uvs[right].X - mesh.Uvs[left].X) * 2f;
+        Assert.Equal(width / 0.15f, tilesAcross, 2);
     }
 
     [Fact]

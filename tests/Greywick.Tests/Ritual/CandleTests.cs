@@ -1,3 +1,4 @@
+using System.Numerics;
 using Greywick.items;
 using Greywick.Platform.Input;
 using Greywick.Platform.Physics;
@@ -43,10 +44,10 @@ public sealed class CandleTests
         Assert.True(InventoryManager.candle01Equiped);
         Assert.True(ButtonShown(game));
 
-        // from farther away than 2.5 the spot cannot be targeted
+        // from farther away than 2.5 the spot cannot be targeted: 2.6 to its side, where the floor is open (behind it
+        // the south wall leaves the player barely out of reach, so where the walk stops would decide the test)
         var spot = game.Find("Candle Spot 1").Transform.Position;
-        var centre = game.Find("Pentagram").Transform.Position;
-        game.WalkTo(spot + (spot - centre) / (spot - centre).Length() * 2.6f).AimAt("Candle Spot 1", reach: 6f).RunFrames(2);
+        game.WalkTo(spot + Vector3.UnitX * 2.6f).AimAt("Candle Spot 1", reach: 6f).RunFrames(2);
         Assert.True(game.LastAim.Distance > CandlePentagramActive.Reach);
         Assert.False(ButtonShown(game));
         Assert.Null(Placing(game).candleObject);

@@ -47,8 +47,11 @@ public class StallGapTests
                 var panel = stall.Transform.Find(name)!;
                 var outward = Vector3.Normalize(stall.Transform.Right * side);
                 var from = panel.Position + outward * 0.05f + Vector3.UnitY * 1.2f;
+                var solids = Layers.DefaultRaycastMask & ~Layers.Mask(content.GameLayers.Player);
+                // a partition set against a wall leaves no gap: the ray would start inside the wall and measure the room behind it
+                if (game.Engine.Physics.CheckSphere(from, 0.005f, solids)) continue;
                 // the gap is measured at the partition's middle, where a body going in would stand
-                if (!game.Engine.Physics.Raycast(from, outward, out var hit, 3f, Layers.DefaultRaycastMask & ~Layers.Mask(content.GameLayers.Player)))
+                if (!game.Engine.Physics.Raycast(from, outward, out var hit, 3f, solids))
                     continue;
                 var gap = hit.Distance + 0.05f - 0.04f;
                 Assert.False(gap >= BodyWidth && gap < MappedWidth,

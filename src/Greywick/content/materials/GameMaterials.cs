@@ -46,6 +46,7 @@ public static class GameMaterials
             .Add(MaterialNames.Mirror, GlassTextures.Mirror, new SurfaceLook(Emission: 0.1f, Specular: 1f))
             .Add(MaterialNames.NightWindow, GlassTextures.NightWindow, new SurfaceLook(Emission: 0.2f, Specular: 0.9f))
             .Add(MaterialNames.Flame, SheetTextures.Flame, new SurfaceLook(Emission: 1f))
+            .Add(MaterialNames.Glow, SheetTextures.Lamp, new SurfaceLook(Emission: 1f))
             .Add(MaterialNames.ShotMark, EffectTextures.ShotMark, new SurfaceLook(AlphaCutoff: 0.02f, Blended: true));
         foreach (var frame in MaterialNames.MuzzleFlash)
             library.Add(frame, EffectTextures.MuzzleFlash, new SurfaceLook(Emission: 1f, AlphaCutoff: 0.02f, Blended: true));

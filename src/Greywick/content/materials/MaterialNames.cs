@@ -77,10 +77,13 @@ public static class MaterialNames
     /// <summary>The keys' worn brass: it catches the faintest light, so a key lying in a dark drawer still glints.</summary>
     public const string Brass = "Brass";
 
+    /// <summary>Lit buttons and displays: they glow at their own colour, lamp or no lamp beside them.</summary>
+    public const string Glow = "Glow";
+
     public static IReadOnlyList<string> All { get; } =
     [
         Concrete, FloorTiles, Carpet, Wood, Plaster, Metal, LockerMetal, Blackboard, Paper, Skin, Dress, Hair, GhostDress,
         CeilingTiles, Rust, DirtDecal, Plastic, Wax, Rope, Screen, Static, Lamp, Paint, SprayedPaint, Chalk, CrackedPaint, Gold,
-        Brass, Glass, Mirror, NightWindow, Flame, .. MuzzleFlash, ShotMark,
+        Brass, Glass, Mirror, NightWindow, Flame, Glow, .. MuzzleFlash, ShotMark,
     ];
 }

@@ -166,6 +166,52 @@ public static class BathroomProps
         return prop.Build();
     }
 
+    /// <summary>
+    /// Glazed tiles on a wall, <paramref name="width"/> × <paramref name="height"/> and <paramref name="depth"/> thick, the
+    /// back at z = 0, built at the size they cover so every tile stays 0.15 square: "Tiles" (pale tiles in grout, a row
+    /// of dark tiles at the foot and a rounded trim along the top).
+    /// </summary>
+    public static PropModel WallTiles(float width, float height, float depth = 0.015f)
+    {
+        const float tile = 0.15f;
+        var half = width / 2f;
+        var prop = new PropAssembler("Wall Tiles");
+        var tiles = prop.Part("Tiles", MaterialNames.CeilingTiles);
+        tiles.Color = new VertexColor(70, 96, 98);
+        tiles.Box(new Vector3(-half, 0f, 0f), new Vector3(half, tile, depth), tile * 2f, BoxFaces.PositiveZ | BoxFaces.NegativeX | BoxFaces.PositiveX);
+        tiles.Color = new VertexColor(214, 228, 222);
+        tiles.Box(new Vector3(-half, tile, 0f), new Vector3(half, height - 0.04f, depth), tile * 2f, BoxFaces.PositiveZ | BoxFaces.NegativeX | BoxFaces.PositiveX);
+        tiles.Color = new VertexColor(96, 124, 126);
+        tiles.Box(new Vector3(-half, height - 0.04f, 0f), new Vector3(half, height, depth * 2f), Tiling.Small, BoxFaces.All & ~BoxFaces.NegativeZ & ~BoxFaces.NegativeY);
+        return prop.Build();
+    }
+
+    /// <summary>
+    /// A wall-hung hand dryer, 0.32 wide, 0.3 tall and 0.2 deep, its back at z = 0: "Dryer" (a white casing rounded
+    /// underneath, with its air vents) and "Chrome" (the nozzle underneath and the push button on the front).
+    /// </summary>
+    public static PropModel HandDryer()
+    {
+        var prop = new PropAssembler("Hand Dryer");
+        var body = prop.Part("Dryer", MaterialNames.Plastic);
+        body.Color = Porcelain.Shaded(0.95f);
+        body.Box(new Vector3(-0.16f, 0.06f, 0f), new Vector3(0.16f, 0.3f, 0.03f), Tiling.Plastic, BoxFaces.All & ~BoxFaces.NegativeZ);
+        body.Box(new Vector3(-0.15f, 0.1f, 0.03f), new Vector3(0.15f, 0.29f, 0.17f), Tiling.Plastic, BoxFaces.All & ~BoxFaces.NegativeZ);
+        body.Transform = Matrix4x4.CreateRotationZ(MathF.PI / 2f) * Matrix4x4.CreateTranslation(0f, 0.1f, 0.1f);
+        body.Cylinder(new Vector3(0f, -0.15f, 0f), 0.07f, 0.07f, 0.3f, 14);
+        body.Transform = Matrix4x4.Identity;
+        body.Color = new VertexColor(60, 62, 66);
+        for (var i = 0; i < 4; i++)
+            body.Box(new Vector3(-0.08f, 0.2f + i * 0.02f, 0.17f), new Vector3(0.08f, 0.208f + i * 0.02f, 0.175f), Tiling.Small, BoxFaces.PositiveZ | BoxFaces.PositiveY);
+        var chrome = prop.Part("Chrome", MaterialNames.Metal);
+        chrome.Color = Chrome;
+        chrome.Tube(new Vector3(0f, 0.06f, 0.1f), new Vector3(0f, 0f, 0.12f), 0.03f, 0.026f, 12);
+        chrome.Transform = Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateTranslation(0f, 0.14f, 0.17f);
+        chrome.Cylinder(Vector3.Zero, 0.028f, 0.026f, 0.025f, 12);
+        chrome.Transform = Matrix4x4.Identity;
+        return prop.Build();
+    }
+
     /// <summary>A bowl and cistern standing on the floor against the back wall (z = 0 at the wall).</summary>
     private static void BuildToilet(MeshBuilder b)
     {

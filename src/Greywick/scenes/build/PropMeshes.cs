@@ -9,7 +9,8 @@ namespace Greywick.scenes.build;
 /// The procedural model each mesh name of the scene data is drawn with, and how it is fitted to the size the
 /// data gives: furniture is stretched to fill the size (so what is seen is what collides), small things are
 /// scaled evenly to fit inside it, and the two figures of the ghost keep their shape at one and a half times
-/// the model's size, standing on the object's origin. A name without a model is drawn as a box of the size.
+/// the model's size, standing on the object's origin. A few models are built at the size the data gives instead, so
+/// their pattern keeps its scale (wall tiles). A name without a model is drawn as a box of the size.
 /// </summary>
 public static class PropMeshes
 {
@@ -42,6 +43,26 @@ public static class PropMeshes
         ["mirror"] = (BathroomProps.Mirror, Fit.Stretch, 0f, AllParts),
         ["toilet"] = (BathroomProps.Toilet, Fit.Stretch, 0f, AllParts),
         ["urinal"] = (BathroomProps.Urinal, Fit.Stretch, 0f, AllParts),
+        ["elevator_door"] = (ElevatorProps.DoorLeaf, Fit.Stretch, 0f, AllParts),
+        ["elevator_jamb"] = (ElevatorProps.FrameJamb, Fit.Stretch, 0f, AllParts),
+        ["elevator_head"] = (ElevatorProps.FrameHead, Fit.Stretch, 0f, AllParts),
+        ["indicator"] = (ElevatorProps.FloorIndicator, Fit.Stretch, 0f, AllParts),
+        ["call_button"] = (ElevatorProps.CallPanel, Fit.Stretch, 0f, AllParts),
+        ["car_wall"] = (ElevatorProps.CarWall, Fit.Stretch, 0f, AllParts),
+        ["car_panel"] = (ElevatorProps.CarPanel, Fit.Stretch, 0f, AllParts),
+        ["lights_panel"] = (LightsPanelProps.Cabinet, Fit.Stretch, 0f, AllParts),
+        ["panel_door"] = (LightsPanelProps.Door, Fit.Stretch, 0f, AllParts),
+        ["lever"] = (LightsPanelProps.MainSwitch, Fit.Stretch, 0f, AllParts),
+        ["stage"] = (AssemblyProps.Stage, Fit.Stretch, 0f, AllParts),
+        ["piano"] = (AssemblyProps.Piano, Fit.Stretch, 0f, AllParts),
+        ["folding_chair"] = (AssemblyProps.FoldingChair, Fit.Stretch, 0f, AllParts),
+        ["table"] = (LibraryProps.Table, Fit.Stretch, 0f, AllParts),
+        ["bench"] = (LibraryProps.Bench, Fit.Stretch, 0f, AllParts),
+        ["counter"] = (LibraryProps.Counter, Fit.Stretch, 0f, AllParts),
+        ["globe"] = (LibraryProps.Globe, Fit.Even, 0f, AllParts),
+        ["hand_dryer"] = (BathroomProps.HandDryer, Fit.Stretch, 0f, AllParts),
+        ["ceiling_gap"] = (StructureProps.MissingCeilingTile, Fit.Stretch, 0f, AllParts),
+        ["ceiling_stain"] = (StructureProps.CeilingStain, Fit.Stretch, 0f, AllParts),
         ["trophy_case"] = (() => TrophyCaseProp.Build(), Fit.Stretch, 0f, AllParts),
         ["ceiling_lamp"] = (() => FixtureProps.CeilingLamp(), Fit.Stretch, 0f, AllParts),
         ["cross"] = (RitualProps.Cross, Fit.Even, 0f, AllParts),
@@ -61,18 +82,27 @@ public static class PropMeshes
         ["key_ring"] = (PickupProps.Key, Fit.Even, 0f, AllParts),
     };
 
+    /// <summary>Mesh names whose model is built at the size the data gives, so its pattern keeps its scale: a wall's tiles stay
+    /// tiles whatever the wall's length.</summary>
+    private static readonly Dictionary<string, Func<Vector3, PropModel>> SizedModels = new(StringComparer.Ordinal)
+    {
+        ["wall_tiles"] = size => BathroomProps.WallTiles(size.X, size.Y, size.Z),
+    };
+
     private static readonly Dictionary<string, PropModel> Built = new(StringComparer.Ordinal);
     private static readonly Lock Gate = new();
 
-    public static bool HasModel(string mesh) => Entry(mesh) != null;
+    public static bool HasModel(string mesh) => Entry(mesh, Vector3.One) != null;
 
     /// <summary>
     /// A mesh name's entry; drawer cabinets are named by their drawer count, "m" for metal, and the piece:
     /// "cabinet3m_body" is a metal cabinet's body, "cabinet3m_drawer1" its top drawer.
     /// </summary>
-    private static (string Key, Func<PropModel> Make, Fit Fit, float Yaw, string[] Only)? Entry(string mesh)
+    private static (string Key, Func<PropModel> Make, Fit Fit, float Yaw, string[] Only)? Entry(string mesh, Vector3 size)
     {
         if (Models.TryGetValue(mesh, out var entry)) return (mesh, entry.Make, entry.Fit, entry.Yaw, entry.Only);
+        size = Vector3.Abs(size);
+        if (SizedModels.TryGetValue(mesh, out var sized)) return ($"{mesh} {size.X:R} {size.Y:R} {size.Z:R}", () => sized(size), Fit.Stretch, 0f, AllParts);
         var match = System.Text.RegularExpressions.Regex.Match(mesh, "^cabinet([1-4])(m?)_(body|drawer([1-4]))$");
         if (!match.Success) return null;
         var count = match.Groups[1].Value[0] - '0';
@@ -84,7 +114,7 @@ public static class PropMeshes
     /// <summary>The parts to draw for a mesh name at a size: (part name, material, mesh, pose in the object's space).</summary>
     public static IReadOnlyList<(string Name, string Material, MeshData Mesh, Matrix4x4 Pose)> Parts(string mesh, string look, Vector3 size, Vector3 center)
     {
-        if (Entry(mesh) is not { } entry)
+        if (Entry(mesh, size) is not { } entry)
         {
             var half = Vector3.Abs(size) / 2f;
             var box = new MeshBuilder().Box(center - half, center + half).Build();
