@@ -17,7 +17,6 @@ namespace Greywick.Tests.World;
 /// level's own floor plan turned the way the reader faces, so the way out lies on the plan the way it lies from
 /// where they stand.
 /// </summary>
-[Collection("Game state")]
 public class EvacuationPlanTests
 {
     [Theory]
