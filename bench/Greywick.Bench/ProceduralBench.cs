@@ -59,7 +59,7 @@ internal static class ProceduralBench
         ElevatorProps.CarWall(), ElevatorProps.CarPanel(), FixtureProps.LightsPanel(), LightsPanelProps.Cabinet(), LightsPanelProps.Door(),
         LightsPanelProps.MainSwitch(), AssemblyProps.Stage(), AssemblyProps.Piano(), AssemblyProps.FoldingChair(), LibraryProps.Table(),
         LibraryProps.Bench(), LibraryProps.Counter(), LibraryProps.Globe(), BathroomProps.WallTiles(2f, 2.1f), BathroomProps.HandDryer(),
-        StructureProps.MissingCeilingTile(), StructureProps.CeilingStain(), FixtureProps.CeilingLamp(), FigureProps.GhostGirl(), FigureProps.HangedFigure(),
+        StructureProps.MissingCeilingTile(), StructureProps.CeilingStain(), FixtureProps.HangingLamp(), FixtureProps.RecessedLamp(), FixtureProps.EmergencyLamp(), FigureProps.GhostGirl(), FigureProps.HangedFigure(),
     ];
 
     private static unsafe void ExportSheet(IReadOnlyList<TextureData> textures, string path)

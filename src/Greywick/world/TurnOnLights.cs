@@ -12,7 +12,8 @@ namespace Greywick.world;
 
 /// <summary>
 /// The building's lights panel: open its door ("Lights door"), then throw the switch behind it ("Turn on
-/// lights"): the building's lamps come on, the night and emergency lights go out, the elevator's light turns
+/// lights"): the building's lamps come on (the ceiling fittings in a wave from the panel, see
+/// <see cref="FluorescentFitting"/>), the night and emergency lights go out, the elevator's light turns
 /// from red to green and the elevator can be called.
 /// </summary>
 public sealed class TurnOnLights : Interactable
@@ -30,6 +31,9 @@ public sealed class TurnOnLights : Interactable
     public Light? elevatorLight;
     public BoxCollider? handleCollider;
     public bool lightsOn;
+
+    /// <summary>When the switch was thrown, in seconds of game time: the ceiling fittings start in a wave from here.</summary>
+    public double lightsOnTime;
     public AudioSource? aus;
     private bool canOpenDoor;
     private bool canTurnLights;
@@ -88,6 +92,7 @@ public sealed class TurnOnLights : Interactable
     {
         canTurnLights = false;
         lightsOn = true;
+        lightsOnTime = Time.TimeSinceStart;
         AnimatorAt(1)?.SetTrigger("Trigger");
         LightAt(0)?.SetActive(false);
         LightAt(1)?.SetActive(true);

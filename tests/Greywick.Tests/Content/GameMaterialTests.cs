@@ -159,7 +159,6 @@ public sealed class GameMaterialTests
     [Theory]
     [InlineData(MaterialNames.Chalk, false)]
     [InlineData(MaterialNames.SprayedPaint, true)]
-    [InlineData(MaterialNames.CrackedPaint, true)]
     public void The_symbol_shows_its_lines_over_clear_floor_and_the_sprayed_ones_fade_at_their_edges(string name, bool sprayed)
     {
         const int size = 512;
@@ -177,6 +176,32 @@ public sealed class GameMaterialTests
         var soft = column.Count(a => a is > 20 and < 200);
         if (sprayed) Assert.True(soft >= 3, $"the paint's edge goes from solid to clear in {soft} texels");
         else Assert.True(soft <= 2, $"the chalk's edge blurs over {soft} texels");
+    }
+
+    [Fact]
+    public void The_cracked_symbol_breaks_the_floor_between_its_lines_with_black_cracks_and_pale_broken_edges_and_fades_before_the_rim()
+    {
+        const int size = 512;
+        var t = Make(MaterialNames.CrackedPaint, size);
+        var across = 2f * (RitualProps.SymbolTipRadius + RitualProps.SymbolRim);
+        (byte R, byte G, byte B, byte A) At(float x, float z) => t.PixelAt((int)((x / across + 0.5f) * size), (int)((0.5f - z / across) * size));
+        static int Grey((byte R, byte G, byte B, byte A) p) => (p.R + p.G + p.B) / 3;
+        Assert.Equal(0, t.PixelAt(2, 2).A);
+
+        // round a circle inside the star's tips, over floor the paint never covered
+        var (cracks, pale, wasCrack) = (0, 0, false);
+        for (var k = 0; k < 1440; k++)
+        {
+            var (sin, cos) = MathF.SinCos(k * MathF.Tau / 1440f);
+            var p = At(cos * 0.9f, sin * 0.9f);
+            var crack = p.A > 200 && Grey(p) < 25;
+            if (crack && !wasCrack) cracks++;
+            wasCrack = crack;
+            if (p.A > 100 && Grey(p) > 70) pale++;
+        }
+        Assert.True(cracks >= 8, $"{cracks} cracks cross the floor round the middle");
+        Assert.True(pale >= 10, $"{pale} texels of pale broken edge round the middle");
+        Assert.True(Grey(At(0f, 0f)) < 25 && At(0f, 0f).A > 200, "the middle, where the blow fell, is not broken");
     }
 
     private static int Difference((byte R, byte G, byte B, byte A) a, (byte R, byte G, byte B, byte A) b) =>

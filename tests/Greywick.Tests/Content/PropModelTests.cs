@@ -68,7 +68,9 @@ public sealed class PropModelTests
         ["Missing Ceiling Tile"] = StructureProps.MissingCeilingTile,
         ["Ceiling Stain"] = StructureProps.CeilingStain,
         ["Lights Panel"] = () => FixtureProps.LightsPanel(),
-        ["Ceiling Lamp"] = () => FixtureProps.CeilingLamp(),
+        ["Hanging Lamp"] = FixtureProps.HangingLamp,
+        ["Recessed Lamp"] = FixtureProps.RecessedLamp,
+        ["Emergency Lamp"] = () => FixtureProps.EmergencyLamp(),
         ["Ghost Girl"] = FigureProps.GhostGirl,
         ["Hanged Figure"] = () => FigureProps.HangedFigure(),
     };
@@ -131,7 +133,9 @@ public sealed class PropModelTests
         { "Missing Ceiling Tile", 0.5f, 0.45f, 0.5f, 0.02f },
         { "Ceiling Stain", 0.5f, 0f, 0.5f, 0.001f },
         { "Lights Panel", 0.6f, 0.8f, 0.22f, 0.05f },
-        { "Ceiling Lamp", 1.3f, 0.15f, 0.3f, 0.03f },
+        { "Hanging Lamp", 1.3f, 0.55f, 0.28f, 0.03f },
+        { "Recessed Lamp", 1.22f, 0.03f, 0.61f, 0.01f },
+        { "Emergency Lamp", 0.36f, 0.24f, 0.14f, 0.01f },
         { "Ghost Girl", 0.45f, 1.6f, 0.33f, 0.1f },
         { "Hanged Figure", 0.4f, 3.45f, 0.3f, 0.1f },
     };

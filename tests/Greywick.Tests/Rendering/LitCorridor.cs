@@ -7,6 +7,7 @@ using Greywick.Platform.Effects;
 using Greywick.Platform.Physics;
 using Greywick.Platform.Rendering;
 using Greywick.Platform.Rendering.Procedural;
+using Greywick.world;
 
 namespace Greywick.Tests.Rendering;
 
@@ -66,8 +67,12 @@ internal sealed class LitCorridor
         {
             var at = new Vector3(0f, StructureProps.CeilingHeight, 2f + i * 4f);
             s.CreateObject($"Lamp {i}", CeilingLight.Transform).Transform.Position = at - Vector3.UnitY * 0.2f;
-            var fitting = Static(s, $"Ceiling lamp {i}", FixtureProps.CeilingLamp(), at, level);
+            var fitting = Static(s, $"Ceiling lamp {i}", FixtureProps.HangingLamp(), at, level);
             fitting.Transform.LocalRotation = Rotation.Euler(0f, 90f, 0f);
+            var tubes = fitting.AddComponent<FluorescentFitting>();
+            tubes.ceilingLamps = CeilingLight;
+            tubes.faceSize = FixtureProps.HangingFace;
+            tubes.faceOffset = new Vector3(0f, -FixtureProps.HangingDrop - 0.004f, 0f);
         }
         MainLight = PointLight(s, "Main light", Vector3.Zero, 3.5f, 0f, new Vector3(0.42f, 0.48f, 0.68f), level);
         MainLight.Kind = LightKind.Ambient;

@@ -160,7 +160,7 @@ public class WayFindingTests
     public void From_anywhere_along_each_corridor_an_emergency_lamp_is_in_sight()
     {
         using var game = OpenSchool01();
-        var lamps = game.Scene.FindObjectsOfType<MeshRenderer>().Where(r => r.GameObject.Name == "Emergency Lamp").ToList();
+        var lamps = game.Scene.FindObjectsOfType<MeshRenderer>(includeInactive: true).Where(r => r.GameObject.Name == "Emergency Lamp").ToList();
         Assert.NotEmpty(lamps);
         var graph = RoomGraph.Of(game.Scene, message => Assert.Fail(message))!;
         var camera = Camera.FindMain(game.Scene)!;

@@ -7,7 +7,7 @@ namespace Greywick.Platform.Rendering.Raylib;
 /// What one frame draws, worked out without the GPU by <see cref="FramePlanner"/>: the view, the frame's lamps
 /// (bit i of a draw's <see cref="PlannedDraw.Lights"/> is <see cref="Lights"/>[i]), and the draws of the world's
 /// pass and of the held item's pass in the order they are drawn — solid surfaces nearest first, then sprites,
-/// then see-through surfaces farthest first, then particles.
+/// then see-through surfaces farthest first, then the lamps' glows, then particles.
 /// </summary>
 public sealed class FramePlan
 {
@@ -25,6 +25,9 @@ public sealed class FramePlan
     public List<LightSample> Lights { get; } = new();
     public FramePass World { get; } = new();
     public FramePass Held { get; } = new();
+
+    /// <summary>The lit faces and halos of lamps in view (drawn after the world's see-through surfaces).</summary>
+    public List<LampGlow> Glows { get; } = new();
 
     /// <summary>Whether the camera sees the held item's layer (its pass is drawn over a cleared depth buffer).</summary>
     public bool DrawsHeldPass { get; internal set; }
@@ -48,6 +51,7 @@ public sealed class FramePlan
         Batches = 0;
         Meshes = 0;
         Lights.Clear();
+        Glows.Clear();
         World.Clear();
         Held.Clear();
     }

@@ -26,6 +26,7 @@ public sealed class FramePlanner
     private readonly List<SpriteRenderer> _spriteRenderers = new();
     private readonly List<ParticleEmitter> _emitters = new();
     private readonly List<GlitchEffect> _glitches = new();
+    private readonly List<LampGlow> _glows = new();
     private RoomGraph? _rooms;
 
     public FramePlanner(int heldItemLayer, MaterialLibrary materials)
@@ -87,6 +88,7 @@ public sealed class FramePlanner
         plan.Batches = PlanBatches(plan, mask, frustum, eye);
         plan.Meshes = PlanMeshRenderers(plan, plan.World, mask, frustum, eye, heldItems: false);
         PlanSprites(plan, plan.World, scene, mask, frustum, heldItems: false);
+        PlanGlows(plan, scene, mask, frustum);
         CollectEmitters(scene, mask);
         plan.DrawsHeldPass = _heldItemLayer >= 0 && Layers.Contains(mask, _heldItemLayer);
         if (plan.DrawsHeldPass)
@@ -179,6 +181,18 @@ public sealed class FramePlanner
             if (!heldItems && (!frustum.Sees(s.Bounds) || !_walk.Shows(s.Bounds))) continue;
             var world = Matrix4x4.CreateScale(s.Size.X, s.Size.Y, 1f) * s.Transform.LocalToWorld;
             pass.Sprites.Add(new PlannedSprite(s, world, LightsReaching(plan, s.Bounds)));
+        }
+    }
+
+    /// <summary>The lit lamp glows on the layers the camera sees, in view and in rooms it sees.</summary>
+    private void PlanGlows(FramePlan plan, Scene scene, int mask, ViewFrustum frustum)
+    {
+        scene.FindObjectsOfType(_glows);
+        foreach (var g in _glows)
+        {
+            if (!g.IsActiveAndEnabled || !(g.Level > 0.004f) || !Layers.Contains(mask, g.GameObject.Layer)) continue;
+            var reach = new Bounds(g.Centre, new Vector3(2f * Math.Max(g.HaloRadius, Math.Max(g.PanelSize.X, g.PanelSize.Y))));
+            if (frustum.Sees(reach) && _walk.Shows(reach)) plan.Glows.Add(g);
         }
     }
 

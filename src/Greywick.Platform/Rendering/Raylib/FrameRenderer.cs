@@ -36,6 +36,7 @@ public sealed class FrameRenderer : IFrameRenderer
     private readonly GpuTextures _textures;
     private readonly GpuMeshes _meshes = new();
     private readonly ParticleDrawer _particles = new();
+    private readonly GlowDrawer _glows = new();
     private readonly Mesh _quad;
     private readonly Dictionary<StaticBatch, (int Revision, Mesh[] Meshes)> _gpuBatches = new(ReferenceEqualityComparer.Instance);
     private readonly Mesh[] _single = new Mesh[1];
@@ -114,6 +115,7 @@ public sealed class FrameRenderer : IFrameRenderer
         _meshes.Dispose();
         UnloadMesh(_quad);
         _particles.Dispose();
+        _glows.Dispose();
         _textures.Dispose();
         _printer.Dispose();
         _post.Dispose();
@@ -154,6 +156,7 @@ public sealed class FrameRenderer : IFrameRenderer
         DrawSolids(plan.World.Solids, _quality.DepthPrePass && !WithoutDepthPrePass);
         var sprites = DrawSprites(plan.World.Sprites);
         DrawBlended(plan.World.Blended);
+        _drawCalls += _glows.Draw(plan.Glows, plan.Eye, plan.Rotation);
         var particleBatches = DrawParticles(plan.World.Particles, plan.Rotation, frustum, heldItems: false);
         if (engine.Physics.ShowDebugView) DrawDebugLines(engine, _scene!);
         EndMode3D();

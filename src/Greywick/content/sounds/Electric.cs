@@ -3,7 +3,7 @@ using Greywick.Platform.Audio.Synthesis;
 
 namespace Greywick.content.sounds;
 
-/// <summary>Television static and failing lights.</summary>
+/// <summary>Television static, failing lights and tubes striking.</summary>
 internal static class Electric
 {
     /// <summary>An old television bursting into static at full volume: hiss, crackle and a mains buzz, then settling.</summary>
@@ -64,6 +64,37 @@ internal static class Electric
         }
         Dynamics.SoftClip(output, 1.8);
         var room = Foley.Room(output, decay: 1.2, wet: 0.2, tail: 0.5);
+        return Foley.OneShot(name, room, 0.7);
+    }
+
+    /// <summary>
+    /// A fluorescent tube striking as the power comes on: the starter's click and a small glassy tink as the
+    /// tube lights, a blink of ballast buzz, then the buzz settling to a murmur.
+    /// </summary>
+    public static AudioClip TubeTink(string name)
+    {
+        var random = Foley.RandomFor(name);
+        var output = Foley.Buffer(0.9);
+        Foley.Add(output, Foley.Band(Foley.Tick(random, 0.8), 1500, 9000), 0.0, 0.5);
+        Foley.Add(output, Foley.Strike(ModalBody.MetalModes(3900, 0.09, 6, random), random, 1.0), 0.07, 0.9);
+        var ballast = new Oscillator(Waveform.Saw, Foley.Rate);
+        var mains = new Oscillator(Waveform.Sine, Foley.Rate);
+        var body = new Biquad(FilterKind.LowPass, 1800, 0.7, Foley.Rate);
+        var sizzle = new Noise(NoiseColor.White, random);
+        var sizzleBand = new Biquad(FilterKind.BandPass, 4500, 0.9, Foley.Rate);
+        for (int i = 0; i < output.Length; i++)
+        {
+            double t = (double)i / Foley.Rate;
+            // a first blink of buzz with the tink, a gap, then the tube holds and its buzz fades back
+            double blink = Envelope.SmoothStep(t, 0.06, 0.07) * (1.0 - Envelope.SmoothStep(t, 0.13, 0.14));
+            double hold = Envelope.SmoothStep(t, 0.24, 0.26) * (1.0 - 0.75 * Envelope.SmoothStep(t, 0.3, 0.85)) * (1.0 - Envelope.SmoothStep(t, 0.8, 0.9));
+            double gate = Math.Max(blink * 0.7, hold);
+            double buzz = body.Process(ballast.Next(100.0)) + 0.35 * mains.Next(50.0);
+            output[i] += (float)(gate * (0.22 * buzz + 0.05 * sizzleBand.Process(sizzle.Next())));
+        }
+        Foley.Add(output, Foley.Band(Foley.Tick(random, 0.6), 1200, 7000), 0.24, 0.35);
+        Dynamics.SoftClip(output, 1.5);
+        var room = Foley.Room(output, decay: 0.9, wet: 0.18, tail: 0.3);
         return Foley.OneShot(name, room, 0.7);
     }
 

@@ -37,6 +37,7 @@ public static class GameSounds
         (SoundNames.TvStaticBurst, Electric.TvStaticBurst),
         (SoundNames.TvStaticLoop, Electric.TvStaticLoop),
         (SoundNames.LightFlickerBuzz, Electric.LightFlickerBuzz),
+        (SoundNames.TubeTink, Electric.TubeTink),
         (SoundNames.PickupKey, Items.PickupKey),
         (SoundNames.PickupShells, Items.PickupShells),
         (SoundNames.PickupBattery, Items.PickupBattery),

@@ -34,6 +34,7 @@ public static class SoundNames
     public const string TvStaticBurst = "TV Static Burst";
     public const string TvStaticLoop = "TV Static Loop";
     public const string LightFlickerBuzz = "Light Flicker Buzz";
+    public const string TubeTink = "Tube Tink";
 
     public const string PickupKey = "Pickup Key";
     public const string PickupShells = "Pickup Shells";
@@ -161,6 +162,7 @@ public static class SoundNames
         TvStaticBurst,
         TvStaticLoop,
         LightFlickerBuzz,
+        TubeTink,
         PickupKey,
         PickupShells,
         PickupBattery,

@@ -1,7 +1,11 @@
 using System.Numerics;
+using Greywick.content.props;
+using Greywick.content.sounds;
+using Greywick.Platform.Rendering.Procedural;
 using Greywick.scenes.description;
 using Greywick.scenes.format;
 using Greywick.scenes.prefabs;
+using Greywick.world;
 
 namespace Greywick.scenes.expand;
 
@@ -28,6 +32,14 @@ internal static class LightingBuilder
     private const float FixtureGain = 3.8f;
     private const float FixtureReach = 8f;
 
+    private const float EmergencyLevel = 1.6f;
+    private const float EmergencyBracket = 0.15f;
+    private const float EmergencyAside = 0.5f;
+
+    private static readonly MeshBounds HangingBounds = FixtureProps.HangingLamp().Bounds;
+    private static readonly MeshBounds RecessedBounds = FixtureProps.RecessedLamp().Bounds;
+    private static readonly MeshBounds EmergencyBounds = FixtureProps.EmergencyLamp(EmergencyBracket).Bounds;
+
     public static void Build(ExpansionContext ctx)
     {
         var plan = ctx.Plan;
@@ -44,14 +56,20 @@ internal static class LightingBuilder
             lampsParent = ctx.Lights.Child("Building Lights");
             lampsParent.Active = false;
             var emergency = ctx.Lights.Child("Emergency Lights");
-            Parts.Light(emergency, "point", 1.6f, Parts.Rgb(1f, 0.16f, 0.1f), 4.5f, group: emergency.Name);
-            emergency.AddComponent("EmergencyLightsFollow").Set("mainLight", main).Set("normalLevel", 1.6f);
+            Parts.Light(emergency, "point", EmergencyLevel, Parts.Rgb(1f, 0.16f, 0.1f), 4.5f, group: emergency.Name);
+            emergency.AddComponent("EmergencyLightsFollow").Set("mainLight", main).Set("normalLevel", EmergencyLevel);
             foreach (var room in plan.Rooms.Values.Where(IsEscapeRoute))
                 foreach (var p in EmergencyLampPoints(plan, room))
                 {
-                    var lamp = emergency.Child("Emergency Lamp", FloorPlan.ToWorld(p.X, p.Y, room.Ceiling - 0.15f));
-                    Parts.Mesh(lamp, "emergency_lamp", new Vector3(0.5f, 0.15f, 0.2f), "lamp", new Vector3(0, -0.075f, 0), isStatic: true);
+                    var at = BesideFitting(room, p);
+                    var position = FloorPlan.ToWorld(at.X, at.Y, room.Ceiling - EmergencyBracket);
+                    // the lamp's body stays in its room when the power comes back; only its light and lens go out
+                    var body = ctx.RoomNodes[room.Symbol].Child("Emergency Lamp", position, AlongRoom(room));
+                    PlaceModel(body, "emergency_lamp", EmergencyBounds);
+                    var lamp = emergency.Child("Emergency Lamp", position, AlongRoom(room));
                     Parts.Lamp(lamp, emergency.Name);
+                    lamp.AddComponent("EmergencyLamp").Set("emergencyLight", emergency).Set("normalLevel", EmergencyLevel)
+                        .Set("faceSize", FixtureProps.EmergencyLensFace).Set("faceOffset", new Vector3(0, -FixtureProps.EmergencyLensDrop, 0));
                 }
             ctx.Register(lampsParent);
             ctx.Register(emergency);
@@ -59,16 +77,69 @@ internal static class LightingBuilder
         var lamps = lampsParent.Child(CeilingLamps);
         Parts.Light(lamps, "point", LampsLevel, Parts.Rgb(1f, 0.93f, 0.8f), 7f, group: lamps.Name);
         ctx.Register(lamps);
-        foreach (var room in plan.Rooms.Values.Where(r => r.Kind != RoomKind.Backdrop))
+        var fittings = plan.Rooms.Values.Where(r => r.Kind != RoomKind.Backdrop)
+            .SelectMany(room => LampPoints(room, LampSpacing).Select(p => (Room: room, Point: p))).ToList();
+        var faults = Faults(fittings.Select(f => f.Room.Kind).ToList());
+        for (var i = 0; i < fittings.Count; i++)
         {
-            foreach (var p in LampPoints(room, LampSpacing))
+            var (room, p) = fittings[i];
+            var hanging = HangsIn(room.Kind);
+            var fixture = ctx.RoomNodes[room.Symbol].Child("Ceiling Lamp", FloorPlan.ToWorld(p.X, p.Y, room.Ceiling), AlongRoom(room));
+            PlaceModel(fixture, hanging ? "ceiling_lamp" : "ceiling_panel", hanging ? HangingBounds : RecessedBounds);
+            Parts.Lamp(fixture, lamps.Name, FixtureReach, FixtureGain);
+            var fitting = fixture.AddComponent("FluorescentFitting").Set("ceilingLamps", lamps).Set("normalLevel", LampsLevel)
+                .Set("gain", FixtureGain).Set("fault", faults[i].ToString()).Set("seed", i + 1)
+                .Set("faceSize", hanging ? FixtureProps.HangingFace : FixtureProps.RecessedFace)
+                .Set("faceOffset", new Vector3(0, -(hanging ? FixtureProps.HangingDrop + 0.004f : FixtureProps.RecessedDrop), 0));
+            if (!plan.PowerOff) continue;
+            Parts.Audio(fixture, SoundNames.TubeTink, near: 2f);
+            fitting.Set("tinkSource", fixture);
+        }
+    }
+
+    /// <summary>Corridors, halls and the big rooms have fittings hung on rods; classrooms and small rooms have panels set into the ceiling.</summary>
+    private static bool HangsIn(RoomKind kind) => kind is RoomKind.Corridor or RoomKind.Hall or RoomKind.Lobby or RoomKind.Ritual
+        or RoomKind.Maintenance or RoomKind.Storage;
+
+    /// <summary>A fitting lies along its room's longer side.</summary>
+    private static float AlongRoom(RoomData room) => room.Bounds.Depth > room.Bounds.Width ? 90f : 0f;
+
+    /// <summary>
+    /// In a school (a level with more than a dozen fittings) three worn tubes flicker in the corridors and halls
+    /// and two are dead, picked the same way every time; the menu's and the end's few fittings all work.
+    /// </summary>
+    private static TubeFault[] Faults(IReadOnlyList<RoomKind> rooms)
+    {
+        var faults = new TubeFault[rooms.Count];
+        if (rooms.Count <= 12) return faults;
+        var random = new XorShift32(31u * (uint)rooms.Count + 7u);
+        var walked = Enumerable.Range(0, rooms.Count).Where(i => rooms[i] is RoomKind.Corridor or RoomKind.Hall or RoomKind.Lobby).ToList();
+        Pick(walked, TubeFault.Flickering, 3);
+        Pick(Enumerable.Range(0, rooms.Count).ToList(), TubeFault.Dead, 2);
+        return faults;
+
+        void Pick(List<int> from, TubeFault fault, int count)
+        {
+            from.RemoveAll(i => faults[i] != TubeFault.None);
+            for (var n = 0; n < count && from.Count > 0; n++)
             {
-                var fixture = ctx.RoomNodes[room.Symbol].Child("Ceiling Lamp", FloorPlan.ToWorld(p.X, p.Y, room.Ceiling));
-                Parts.Mesh(fixture, "ceiling_lamp", new Vector3(1.2f, 0.12f, 0.5f), "lamp", new Vector3(0, -0.06f, 0), isStatic: true);
-                Parts.Lamp(fixture, lamps.Name, FixtureReach, FixtureGain);
+                var k = random.Range(0, from.Count);
+                faults[from[k]] = fault;
+                from.RemoveAt(k);
             }
         }
     }
+
+    /// <summary>An emergency lamp hangs off the middle of its room, clear of the fitting hung there.</summary>
+    private static Vector2 BesideFitting(RoomData room, Vector2 p)
+    {
+        var aside = room.Bounds.Depth > room.Bounds.Width ? new Vector2(EmergencyAside, 0) : new Vector2(0, EmergencyAside);
+        return room.Cells.Contains(FloorPlan.CellOf(p.X + aside.X, p.Y + aside.Y)) ? p + aside : p;
+    }
+
+    /// <summary>A fixture's model at its own size, its origin where the node is.</summary>
+    private static void PlaceModel(SceneNode node, string mesh, MeshBounds bounds) =>
+        Parts.Mesh(node, mesh, bounds.Size, "metal", bounds.Center, isStatic: true);
 
     private static bool IsEscapeRoute(RoomData room) => room.Kind is RoomKind.Corridor or RoomKind.Hall or RoomKind.Lobby;
 
