@@ -114,7 +114,9 @@ internal static class ArchitectureBuilder
         Parts.Mesh(node, "wall", new Vector3(rect.Width, sill, rect.Depth), "plaster", new Vector3(0, sill / 2, 0), isStatic: true);
         Parts.Mesh(node, "wall", new Vector3(rect.Width, height - top, rect.Depth), "plaster", new Vector3(0, (height + top) / 2, 0), isStatic: true);
         var glass = node.Child("Glass");
-        Parts.Mesh(glass, "window", new Vector3(rect.Width, top - sill, rect.Depth * 0.2f), "window_night", new Vector3(0, (sill + top) / 2, 0), isStatic: true);
+        // one window in five shows the moon; the rest its haze, so a row of windows does not show a row of moons
+        var night = (rect.MinX * 7 + rect.MinRow * 3) % 5 == 0 ? "window_moon" : "window_night";
+        Parts.Mesh(glass, "window", new Vector3(rect.Width, top - sill, rect.Depth * 0.2f), night, new Vector3(0, (sill + top) / 2, 0), isStatic: true);
     }
 
     public static string FloorLook(RoomData room) => room.Kind switch

@@ -129,7 +129,7 @@ internal static class DoorBuilder
         var yaw = door.Horizontal ? (toward.Y < 0 ? 180f : 0f) : (toward.X < 0 ? 90f : 270f);
         var node = ctx.RoomNodes[facing].Child(name, FloorPlan.ToWorld(at.X, at.Y, SignHeight), yaw);
         node.Source = door.Source;
-        ItemPrefabs.AddWaySign(node, info);
+        KindBuilder.Make(ctx, "waysign", node, door.Source, ("sprite", info.Id));
         ctx.Register(node);
     }
 

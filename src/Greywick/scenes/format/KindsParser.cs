@@ -45,7 +45,8 @@ public static class KindsParser
                 {
                     if (what == null) throw line.Source.Error("an object line names the object's path: object \"Crouch Camera\" at=0,2,0");
                     var fields = FieldSet.From(line, 2);
-                    fields.CheckKnown(ObjectKeys, "an object of a kind");
+                    // an object made as a kind of its own may give that kind's fields too
+                    if (!fields.Has("kind")) fields.CheckKnown(ObjectKeys, "an object of a kind");
                     current = Add(open, new KindObject(what, fields));
                     return;
                 }

@@ -76,16 +76,22 @@ internal static class Parts
     /// </summary>
     public static void Tray(SceneNode node, Vector3 size, Vector3? open = null, Vector3 offset = default)
     {
-        var side = open ?? Vector3.UnitY;
+        foreach (var (wall, centre) in TrayWalls(size, open ?? Vector3.UnitY, offset)) Box(node, wall, centre);
+    }
+
+    /// <summary>The sizes and centres of the five walls of <see cref="Tray"/>: every side of the box but the open one.</summary>
+    public static List<(Vector3 Size, Vector3 Centre)> TrayWalls(Vector3 size, Vector3 open, Vector3 offset)
+    {
         var half = size / 2;
         var centre = new Vector3(0, half.Y, 0) + offset;
+        var walls = new List<(Vector3, Vector3)>();
         foreach (var axis in new[] { Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ })
             foreach (var sign in new[] { -1f, 1f })
             {
-                if (axis * sign == side) continue;
-                var wall = size - axis * (Vector3.Dot(size, axis) - WallThickness);
-                Box(node, wall, centre + axis * sign * (Vector3.Dot(half, axis) - WallThickness / 2));
+                if (axis * sign == open) continue;
+                walls.Add((size - axis * (Vector3.Dot(size, axis) - WallThickness), centre + axis * sign * (Vector3.Dot(half, axis) - WallThickness / 2)));
             }
+        return walls;
     }
 
     /// <summary>A chair: solid furniture on the chairs' layer, which the crosshair ray passes.</summary>
