@@ -21,6 +21,7 @@ public static class SceneExpander
         faults.Try(() => CullingBuilder.Build(ctx));
         ctx.RunLater(faults);
         faults.Try(() => GameManagers.Build(ctx));
+        ctx.RunLater(faults);
         ctx.CheckNamesInUse(faults);
         faults.ThrowIfAny();
         return new SceneDescription(data, common, ctx.Root, ctx.Templates);
