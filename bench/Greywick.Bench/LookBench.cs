@@ -12,6 +12,7 @@ using Greywick.player;
 using Greywick.scenario;
 using Greywick.scenes;
 using Greywick.state;
+using Greywick.world;
 
 namespace Greywick.Bench;
 
@@ -33,6 +34,9 @@ internal sealed class LookBench
     private const float GhostNear = 3f;
     private const float GhostFar = 15f;
     private const float FrameSeconds = 1f / 60f;
+
+    /// <summary>Long enough for the wave of starting tubes to cross the whole school (90 m at its speed) and their start to end.</summary>
+    private static readonly float PowerWaveSeconds = 90f / FluorescentFitting.WaveSpeed + FluorescentFitting.MaxLag + FluorescentFitting.MaxStartSeconds;
 
     /// <summary>The viewpoints also taken at Low and Medium.</summary>
     private static readonly (string Scene, string View)[] QualityViews =
@@ -169,6 +173,8 @@ internal sealed class LookBench
                 Trip("the shot", Shot);
                 break;
             case "turned on the lights":
+                // the tubes start in a wave from the panel: the far end of the school is lit some seconds later
+                _game.RunSeconds(PowerWaveSeconds);
                 Views(SceneList.School01, "school01", lit: true, ghost: false);
                 Trip("the pause menu", PauseMenu);
                 Trip("the camera filming", Filming);
