@@ -6,7 +6,6 @@ using Greywick.scenes;
 using Greywick.scenes.format;
 using Greywick.Tests.Rendering;
 using Greywick.world;
-using Raylib_cs;
 using Xunit.Abstractions;
 
 namespace Greywick.Tests.Scenes;
@@ -42,7 +41,7 @@ public sealed class LitSchoolTests(ITestOutputHelper output)
             var rooms = current.FindObjectOfType<DisableRoomsWhenStart>(true)?.roomsToDisable ?? [];
             foreach (var view in views)
             {
-                Stand(current, view);
+                LevelPictureTests.Stand(current, view);
                 // every room shown, as it is to a player who walks in (room culling switches the far ones off, and a
                 // doorway's volume may as the player is set down)
                 host.RunFrames(1);
@@ -62,15 +61,6 @@ public sealed class LitSchoolTests(ITestOutputHelper output)
         // nothing lights the ceilings but the faint light everywhere and round the eye, about 14 on a corridor's
         // ceiling tiles: a lit view's darkest tenth lies there or in the dark corners and far ends below it
         Assert.All(rows, r => Assert.True(r.Darkest <= AmbientFloor, $"{r.Scene}, {r.View}: the darkest tenth of the lit view is {r.Darkest:0}: it has no dark left"));
-    }
-
-    private static void Stand(Scene scene, PlacedObject view)
-    {
-        var at = view.Fields.Point("at");
-        var player = scene.FindWithTag("Player")!.Transform;
-        player.Position = FloorPlan.ToWorld(at.X, at.Y, 0);
-        player.LocalRotation = Rotation.Euler(0, view.Fields.Float("yaw", 0), 0);
-        scene.Find("Main Camera")!.Transform.LocalRotation = Rotation.Euler(view.Fields.Float("pitch", 0), 0, 0);
     }
 
     /// <summary>The view with the building's lights off or on (a level without a power switch: its ceiling lamps out or at their level).</summary>
@@ -98,22 +88,8 @@ public sealed class LitSchoolTests(ITestOutputHelper output)
     /// <summary>Mean grey level (0–255) of the picture and the grey level under which its darkest tenth of pixels lies.</summary>
     private static (float Mean, float DarkestTenth) Grey(string path)
     {
-        var image = Raylib.LoadImage(path);
-        try
-        {
-            var values = new List<float>();
-            for (var y = 0; y < image.Height; y += 2)
-                for (var x = 0; x < image.Width; x += 2)
-                {
-                    var c = Raylib.GetImageColor(image, x, y);
-                    values.Add(0.3f * c.R + 0.59f * c.G + 0.11f * c.B);
-                }
-            values.Sort();
-            return (values.Average(), values[values.Count / 10]);
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        var values = PictureRegion.Greys(path, 2);
+        values.Sort();
+        return (values.Average(), values[values.Count / 10]);
     }
 }
