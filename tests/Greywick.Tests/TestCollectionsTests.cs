@@ -7,6 +7,7 @@ public sealed class TestCollectionsTests
     [Fact]
     public void EveryCollectionOfTheGameTestsIsDefined()
     {
-        Assert.Empty(TestCollections.Undefined(typeof(TestCollectionsTests).Assembly));
+        var undefined = TestCollections.Undefined(typeof(TestCollectionsTests).Assembly).ToList();
+        Assert.True(undefined.Count == 0, "a [Collection] names no [CollectionDefinition] of these tests (there is no \"Game state\" collection any more):\n" + string.Join("\n", undefined));
     }
 }

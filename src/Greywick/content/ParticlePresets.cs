@@ -42,6 +42,36 @@ public static class ParticlePresets
         StartColor = new(1f, 0.8f, 0.4f, 1f), EndColor = new(0.9f, 0.25f, 0.05f, 0f), Look = ParticleLook.Spark,
     };
 
+    /// <summary>Embers rising off the burning pentagram (+Y), spread over the symbol, drifting up as they die.</summary>
+    public static ParticleSettings PentagramEmbers { get; } = new()
+    {
+        Duration = 1f, Looping = true, Rate = 45f, MaxParticles = 140,
+        LifetimeMin = 1.2f, LifetimeMax = 2.6f, SpeedMin = 0.3f, SpeedMax = 0.9f,
+        SizeMin = 0.012f, SizeMax = 0.03f, EndSizeFactor = 0.3f,
+        Direction = Vector3.UnitY, ConeAngle = 20f, ShapeRadius = 1.5f, Gravity = new(0f, 0.25f, 0f), Drag = 0.6f,
+        StartColor = new(1f, 0.55f, 0.15f, 1f), EndColor = new(0.8f, 0.12f, 0.02f, 0f), Look = ParticleLook.Spark,
+    };
+
+    /// <summary>Dark ash streaming off the dissolving ghost: flakes thrown out all round that float up and away.</summary>
+    public static ParticleSettings GhostAsh { get; } = new()
+    {
+        Duration = 1f, Looping = false, Rate = 0f, MaxParticles = 260,
+        LifetimeMin = 1f, LifetimeMax = 2.2f, SpeedMin = 0.3f, SpeedMax = 1.6f,
+        SizeMin = 0.015f, SizeMax = 0.045f, EndSizeFactor = 0.6f,
+        Direction = Vector3.UnitY, ConeAngle = 110f, ShapeRadius = 0.45f, Gravity = new(0f, 0.5f, 0f), Drag = 1.2f,
+        StartColor = new(0.12f, 0.11f, 0.1f, 0.9f), EndColor = new(0.2f, 0.19f, 0.18f, 0f), Additive = false, Look = ParticleLook.Fleck,
+    };
+
+    /// <summary>Concrete dust blown up as the floor cracks under the symbol: a low grey ring that spreads and settles.</summary>
+    public static ParticleSettings CrackDust { get; } = new()
+    {
+        Duration = 0.1f, Looping = false, Rate = 0f, Burst = 90, MaxParticles = 90,
+        LifetimeMin = 1.2f, LifetimeMax = 2.5f, SpeedMin = 0.3f, SpeedMax = 1.2f,
+        SizeMin = 0.08f, SizeMax = 0.2f, EndSizeFactor = 3f,
+        Direction = Vector3.UnitY, ConeAngle = 75f, ShapeRadius = 1.5f, Gravity = new(0f, -0.3f, 0f), Drag = 2f,
+        StartColor = new(0.3f, 0.29f, 0.27f, 0.5f), EndColor = new(0.22f, 0.21f, 0.2f, 0f), Additive = false,
+    };
+
     /// <summary>A candle's flame over its wick: a bright teardrop some ten centimetres tall, licking upwards.</summary>
     public static ParticleSettings CandleFlame { get; } = new()
     {

@@ -18,8 +18,9 @@ namespace Greywick.ritual;
 /// <summary>
 /// The ending. When the shown ghost walks into the pentagram with all five candles burning (in ghost mode: as
 /// soon as the five are lit), a 12.7 s cut-scene plays: the screen goes black, the exorcism camera looks at
-/// the ghost as she screams and dies under flickering lights, the symbol cracks, she vanishes in a last flash,
-/// the screen goes black again and "End" is loaded.
+/// the ghost as she screams and dies under flickering lights while the symbol's fire pulses (PentagramFire)
+/// and she shudders and dissolves into ash (GhostDissolve), the floor cracks under the symbol (FloorCrack), she
+/// bursts in a last flash, the screen goes black again and "End" is loaded.
 /// </summary>
 public sealed class ExorcismSarah : Behaviour
 {
@@ -58,10 +59,21 @@ public sealed class ExorcismSarah : Behaviour
     /// <summary>The room's lamps and the candles' glows, with the levels they shone at when the cut-scene began.</summary>
     private (Light Light, float Level)[] followers = [];
 
+    private PentagramFire? fire;
+    private FloorCrack? crack;
+    private GhostDissolve? dissolve;
+
     protected override void Start()
     {
         sarahAI = FindObjectOfType<SarahAI>(true);
         canExorcismGhostMode = true;
+        if (floorRenderer != null)
+        {
+            fire = floorRenderer.GameObject.AddComponent<PentagramFire>();
+            crack = floorRenderer.GameObject.AddComponent<FloorCrack>();
+        }
+        dissolve = sarahToExorcize?.AddComponent<GhostDissolve>();
+        dissolve?.Prepare();
     }
 
     protected override void Update()
@@ -118,20 +130,29 @@ public sealed class ExorcismSarah : Behaviour
         StartSequence(FlickerLight());
         pianoSource?.Play();
         sarahAnimator?.SetTrigger("Death01");
+        fire?.Kindle();
+        dissolve?.Shudder();
         yield return Wait.Seconds(3.5f);
         sarahAnimator?.SetTrigger("Death02");
+        dissolve?.Dissolve();
         yield return Wait.Seconds(2.2f);
         SetShakeExponent(0f);
         yield return Wait.Seconds(0.1f);
         SetLights(0f, 0f);
+        fire?.GoOut();
         if (floorRenderer != null) floorRenderer.Material = SceneMaterials.Of(symbolCrackedMaterial);
+        crack?.Crack();
         yield return Wait.Seconds(0.04f);
         SetLights(3.5f, 3.2f);
+        fire?.Blaze();
+        dissolve?.Burst();
         yield return Wait.Seconds(0.05f);
         SetLights(0f, 0f);
+        fire?.GoOut();
         sarahToExorcize?.SetActive(false);
         yield return Wait.Seconds(0.1f);
         SetLights(3.5f, 3.2f);
+        fire?.Blaze();
         yield return Wait.Seconds(1f);
         SetShakeExponent(1f);
         if (blackPanelAnimator != null)

@@ -13,6 +13,7 @@ namespace Greywick.Tests.Autoplay;
 using Scenario = Greywick.scenario.Scenario;
 
 /// <summary>The bot plays the real game from the main menu, through the same input a person gives.</summary>
+[StartsFirst]
 public sealed class AutoplayTests : IDisposable
 {
     /// <summary>The first part of a recorded run that the replay test plays again: the menu, School 01's first rooms.</summary>

@@ -3,6 +3,7 @@ using Greywick.Platform.Tests;
 namespace Greywick.Tests.Autoplay;
 
 /// <summary>A run recorded at one window size plays the same when replayed in a window of another.</summary>
+[StartsFirst]
 public sealed class ReplayWindowSizeTests : IDisposable
 {
     /// <summary>Long enough for the bot to aim and walk through School 01's first rooms, where a replay used to part from its recording.</summary>

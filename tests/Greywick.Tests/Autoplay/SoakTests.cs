@@ -11,6 +11,7 @@ namespace Greywick.Tests.Autoplay;
 using Scenario = Greywick.scenario.Scenario;
 
 /// <summary>Random play with the player's invariants checked after every frame.</summary>
+[StartsFirst]
 public sealed class SoakTests
 {
     [Fact]

@@ -11,6 +11,7 @@ namespace Greywick.Tests.Autoplay;
 /// exits 0 from an empty settings store without touching the player's settings, and a replay of that recorded run
 /// ends in the same state. The four difficulties play side by side, each in a process of its own.
 /// </summary>
+[StartsFirst]
 public sealed class WholeGameTests : IDisposable
 {
     /// <summary>A guard against a hung run, not a timing: a whole game takes well under a minute on its own.</summary>

@@ -6,6 +6,7 @@ namespace Greywick.Tests.Player;
 /// The game as a player starts it in a 1280×800 window and in a 3840×2160 one, on a virtual screen of its own
 /// large enough for the second: the game screen keeps its layout, three times larger on the big window.
 /// </summary>
+[StartsFirst]
 public sealed class HudScaleWindowTests : IDisposable
 {
     private static readonly string? KeepIn = Environment.GetEnvironmentVariable("GREYWICK_TEST_PICTURES");

@@ -17,6 +17,7 @@ namespace Greywick.Tests.Scenes;
 /// would put them there), walks the walkable map to places beside each thing and looks at it. A room the
 /// culling has switched off is shown the way a player shows it: by stepping into its doorway's volume.
 /// </summary>
+[StartsFirst]
 public class LevelAimTests
 {
     private const int Parts = 4;

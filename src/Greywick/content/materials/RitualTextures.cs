@@ -8,7 +8,7 @@ namespace Greywick.content.materials;
 /// <summary>
 /// Recipes for the pentagram's looks, each the whole symbol drawn once over the square of
 /// <see cref="RitualProps.PentagramSymbol"/>, clear between its lines: the chalk outline to paint over, the
-/// sprayed paint, and the paint cracked by the exorcism.
+/// sprayed paint, and the floor cracked under it by the exorcism.
 /// </summary>
 public static class RitualTextures
 {
@@ -53,20 +53,106 @@ public static class RitualTextures
         return canvas;
     }
 
-    /// <summary>The sprayed paint burnt dark, split by a web of black cracks.</summary>
+    /// <summary>
+    /// The floor broken under the symbol: black fissures running out from the middle and a web of cracks
+    /// between slabs, each with a paler broken edge on one side and a shadow on the other, a few chips spalled
+    /// out of the slabs, the paint burnt dark and the concrete scorched, all fading out before the rim.
+    /// </summary>
     public static TextureCanvas CrackedPaint(int size, uint seed)
     {
         var burnt = new Vector3(0.3f, 0.035f, 0.025f);
+        var soot = new Vector3(0.07f, 0.06f, 0.055f);
         var canvas = new TextureCanvas(size);
+        var fissures = Enumerable.Range(0, 7).Select(k => (k + (Hash01(k, 0, seed) - 0.5f) * 0.7f) * MathF.Tau / 7f).ToArray();
         canvas.Fill((x, y, u, v) =>
         {
-            var crack = 1f - SmoothStep(0.01f, 0.04f, MathF.Abs(Fractal(u, v, 20, 3, seed) - 0.5f));
-            var fine = 1f - SmoothStep(0.005f, 0.02f, MathF.Abs(Fractal(u, v, 52, 2, seed + 1u) - 0.5f));
-            var charring = Fractal(u, v, 12, 3, seed + 2u);
-            var color = burnt * (0.6f + charring * 0.6f) * (1f - MathF.Max(crack, fine * 0.7f) * 0.9f);
-            return new Vector4(color, Sprayed(x, y, u, v).Paint);
+            var point = FloorPoint(u, v);
+            var r = point.Length();
+            var reach = 1f - SmoothStep(CrackReach * 0.75f, CrackReach, r);
+            var grain = Fractal(u, v, 40, 3, seed + 2u);
+            var crack = Cracks(point, r, fissures, seed);
+            var (paint, _) = Sprayed(x, y, u, v);
+            var color = Vector3.Lerp(soot * (0.8f + grain * 0.5f), burnt * (0.6f + grain * 0.6f), paint);
+            var alpha = MathF.Max(paint, 0.45f * (1f - SmoothStep(0.3f, 1.5f, r)));
+            if (crack.Chip)
+            {
+                color = Rubble * (0.5f + grain * 0.6f);
+                alpha = MathF.Max(alpha, 0.85f * reach);
+            }
+            if (crack.Edge < crack.Width)
+            {
+                color = new Vector3(0.015f);
+                alpha = MathF.Max(alpha, reach);
+            }
+            else if (crack.Edge < crack.Width + Rim)
+            {
+                // the broken edge: the lit lip of one slab, the other in shadow
+                var lip = 1f - (crack.Edge - crack.Width) / Rim;
+                color = Vector3.Lerp(color, crack.LitSide ? Rubble * (0.9f + grain * 0.4f) : new Vector3(0.03f), lip * 0.9f);
+                alpha = MathF.Max(alpha, lip * 0.85f * reach);
+            }
+            return new Vector4(color, alpha * reach);
         });
         return canvas;
+    }
+
+    /// <summary>How far from the middle the floor is broken, in metres.</summary>
+    private const float CrackReach = 1.8f;
+
+    /// <summary>The width of a crack's broken edge, in metres.</summary>
+    private const float Rim = 0.03f;
+
+    private const float SlabSize = 0.3f;
+
+    /// <summary>Pale concrete dust and grit, where the floor broke.</summary>
+    private static readonly Vector3 Rubble = new(0.46f, 0.44f, 0.41f);
+
+    /// <summary>
+    /// The nearest crack to a floor point: how far it is (metres), how wide, which side of it the point is (the
+    /// lit lip or the shadow), and whether the point lies in a chip spalled out of its slab. The slabs are the
+    /// cells round points jittered in a 30 cm grid (the point itself wobbled, so their edges are ragged); a
+    /// crack runs between two slabs more often the nearer the middle.
+    /// </summary>
+    private static (float Edge, float Width, bool LitSide, bool Chip) Cracks(Vector2 point, float r, float[] fissures, uint seed)
+    {
+        var wobbled = point + new Vector2(Fractal(point.X * 0.3f, point.Y * 0.3f, 8, 2, seed + 4u) - 0.5f, Fractal(point.Y * 0.3f, point.X * 0.3f, 8, 2, seed + 5u) - 0.5f) * 0.08f;
+        var (ci, cj) = ((int)MathF.Floor(wobbled.X / SlabSize), (int)MathF.Floor(wobbled.Y / SlabSize));
+        var (first, second) = (float.MaxValue, float.MaxValue);
+        (int I, int J) nearest = (0, 0), next = (0, 0);
+        Vector2 nearestAt = default, nextAt = default;
+        for (var j = cj - 1; j <= cj + 1; j++)
+            for (var i = ci - 1; i <= ci + 1; i++)
+            {
+                var at = new Vector2(i + Hash01(i, j, seed + 6u), j + Hash01(i, j, seed + 7u)) * SlabSize;
+                var d = Vector2.DistanceSquared(wobbled, at);
+                if (d < first)
+                {
+                    (second, next, nextAt) = (first, nearest, nearestAt);
+                    (first, nearest, nearestAt) = (d, (i, j), at);
+                }
+                else if (d < second) (second, next, nextAt) = (d, (i, j), at);
+            }
+        // the distance to the line halfway between the two nearest slabs' points
+        var across = nextAt - nearestAt;
+        var edge = (Vector2.Dot(wobbled - (nearestAt + nextAt) / 2f, -across) / across.Length());
+        var pair = Hash01(Math.Min(nearest.I * 977 + nearest.J, next.I * 977 + next.J), Math.Max(nearest.I * 977 + nearest.J, next.I * 977 + next.J), seed + 8u);
+        var broken = pair < 0.9f - r * 0.45f;
+        var width = 0.006f + 0.012f * MathF.Max(0f, 1f - r / CrackReach);
+        var chip = r < 1.3f && Hash01(nearest.I, nearest.J, seed + 9u) < 0.1f && edge > 0.03f && edge < 0.1f;
+        var best = (Edge: broken ? edge : float.MaxValue, Width: width, LitSide: Hash01(nearest.I, nearest.J, seed + 10u) < 0.5f, Chip: chip);
+
+        // the fissures the blow drove out from the middle, widest there
+        foreach (var angle in fissures)
+        {
+            var (sin, cos) = MathF.SinCos(angle + (Fractal(r * 0.25f, angle, 6, 2, seed + 11u) - 0.5f) * 0.5f);
+            var along = point.X * cos + point.Y * sin;
+            if (along <= 0f || along > CrackReach) continue;
+            var side = point.Y * cos - point.X * sin;
+            var fissureWidth = 0.006f + 0.024f * (1f - along / CrackReach);
+            if (MathF.Abs(side) - fissureWidth < best.Edge - best.Width)
+                best = (MathF.Abs(side), fissureWidth, side > 0f, false);
+        }
+        return best;
     }
 
     /// <summary>How much paint covers a texel (0 bare floor, 1 solid), and whether a drop or run lies there.</summary>
