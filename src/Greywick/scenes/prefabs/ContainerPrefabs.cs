@@ -131,7 +131,7 @@ internal static class ContainerPrefabs
     /// one side open, as <c>$wall1</c> … <c>$wall5</c> and <c>$wall1Centre</c> …: what lies in it is met by a ray that
     /// comes in through the open side, and hidden from every other side.
     /// </summary>
-    private static void Walls(KindInstance k, Vector3 size, Vector3 open, Vector3 offset)
+    public static void Walls(KindInstance k, Vector3 size, Vector3 open, Vector3 offset)
     {
         var walls = Parts.TrayWalls(size, open, offset);
         for (var i = 0; i < walls.Count; i++)

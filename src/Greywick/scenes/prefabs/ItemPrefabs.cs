@@ -49,8 +49,9 @@ internal static class ItemPrefabs
     /// </summary>
     internal static void Catalogue(KindInstance k, ExpansionContext ctx)
     {
-        var objectName = k.Value("object") as string ?? throw k.Source.Error("an item's kind is made from its catalogue name");
-        var info = ctx.Common.Items[objectName];
+        var objectName = k.Value("object") as string ?? "";
+        var info = ctx.Common.Items.GetValueOrDefault(objectName)
+            ?? throw k.Source.Error($"\"{objectName}\" is not in the item catalogue ({CommonData.ItemsFile}); an item's kind is made from its catalogue name (object=)");
         var lift = ModelLift(objectName);
         var hit = Vector3.Max(info.Size, new Vector3(0.3f));
         k.Let("handHeld", info.HandHeld);

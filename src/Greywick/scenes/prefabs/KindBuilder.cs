@@ -118,7 +118,7 @@ internal static class KindBuilder
         var made = new List<(KindObject Line, SceneNode Node)>();
         foreach (var line in instance.Chain.SelectMany(k => k.Objects))
         {
-            if (line.Fields.Text("unless") is { } flag && instance.Fields.Flag(flag)) continue;
+            if (line.Fields.Text("unless") is { } flag && Flag(instance, "$" + flag, line.Fields.At("unless"))) continue;
             made.Add((line, Object(instance, line, ctx)));
         }
         var ownReferences = new List<Action>();
@@ -138,6 +138,15 @@ internal static class KindBuilder
             foreach (var name in PathOf(instance, line).Split('/'))
                 node = node.FindChild(name) ?? node.Child(name);
         var f = line.Fields;
+        // an object made as a kind of its own: that kind first, then what this line says of it
+        if (f.Text("kind") is { } kindName)
+        {
+            var kind = ctx.Common.Kinds.GetValueOrDefault(kindName) ?? throw f.At("kind").Error($"no kinds file writes the kind {kindName}");
+            var own = f.Without(KindsParser.ObjectKeys);
+            var child = Instance(kind, new PlacedObject(kindName, null, own), ctx.Common.Kinds);
+            Fill(child, node, ctx);
+            child.Faults.ThrowIfAny();
+        }
         if (Read<Vector3>(instance, f, "at") is { } at) node.Position = at;
         if (Read<Vector3>(instance, f, "euler") is { } euler) node.Euler = euler;
         if (Read<float>(instance, f, "yaw") is { } yaw) node.Euler = node.Euler with { Y = yaw };
@@ -152,22 +161,9 @@ internal static class KindBuilder
         if (Read<bool>(instance, f, "active") is { } active) node.Active = active;
         if (Read<Vector3>(instance, f, "obstacle") is { } obstacle) node.Obstacle = obstacle;
         if (f.Flag("named")) ctx.Register(node);
-        if (f.Text("kind") is { } kindName)
-        {
-            var kind = ctx.Common.Kinds.GetValueOrDefault(kindName) ?? throw f.At("kind").Error($"no kinds file writes the kind {kindName}");
-            var own = f.Without(KindsParser.ObjectKeys);
-            var child = Instance(kind, new PlacedObject(kindName, null, own), ctx.Common.Kinds);
-            Fill(child, node, ctx);
-            child.Faults.ThrowIfAny();
-        }
         return node;
     }
 
-    /// <summary>
-    /// Adds a component with its written values. A reference is set once what it names exists: one to the object's own
-    /// objects after its recipe has made its parts (<paramref name="ownReferences"/>), one to the level's by name once
-    /// every object of the level exists.
-    /// </summary>
     /// <summary>A flag an add line's <c>if=</c> names: true, false, or a field or worked-out value that is.</summary>
     private static bool Flag(KindInstance instance, string text, SourceLine at) =>
         (text.StartsWith('$') ? instance.Value(text[1..]) : text) switch
@@ -206,7 +202,8 @@ internal static class KindBuilder
         var type = component.Type.StartsWith('$') ? instance.Value(component.Type[1..]) as string : component.Type;
         if (string.IsNullOrEmpty(type)) return;
         if (component.Fields.Text("if") is { } condition && !Flag(instance, condition, component.Fields.At("if"))) return;
-        var setup = node.AddComponent(type, component.Source);
+        var setup = !component.Sets ? node.AddComponent(type, component.Source)
+            : node.ComponentsOf(type).LastOrDefault() ?? throw component.Source.Error($"{node.Name} has no {type} to set");
         foreach (var key in component.Fields.Keys.Where(k => k != "if"))
         {
             var at = component.Fields.At(key);
