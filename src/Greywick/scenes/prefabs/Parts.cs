@@ -5,8 +5,8 @@ using Greywick.scenes.description;
 namespace Greywick.scenes.prefabs;
 
 /// <summary>
-/// The colliders the recipes shape from a size (a box, a tray's walls), and the engine's components the level's lights
-/// are still made of in code (LightingBuilder: lights, lamps, fittings' meshes and sounds).
+/// A tray's walls, which the recipes shape from a size, and the engine's components the level's lights are still made
+/// of in code (LightingBuilder: lights, lamps, the fittings' meshes and sounds).
 /// </summary>
 internal static class Parts
 {
@@ -31,23 +31,14 @@ internal static class Parts
 
     public static Vector3 Rgb(float r, float g, float b) => new(r, g, b);
 
-    public static ComponentSetup Box(SceneNode node, Vector3 size, Vector3 center) =>
-        node.AddComponent(PlatformComponents.BoxCollider).Set("size", size).Set("center", center).Set("isTrigger", false).Set("enabled", true);
-
     /// <summary>How thick the walls of a drawer's or a locker's collider are.</summary>
     public const float WallThickness = 0.04f;
 
     /// <summary>
-    /// The colliders of a box of <paramref name="size"/> standing on its origin with one side open (<paramref name="open"/>,
-    /// an axis direction): a shelf's space above its shelf. What lies in it is met by a ray that comes in through the
-    /// open side, and hidden from every other side.
+    /// The sizes and centres of the five walls of a box of <paramref name="size"/> standing on its origin (moved by
+    /// <paramref name="offset"/>) with one side open (<paramref name="open"/>, an axis direction): a drawer's tray, a
+    /// locker's shell, a shelf's space. What lies in it is met by a ray that comes in through the open side only.
     /// </summary>
-    public static void Tray(SceneNode node, Vector3 size, Vector3 open, Vector3 offset)
-    {
-        foreach (var (wall, centre) in TrayWalls(size, open, offset)) Box(node, wall, centre);
-    }
-
-    /// <summary>The sizes and centres of the five walls of <see cref="Tray"/>: every side of the box but the open one.</summary>
     public static List<(Vector3 Size, Vector3 Centre)> TrayWalls(Vector3 size, Vector3 open, Vector3 offset)
     {
         var half = size / 2;
