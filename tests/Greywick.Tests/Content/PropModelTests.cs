@@ -340,6 +340,7 @@ public sealed class PropModelTests
     [Theory]
     [InlineData(1.2f, 2.4f, 0.4f, false)]
     [InlineData(3f, 3.2f, 0.8f, true)]
+    [InlineData(3f, 3.2f, 0.8f, false)]
     public void Books_stand_on_their_boards_inside_the_shelf(float width, float height, float depth, bool twoSided)
     {
         for (var seed = 1u; seed <= 6; seed++)

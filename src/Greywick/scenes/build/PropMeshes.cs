@@ -40,6 +40,7 @@ public static class PropMeshes
         ["blackboard"] = (() => ClassroomProps.Blackboard(), Fit.Stretch, 0f, AllParts),
         ["computer_desk"] = (ClassroomProps.ComputerDesk, Fit.Stretch, 0f, AllParts),
         ["bookshelf"] = (() => StorageProps.Bookshelf(width: 3f, height: 3.2f, depth: 0.8f, twoSided: true), Fit.Stretch, 0f, AllParts),
+        ["bookshelf_wall"] = (() => StorageProps.Bookshelf(width: 3f, height: 3.2f, depth: 0.8f), Fit.Stretch, 0f, AllParts),
         ["sink"] = (BathroomProps.Sink, Fit.Stretch, 0f, AllParts),
         ["mirror"] = (BathroomProps.Mirror, Fit.Stretch, 0f, AllParts),
         ["toilet"] = (BathroomProps.Toilet, Fit.Stretch, 0f, AllParts),
