@@ -40,7 +40,7 @@ internal sealed class PlayBench
     private readonly List<(int Frame, double Ms, double DrawMs, PlayMoment Moments)> _frames = new();
     private long _allocatedOutsideLoads;
     private int _framesOutsideLoads;
-    private readonly List<(double Game, double Anchor, PlayMoment Moments)> _anchored = new();
+    private readonly List<(double Game, double Anchor, double Bare, PlayMoment Moments)> _anchored = new();
     private readonly List<Redrawn> _overlays = new();
     private readonly List<(string Scene, double Mb)> _resident = new();
     private readonly LoadWatch _loads = new();
@@ -83,6 +83,7 @@ internal sealed class PlayBench
             return;
         }
         using var anchor = new AnchorScene();
+        using var bare = new BareReplay();
         var engine = host.Engine;
         var loadAtStart = BenchReport.LoadAverage();
         var index = 0;
@@ -113,7 +114,7 @@ internal sealed class PlayBench
                 _allocatedOutsideLoads += bytes;
                 _framesOutsideLoads++;
             }
-            if (sampled && _recording.HasView) _anchored.Add((ms, DrawAnchor(anchor), moments));
+            if (sampled && _recording.HasView) _anchored.Add((ms, DrawAnchor(anchor), DrawBare(bare), moments));
             if (index % MemoryEvery == 0 && drawn != null && GameProcess.ResidentMb(Environment.ProcessId) is { } mb) _resident.Add((drawn, mb));
             if (sampled && ((moments & Overlays) != 0 || index % (4 * AnchorEvery) == 0)) _overlays.Add(OverlayCosts(host, renderer, moments));
             index++;
@@ -210,6 +211,14 @@ internal sealed class PlayBench
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
+    /// <summary>The frame's own draws replayed bare (its meshes, textures, lamps and lit shader; no pre-pass, post pass or interface); how long it took.</summary>
+    private double DrawBare(BareReplay bare)
+    {
+        var start = Stopwatch.GetTimestamp();
+        bare.Draw(_recording, _width, _height);
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
     /// <summary>The anchor drawn with the recorded frame's draws, triangles and lamps; how long it took.</summary>
     private double DrawAnchor(AnchorScene anchor)
     {
@@ -233,6 +242,9 @@ internal sealed class PlayBench
             _report.Add(Section, $"{_quality}: the anchor: p95", Stats.Percentile(anchorMs, 0.95), "ms");
             _report.Add(Section, $"{_quality}: game ÷ anchor (ratio of medians over the {_anchored.Count} frames drawn by both)",
                 Stats.Median(_anchored.Select(a => a.Game).ToList()) / Stats.Median(anchorMs), "×");
+            var bareMs = _anchored.Select(a => a.Bare).ToList();
+            _report.Add(Section, $"{_quality}: the same frames' own draws replayed bare (the game's lit shader on its scene; no pre-pass, post pass, interface or logic): median", Stats.Median(bareMs), "ms");
+            _report.Add(Section, $"{_quality}: bare replay ÷ anchor (ratio of medians: the lit shader and the real scene against the plain one)", Stats.Median(bareMs) / Stats.Median(anchorMs), "×");
         }
         const PlayMoment levels = PlayMoment.School01Dark | PlayMoment.School01Lit | PlayMoment.School02;
         // frames of a level with nothing over it

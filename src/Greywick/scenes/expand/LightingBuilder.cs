@@ -86,8 +86,9 @@ internal static class LightingBuilder
     private static float AlongRoom(RoomData room) => room.Bounds.Depth > room.Bounds.Width ? 90f : 0f;
 
     /// <summary>
-    /// In a school (a level with more than a dozen fittings) three worn tubes flicker in the corridors and halls
-    /// and two are dead, picked the same way every time; the menu's and the end's few fittings all work.
+    /// In a school (a level with more than a dozen fittings) three worn tubes flicker and two are dead, all in the
+    /// corridors and halls, where the fittings beside them light the way on (a room's few fittings all work),
+    /// picked the same way every time; the menu's and the end's few fittings all work.
     /// </summary>
     private static TubeFault[] Faults(IReadOnlyList<RoomKind> rooms)
     {
@@ -96,7 +97,7 @@ internal static class LightingBuilder
         var random = new XorShift32(31u * (uint)rooms.Count + 7u);
         var walked = Enumerable.Range(0, rooms.Count).Where(i => rooms[i] is RoomKind.Corridor or RoomKind.Hall or RoomKind.Lobby).ToList();
         Pick(walked, TubeFault.Flickering, 3);
-        Pick(Enumerable.Range(0, rooms.Count).ToList(), TubeFault.Dead, 2);
+        Pick(walked, TubeFault.Dead, 2);
         return faults;
 
         void Pick(List<int> from, TubeFault fault, int count)
