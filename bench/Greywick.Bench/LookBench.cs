@@ -168,6 +168,8 @@ internal sealed class LookBench
                 if (BenchSize.Quick) throw new QuickRunDone();
                 break;
             case "turned on the lights":
+                // the tubes start in a wave from the panel: every one holds within 8 s of the switch
+                _game.RunSeconds(8f);
                 Views(SceneList.School01, "school01", lit: true, ghost: false);
                 Trip("the pause menu", PauseMenu);
                 Trip("the camera filming", Filming);
