@@ -39,17 +39,23 @@ public sealed class KindDataTests
         add Bell reach=4 if=$ring
         """;
 
-    private static HeadlessHost Host(SceneDataCopy data) => GameHost.Headless(GameHost.Options(SceneList.School01,
-        scenes: [new SceneDefinition(SceneList.School01, s => GameObjectBuilder.Build(s, SceneFolders.Expand(SceneList.School01, data.Folder)))]));
+    /// <summary>School 01 with the test's kinds file and these lines after the player's, built and its first frame run.</summary>
+    private static (SceneDataCopy Data, HeadlessHost Host) Level(string lines)
+    {
+        var data = new SceneDataCopy(("school01/objects.txt", PlayerLine, PlayerLine + "\n" + lines));
+        File.WriteAllText(Path.Combine(data.Folder, "kinds", "test.txt"), Chime);
+        var host = GameHost.Headless(GameHost.Options(SceneList.School01,
+            scenes: [new SceneDefinition(SceneList.School01, s => GameObjectBuilder.Build(s, SceneFolders.Expand(SceneList.School01, data.Folder)))]));
+        host.Step();
+        return (data, host);
+    }
 
     [Fact]
     public void A_kind_built_on_another_in_a_kinds_file_makes_the_object_a_level_line_names_with_its_fields_bound()
     {
-        using var data = new SceneDataCopy(("school01/objects.txt", PlayerLine,
-            PlayerLine + "\nchime \"Hall Chime\" at=39.5,53.5 h=1.6\nchime at=38.5,53.5 h=1.6 size=0.6,0.5,0.2 reach=1.2"));
-        File.WriteAllText(Path.Combine(data.Folder, "kinds", "test.txt"), Chime);
-        using var host = Host(data);
-        host.Step();
+        var level = Level("chime \"Hall Chime\" at=39.5,53.5 h=1.6\nchime at=38.5,53.5 h=1.6 size=0.6,0.5,0.2 reach=1.2");
+        using var data = level.Data;
+        using var host = level.Host;
 
         var chime = host.Scene.Find("Hall Chime")!;
         var box = chime.GetComponent<BoxCollider>()!;
@@ -71,11 +77,9 @@ public sealed class KindDataTests
     [Fact]
     public void A_kind_built_on_a_kind_sets_new_values_on_its_components_and_adds_objects_and_components_where_a_flag_says()
     {
-        using var data = new SceneDataCopy(("school01/objects.txt", PlayerLine,
-            PlayerLine + "\nloud_chime \"Loud Chime\" at=39.5,53.5 h=1.6\nloud_chime \"Ringing Chime\" at=38.5,53.5 h=1.6 ring"));
-        File.WriteAllText(Path.Combine(data.Folder, "kinds", "test.txt"), Chime);
-        using var host = Host(data);
-        host.Step();
+        var level = Level("loud_chime \"Loud Chime\" at=39.5,53.5 h=1.6\nloud_chime \"Ringing Chime\" at=38.5,53.5 h=1.6 ring");
+        using var data = level.Data;
+        using var host = level.Host;
 
         var loud = host.Scene.Find("Loud Chime")!;
         Assert.Equal(2.2f, Assert.Single(loud.GetComponents<Bell>()).reach);

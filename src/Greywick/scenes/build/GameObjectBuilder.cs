@@ -90,7 +90,8 @@ public static class GameObjectBuilder
             foreach (var setup in node.Components)
                 foreach (var value in setup.Values.Values)
                 {
-                    if (value is string text) names.Add(text);
+                    // a list a kinds file writes is one text, its entries between ';'
+                    if (value is string text) names.UnionWith(text.Split(';', StringSplitOptions.TrimEntries));
                     else if (value is string[] texts) names.UnionWith(texts);
                 }
         return names;

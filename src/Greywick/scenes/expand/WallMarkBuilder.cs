@@ -141,7 +141,8 @@ internal static class WallMarkBuilder
             _ => (x + face, row + slide, 270f),
         };
         var node = ctx.RoomNodes[room.Symbol].Child("Wall Mark", FloorPlan.ToWorld(px, prow, middle), yaw);
-        Parts.Mesh(node, SurfaceProps.WallMarkMesh(mark.Cells[random.Range(0, mark.Cells.Length)]), new Vector3(width, height, 0.001f), Look, isStatic: true);
+        KindBuilder.Make(ctx, "wall_mark", node, new SourceLine(ctx.Plan.File, 1),
+            ("mesh", SurfaceProps.WallMarkMesh(mark.Cells[random.Range(0, mark.Cells.Length)])), ("size", new Vector3(width, height, 0.001f)), ("look", Look));
     }
 
     /// <summary>A seed from the level's name that stays the same from run to run (string hashes do not).</summary>
