@@ -12,6 +12,7 @@ using Greywick.player;
 using Greywick.scenario;
 using Greywick.scenes;
 using Greywick.state;
+using Greywick.world;
 
 namespace Greywick.Bench;
 
@@ -20,7 +21,7 @@ namespace Greywick.Bench;
 /// the main menu to "End", and at its goals the pictures are taken of what the game really shows — each fixed
 /// viewpoint of "School 01" in the dark as the level begins and again once the bot has thrown the lights
 /// panel's switch, those of "School 02" as the player steps out of the elevator, a few of them at each quality,
-/// the ghost 3 and 15 units down a dark corridor, the camera filming a writing only it shows, the pause menu,
+/// the ghost 3 and 15 units down a dark corridor, a shot fired in the dark hall and the mark it left, the camera filming a writing only it shows, the pause menu,
 /// the exorcism at four moments of its cut-scene, the main menu and the end screen. The frames between are run
 /// without drawing. Each picture is measured and kept at 640×360 in the folder, with the labelled sheets and
 /// the brightness table in its README.
@@ -33,6 +34,9 @@ internal sealed class LookBench
     private const float GhostNear = 3f;
     private const float GhostFar = 15f;
     private const float FrameSeconds = 1f / 60f;
+
+    /// <summary>Long enough for the wave of starting tubes to cross the whole school (90 m at its speed) and their start to end.</summary>
+    private static readonly float PowerWaveSeconds = 90f / FluorescentFitting.WaveSpeed + FluorescentFitting.MaxLag + FluorescentFitting.MaxStartSeconds;
 
     /// <summary>The viewpoints also taken at Low and Medium.</summary>
     private static readonly (string Scene, string View)[] QualityViews =
@@ -166,8 +170,11 @@ internal sealed class LookBench
             case "School 01 begins":
                 Views(SceneList.School01, "school01", lit: false, ghost: true);
                 if (BenchSize.Quick) throw new QuickRunDone();
+                Trip("the shot", Shot);
                 break;
             case "turned on the lights":
+                // the tubes start in a wave from the panel: the far end of the school is lit some seconds later
+                _game.RunSeconds(PowerWaveSeconds);
                 Views(SceneList.School01, "school01", lit: true, ghost: false);
                 Trip("the pause menu", PauseMenu);
                 Trip("the camera filming", Filming);
@@ -219,6 +226,23 @@ internal sealed class LookBench
             still.GhostAhead(distance);
             Snap(new LookPicture($"ghost-{distance:0}-units", "moments", $"the ghost {distance:0} units away, dark North Corridor"));
         }
+    }
+
+    /// <summary>The shotgun fired in the dark hall with a real click: the frame of the shot, then the mark it left.</summary>
+    private void Shot()
+    {
+        if (!InventoryManager.shotgunEquiped) throw new AutoplayStopped("the shotgun is not in hand");
+        _drawing = true;
+        // the pointer off the on-screen controls, where a click is a shot
+        _game.Input.SetMousePosition(RouteWindow.Width * 0.5f, RouteWindow.Height * 0.62f);
+        _game.RunFrames(FramesPerView);
+        _game.HoldMouse(MouseButton.Left);
+        _captureTo = Path.Combine(_scratch, "shot-flash.png");
+        _game.RunFrames(1);
+        Keep(new LookPicture("shot-flash", "moments", "the shot's frame, dark Entrance Hall"));
+        _game.ReleaseMouse(MouseButton.Left).RunSeconds(0.5f);
+        Snap(new LookPicture("shot-mark", "moments", "half a second after the shot"));
+        _drawing = false;
     }
 
     private void PauseMenu()

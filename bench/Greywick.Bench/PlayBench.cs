@@ -40,8 +40,8 @@ internal sealed class PlayBench
     private readonly List<(int Frame, double Ms, double DrawMs, PlayMoment Moments)> _frames = new();
     private long _allocatedOutsideLoads;
     private int _framesOutsideLoads;
-    private readonly List<(double Game, double Anchor, PlayMoment Moments)> _anchored = new();
-    private readonly List<(double Interface, double Glitch, double NightVision, PlayMoment Moments)> _overlays = new();
+    private readonly List<(double Game, double Anchor, double Bare, PlayMoment Moments)> _anchored = new();
+    private readonly List<Redrawn> _overlays = new();
     private readonly List<(string Scene, double Mb)> _resident = new();
     private readonly LoadWatch _loads = new();
     private readonly PlayMoments _moments = new();
@@ -83,6 +83,7 @@ internal sealed class PlayBench
             return;
         }
         using var anchor = new AnchorScene();
+        using var bare = new BareReplay();
         var engine = host.Engine;
         var loadAtStart = BenchReport.LoadAverage();
         var index = 0;
@@ -113,7 +114,7 @@ internal sealed class PlayBench
                 _allocatedOutsideLoads += bytes;
                 _framesOutsideLoads++;
             }
-            if (sampled && _recording.HasView) _anchored.Add((ms, DrawAnchor(anchor), moments));
+            if (sampled && _recording.HasView) _anchored.Add((ms, DrawAnchor(anchor), DrawBare(bare), moments));
             if (index % MemoryEvery == 0 && drawn != null && GameProcess.ResidentMb(Environment.ProcessId) is { } mb) _resident.Add((drawn, mb));
             if (sampled && ((moments & Overlays) != 0 || index % (4 * AnchorEvery) == 0)) _overlays.Add(OverlayCosts(host, renderer, moments));
             index++;
@@ -171,15 +172,21 @@ internal sealed class PlayBench
     }
 
     /// <summary>
-    /// What the interface, the glitch and the camera's night vision cost in this frame: the frame drawn again as
-    /// it stands, without the interface, and (while glitching, while filming) without the glitch or the night vision.
+    /// What the parts of this frame cost: the frame drawn again as it stands, without the interface, without FXAA,
+    /// without the depth pre-pass, and (while glitching, while filming) without the glitch or the camera's night vision.
     /// </summary>
-    private static (double Interface, double Glitch, double NightVision, PlayMoment Moments) OverlayCosts(WindowHost host, FrameRenderer renderer, PlayMoment moments)
+    private static Redrawn OverlayCosts(WindowHost host, FrameRenderer renderer, PlayMoment moments)
     {
         var whole = Redraw(host);
         host.DrawsInterface = false;
         var withoutInterface = Redraw(host);
         host.DrawsInterface = true;
+        renderer.WithoutFxaa = true;
+        var withoutFxaa = Redraw(host);
+        renderer.WithoutFxaa = false;
+        renderer.WithoutDepthPrePass = true;
+        var withoutPrePass = Redraw(host);
+        renderer.WithoutDepthPrePass = false;
         var glitch = 0.0;
         if ((moments & PlayMoment.Glitch) != 0)
         {
@@ -194,13 +201,21 @@ internal sealed class PlayBench
             nightVision = whole - Redraw(host);
             renderer.WithoutNightVision = false;
         }
-        return (whole - withoutInterface, glitch, nightVision, moments);
+        return new Redrawn(whole - withoutInterface, glitch, nightVision, whole - withoutFxaa, whole - withoutPrePass, moments);
     }
 
     private static double Redraw(WindowHost host)
     {
         var start = Stopwatch.GetTimestamp();
         host.Engine.Draw?.Invoke();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    /// <summary>The frame's own draws replayed bare (its meshes, textures, lamps and lit shader; no pre-pass, post pass or interface); how long it took.</summary>
+    private double DrawBare(BareReplay bare)
+    {
+        var start = Stopwatch.GetTimestamp();
+        bare.Draw(_recording, _width, _height);
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
@@ -227,11 +242,21 @@ internal sealed class PlayBench
             _report.Add(Section, $"{_quality}: the anchor: p95", Stats.Percentile(anchorMs, 0.95), "ms");
             _report.Add(Section, $"{_quality}: game ÷ anchor (ratio of medians over the {_anchored.Count} frames drawn by both)",
                 Stats.Median(_anchored.Select(a => a.Game).ToList()) / Stats.Median(anchorMs), "×");
+            var bareMs = _anchored.Select(a => a.Bare).ToList();
+            _report.Add(Section, $"{_quality}: the same frames' own draws replayed bare (the game's lit shader on its scene; no pre-pass, post pass, interface or logic): median", Stats.Median(bareMs), "ms");
+            _report.Add(Section, $"{_quality}: bare replay ÷ anchor (ratio of medians: the lit shader and the real scene against the plain one)", Stats.Median(bareMs) / Stats.Median(anchorMs), "×");
         }
         const PlayMoment levels = PlayMoment.School01Dark | PlayMoment.School01Lit | PlayMoment.School02;
-        var plain = _overlays.Where(o => (o.Moments & levels) != 0 && (o.Moments & (Overlays | PlayMoment.Loading)) == 0).Select(o => o.Interface).ToList();
-        var plainInterface = plain.Count > 0 ? Stats.Median(plain) : 0.0;
-        if (plain.Count > 0) _report.Add(Section, $"{_quality}: the interface in a level, nothing over it (median of {plain.Count} frames drawn with and without it)", plainInterface, "ms");
+        // frames of a level with nothing over it
+        var plain = _overlays.Where(o => (o.Moments & levels) != 0 && (o.Moments & (Overlays | PlayMoment.Loading)) == 0).ToList();
+        var plainInterface = plain.Count > 0 ? Stats.Median(plain.Select(o => o.Interface).ToList()) : 0.0;
+        if (plain.Count > 0)
+        {
+            _report.Add(Section, $"{_quality}: the interface in a level, nothing over it (median of {plain.Count} frames drawn with and without it)", plainInterface, "ms");
+            _report.Add(Section, $"{_quality}: FXAA in a level (the same frames with and without it)", Stats.Median(plain.Select(o => o.Fxaa).ToList()), "ms");
+            _report.Add(Section, $"{_quality}: the depth pre-pass in a level, what it costs over drawing without it (negative: it saves more than it costs)",
+                Stats.Median(plain.Select(o => o.PrePass).ToList()), "ms");
+        }
         foreach (var (moment, name) in PlayMoments.Names)
         {
             var these = _frames.Where(f => (f.Moments & moment) != 0).ToList();
@@ -310,6 +335,9 @@ internal sealed class PlayBench
 
     private static string Describe(PlayMoment moments) =>
         string.Join(", ", PlayMoments.Names.Where(n => (moments & n.Moment) != 0).Select(n => n.Name));
+
+    /// <summary>What the parts of a frame cost, each the frame drawn with it less the frame drawn without it (ms).</summary>
+    private readonly record struct Redrawn(double Interface, double Glitch, double NightVision, double Fxaa, double PrePass, PlayMoment Moments);
 
     /// <summary>Thrown from the frame step when the quick run's game time is up: ends the autoplay where it stands.</summary>
     private sealed class RunLengthReached : Exception;

@@ -56,7 +56,7 @@ internal static class ProceduralBench
         RitualProps.CandleSpot(), WeaponProps.Shotgun(), WeaponProps.Hammer(), WeaponProps.SprayCan(), WeaponProps.Lighter(),
         PickupProps.VideoCamera(), PickupProps.Battery(), PickupProps.MedicineBox(), PickupProps.Key(), PickupProps.Page(),
         ElevatorProps.Car(), ElevatorProps.DoorLeaf(), ElevatorProps.FrameJamb(), ElevatorProps.FloorIndicator(), ElevatorProps.CallPanel(),
-        ElevatorProps.CarWall(), ElevatorProps.CarPanel(), FixtureProps.LightsPanel(), LightsPanelProps.Cabinet(), LightsPanelProps.Door(),
+        ElevatorProps.CarWall(), ElevatorProps.CarPanel(), LightsPanelProps.Cabinet(), LightsPanelProps.Door(),
         LightsPanelProps.MainSwitch(), AssemblyProps.Stage(), AssemblyProps.Piano(), AssemblyProps.FoldingChair(), LibraryProps.Table(),
         LibraryProps.Bench(), LibraryProps.Counter(), LibraryProps.Globe(), BathroomProps.WallTiles(2f, 2.1f), BathroomProps.HandDryer(),
         StructureProps.MissingCeilingTile(), StructureProps.CeilingStain(), FixtureProps.HangingLamp(), FixtureProps.RecessedLamp(), FixtureProps.EmergencyLamp(), FigureProps.GhostGirl(), FigureProps.HangedFigure(),

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Greywick.autoplay;
 using Greywick.ghost;
 using Greywick.items;
@@ -20,6 +21,11 @@ internal sealed class SideTrips
     private readonly AutoplayBot _bot;
     private readonly BenchReport _report;
     private readonly float _scale;
+
+    /// <summary>Her timer brings her within about 40 s; three times that is long enough.</summary>
+    private const float WaitForTheGhost = 120f;
+
+    private static readonly Vector3 FaceHeight = new(0f, 1.4f, 0f);
 
     /// <param name="scale">how long each view is held, as a share of its full length (small in the quick run)</param>
     public SideTrips(Scenario game, AutoplayBot bot, BenchReport report, float scale)
@@ -48,9 +54,9 @@ internal sealed class SideTrips
                     _bot.Take("Camera");
                     Film(4f);
                 });
-                Trip("a page read", () => Read("Page 03"));
                 // the camera stays in "School 01": she is met there, with it in hand
                 Trip("the ghost filmed until she took the player's life", MeetTheGhost);
+                Trip("a page read", () => Read("Page 03"));
                 break;
         }
     }
@@ -93,19 +99,26 @@ internal sealed class SideTrips
     }
 
     /// <summary>
-    /// Films, standing still and holding fire, until she has shown herself (her timer runs out within about 40 s),
-    /// her scare turned the view to her, the picture torn and the life drained away; the revive panel is held a moment,
+    /// Films, standing still and holding fire (turning to her should she show herself out of view), until she has
+    /// shown herself (her timer runs out within about 40 s), the picture torn and the life drained away; the revive panel is held a moment,
     /// then the bot revives as after any death and takes back what fell.
     /// </summary>
     private void MeetTheGhost()
     {
-        if (_game.Scene.FindObjectOfType<SarahAI>() is not { sarahStates: SarahAI.SarahStates.teleport })
+        if (_game.Scene.FindObjectOfType<SarahAI>() is not { sarahStates: SarahAI.SarahStates.teleport } sarah)
             throw new AutoplayStopped("the ghost is not awake yet");
         _bot.HoldsFire = true;
         try
         {
             _game.Press(CameraUI.SwitchKey).RunUntil(() => CameraUI.cameraEnabled, 2f);
-            _game.RunUntil(() => CharacterLife.isDead, 120f);
+            var limit = _game.Engine.Time.TimeSinceStart + WaitForTheGhost;
+            while (!CharacterLife.isDead)
+            {
+                if (_game.Engine.Time.TimeSinceStart > limit) throw new AutoplayStopped($"the ghost did not take the player's life in {WaitForTheGhost:0} s of filming");
+                // she may show herself where the view does not reach: the player turns to her
+                if (sarah.IsShown && !SarahAI.sarahIsVisible) _game.LookAt(sarah.Transform.Position + FaceHeight);
+                _game.RunSeconds(0.25f);
+            }
             _game.RunUntil(() => _game.Scene.Find("Revive", true)?.ActiveInHierarchy == true, 4f);
             _game.RunSeconds(2f * _scale);
             if (!_bot.Recover()) throw new AutoplayStopped("the player was not dead when the revive was due");

@@ -4,14 +4,17 @@ using Greywick.Platform.Storage;
 namespace Greywick.Platform.Audio;
 
 /// <summary>
-/// The clips a game registers as recipes, each synthesized on first use and kept. An engine plays from
-/// one bank, handed to it by its host. Safe to use from several threads at once.
+/// The clips a game registers as recipes, each synthesized on first use and kept while a scene may play it
+/// (<see cref="KeepOnly"/>). An engine plays from one bank, handed to it by its host. Safe to use from several
+/// threads at once.
 /// </summary>
 public sealed class SoundBank
 {
     private readonly Dictionary<string, Func<string, AudioClip>> recipes = [];
     private readonly List<string> names = [];
     private readonly Dictionary<string, Lazy<AudioClip>> built = [];
+    // clips let go by KeepOnly: used again while something still holds them (a scene of another host, a sound playing)
+    private readonly Dictionary<string, WeakReference<AudioClip>> letGo = [];
     private readonly Lock gate = new();
     private GeneratedCache? cache;
 
@@ -40,7 +43,24 @@ public sealed class SoundBank
     /// <summary>Whether the clip of that name has been made already (asking for it then costs nothing).</summary>
     public bool IsMade(string name)
     {
-        lock (gate) return built.TryGetValue(name, out var making) && making.IsValueCreated;
+        lock (gate) return built.TryGetValue(name, out var making) ? making.IsValueCreated : letGo.TryGetValue(name, out var weak) && weak.TryGetTarget(out _);
+    }
+
+    /// <summary>
+    /// Keeps only the made clips named here (a scene coming in names the ones it plays); the bank lets go of the
+    /// others, so a clip no scene holds any more (the menu's music in a level) is freed with the garbage. Asked for
+    /// again, one still held elsewhere is used as it is, and a freed one is made again.
+    /// </summary>
+    public void KeepOnly(IReadOnlySet<string> wanted)
+    {
+        lock (gate)
+        {
+            foreach (var (name, making) in built.Where(b => b.Value.IsValueCreated && !wanted.Contains(b.Key)).ToList())
+            {
+                letGo[name] = new WeakReference<AudioClip>(making.Value);
+                built.Remove(name);
+            }
+        }
     }
 
     /// <summary>The clip of that name, built the first time it is asked for.</summary>
@@ -69,7 +89,9 @@ public sealed class SoundBank
             // for one that another thread is making waits for that one
             if (!built.TryGetValue(name, out making))
             {
-                built[name] = making = new Lazy<AudioClip>(() => Make(name, recipe), LazyThreadSafetyMode.ExecutionAndPublication);
+                built[name] = making = letGo.Remove(name, out var weak) && weak.TryGetTarget(out var held)
+                    ? new Lazy<AudioClip>(held)
+                    : new Lazy<AudioClip>(() => Make(name, recipe), LazyThreadSafetyMode.ExecutionAndPublication);
             }
         }
         clip = making.Value;

@@ -10,7 +10,7 @@ namespace Greywick.Platform.Effects;
 public sealed class NightVision : Behaviour
 {
     /// <summary>How strongly faint light is amplified: about 1 leaves the dark as it is; the picture saturates towards white.</summary>
-    public float Gain { get; set; } = 8f;
+    public float Gain { get; set; } = 10f;
 
     /// <summary>Strength of the grain, 0 none.</summary>
     public float Grain { get; set; } = 0.2f;

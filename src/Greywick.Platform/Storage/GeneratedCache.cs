@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
+using System.IO.Hashing;
 using System.Reflection;
-using System.Security.Cryptography;
 using System.Text;
 using Greywick.Platform.App;
 
@@ -9,16 +9,18 @@ namespace Greywick.Platform.Storage;
 /// <summary>
 /// Keeps what the game makes in code (textures, sounds) on disk so the next start reads it instead of making it again.
 /// Entries live in a folder of their build: a new build never reads an older one's, and the older folders are removed
-/// when the cache opens. Each entry carries its key, its length and a SHA-256 of its bytes; an entry that does not
-/// match in every one of them (damaged, cut short, written by someone else) is removed and made anew, never used.
+/// when the cache opens. Each entry carries its key, its length and a 128-bit xxHash of its bytes; an entry that does
+/// not match in every one of them (damaged, cut short, written by someone else) is removed and made anew, never used.
+/// (The hash finds damage; it guards nothing against whoever may write the player's own folder, so it need not be a
+/// cryptographic one, which would load the system's whole cryptography library into the game's memory.)
 /// The folder is kept under <see cref="CapBytes"/>: the entries written longest ago go first. A cache that cannot
 /// be read or written (a full disk, a read-only folder) says so once in the log and the game makes everything itself.
 /// Safe to use from several threads at once.
 /// </summary>
 public sealed class GeneratedCache
 {
-    private static readonly byte[] Magic = "GWCACHE1"u8.ToArray();
-    private const int HashSize = 32;
+    private static readonly byte[] Magic = "GWCACHE2"u8.ToArray();
+    private const int HashSize = 16;
 
     private readonly string folder;
     private readonly Log log;
@@ -57,7 +59,7 @@ public sealed class GeneratedCache
     public static string BuildOf(params Assembly[] assemblies)
     {
         var ids = string.Join("|", assemblies.Select(a => a.ManifestModule.ModuleVersionId.ToString("N")));
-        return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(ids)))[..24].ToLowerInvariant();
+        return Convert.ToHexString(XxHash128.Hash(Encoding.UTF8.GetBytes(ids)))[..24].ToLowerInvariant();
     }
 
     /// <summary>The bytes stored under the key, or null when there are none that can be trusted.</summary>
@@ -139,7 +141,7 @@ public sealed class GeneratedCache
     }
 
     private string PathOf(string key) =>
-        Path.Combine(folder, Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(key)))[..32].ToLowerInvariant() + ".bin");
+        Path.Combine(folder, Convert.ToHexString(XxHash128.Hash(Encoding.UTF8.GetBytes(key))).ToLowerInvariant() + ".bin");
 
     /// <summary>The magic, the key's length and the key, the payload's length, its hash, the payload.</summary>
     private static byte[] Pack(string key, ReadOnlySpan<byte> payload)
@@ -152,7 +154,7 @@ public sealed class GeneratedCache
         BinaryPrimitives.WriteInt32LittleEndian(span[at..], keyBytes.Length);
         keyBytes.CopyTo(span[(at += 4)..]);
         BinaryPrimitives.WriteInt64LittleEndian(span[(at += keyBytes.Length)..], payload.Length);
-        SHA256.HashData(payload, span[(at += 8)..]);
+        XxHash128.Hash(payload, span[(at += 8)..]);
         payload.CopyTo(span[(at + HashSize)..]);
         return file;
     }
@@ -169,7 +171,7 @@ public sealed class GeneratedCache
         if (length != file.Length - header) return null;
         var payload = file[header..];
         Span<byte> hash = stackalloc byte[HashSize];
-        SHA256.HashData(payload, hash);
+        XxHash128.Hash(payload, hash);
         return hash.SequenceEqual(file.Slice(at + 8, HashSize)) ? payload.ToArray() : null;
     }
 

@@ -124,7 +124,7 @@ public sealed class UiSystem : IEngineModule
             }
             var frame = UiLayout.FrameOf(held.Target.Transform);
             var e = new PointerEvent(id, held.Position, delta, held.PressPosition, frame.Rect, MathF.Abs(frame.PixelsPerUnit.Y), true, false);
-            foreach (var handler in held.Handlers) Call(handler, h => h.OnPointerDrag(e));
+            foreach (var handler in held.Handlers) Call(handler, e, static (h, ev) => h.OnPointerDrag(ev));
         }
         foreach (var id in _gone) _held.Remove(id);
     }
@@ -145,7 +145,7 @@ public sealed class UiSystem : IEngineModule
             if (graphic == null || !FindHandlers(graphic.GameObject, held)) continue;
             var frame = UiLayout.FrameOf(held.Target!.Transform);
             var e = new PointerEvent(pointer.Id, pointer.Position, Vector2.Zero, pointer.Position, frame.Rect, MathF.Abs(frame.PixelsPerUnit.Y), true, false);
-            foreach (var handler in held.Handlers) Call(handler, h => h.OnPointerDown(e));
+            foreach (var handler in held.Handlers) Call(handler, e, static (h, ev) => h.OnPointerDown(ev));
         }
     }
 
@@ -156,7 +156,7 @@ public sealed class UiSystem : IEngineModule
         var frame = held.Target.IsDestroyed ? default : UiLayout.FrameOf(held.Target.Transform);
         var e = new PointerEvent(held.Id, at, at - held.Position, held.PressPosition, frame.Rect, MathF.Abs(frame.PixelsPerUnit.Y), over, canceled);
         foreach (var handler in held.Handlers)
-            if (handler is not Component { IsDestroyed: true }) Call(handler, h => h.OnPointerUp(e));
+            if (handler is not Component { IsDestroyed: true }) Call(handler, e, static (h, ev) => h.OnPointerUp(ev));
     }
 
     private static bool IsLive(Held held)
@@ -207,11 +207,12 @@ public sealed class UiSystem : IEngineModule
         return true;
     }
 
-    private void Call(IPointerHandler handler, Action<IPointerHandler> call)
+    /// <summary>Hands the event to the handler (a static call with the event as its argument: no closure a pointer a frame).</summary>
+    private void Call(IPointerHandler handler, PointerEvent pointer, Action<IPointerHandler, PointerEvent> call)
     {
         try
         {
-            call(handler);
+            call(handler, pointer);
         }
         catch (Exception e)
         {

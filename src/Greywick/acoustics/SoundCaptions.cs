@@ -59,6 +59,12 @@ public sealed class SoundCaptions : Behaviour
             band.SetActive(false);
             return;
         }
+        Show(label, band);
+    }
+
+    /// <summary>Its own method, so the closures over the time are made only while captions show, not every frame.</summary>
+    private void Show(Label text, GameObject strip)
+    {
         var now = Time.TimeSinceStart;
         foreach (var sound in Engine.Audio.Heard)
         {
@@ -70,8 +76,8 @@ public sealed class SoundCaptions : Behaviour
         }
         _shown.RemoveAll(c => now - c.Seen > LingerSeconds);
         while (_shown.Count > Lines) _shown.RemoveAt(0);
-        band.SetActive(_shown.Count > 0);
-        label.Text = string.Join("\n", _shown.Select(c => c.Line));
+        strip.SetActive(_shown.Count > 0);
+        text.Text = string.Join("\n", _shown.Select(c => c.Line));
     }
 
     private static string Line(string key, string? direction)

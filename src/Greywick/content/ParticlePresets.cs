@@ -72,14 +72,14 @@ public static class ParticlePresets
         StartColor = new(0.3f, 0.29f, 0.27f, 0.5f), EndColor = new(0.22f, 0.21f, 0.2f, 0f), Additive = false,
     };
 
-    /// <summary>A small steady flame over a wick.</summary>
+    /// <summary>A candle's flame over its wick: a bright teardrop some ten centimetres tall, licking upwards.</summary>
     public static ParticleSettings CandleFlame { get; } = new()
     {
-        Duration = 1f, Looping = true, Rate = 28f, MaxParticles = 40,
-        LifetimeMin = 0.25f, LifetimeMax = 0.45f, SpeedMin = 0.08f, SpeedMax = 0.16f,
-        SizeMin = 0.018f, SizeMax = 0.03f, EndSizeFactor = 0.35f,
-        Direction = Vector3.UnitY, ConeAngle = 6f, ShapeRadius = 0.003f, WorldSpace = false,
-        StartColor = new(1f, 0.75f, 0.3f, 0.9f), EndColor = new(1f, 0.3f, 0.05f, 0f),
+        Duration = 1f, Looping = true, Rate = 48f, MaxParticles = 64,
+        LifetimeMin = 0.2f, LifetimeMax = 0.38f, SpeedMin = 0.12f, SpeedMax = 0.22f,
+        SizeMin = 0.04f, SizeMax = 0.065f, EndSizeFactor = 0.25f,
+        Direction = Vector3.UnitY, ConeAngle = 7f, ShapeRadius = 0.004f, WorldSpace = false,
+        StartColor = new(1f, 0.82f, 0.42f, 0.95f), EndColor = new(1f, 0.28f, 0.04f, 0f),
     };
 
     /// <summary>Flecks of static drifting off a television screen (+Z out of the screen).</summary>

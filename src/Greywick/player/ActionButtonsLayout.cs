@@ -39,7 +39,9 @@ public sealed class ActionButtonsLayout : Behaviour
     /// </summary>
     public static void Arrange(IReadOnlyList<UiElement> buttons, IReadOnlyList<Vector2> homes, float gap)
     {
-        var placed = new List<UiRect>();
+        // the buttons placed so far; on the stack, as this runs every frame
+        Span<UiRect> placed = stackalloc UiRect[buttons.Count];
+        var count = 0;
         for (var i = 0; i < buttons.Count; i++)
         {
             var button = buttons[i];
@@ -54,7 +56,7 @@ public sealed class ActionButtonsLayout : Behaviour
             {
                 moved = false;
                 var rect = RectAt(button, at);
-                foreach (var other in placed)
+                foreach (var other in placed[..count])
                 {
                     if (!rect.Overlaps(other)) continue;
                     at.Y += other.Max.Y + gap - rect.Y;
@@ -63,7 +65,7 @@ public sealed class ActionButtonsLayout : Behaviour
                 }
             }
             button.Position = at;
-            placed.Add(RectAt(button, at));
+            placed[count++] = RectAt(button, at);
         }
     }
 

@@ -59,10 +59,11 @@ public sealed class Interactor : Behaviour
         Aim = CrosshairRay.Cast(Scene, float.PositiveInfinity, out var hit, layers) ? AimTarget.Of(hit) : AimTarget.None;
         var candidates = Interactable.Of(Scene);
         Interactable? chosen = null;
-        foreach (var candidate in candidates)
-            if (Aim.Within(candidate.ActionReach) is { } target && candidate.Offers(target))
+        // by index: a foreach over the read-only list would box its enumerator every frame
+        for (var i = 0; i < candidates.Count; i++)
+            if (Aim.Within(candidates[i].ActionReach) is { } target && candidates[i].Offers(target))
             {
-                chosen = candidate;
+                chosen = candidates[i];
                 break;
             }
         Offer(chosen, Aim.Object);

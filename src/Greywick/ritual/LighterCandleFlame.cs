@@ -1,3 +1,4 @@
+using System.Numerics;
 using Greywick.content;
 using System.Collections;
 using Greywick.items;
@@ -16,7 +17,8 @@ namespace Greywick.ritual;
 /// <summary>
 /// Lighting the placed candles: holding the lighter and looking at a placed candle within 2.5 units shows the
 /// light button; lighting strikes the lighter, holds the view still for 0.45 s and sets that candle's flame
-/// burning. Each candle is lit once.
+/// burning. Each candle is lit once. Every flame flickers (<see cref="FlameFlicker"/>): the lighter's flame
+/// wavers in shape and casts a small warm light while it burns, each candle's light wavers once lit.
 /// </summary>
 public sealed class LighterCandleFlame : Interactable
 {
@@ -32,7 +34,31 @@ public sealed class LighterCandleFlame : Interactable
     public static ref int candleFlamesCount => ref CandleFlamesCountSlot.Value;
     private static readonly HostValue<int> CandleFlamesCountSlot = new();
 
-    protected override void Start() => candleFlamesCount = 0;
+    /// <summary>The warm glow the lighter's flame casts on the hand and the floor round it while it burns.</summary>
+    public const float LighterGlow = 1.4f;
+    public const float LighterReach = 3f;
+    public static readonly Vector3 FlameColour = new(1f, 0.62f, 0.3f);
+
+    protected override void Start()
+    {
+        candleFlamesCount = 0;
+        for (var i = 0; i < flameParticles.Length; i++)
+            if (flameParticles[i] is { } flame) AddFlicker(flame.GameObject, i + 1);
+        if (flameLighterSprite == null) return;
+        var glow = flameLighterSprite.AddComponent<Light>();
+        (glow.Kind, glow.Intensity, glow.Range, glow.Color) = (LightKind.Point, LighterGlow, LighterReach, FlameColour);
+        var flicker = flameLighterSprite.AddComponent<FlameFlicker>();
+        (flicker.seed, flicker.shape) = (7, true);
+    }
+
+    /// <summary>A candle's flame wavers in its light and glows softly round it, seen from across the room.</summary>
+    private static void AddFlicker(GameObject flame, int seed)
+    {
+        var glow = flame.AddComponent<LampGlow>();
+        (glow.Color, glow.PanelOffset, glow.HaloRadius, glow.HaloStrength) = (new Vector3(1f, 0.7f, 0.35f), new Vector3(0f, 0.03f, 0f), 0.28f, 0.5f);
+        var flicker = flame.AddComponent<FlameFlicker>();
+        (flicker.seed, flicker.glow) = (seed, glow);
+    }
 
     protected internal override float ActionReach => Reach;
 

@@ -72,6 +72,32 @@ public sealed class SoundBankTests
     }
 
     [Fact]
+    public void AClipNoSceneKeepsIsFreedAndMadeAgainWhileOneStillHeldIsUsedAsItIs()
+    {
+        var recipes = new ToneRecipes();
+        var bank = new SoundBank(recipes.All);
+        var held = bank.Get("Low Beep");
+        var freed = WeaklyHeld(bank, "High Beep");
+        bank.Get("Buzz");
+
+        bank.KeepOnly(new HashSet<string> { "Buzz" });
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+
+        Assert.False(freed.TryGetTarget(out _), "the bank still holds a clip it was told to let go");
+        Assert.False(bank.IsMade("High Beep"));
+        Assert.True(bank.IsMade("Low Beep"));
+        Assert.Same(held, bank.Get("Low Beep"));
+        Assert.Equal("High Beep", bank.Get("High Beep").Name);
+        Assert.Equal(4, recipes.Made);
+        GC.KeepAlive(held);
+    }
+
+    /// <summary>A clip of the bank that nothing but the bank holds (made in a frame of its own, so no local keeps it).</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference<AudioClip> WeaklyHeld(SoundBank bank, string name) => new(bank.Get(name));
+
+    [Fact]
     public void NamesAndAllClipsKeepTheOrderOfRegistration()
     {
         var bank = new SoundBank(new ToneRecipes().All);

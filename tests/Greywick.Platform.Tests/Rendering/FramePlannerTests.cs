@@ -1,5 +1,6 @@
 using System.Numerics;
 using Greywick.Platform.Core;
+using Greywick.Platform.Effects;
 using Greywick.Platform.Hosting;
 using Greywick.Platform.Rendering;
 using Greywick.Platform.Rendering.Procedural;
@@ -101,5 +102,29 @@ public class FramePlannerTests
         Assert.True(plan.DrawsHeldPass);
         Assert.Single(plan.Held.Solids);
         Assert.Equal(4, plan.Meshes);
+    }
+
+    [Fact]
+    public void TheViewFilmsThroughTheNightVisionOnItsCameraOrAboveItOnlyWhileItIsEnabledAndBadSettingsArePlain()
+    {
+        var (host, planner) = Planned(s =>
+        {
+            var rig = s.CreateObject("rig");
+            s.Find("camera")!.Transform.SetParent(rig.Transform);
+            rig.AddComponent<NightVision>().Enabled = false;
+            var other = s.CreateObject("other camera");
+            other.AddComponent<Camera>().Enabled = false;
+            other.AddComponent<NightVision>();
+        });
+        using (host)
+        {
+            var scene = host.Engine.Scenes.Current!;
+            Assert.Null(planner.Plan.NightVision);
+            var nightVision = scene.Find("rig")!.GetComponent<NightVision>()!;
+            nightVision.Enabled = true;
+            (nightVision.Gain, nightVision.Grain, nightVision.Tint) = (float.NaN, -1f, new Vector3(float.PositiveInfinity, 2f, 0.4f));
+            var look = planner.Make(host.Engine, scene, 1280, 720, RenderQuality.Medium).NightVision;
+            Assert.Equal(new NightVisionLook(1f, 0f, nightVision.ScanLines, nightVision.Vignette, new Vector3(1f, 1f, 0.4f)), look);
+        }
     }
 }

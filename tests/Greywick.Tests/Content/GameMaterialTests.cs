@@ -51,8 +51,11 @@ public sealed class GameMaterialTests
         Assert.False(a.Pixels.SequenceEqual(Make(name, 96, 6u).Pixels), "the seed changes nothing");
     }
 
+    /// <summary>The materials drawn as repeats; a window's night is one picture across its pane.</summary>
+    public static TheoryData<string> Repeated => [.. MaterialNames.All.Where(n => n is not (MaterialNames.NightWindow or MaterialNames.MoonWindow))];
+
     [Theory]
-    [MemberData(nameof(Names))]
+    [MemberData(nameof(Repeated))]
     public void Textures_tile_without_a_seam_and_are_not_flat(string name)
     {
         var t = Make(name, 128);
@@ -95,6 +98,11 @@ public sealed class GameMaterialTests
     [InlineData(MaterialNames.Skin, 190, 240, '-')]
     [InlineData(MaterialNames.Dress, 190, 245, '-')]
     [InlineData(MaterialNames.Wood, 60, 150, 'R')]
+    [InlineData(MaterialNames.DoorWood, 35, 110, 'R')]
+    [InlineData(MaterialNames.PaintedWood, 80, 140, 'G')]
+    [InlineData(MaterialNames.DarkWood, 5, 50, 'R')]
+    [InlineData(MaterialNames.Laminate, 100, 190, 'R')]
+    [InlineData(MaterialNames.FloorPlanks, 40, 130, 'R')]
     [InlineData(MaterialNames.Concrete, 90, 160, '-')]
     [InlineData(MaterialNames.Paint, 30, 110, 'R')]
     [InlineData(MaterialNames.Lamp, 230, 255, '-')]
@@ -130,26 +138,102 @@ public sealed class GameMaterialTests
     }
 
     [Fact]
-    public void Dirt_decal_fades_to_clear_at_its_edges_and_the_rest_are_opaque()
+    public void Each_wall_mark_fades_to_clear_at_the_edges_of_its_cell_no_two_alike_and_the_rest_are_opaque()
     {
-        var decal = Make(MaterialNames.DirtDecal, 128);
-        var peak = 0;
-        for (var i = 0; i < 128; i++)
+        const int size = 384;
+        const int cells = SheetTextures.WallMarkCells;
+        const int cell = size / cells;
+        var marks = Make(MaterialNames.WallMarks, size);
+        var alphas = new List<byte[]>();
+        for (var c = 0; c < cells * cells; c++)
         {
-            Assert.Equal(0, decal.PixelAt(i, 0).A);
-            Assert.Equal(0, decal.PixelAt(0, i).A);
-            Assert.Equal(0, decal.PixelAt(i, 127).A);
-            Assert.Equal(0, decal.PixelAt(127, i).A);
-            peak = Math.Max(peak, decal.PixelAt(64, i).A);
+            var (left, top) = (c % cells * cell, c / cells * cell);
+            byte At(int x, int y) => marks.PixelAt(left + x, top + y).A;
+            for (var i = 0; i < cell; i++)
+            {
+                Assert.Equal(0, At(i, 0));
+                Assert.Equal(0, At(0, i));
+                Assert.Equal(0, At(i, cell - 1));
+                Assert.Equal(0, At(cell - 1, i));
+            }
+            var alpha = Enumerable.Range(0, cell * cell).Select(i => At(i % cell, i / cell)).ToArray();
+            Assert.True(alpha.Max() > 120, $"mark {c} peaks at alpha {alpha.Max()}");
+            alphas.Add(alpha);
         }
-        Assert.True(peak > 120, $"the blotch peaks at alpha {peak}");
+        // no two marks have the same shape, or a wall would show one mark again and again
+        for (var a = 0; a < alphas.Count; a++)
+            for (var b = a + 1; b < alphas.Count; b++)
+            {
+                var apart = alphas[a].Zip(alphas[b], (x, y) => Math.Abs(x - y)).Average();
+                Assert.True(apart > 6, $"marks {a} and {b} differ by only {apart:0.0} in alpha on average");
+            }
 
         // the glass of the trophy cases is see-through too, the floor shows between the symbol's lines, and the shot's pictures lie over the world
-        foreach (var name in MaterialNames.All.Where(n => n is not (MaterialNames.DirtDecal or MaterialNames.Glass) && !SymbolLooks.Contains(n) && !ShotLooks.Contains(n)))
+        foreach (var name in MaterialNames.All.Where(n => n is not (MaterialNames.DirtDecal or MaterialNames.WallMarks or MaterialNames.Glass) && !SymbolLooks.Contains(n) && !ShotLooks.Contains(n)))
         {
             var t = Make(name, 16);
             for (var i = 3; i < t.Pixels.Length; i += 4) Assert.Equal(255, t.Pixels[i]);
         }
+    }
+
+    [Theory]
+    [InlineData(MaterialNames.MoonWindow, true)]
+    [InlineData(MaterialNames.NightWindow, false)]
+    public void A_window_shows_the_night_a_sky_paling_to_the_horizon_dark_trees_below_and_the_moon_in_a_few(string name, bool moonShown)
+    {
+        const int size = 256;
+        var t = Make(name, size);
+        double Grey(int x, int y) => (t.PixelAt(x, y).R + t.PixelAt(x, y).G + t.PixelAt(x, y).B) / 3.0;
+        double Band(float from, float to) => Enumerable.Range((int)(from * size), (int)((to - from) * size))
+            .SelectMany(y => Enumerable.Range(size * 3 / 5, size / 6).Select(x => Grey(x, y))).Average();
+        var high = Band(0.05f, 0.12f);
+        var horizon = Band(0.5f, 0.56f);
+        var trees = Band(0.8f, 0.95f);
+        var moon = Enumerable.Range(0, size / 2).SelectMany(y => Enumerable.Range(size / 2, size / 2).Select(x => Grey(x, y))).Max();
+        Assert.True(high > 10, $"the sky is black ({high:0.0})");
+        Assert.True(horizon > high + 8, $"the sky does not pale towards the horizon ({high:0.0} high, {horizon:0.0} low)");
+        Assert.True(trees < horizon / 2, $"no dark trees stand below the sky ({trees:0.0} against {horizon:0.0})");
+        if (moonShown) Assert.True(moon > 190, $"no moon: the brightest of the upper right is {moon:0}");
+        else Assert.True(moon < 150, $"a moon shows: the brightest of the upper right is {moon:0}");
+        var blueish = Enumerable.Range(0, size / 3).Average(y => t.PixelAt(size / 4, y).B - t.PixelAt(size / 4, y).R);
+        Assert.True(blueish > 5, $"the night sky is not blue ({blueish:0.0})");
+    }
+
+    [Theory]
+    [InlineData(MaterialNames.Wood, false)]
+    [InlineData(MaterialNames.Laminate, false)]
+    [InlineData(MaterialNames.FloorPlanks, false)]
+    [InlineData(MaterialNames.DarkWood, false)]
+    [InlineData(MaterialNames.DoorWood, true)]
+    public void Each_wood_runs_its_grain_the_way_it_is_laid(string name, bool upTheDoor)
+    {
+        // along the grain neighbouring texels are alike; across it they change more
+        var t = Make(name, 256);
+        double along = 0, across = 0;
+        for (var y = 0; y < 255; y++)
+            for (var x = 0; x < 255; x++)
+            {
+                var here = t.PixelAt(x, y);
+                var (right, below) = (Difference(here, t.PixelAt(x + 1, y)), Difference(here, t.PixelAt(x, y + 1)));
+                along += upTheDoor ? below : right;
+                across += upTheDoor ? right : below;
+            }
+        Assert.True(across > along * 1.3, $"{name}: {across / along:0.00} times as much change across its grain as along it");
+    }
+
+    [Fact]
+    public void The_floor_planks_show_dark_seams_between_them_and_joints_across_them()
+    {
+        const int size = 240;
+        var t = Make(MaterialNames.FloorPlanks, size);
+        double Row(int y) => Enumerable.Range(0, size).Average(x => (double)t.PixelAt(x, y).R);
+        var boards = Enumerable.Range(0, 6).Select(b => b * size / 6).ToArray();
+        var seams = boards.Average(y => Row(y));
+        var middles = boards.Average(y => Row(y + size / 12));
+        Assert.True(seams < middles * 0.8, $"the seams ({seams:0}) are not darker than the planks' middles ({middles:0})");
+        // each plank has one joint across it, and the planks beside it have theirs elsewhere
+        var joints = boards.Select(y => Enumerable.Range(0, size).MinBy(x => (double)t.PixelAt(x, y + size / 12).R)).ToArray();
+        Assert.True(joints.Distinct().Count() >= 4, $"the joints line up: {string.Join(", ", joints)}");
     }
 
     private static readonly string[] ShotLooks = [.. MaterialNames.MuzzleFlash, MaterialNames.ShotMark];

@@ -67,7 +67,6 @@ public sealed class PropModelTests
         ["Hand Dryer"] = BathroomProps.HandDryer,
         ["Missing Ceiling Tile"] = StructureProps.MissingCeilingTile,
         ["Ceiling Stain"] = StructureProps.CeilingStain,
-        ["Lights Panel"] = () => FixtureProps.LightsPanel(),
         ["Hanging Lamp"] = FixtureProps.HangingLamp,
         ["Recessed Lamp"] = FixtureProps.RecessedLamp,
         ["Emergency Lamp"] = () => FixtureProps.EmergencyLamp(),
@@ -132,7 +131,6 @@ public sealed class PropModelTests
         { "Hand Dryer", 0.32f, 0.3f, 0.2f, 0.01f },
         { "Missing Ceiling Tile", 0.5f, 0.45f, 0.5f, 0.02f },
         { "Ceiling Stain", 0.5f, 0f, 0.5f, 0.001f },
-        { "Lights Panel", 0.6f, 0.8f, 0.22f, 0.05f },
         { "Hanging Lamp", 1.3f, 0.55f, 0.28f, 0.03f },
         { "Recessed Lamp", 1.22f, 0.03f, 0.61f, 0.01f },
         { "Emergency Lamp", 0.36f, 0.24f, 0.14f, 0.01f },
@@ -198,7 +196,6 @@ public sealed class PropModelTests
     [InlineData("Hall Door", "Right Leaf", 1.6f)]
     [InlineData("Locker", "Door", 0.6f)]
     [InlineData("Toilet Stall", "Door", 0.78f)]
-    [InlineData("Lights Panel", "Door", 0.6f)]
     [InlineData("Lights Cabinet Door", "Door", 1.4f)]
     public void Hinged_leaves_hang_from_their_origin_and_reach_along_local_x(string name, string part, float width)
     {
@@ -303,7 +300,6 @@ public sealed class PropModelTests
         Assert.True(shotgun["Pump"].Mesh.Bounds.Size.Z < 0.25f);
         Assert.Equal("Leaf", DoorProps.Door()["Knob"].Parent);
         Assert.Equal("Door", StorageProps.Locker()["Handle"].Parent);
-        Assert.Equal("Box", FixtureProps.LightsPanel()["Switch"].Parent);
         var elevator = ElevatorProps.Car();
         Assert.True(elevator.PoseInModel("Left Door").Translation.X < 0f && elevator.PoseInModel("Right Door").Translation.X > 0f);
         var hanged = FigureProps.HangedFigure(4f);
@@ -340,6 +336,7 @@ public sealed class PropModelTests
     [Theory]
     [InlineData(1.2f, 2.4f, 0.4f, false)]
     [InlineData(3f, 3.2f, 0.8f, true)]
+    [InlineData(3f, 3.2f, 0.8f, false)]
     public void Books_stand_on_their_boards_inside_the_shelf(float width, float height, float depth, bool twoSided)
     {
         for (var seed = 1u; seed <= 6; seed++)

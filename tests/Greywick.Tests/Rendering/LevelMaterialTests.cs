@@ -25,17 +25,19 @@ public class LevelMaterialTests
         Assert.Empty(warnings);
     }
 
+    /// <remarks>The glass and the mirrors glow only faintly; a window shows the night outside by its own light.</remarks>
     [Theory]
-    [InlineData("glass", MaterialNames.Glass)]
-    [InlineData("mirror", MaterialNames.Mirror)]
-    [InlineData("window_night", MaterialNames.NightWindow)]
-    public void GlassMirrorsAndNightWindowsAreDarkAndShinyWithStreaksOfLight(string look, string material)
+    [InlineData("glass", MaterialNames.Glass, 0.05f, 0.3f)]
+    [InlineData("mirror", MaterialNames.Mirror, 0.05f, 0.3f)]
+    [InlineData("window_night", MaterialNames.NightWindow, 0.5f, 1f)]
+    [InlineData("window_moon", MaterialNames.MoonWindow, 0.5f, 1f)]
+    public void GlassMirrorsAndNightWindowsAreDarkAndShinyWithStreaksOfLight(string look, string material, float minGlow, float maxGlow)
     {
         Assert.Equal(material, SceneMaterials.Of(look));
         var materials = GameMaterials.Create();
         var surface = materials.LookOf(look);
         Assert.True(surface.Specular >= 0.9f, $"{material} has no highlight");
-        Assert.InRange(surface.Emission, 0.05f, 0.3f);
+        Assert.InRange(surface.Emission, minGlow, maxGlow);
         var texture = new ProceduralTextures(materials).Get(material, 64);
         var brightness = Enumerable.Range(0, 64 * 64).Select(i => texture.PixelAt(i % 64, i / 64)).Select(p => (p.R + p.G + p.B) / 3f).ToList();
         var dark = brightness.Count(b => b < 90) / (float)brightness.Count;

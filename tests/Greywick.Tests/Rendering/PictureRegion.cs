@@ -30,4 +30,25 @@ internal static class PictureRegion
     public static float Grey(string path, float x0, float x1, float y0, float y1) => Grey(Mean(path, x0, x1, y0, y1));
 
     public static float Grey((float R, float G, float B) c) => 0.3f * c.R + 0.59f * c.G + 0.11f * c.B;
+
+    /// <summary>The grey of every <paramref name="step"/>-th pixel across and down the whole picture, 0–255.</summary>
+    public static List<float> Greys(string path, int step)
+    {
+        var image = Raylib.LoadImage(path);
+        try
+        {
+            var values = new List<float>();
+            for (var y = 0; y < image.Height; y += step)
+                for (var x = 0; x < image.Width; x += step)
+                {
+                    var c = Raylib.GetImageColor(image, x, y);
+                    values.Add(Grey((c.R, c.G, c.B)));
+                }
+            return values;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
 }

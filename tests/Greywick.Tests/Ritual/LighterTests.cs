@@ -1,5 +1,6 @@
 using Greywick.Platform.Effects;
 using Greywick.Platform.Input;
+using Greywick.Platform.Rendering;
 using Greywick.player;
 using Greywick.ritual;
 using Greywick.scenario;
@@ -66,5 +67,40 @@ public sealed class LighterTests
         Assert.Equal(1, LighterCandleFlame.candleFlamesCount);
         Assert.True(Flame(game, 2).IsPlaying);
         Assert.True(CharacterCamera.canMove);
+    }
+
+    [Fact]
+    public void The_lighters_flame_wavers_and_glows_while_it_burns_and_a_lit_candle_keeps_a_warm_wavering_light()
+    {
+        using var game = TwoCandlesPlaced();
+        var glows = new[] { 1, 2 }.Select(n => game.Find($"Candle Flame {n}").GetComponent<Light>()!).ToArray();
+        var level = glows[0].Intensity;
+        Assert.All(glows, g => Assert.False(g.Enabled));
+
+        game.GoToSpot(1).AimAt("Candle Flame Target 1").RunFrames(2).Press(Key.E);
+        var lighter = game.Find("Lighter Flame");
+        var heights = new List<float>();
+        for (var frame = 0; frame < 12; frame++)
+        {
+            Assert.True(lighter.GetComponent<Light>() is { IsActiveAndEnabled: true, Intensity: > 0.5f }, "the lighter's flame casts no light");
+            heights.Add(lighter.Transform.LocalScale.Y);
+            game.RunFrames(1);
+        }
+        Assert.True(heights.Max() - heights.Min() > 0.05f * heights.Average(), $"the lighter's flame stands still: heights {heights.Min():F3}–{heights.Max():F3}");
+
+        game.RunSeconds(0.6f);
+        Assert.False(lighter.ActiveInHierarchy);
+        Assert.True(glows[0].Enabled);
+        Assert.False(glows[1].Enabled);
+        // the flicker rides on the light's colour, so the exorcism keeps the intensity to itself
+        var levels = new List<float>();
+        for (var frame = 0; frame < 240; frame++)
+        {
+            game.RunFrames(1);
+            Assert.Equal(level, glows[0].Intensity);
+            levels.Add(glows[0].Color.X);
+        }
+        Assert.InRange(levels.Average(), 0.85f, 1.1f);
+        Assert.True(levels.Min() < 0.9f && levels.Max() > 1.08f, $"the candle's light holds steady between {levels.Min():F2} and {levels.Max():F2} of its colour");
     }
 }

@@ -28,19 +28,34 @@ public sealed class KindDataTests
         object "Clapper" at=0,0.1,0.05 layer=RayTargets
         add AudioSource clip="Key Unlock" volume=0.5 loop=true
         add SphereCollider radius=0.05 isTrigger=true
+
+        # a louder chime built on the chime: its clapper's sound set anew, a second clapper, a bell only with ring=true
+        kind loud_chime from=chime reach=2.2 ring=false
+        object "Clapper"
+        set AudioSource volume=1 loop=false
+        object "Clapper/Echo" at=0,-0.05,0
+        add AudioSource clip="Key Unlock" volume=0.25 spatialBlend=1
+        object .
+        add Bell reach=4 if=$ring
         """;
 
-    private static HeadlessHost Host(SceneDataCopy data) => GameHost.Headless(GameHost.Options(SceneList.School01,
-        scenes: [new SceneDefinition(SceneList.School01, s => GameObjectBuilder.Build(s, SceneFolders.Expand(SceneList.School01, data.Folder)))]));
+    /// <summary>School 01 with the test's kinds file and these lines after the player's, built and its first frame run.</summary>
+    private static (SceneDataCopy Data, HeadlessHost Host) Level(string lines)
+    {
+        var data = new SceneDataCopy(("school01/objects.txt", PlayerLine, PlayerLine + "\n" + lines));
+        File.WriteAllText(Path.Combine(data.Folder, "kinds", "test.txt"), Chime);
+        var host = GameHost.Headless(GameHost.Options(SceneList.School01,
+            scenes: [new SceneDefinition(SceneList.School01, s => GameObjectBuilder.Build(s, SceneFolders.Expand(SceneList.School01, data.Folder)))]));
+        host.Step();
+        return (data, host);
+    }
 
     [Fact]
     public void A_kind_built_on_another_in_a_kinds_file_makes_the_object_a_level_line_names_with_its_fields_bound()
     {
-        using var data = new SceneDataCopy(("school01/objects.txt", PlayerLine,
-            PlayerLine + "\nchime \"Hall Chime\" at=39.5,53.5 h=1.6\nchime at=38.5,53.5 h=1.6 size=0.6,0.5,0.2 reach=1.2"));
-        File.WriteAllText(Path.Combine(data.Folder, "kinds", "test.txt"), Chime);
-        using var host = Host(data);
-        host.Step();
+        var level = Level("chime \"Hall Chime\" at=39.5,53.5 h=1.6\nchime at=38.5,53.5 h=1.6 size=0.6,0.5,0.2 reach=1.2");
+        using var data = level.Data;
+        using var host = level.Host;
 
         var chime = host.Scene.Find("Hall Chime")!;
         var box = chime.GetComponent<BoxCollider>()!;
@@ -59,6 +74,22 @@ public sealed class KindDataTests
         Assert.Equal(1.2f, Assert.Single(other.GetComponents<Bell>()).reach);
     }
 
+    [Fact]
+    public void A_kind_built_on_a_kind_sets_new_values_on_its_components_and_adds_objects_and_components_where_a_flag_says()
+    {
+        var level = Level("loud_chime \"Loud Chime\" at=39.5,53.5 h=1.6\nloud_chime \"Ringing Chime\" at=38.5,53.5 h=1.6 ring");
+        using var data = level.Data;
+        using var host = level.Host;
+
+        var loud = host.Scene.Find("Loud Chime")!;
+        Assert.Equal(2.2f, Assert.Single(loud.GetComponents<Bell>()).reach);
+        var clapper = loud.Transform.Find("Clapper")!;
+        var sound = Assert.Single(clapper.GameObject.GetComponents<AudioSource>());
+        Assert.Equal(("Key Unlock", 1f, false), (sound.Clip!.Name, sound.Volume, sound.Loop));
+        Assert.Equal(0.25f, clapper.Find("Echo")!.GameObject.GetComponent<AudioSource>()!.Volume);
+        Assert.Equal([2.2f, 4f], host.Scene.Find("Ringing Chime")!.GetComponents<Bell>().Select(b => b.reach));
+    }
+
     public static TheoryData<string, string, string, string> Misspelt => new()
     {
         // file, line as written, the same line misspelt, what the fault says
@@ -66,6 +97,8 @@ public sealed class KindDataTests
         { "kinds/furniture.txt", "kind crate from=solid mesh=crate", "kind crate from=sollid mesh=crate", "the kind crate builds on sollid, which no kinds file writes" },
         { "kinds/furniture.txt", "object . layer=Chairs", "object . layer=Chiars", "there is no layer named Chiars" },
         { "kinds/furniture.txt", "add MeshRenderer mesh=$mesh size=$size material=$material center=$middle isStatic=true", "add MeshRenderer mesh=$mesh size=$size material=$material center=$midle isStatic=true", "has no field 'midle'" },
+        { "kinds/rig.txt", "add SarahGlow sarahRenderer=\"@Sarah Body\"", "add SarahGlow sarahRenderer=\"@Sarah Bdy\"", "there is no object @Sarah Bdy" },
+        { "kinds/rig.txt", "add CharacterStamina breathingSource=", "add CharacterStamina breathingSorce=", "CharacterStamina has no public field 'breathingSorce'" },
     };
 
     [Theory]

@@ -4,7 +4,6 @@ using Greywick.Platform.Input;
 using Greywick.Platform.Tests;
 using Greywick.scenes;
 using Greywick.scenes.format;
-using Raylib_cs;
 
 using Greywick.Tests.Rendering;
 
@@ -53,7 +52,8 @@ public sealed class LevelPictureTests : IDisposable
         }
     }
 
-    private static void Stand(Scene scene, PlacedObject view)
+    /// <summary>Stands the player at a viewpoint, with the power as the view asks (off unless power=on).</summary>
+    internal static void Stand(Scene scene, PlacedObject view)
     {
         var at = view.Fields.Point("at");
         var player = scene.FindWithTag("Player")!.Transform;
@@ -68,22 +68,8 @@ public sealed class LevelPictureTests : IDisposable
     /// <summary>Mean and standard deviation of the picture's grey level, 0–255.</summary>
     private static (float Mean, float Spread) Brightness(string path)
     {
-        var image = Raylib.LoadImage(path);
-        try
-        {
-            var values = new List<float>();
-            for (var y = 0; y < image.Height; y += 4)
-                for (var x = 0; x < image.Width; x += 4)
-                {
-                    var c = Raylib.GetImageColor(image, x, y);
-                    values.Add(0.3f * c.R + 0.59f * c.G + 0.11f * c.B);
-                }
-            var mean = values.Average();
-            return (mean, MathF.Sqrt(values.Average(v => (v - mean) * (v - mean))));
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        var values = PictureRegion.Greys(path, 4);
+        var mean = values.Average();
+        return (mean, MathF.Sqrt(values.Average(v => (v - mean) * (v - mean))));
     }
 }

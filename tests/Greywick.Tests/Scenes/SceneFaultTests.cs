@@ -49,7 +49,7 @@ public sealed class SceneFaultTests
         foreach (var file in Directory.EnumerateFiles(AppContext.BaseDirectory))
         {
             var name = Path.GetFileName(file);
-            if (name.StartsWith("greywick.", StringComparison.Ordinal) || name is "Greywick.Platform.dll" or "Jitter2.dll" or "Raylib-cs.dll")
+            if (name.StartsWith("greywick.", StringComparison.Ordinal) || name is "Greywick.Platform.dll" or "Jitter2.dll" or "Raylib-cs.dll" or "System.IO.Hashing.dll")
                 File.Copy(file, Path.Combine(folder, name));
         }
         foreach (var shared in new[] { "runtimes", "localization" })

@@ -86,6 +86,9 @@ public sealed class FrameRenderer : IFrameRenderer
     /// <summary>When set, frames skip the edge smoothing (the benchmark measures what it costs).</summary>
     internal bool WithoutFxaa { get; set; }
 
+    /// <summary>When set, solid surfaces lay down no depth first (the benchmark measures what the pre-pass costs or saves).</summary>
+    internal bool WithoutDepthPrePass { get; set; }
+
     /// <summary>When set, frames are drawn without the glitch (the benchmark measures what it costs).</summary>
     internal bool WithoutGlitch { get; set; }
 
@@ -150,7 +153,7 @@ public sealed class FrameRenderer : IFrameRenderer
         ClearBackground(Color.Black);
         Rlgl.SetClipPlanes(plan.Near, plan.Far);
         BeginMode3D(view);
-        DrawSolids(plan.World.Solids, _quality.DepthPrePass);
+        DrawSolids(plan.World.Solids, _quality.DepthPrePass && !WithoutDepthPrePass);
         var sprites = DrawSprites(plan.World.Sprites);
         DrawBlended(plan.World.Blended);
         _drawCalls += _glows.Draw(plan.Glows, plan.Eye, plan.Rotation);
@@ -331,7 +334,11 @@ public sealed class FrameRenderer : IFrameRenderer
         if (_syncedBatches == _planner.Batcher.Changes) return;
         _syncedBatches = _planner.Batcher.Changes;
         var live = new HashSet<StaticBatch>(_planner.Batcher.Batches, ReferenceEqualityComparer.Instance);
-        foreach (var gone in _gpuBatches.Keys.Where(b => !live.Contains(b)).ToList())
+        // a plain loop, not a lambda: one capturing `live` would be allocated on entry, every frame, before the early return
+        var goneBatches = new List<StaticBatch>();
+        foreach (var batch in _gpuBatches.Keys)
+            if (!live.Contains(batch)) goneBatches.Add(batch);
+        foreach (var gone in goneBatches)
         {
             foreach (var mesh in _gpuBatches[gone].Meshes) UnloadMesh(mesh);
             _gpuBatches.Remove(gone);
@@ -392,7 +399,7 @@ public sealed class FrameRenderer : IFrameRenderer
         if (printed > 0) _log.Info($"printed {printed} pictures in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms");
         if (scene == null) return;
         var materials = PrepareMaterials(scene, sprites.OfType<string>());
-        WarmUp(materials, sprites, scene.Engine.App.RenderScale);
+        WarmUp(materials, sprites, scene.Engine.App.RenderScale, scene.Engine.App.Brightness);
     }
 
     /// <summary>
@@ -402,7 +409,7 @@ public sealed class FrameRenderer : IFrameRenderer
     /// when it is first drawn, and a combination first met in play (the symbol painted, the power switched on,
     /// the first glitch, the first night-vision picture) would stall that frame. The world's target is cleared before the world is drawn.
     /// </summary>
-    private void WarmUp(IReadOnlyCollection<string> materials, List<object> sprites, float? renderScale)
+    private void WarmUp(IReadOnlyCollection<string> materials, List<object> sprites, float? renderScale, float brightness)
     {
         var (width, height) = (GetRenderWidth(), GetRenderHeight());
         var (tw, th) = _quality.TargetSize(width, height, renderScale);
@@ -421,11 +428,11 @@ public sealed class FrameRenderer : IFrameRenderer
             if (_textures.Sprite(sprite) is { } texture) WarmUp(SurfaceLook.Sprite, texture, GpuTextures.HasSquaredColors(sprite), model);
         EndMode3D();
         EndTextureMode();
-        _post.Present(width, height, _quality.Fxaa, 0f, 0f, Vignette);
-        _post.Present(width, height, _quality.Fxaa, 1f, 0f, Vignette);
+        _post.Present(width, height, _quality.Fxaa, 0f, 0f, Vignette, brightness);
+        _post.Present(width, height, _quality.Fxaa, 1f, 0f, Vignette, brightness);
         var nightVision = _nightVision.Apply(_post.Target.Texture, new NightVisionLook(1f, 0f, 0f, 0f, Vector3.One), 0f);
-        _post.Present(width, height, false, 0f, 0f, Vignette, picture: nightVision);
-        _post.Present(width, height, false, 1f, 0f, Vignette, picture: nightVision);
+        _post.Present(width, height, false, 0f, 0f, Vignette, brightness, nightVision);
+        _post.Present(width, height, false, 1f, 0f, Vignette, brightness, nightVision);
     }
 
     private void WarmUp(SurfaceLook look, Texture2D texture, bool squared, Matrix4x4 model)

@@ -29,7 +29,7 @@ internal sealed class NightVisionPass : IDisposable
         EnsureTarget(source.Width, source.Height);
         if (_shader.Id == 0) Compile();
         SetShaderValue(_shader, _texelSize, new Vector2(1f / source.Width, 1f / source.Height), ShaderUniformDataType.Vec2);
-        SetShaderValue(_shader, _gain, look.Gain, ShaderUniformDataType.Float);
+        SetShaderValue(_shader, _gain, MathF.Sqrt(look.Gain), ShaderUniformDataType.Float);
         SetShaderValue(_shader, _grain, look.Grain, ShaderUniformDataType.Float);
         SetShaderValue(_shader, _scanLines, look.ScanLines, ShaderUniformDataType.Float);
         SetShaderValue(_shader, _vignette, look.Vignette, ShaderUniformDataType.Float);
@@ -63,7 +63,7 @@ internal sealed class NightVisionPass : IDisposable
     {
         _shader = LoadShaderFromMemory(null, Fragment);
         _texelSize = GetShaderLocation(_shader, "texelSize");
-        _gain = GetShaderLocation(_shader, "gain");
+        _gain = GetShaderLocation(_shader, "amplification");
         _grain = GetShaderLocation(_shader, "grain");
         _scanLines = GetShaderLocation(_shader, "scanLines");
         _vignette = GetShaderLocation(_shader, "vignette");
@@ -72,10 +72,11 @@ internal sealed class NightVisionPass : IDisposable
     }
 
     /// <summary>
-    /// The target holds display values: their grey is squared back to light, amplified (saturating softly,
-    /// 1 − e^(−light × gain)) and taken back to display; then grain (stronger in the dark), scan lines as a soft
-    /// wave that keeps its rows however the picture is scaled, a rim darkening into the corners, and the tint,
-    /// with the brightest parts burning towards white.
+    /// The target holds display values: their grey is amplified, saturating softly (1 − e^(−grey × √gain), √gain worked out once a frame: what
+    /// squaring back to light, amplifying by the gain and returning to display comes to, in one exponential); then
+    /// grain (stronger in the dark, from a hash without a sine: a software renderer pays dearly for each), scan lines
+    /// as a soft triangle wave that keeps its rows however the picture is scaled, a rim darkening into the corners,
+    /// and the tint, with the brightest parts burning towards white.
     /// </summary>
     private const string Fragment =
         """
@@ -84,7 +85,7 @@ internal sealed class NightVisionPass : IDisposable
         in vec4 fragColor;
         uniform sampler2D texture0;
         uniform vec2 texelSize;
-        uniform float gain;
+        uniform float amplification;
         uniform float grain;
         uniform float scanLines;
         uniform float vignette;
@@ -94,17 +95,19 @@ internal sealed class NightVisionPass : IDisposable
 
         float hash(vec2 p)
         {
-            return fract(sin(dot(p, vec2(12.9898, 78.233))) * 43758.5453);
+            vec3 q = fract(vec3(p.xyx) * 0.1031);
+            q += dot(q, q.yzx + 33.33);
+            return fract((q.x + q.y) * q.z);
         }
 
         void main()
         {
             vec2 uv = fragTexCoord;
             float grey = dot(texture(texture0, uv).rgb, vec3(0.299, 0.587, 0.114));
-            float v = sqrt(1.0 - exp(-grey * grey * gain));
+            float v = 1.0 - exp(-grey * amplification);
             float noise = hash(floor(uv / texelSize) + vec2(frame * 37.0, frame * 11.0)) - 0.5;
             v = clamp(v + noise * grain * (1.2 - v), 0.0, 1.0);
-            v *= 1.0 - scanLines * (0.5 - 0.5 * cos(uv.y * 1256.6));
+            v *= 1.0 - scanLines * abs(fract(uv.y * 200.0) * 2.0 - 1.0);
             vec2 c = uv - 0.5;
             v *= 1.0 - vignette * smoothstep(0.1, 0.5, dot(c, c) * 1.7);
             finalColor = vec4(tint * v + vec3(v * v * 0.3), 1.0);

@@ -7,12 +7,13 @@ namespace Greywick.Platform.Rendering.Raylib;
 /// <summary>
 /// The world is drawn into an off-screen target at the quality's render scale; this pass then draws it
 /// over the whole window through the post shader (edge smoothing, the glitch, the vignette, the player's brightness). Each combination
-/// of FXAA and the glitch is its own compiled program, picked here for the frame, so no pixel pays for what is
-/// switched off; a program is compiled the first time it is needed.
+/// of FXAA, the glitch and the brightness curve is its own compiled program, picked here for the frame, so no pixel
+/// pays for what is switched off (at the brightness as it comes the curve is none); a program is compiled the first
+/// time it is needed.
 /// </summary>
 internal sealed class PostPass : IDisposable
 {
-    private readonly Program?[] _programs = new Program?[4];
+    private readonly Program?[] _programs = new Program?[8];
     private RenderTexture2D _target;
 
     public RenderTexture2D Target => _target;
@@ -32,11 +33,11 @@ internal sealed class PostPass : IDisposable
     public void Present(int width, int height, bool fxaa, float glitch, float time, float vignette, float gamma = 1f, Texture2D? picture = null)
     {
         var tex = picture ?? _target.Texture;
-        var program = For(fxaa, glitch > 0f);
+        var program = For(fxaa, glitch > 0f, gamma != 1f);
         var shader = program.Shader;
         SetShaderValue(shader, program.TexelSize, new Vector2(1f / tex.Width, 1f / tex.Height), ShaderUniformDataType.Vec2);
         SetShaderValue(shader, program.Vignette, vignette, ShaderUniformDataType.Float);
-        SetShaderValue(shader, program.Gamma, 1f / gamma, ShaderUniformDataType.Float);
+        if (gamma != 1f) SetShaderValue(shader, program.Gamma, 1f / gamma, ShaderUniformDataType.Float);
         if (glitch > 0f)
         {
             SetShaderValue(shader, program.Glitch, glitch, ShaderUniformDataType.Float);
@@ -54,10 +55,10 @@ internal sealed class PostPass : IDisposable
             if (program != null) UnloadShader(program.Shader);
     }
 
-    private Program For(bool fxaa, bool glitch)
+    private Program For(bool fxaa, bool glitch, bool brightness)
     {
-        var index = (fxaa ? 1 : 0) + (glitch ? 2 : 0);
-        return _programs[index] ??= new Program(LoadShaderFromMemory(null, ShaderSources.PostFragment(fxaa, glitch)));
+        var index = (fxaa ? 1 : 0) + (glitch ? 2 : 0) + (brightness ? 4 : 0);
+        return _programs[index] ??= new Program(LoadShaderFromMemory(null, ShaderSources.PostFragment(fxaa, glitch, brightness)));
     }
 
     private sealed class Program(Shader shader)

@@ -168,14 +168,14 @@ internal static class ShaderSources
     /// <summary>
     /// The full-screen pass, compiled apart for each combination it is used in (a software renderer pays for
     /// both sides of a branch): FXAA or a plain sample, and the glitch (band shifts, colour split, static and
-    /// scan lines, growing with its intensity) only while glitching; always a soft vignette and the brightness
-    /// curve (a gamma: black stays black). FXAA smooths edges
+    /// scan lines, growing with its intensity) only while glitching; the brightness curve (a gamma: black stays
+    /// black) only when the player moved it from where it starts; always a soft vignette. FXAA smooths edges
     /// only: where the five texels around a pixel differ by less than an edge would (a thirty-second of full
     /// brightness, or an eighth of the brightest of them), the pixel is taken as it is and the four further reads
     /// are skipped. The glitch's colour split smooths only its middle sample.
     /// </summary>
-    public static string PostFragment(bool fxaa, bool glitch) =>
-        "#version 330\n" + (fxaa ? "#define FXAA\n" : "") + (glitch ? "#define GLITCH\n" : "") +
+    public static string PostFragment(bool fxaa, bool glitch, bool brightness) =>
+        "#version 330\n" + (fxaa ? "#define FXAA\n" : "") + (glitch ? "#define GLITCH\n" : "") + (brightness ? "#define BRIGHTNESS\n" : "") +
         """
         in vec2 fragTexCoord;
         in vec4 fragColor;
@@ -248,7 +248,10 @@ internal static class ShaderSources
         #endif
             vec2 c = fragTexCoord - 0.5;
             color *= 1.0 - vignette * dot(c, c) * 2.2;
-            finalColor = vec4(pow(max(color, 0.0), vec3(inverseGamma)), 1.0);
+        #ifdef BRIGHTNESS
+            color = pow(max(color, 0.0), vec3(inverseGamma));
+        #endif
+            finalColor = vec4(color, 1.0);
         }
         """;
 }

@@ -6,14 +6,15 @@ namespace Greywick.content.materials;
 
 /// <summary>
 /// The picture of a "you are here" evacuation plan, drawn from a level's floor plan as a school's plan is: the
-/// walls dark, the rooms pale, the corridors and halls (the escape routes) pale green, the doorways open, each way
-/// out of the building a green block with a white arrow pointing out, the elevator with its up-and-down sign, the
+/// walls dark, the rooms pale, the corridors and halls (the escape routes) pale green, the doorways open, outside
+/// hatched, each way out of the building a green block with a white arrow pointing out, the elevator with its up-and-down sign, the
 /// rooms' numbers, and a red "you are here" mark. It is turned the way the reader faces: what lies ahead of them
 /// is up on the plan.
 /// </summary>
 public static class EvacuationPlanPicture
 {
     public static readonly Vector3 Paper = new(0.94f, 0.94f, 0.9f);
+    private static readonly Vector3 Outside = new(0.7f, 0.72f, 0.74f);
     public static readonly Vector3 Wall = new(0.16f, 0.17f, 0.18f);
     public static readonly Vector3 Room = new(0.99f, 0.98f, 0.95f);
     public static readonly Vector3 EscapeRoute = new(0.7f, 0.9f, 0.74f);
@@ -118,7 +119,9 @@ public static class EvacuationPlanPicture
                 var room = plan.RoomAt(x, r)!;
                 return room.Kind == RoomKind.Elevator ? Car : IsEscapeRoute(room) ? EscapeRoute : Room;
             default:
-                return Paper;
+                // outside the building (the courtyard too) is hatched, so it never reads as a room
+                var stripe = (p.X + p.Y) / 1.5f;
+                return stripe - MathF.Floor(stripe) < 0.3f ? Outside : Paper;
         }
     }
 

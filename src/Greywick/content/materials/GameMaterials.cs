@@ -18,6 +18,11 @@ public static class GameMaterials
             .Add(MaterialNames.Plaster, SurfaceTextures.Plaster)
             .Add(MaterialNames.CeilingTiles, SurfaceTextures.CeilingTiles)
             .Add(MaterialNames.Wood, MaterialTextures.Wood, new SurfaceLook(Specular: 0.15f))
+            .Add(MaterialNames.DoorWood, MaterialTextures.DoorWood, new SurfaceLook(Specular: 0.3f))
+            .Add(MaterialNames.PaintedWood, MaterialTextures.PaintedWood, new SurfaceLook(Specular: 0.2f))
+            .Add(MaterialNames.DarkWood, MaterialTextures.DarkWood, new SurfaceLook(Specular: 0.5f))
+            .Add(MaterialNames.Laminate, MaterialTextures.Laminate, new SurfaceLook(Specular: 0.35f))
+            .Add(MaterialNames.FloorPlanks, MaterialTextures.FloorPlanks, new SurfaceLook(Specular: 0.25f))
             .Add(MaterialNames.Metal, MaterialTextures.Metal, new SurfaceLook(Specular: 0.6f))
             .Add(MaterialNames.LockerMetal, MaterialTextures.LockerMetal, new SurfaceLook(Specular: 0.45f))
             .Add(MaterialNames.Rust, MaterialTextures.Rust)
@@ -33,6 +38,7 @@ public static class GameMaterials
             .Add(MaterialNames.Blackboard, SheetTextures.Blackboard)
             .Add(MaterialNames.Paper, SheetTextures.Paper)
             .Add(MaterialNames.DirtDecal, SheetTextures.DirtDecal, new SurfaceLook(AlphaCutoff: 0.02f, Blended: true))
+            .Add(MaterialNames.WallMarks, SheetTextures.WallMarks, new SurfaceLook(AlphaCutoff: 0.02f, Blended: true))
             .Add(MaterialNames.Screen, SheetTextures.Screen, new SurfaceLook(Specular: 0.8f))
             .Add(MaterialNames.Static, SheetTextures.Static, new SurfaceLook(Emission: 0.85f, Specular: 0.2f, Flicker: true))
             .Add(MaterialNames.Lamp, SheetTextures.Lamp, new SurfaceLook(Emission: 1f, FollowsLamps: true))
@@ -44,7 +50,9 @@ public static class GameMaterials
             // dark and shiny, with a faint glow in their streaks of reflected light so they read as glass where no lamp catches them
             .Add(MaterialNames.Glass, GlassTextures.Glass, new SurfaceLook(Emission: 0.12f, Specular: 1f, Blended: true))
             .Add(MaterialNames.Mirror, GlassTextures.Mirror, new SurfaceLook(Emission: 0.1f, Specular: 1f))
-            .Add(MaterialNames.NightWindow, GlassTextures.NightWindow, new SurfaceLook(Emission: 0.2f, Specular: 0.9f))
+            // the night outside is brighter than the dark school: the window shows it by its own light, and reflects the lamps
+            .Add(MaterialNames.NightWindow, GlassTextures.NightWindow, new SurfaceLook(Emission: 0.85f, Specular: 0.9f))
+            .Add(MaterialNames.MoonWindow, GlassTextures.MoonWindow, new SurfaceLook(Emission: 0.85f, Specular: 0.9f))
             .Add(MaterialNames.Flame, SheetTextures.Flame, new SurfaceLook(Emission: 1f))
             .Add(MaterialNames.Glow, SheetTextures.Lamp, new SurfaceLook(Emission: 1f))
             .Add(MaterialNames.ShotMark, EffectTextures.ShotMark, new SurfaceLook(AlphaCutoff: 0.02f, Blended: true));

@@ -6,7 +6,23 @@ public static class MaterialNames
     public const string Concrete = "Concrete";
     public const string FloorTiles = "Floor Tiles";
     public const string Carpet = "Carpet";
+    /// <summary>Furniture wood: narrow strips of pale oak.</summary>
     public const string Wood = "Wood";
+
+    /// <summary>A door leaf's stained veneer, its grain running up the door.</summary>
+    public const string DoorWood = "Door Wood";
+
+    /// <summary>A painted door leaf, chipped to the wood.</summary>
+    public const string PaintedWood = "Painted Wood";
+
+    /// <summary>Dark polished wood: the piano, the cross.</summary>
+    public const string DarkWood = "Dark Wood";
+
+    /// <summary>A laminated worktop printed as pale beech.</summary>
+    public const string Laminate = "Laminate";
+
+    /// <summary>An old floor of planks with seams and staggered joints.</summary>
+    public const string FloorPlanks = "Floor Planks";
     public const string Plaster = "Plaster";
     public const string Metal = "Metal";
     public const string LockerMetal = "Locker Metal";
@@ -22,6 +38,9 @@ public static class MaterialNames
     public const string CeilingTiles = "Ceiling Tiles";
     public const string Rust = "Rust";
     public const string DirtDecal = "Dirt Decal";
+
+    /// <summary>The marks stuck on the walls (grime, water stains, scuffs, mould, scrawls, torn posters), a grid of them in one texture.</summary>
+    public const string WallMarks = "Wall Marks";
 
     /// <summary>Dark matte plastic: electronics, the lighter, the camera.</summary>
     public const string Plastic = "Plastic";
@@ -43,6 +62,9 @@ public static class MaterialNames
 
     /// <summary>A window onto the night: deep blue-black with a trace of moonlight.</summary>
     public const string NightWindow = "Night Window";
+
+    /// <summary>A window onto the same night with the moon in it.</summary>
+    public const string MoonWindow = "Moon Window";
 
     /// <summary>A small flame (the lighter's): glows on its own, yellow at the heart and orange at the edge.</summary>
     public const string Flame = "Flame";
@@ -82,8 +104,8 @@ public static class MaterialNames
 
     public static IReadOnlyList<string> All { get; } =
     [
-        Concrete, FloorTiles, Carpet, Wood, Plaster, Metal, LockerMetal, Blackboard, Paper, Skin, Dress, Hair, GhostDress,
-        CeilingTiles, Rust, DirtDecal, Plastic, Wax, Rope, Screen, Static, Lamp, Paint, SprayedPaint, Chalk, CrackedPaint, Gold,
-        Brass, Glass, Mirror, NightWindow, Flame, Glow, .. MuzzleFlash, ShotMark,
+        Concrete, FloorTiles, Carpet, Wood, DoorWood, PaintedWood, DarkWood, Laminate, FloorPlanks, Plaster, Metal, LockerMetal, Blackboard, Paper, Skin, Dress, Hair, GhostDress,
+        CeilingTiles, Rust, DirtDecal, WallMarks, Plastic, Wax, Rope, Screen, Static, Lamp, Paint, SprayedPaint, Chalk, CrackedPaint, Gold,
+        Brass, Glass, Mirror, NightWindow, MoonWindow, Flame, Glow, .. MuzzleFlash, ShotMark,
     ];
 }

@@ -4,26 +4,124 @@ using static Greywick.Platform.Rendering.Procedural.TileNoise;
 
 namespace Greywick.content.materials;
 
-/// <summary>Recipes for wood, metals and plastic. Props tint these with vertex colours, so most are kept light.</summary>
+/// <summary>
+/// Recipes for wood, metals and plastic. Props tint these with vertex colours, so most are kept light. Each wood
+/// is cut at the scale of what it covers: narrow furniture strips, a door's tall veneer, a floor's planks.
+/// </summary>
 public static class MaterialTextures
 {
-    public static TextureCanvas Wood(int size, uint seed)
+    /// <summary>
+    /// Furniture wood (desks, chairs, cabinets, frames): glued strips of pale oak a tenth of a repeat wide, each
+    /// its own tone, with fine straight grain and a few soft growth rings along them.
+    /// </summary>
+    public static TextureCanvas Wood(int size, uint seed) => Boards(size, seed, new Grain(
+        Boards: 10, Light: new Vector3(0.66f, 0.47f, 0.29f), Dark: new Vector3(0.42f, 0.27f, 0.14f),
+        Rings: 2.2f, Fibres: 0.2f, Seam: 0.08f, Joints: 0, Wear: 0f));
+
+    /// <summary>
+    /// A door leaf's stained veneer: the grain runs up the door (along v), two wide leaves of it per repeat with
+    /// the arched figure of flat-sawn wood, darker and redder than the furniture.
+    /// </summary>
+    public static TextureCanvas DoorWood(int size, uint seed) => Upright(Boards(size, seed, new Grain(
+        Boards: 2, Light: new Vector3(0.5f, 0.3f, 0.18f), Dark: new Vector3(0.36f, 0.2f, 0.1f),
+        Rings: 9f, Fibres: 0.22f, Seam: 0.05f, Joints: 0, Wear: 0f)));
+
+    /// <summary>Dark polished wood (the piano, the cross): nearly black brown with the faintest grain.</summary>
+    public static TextureCanvas DarkWood(int size, uint seed) => Boards(size, seed, new Grain(
+        Boards: 4, Light: new Vector3(0.2f, 0.12f, 0.07f), Dark: new Vector3(0.09f, 0.05f, 0.03f),
+        Rings: 3f, Fibres: 0.1f, Seam: 0.02f, Joints: 0, Wear: 0f));
+
+    /// <summary>A laminated worktop (counters, computer desks): a printed pale beech, fine and even, many narrow strips.</summary>
+    public static TextureCanvas Laminate(int size, uint seed) => Boards(size, seed, new Grain(
+        Boards: 16, Light: new Vector3(0.74f, 0.6f, 0.44f), Dark: new Vector3(0.6f, 0.46f, 0.31f),
+        Rings: 1.2f, Fibres: 0.1f, Seam: 0.02f, Joints: 0, Wear: 0f));
+
+    /// <summary>
+    /// An old floor of planks six to a repeat: dark seams between them, a butt joint in each row, staggered, every
+    /// length its own tone, the varnish worn grey where feet go, scuffs across the grain.
+    /// </summary>
+    public static TextureCanvas FloorPlanks(int size, uint seed)
     {
-        const int rings = 7;
-        var light = new Vector3(0.66f, 0.46f, 0.28f);
-        var dark = new Vector3(0.4f, 0.25f, 0.13f);
+        var canvas = Boards(size, seed, new Grain(
+            Boards: 6, Light: new Vector3(0.56f, 0.38f, 0.22f), Dark: new Vector3(0.38f, 0.24f, 0.12f),
+            Rings: 3.5f, Fibres: 0.22f, Seam: 0.45f, Joints: 1, Wear: 0.3f));
+        Scratch(canvas, seed + 7u, 30, new Vector3(0.16f, 0.11f, 0.07f), 0.3f);
+        return canvas;
+    }
+
+    /// <summary>How a wood is cut and laid: strips along u, <see cref="Boards"/> to a repeat, and what marks them.</summary>
+    /// <param name="Rings">growth rings across a board</param>
+    /// <param name="Fibres">how strongly the fine fibres streak the colour</param>
+    /// <param name="Seam">how dark the groove between two boards is (0 none, 1 black)</param>
+    /// <param name="Joints">butt joints across each board per repeat (0 for boards as long as the repeat)</param>
+    /// <param name="Wear">how grey the worn middle of the repeat goes</param>
+    private sealed record Grain(int Boards, Vector3 Light, Vector3 Dark, float Rings, float Fibres, float Seam, int Joints, float Wear);
+
+    /// <summary>Wood as strips along u: each strip (and each length between its joints) its own tone and figure.</summary>
+    private static TextureCanvas Boards(int size, uint seed, Grain grain)
+    {
+        var canvas = new TextureCanvas(size);
+        var seamWidth = 1.2f / size * grain.Boards;
+        canvas.Fill((x, y, u, v) =>
+        {
+            var band = v * grain.Boards;
+            var board = (int)band;
+            var across = band - board;
+            // each board starts its joints at its own place, so the rows are staggered
+            var along = u * Math.Max(grain.Joints, 1) + Hash01(board, 7, seed);
+            var length = (int)MathF.Floor(along);
+            var piece = grain.Joints > 0 ? Wrap(length, grain.Joints) : 0;
+            var tone = Hash01(board, piece, seed + 1u) - 0.5f;
+            // flat-sawn figure: rings bend into arches across the board, swaying along it
+            var sway = Fractal(u, v, 3, grain.Boards * 2, 2, seed + 2u) - 0.5f;
+            var centre = across - 0.5f - (Hash01(board, piece, seed + 3u) - 0.5f) * 0.5f;
+            var ring = (centre * centre * 2.5f + sway * 0.35f) * grain.Rings + Hash01(board, piece, seed + 4u) * 3f;
+            ring -= MathF.Floor(ring);
+            var late = SmoothStep(0.6f, 0.92f, ring) * (1f - SmoothStep(0.92f, 1f, ring));
+            var fibre = Value(u, v, 4, size / 2, seed + 5u) - 0.5f;
+            var fleck = Hash01(x, y, seed + 6u) - 0.5f;
+            var color = Vector3.Lerp(grain.Light, grain.Dark, late * 0.7f + 0.15f);
+            color *= 1f + tone * 0.3f + fibre * grain.Fibres + fleck * 0.04f;
+            if (grain.Wear > 0f)
+            {
+                var worn = SmoothStep(0.45f, 0.75f, Fractal(u, v, 2, 3, seed + 8u));
+                color = Vector3.Lerp(color, new Vector3(0.36f, 0.3f, 0.24f), worn * grain.Wear);
+            }
+            var edge = MathF.Min(across, 1f - across) / grain.Boards;
+            var seam = 1f - SmoothStep(seamWidth * 0.5f, seamWidth * 1.5f, edge);
+            if (grain.Joints > 0)
+            {
+                var joint = MathF.Min(along - length, 1f - (along - length)) / grain.Joints;
+                seam = MathF.Max(seam, 1f - SmoothStep(seamWidth * 0.3f, seamWidth, joint));
+            }
+            return new Vector4(color * (1f - seam * grain.Seam), 1f);
+        });
+        return canvas;
+    }
+
+    /// <summary>The canvas turned a quarter, so grain laid along u runs along v.</summary>
+    private static TextureCanvas Upright(TextureCanvas canvas)
+    {
+        var turned = new TextureCanvas(canvas.Size);
+        for (var y = 0; y < canvas.Size; y++)
+            for (var x = 0; x < canvas.Size; x++) turned[x, y] = canvas[y, x];
+        return turned;
+    }
+
+    /// <summary>A painted door leaf: flat grey-green paint, brushed up the door, worn through to the wood at the edges and chipped.</summary>
+    public static TextureCanvas PaintedWood(int size, uint seed)
+    {
+        var paint = new Vector3(0.42f, 0.48f, 0.44f);
+        var under = DoorWood(size, seed + 1u);
         var canvas = new TextureCanvas(size);
         canvas.Fill((x, y, u, v) =>
         {
-            var warp = Fractal(u, v, 2, 3, 4, seed) - 0.5f;
-            var ring = v * rings + warp * 1.6f + MathF.Sin(u * MathF.Tau * 2f) * 0.08f;
-            ring -= MathF.Floor(ring);
-            var late = SmoothStep(0.55f, 0.95f, ring) * (1f - SmoothStep(0.95f, 1f, ring));
-            var grain = Value(u, v, 3, 96, seed + 1u) - 0.5f;
-            var fleck = Hash01(x, y, seed + 2u) - 0.5f;
-            var color = Vector3.Lerp(light, dark, late * 0.8f);
-            color *= 1f + grain * 0.25f + fleck * 0.05f;
-            return new Vector4(color, 1f);
+            var brush = Value(u, v, size / 3, 3, seed) - 0.5f;
+            var mottle = Fractal(u, v, 3, 4, seed + 2u) - 0.5f;
+            var chip = SmoothStep(0.8f, 0.82f, Fractal(u, v, 16, 3, seed + 3u));
+            var color = paint * (1f + brush * 0.06f + mottle * 0.12f);
+            var wood = under[x, y];
+            return new Vector4(Vector3.Lerp(color, new Vector3(wood.X, wood.Y, wood.Z), chip), 1f);
         });
         return canvas;
     }

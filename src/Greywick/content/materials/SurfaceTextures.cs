@@ -68,7 +68,8 @@ public static class SurfaceTextures
     /// <summary>
     /// The painted wall, mapped once over a wall's height: a dark picture rail at the top, pale green
     /// cream above, a maroon stripe, the darker green lower band and a dark skirting at the bottom (the
-    /// rail and the skirting share a colour, so it tiles vertically too).
+    /// rail and the skirting share a colour, so it tiles vertically too). Its stains are faint: a strong one would
+    /// repeat with the texture along every wall; the marks the walls show are stuck on at irregular places.
     /// </summary>
     public static TextureCanvas Plaster(int size, uint seed)
     {
@@ -86,13 +87,13 @@ public static class SurfaceTextures
             if (v < 0.025f || v >= 0.955f)
                 color = wood * (1f + mottle * 0.3f);
             else if (v < 0.62f)
-                color = upper * (1f + mottle * 0.12f) * (1f - stain * 0.12f);
+                color = upper * (1f + mottle * 0.12f) * (1f - stain * 0.03f);
             else if (v < 0.645f)
                 color = stripe * (1f + mottle * 0.2f);
             else
             {
                 var grime = SmoothStep(0.75f, 0.955f, v) * (0.6f + mottle);
-                color = lower * (1f + mottle * 0.16f) * (1f - grime * 0.25f) * (1f - stain * 0.1f);
+                color = lower * (1f + mottle * 0.16f) * (1f - grime * 0.25f) * (1f - stain * 0.03f);
             }
             return new Vector4(color * (1f + grain * 0.04f), 1f);
         });

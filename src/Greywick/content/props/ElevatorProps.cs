@@ -149,9 +149,9 @@ public static class ElevatorProps
 
         var display = prop.Part("Display", MaterialNames.Glow);
         display.Color = Amber;
-        Arrow(display, new Vector3(0f, 0.05f, depth - 0.005f), 0.15f, up: true);
+        Arrow(display, new Vector3(0f, 0.056f, depth - 0.005f), 0.13f, up: true);
         display.Color = Amber.Shaded(0.3f);
-        Arrow(display, new Vector3(0f, -0.055f, depth - 0.005f), 0.15f, up: false);
+        Arrow(display, new Vector3(0f, -0.06f, depth - 0.005f), 0.13f, up: false);
         return prop.Build();
     }
 
@@ -270,11 +270,7 @@ public static class ElevatorProps
     private static void Arrow(MeshBuilder b, Vector3 at, float size, bool up)
     {
         var h = size * 0.8f * (up ? 1f : -1f);
-        var tip = b.AddVertex(at + new Vector3(0f, h / 2f, 0f), Vector3.UnitZ, new Vector2(0.5f, 0f));
-        var left = b.AddVertex(at + new Vector3(-size / 2f, -h / 2f, 0f), Vector3.UnitZ, new Vector2(0f, 1f));
-        var right = b.AddVertex(at + new Vector3(size / 2f, -h / 2f, 0f), Vector3.UnitZ, new Vector2(1f, 1f));
-        if (up) b.AddTriangle(right, left, tip);
-        else b.AddTriangle(left, right, tip);
+        FlatShapes.Triangle(b, at + new Vector3(0f, h / 2f, 0f), at + new Vector3(-size / 2f, -h / 2f, 0f), at + new Vector3(size / 2f, -h / 2f, 0f));
     }
 
     /// <summary>A fixed scatter of streak shades in 0..1, the same on every build.</summary>

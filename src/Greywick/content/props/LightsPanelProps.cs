@@ -134,7 +134,7 @@ public static class LightsPanelProps
         var sign = prop.Part("Sign", MaterialNames.Plastic);
         var signAt = new Vector3(Width / 2f, 1.3f, thick + 0.002f);
         sign.Color = Warning;
-        Triangle(sign, signAt, 0.3f);
+        FlatShapes.Triangle(sign, signAt + new Vector3(0f, 0.156f, 0f), signAt + new Vector3(-0.15f, -0.104f, 0f), signAt + new Vector3(0.15f, -0.104f, 0f));
         sign.Color = Black;
         Bolt(sign, signAt + new Vector3(0f, -0.02f, 0.001f), 0.14f);
         return prop.Build();
@@ -170,31 +170,12 @@ public static class LightsPanelProps
         b.AddQuad(i + 3, i + 2, i + 1, i);
     }
 
-    /// <summary>An upright triangle facing +Z, <paramref name="size"/> across its base, centred on <paramref name="at"/>.</summary>
-    private static void Triangle(MeshBuilder b, Vector3 at, float size)
-    {
-        var h = size * 0.87f;
-        var tip = b.AddVertex(at + new Vector3(0f, h * 0.6f, 0f), Vector3.UnitZ, new Vector2(0.5f, 0f));
-        var left = b.AddVertex(at + new Vector3(-size / 2f, -h * 0.4f, 0f), Vector3.UnitZ, new Vector2(0f, 1f));
-        var right = b.AddVertex(at + new Vector3(size / 2f, -h * 0.4f, 0f), Vector3.UnitZ, new Vector2(1f, 1f));
-        b.AddTriangle(right, left, tip);
-    }
-
     /// <summary>A zigzag lightning bolt facing +Z, <paramref name="size"/> tall, centred on <paramref name="at"/>.</summary>
     private static void Bolt(MeshBuilder b, Vector3 at, float size)
     {
-        Vector2[] upper = [new(0.1f, 0.5f), new(-0.2f, 0f), new(0.02f, 0f), new(0.25f, 0.5f)];
-        Vector2[] lower = [new(-0.02f, 0.05f), new(-0.25f, -0.5f), new(0.2f, 0.05f)];
-        foreach (var shape in new[] { upper, lower })
-        {
-            var first = -1;
-            foreach (var p in shape)
-            {
-                var i = b.AddVertex(at + new Vector3(p.X * size, p.Y * size, 0f), Vector3.UnitZ, p);
-                if (first < 0) first = i;
-            }
-            if (shape.Length == 4) b.AddQuad(first + 3, first + 2, first + 1, first);
-            else b.AddTriangle(first + 2, first + 1, first);
-        }
+        Vector3 P(float x, float y) => at + new Vector3(x * size, y * size, 0f);
+        FlatShapes.Triangle(b, P(0.1f, 0.5f), P(-0.2f, 0f), P(0.02f, 0f));
+        FlatShapes.Triangle(b, P(0.1f, 0.5f), P(0.02f, 0f), P(0.25f, 0.5f));
+        FlatShapes.Triangle(b, P(-0.02f, 0.05f), P(-0.25f, -0.5f), P(0.2f, 0.05f));
     }
 }

@@ -43,7 +43,10 @@ public static class GameObjectBuilder
         var scene = build.Scene;
         var level = build.Level;
         GameLayers.ApplyCollisionRules(scene.Engine.Physics);
-        var sounds = SoundsNamed(level, scene.Engine.Sounds);
+        var named = TextsIn(level);
+        // the last scene's clips that this one does not play are let go with it
+        scene.Engine.Sounds.KeepOnly(named);
+        var sounds = SoundsToMake(named, scene.Engine.Sounds);
         if (sounds.Count > 1) scene.Engine.Sounds.MakeInBackground(sounds);
         for (var i = 0; i < sounds.Count; i++)
         {
@@ -79,19 +82,24 @@ public static class GameObjectBuilder
         yield return 1f;
     }
 
-    /// <summary>The names of the bank's sounds that the level's components name and the bank has not made yet.</summary>
-    private static List<string> SoundsNamed(SceneDescription level, SoundBank bank)
+    /// <summary>Every text the level's components are given: the names of the sounds it plays among them.</summary>
+    private static HashSet<string> TextsIn(SceneDescription level)
     {
         var names = new HashSet<string>(StringComparer.Ordinal);
         foreach (var node in level.Nodes.Concat(level.Templates.SelectMany(t => t.SelfAndDescendants())))
             foreach (var setup in node.Components)
                 foreach (var value in setup.Values.Values)
                 {
-                    if (value is string text) names.Add(text);
+                    // a list a kinds file writes is one text, its entries between ';'
+                    if (value is string text) names.UnionWith(text.Split(';', StringSplitOptions.TrimEntries));
                     else if (value is string[] texts) names.UnionWith(texts);
                 }
-        return names.Where(name => bank.Contains(name) && !bank.IsMade(name)).Order(StringComparer.Ordinal).ToList();
+        return names;
     }
+
+    /// <summary>The names of the bank's sounds among <paramref name="named"/> that the bank has not made yet.</summary>
+    private static List<string> SoundsToMake(HashSet<string> named, SoundBank bank) =>
+        named.Where(name => bank.Contains(name) && !bank.IsMade(name)).Order(StringComparer.Ordinal).ToList();
 
     private static void Create(BuiltScene build, SceneNode node, Transform? parent, bool asTemplate)
     {

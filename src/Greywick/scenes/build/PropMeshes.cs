@@ -10,7 +10,8 @@ namespace Greywick.scenes.build;
 /// data gives: furniture is stretched to fill the size (so what is seen is what collides), small things are
 /// scaled evenly to fit inside it, and the two figures of the ghost keep their shape at one and a half times
 /// the model's size, standing on the object's origin. A few models are built at the size the data gives instead, so
-/// their pattern keeps its scale (wall tiles). A name without a model is drawn as a box of the size.
+/// their pattern keeps its scale (wall tiles). A name without a model is drawn as a box of the size; a model's part
+/// that names no material of its own is drawn in the data's look.
 /// </summary>
 public static class PropMeshes
 {
@@ -39,6 +40,7 @@ public static class PropMeshes
         ["blackboard"] = (() => ClassroomProps.Blackboard(), Fit.Stretch, 0f, AllParts),
         ["computer_desk"] = (ClassroomProps.ComputerDesk, Fit.Stretch, 0f, AllParts),
         ["bookshelf"] = (() => StorageProps.Bookshelf(width: 3f, height: 3.2f, depth: 0.8f, twoSided: true), Fit.Stretch, 0f, AllParts),
+        ["bookshelf_wall"] = (() => StorageProps.Bookshelf(width: 3f, height: 3.2f, depth: 0.8f), Fit.Stretch, 0f, AllParts),
         ["sink"] = (BathroomProps.Sink, Fit.Stretch, 0f, AllParts),
         ["mirror"] = (BathroomProps.Mirror, Fit.Stretch, 0f, AllParts),
         ["toilet"] = (BathroomProps.Toilet, Fit.Stretch, 0f, AllParts),
@@ -82,6 +84,7 @@ public static class PropMeshes
         ["medkit"] = (PickupProps.MedicineBox, Fit.Even, 0f, AllParts),
         ["key"] = (PickupProps.Key, Fit.Even, 0f, AllParts),
         ["key_ring"] = (PickupProps.Key, Fit.Even, 0f, AllParts),
+        ["window"] = (SurfaceProps.WindowPane, Fit.Stretch, 0f, AllParts),
     };
 
     /// <summary>Mesh names whose model is built at the size the data gives, so its pattern keeps its scale: a wall's tiles stay
@@ -103,6 +106,7 @@ public static class PropMeshes
     private static (string Key, Func<PropModel> Make, Fit Fit, float Yaw, string[] Only)? Entry(string mesh, Vector3 size)
     {
         if (Models.TryGetValue(mesh, out var entry)) return (mesh, entry.Make, entry.Fit, entry.Yaw, entry.Only);
+        if (SurfaceProps.WallMarkCell(mesh) is { } cell) return (mesh, () => SurfaceProps.WallMark(cell), Fit.Stretch, 0f, AllParts);
         size = Vector3.Abs(size);
         if (SizedModels.TryGetValue(mesh, out var sized)) return ($"{mesh} {size.X:R} {size.Y:R} {size.Z:R}", () => sized(size), Fit.Stretch, 0f, AllParts);
         var match = System.Text.RegularExpressions.Regex.Match(mesh, "^cabinet([1-4])(m?)_(body|drawer([1-4]))$");
@@ -142,7 +146,7 @@ public static class PropMeshes
             fit = turn * Matrix4x4.CreateTranslation(-modelCentre) * Matrix4x4.CreateScale(scale) * Matrix4x4.CreateTranslation(center);
         }
         return model.Parts.Where(p => entry.Only.Length == 0 || entry.Only.Contains(p.Name))
-            .Select(p => (p.Name, p.Material, p.Mesh, model.PoseInModel(p.Name) * fit)).ToList();
+            .Select(p => (p.Name, p.Material == SurfaceProps.DataLook ? SceneMaterials.Of(look) : p.Material, p.Mesh, model.PoseInModel(p.Name) * fit)).ToList();
     }
 
     private static (Vector3 Min, Vector3 Max) TurnedBounds(MeshBounds bounds, Matrix4x4 turn)

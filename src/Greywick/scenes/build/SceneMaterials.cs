@@ -11,13 +11,14 @@ public static class SceneMaterials
         ["ceiling_tiles"] = MaterialNames.CeilingTiles, ["carpet_blue"] = MaterialNames.Carpet, ["carpet_red"] = MaterialNames.Carpet,
         ["carpet_grey"] = MaterialNames.Carpet, ["fabric"] = MaterialNames.Carpet, ["tiles_white"] = MaterialNames.FloorTiles,
         ["stone"] = MaterialNames.FloorTiles, ["terrazzo"] = MaterialNames.FloorTiles, ["linoleum"] = MaterialNames.FloorTiles,
-        ["porcelain"] = MaterialNames.FloorTiles, ["metal_floor"] = MaterialNames.Metal, ["old_wood"] = MaterialNames.Wood,
-        ["wood"] = MaterialNames.Wood, ["dark_wood"] = MaterialNames.Wood, ["laminate"] = MaterialNames.Wood,
-        ["cork"] = MaterialNames.Wood, ["cardboard"] = MaterialNames.Wood, ["door_wood"] = MaterialNames.Wood,
-        ["door_painted"] = MaterialNames.Wood, ["plant"] = MaterialNames.Wood, ["metal"] = MaterialNames.Metal,
+        ["porcelain"] = MaterialNames.FloorTiles, ["metal_floor"] = MaterialNames.Metal, ["old_wood"] = MaterialNames.FloorPlanks,
+        ["wood"] = MaterialNames.Wood, ["dark_wood"] = MaterialNames.DarkWood, ["laminate"] = MaterialNames.Laminate,
+        ["cork"] = MaterialNames.Wood, ["cardboard"] = MaterialNames.Wood, ["door_wood"] = MaterialNames.DoorWood,
+        ["door_painted"] = MaterialNames.PaintedWood, ["plant"] = MaterialNames.Wood, ["metal"] = MaterialNames.Metal,
         ["brushed_steel"] = MaterialNames.Metal, ["partition"] = MaterialNames.Metal, ["locker_metal"] = MaterialNames.LockerMetal,
         ["brass"] = MaterialNames.Gold, ["chalkboard"] = MaterialNames.Blackboard, ["glass"] = MaterialNames.Glass,
-        ["mirror"] = MaterialNames.Mirror, ["window_night"] = MaterialNames.NightWindow, ["tv_off"] = MaterialNames.Screen,
+        ["mirror"] = MaterialNames.Mirror, ["window_night"] = MaterialNames.NightWindow,
+        ["window_moon"] = MaterialNames.MoonWindow, ["tv_off"] = MaterialNames.Screen,
         ["tv_static"] = MaterialNames.Static, ["plastic"] = MaterialNames.Plastic, ["red_plastic"] = MaterialNames.Plastic,
         ["clock"] = MaterialNames.Plastic, ["globe"] = MaterialNames.Plastic, ["lamp"] = MaterialNames.Lamp,
         ["exit_sign"] = MaterialNames.Lamp, ["indicator"] = MaterialNames.Lamp, ["flame"] = MaterialNames.Flame,
@@ -29,6 +30,7 @@ public static class SceneMaterials
         ["lighter"] = MaterialNames.Plastic, ["candle"] = MaterialNames.Wax, ["key"] = MaterialNames.Gold,
         ["key_ring"] = MaterialNames.Gold, ["battery"] = MaterialNames.Plastic, ["video_camera"] = MaterialNames.Plastic,
         ["medkit"] = MaterialNames.Plastic, ["page"] = MaterialNames.Paper,
+        ["wall_marks"] = MaterialNames.WallMarks,
     };
 
     public static bool IsKnown(string look) => Looks.ContainsKey(look);

@@ -27,17 +27,17 @@ internal static class ArchitectureBuilder
         {
             foreach (var rect in Rectangles(plan, (x, r) => plan.Symbol(x, r) == room.Symbol))
             {
-                Slab(floors, "Floor", rect, 0, -SlabThickness / 2, room.FloorTag, FloorLook(room)).Layer = GameLayers.Ground;
-                Slab(ceilings, "Ceiling", rect, room.Ceiling, SlabThickness / 2, Tags.Concrete, CeilingLook(room));
+                Slab(ctx, floors, "Floor", rect, 0, -SlabThickness / 2, room.FloorTag, FloorLook(room)).Layer = GameLayers.Ground;
+                Slab(ctx, ceilings, "Ceiling", rect, room.Ceiling, SlabThickness / 2, Tags.Concrete, CeilingLook(room));
             }
         }
         foreach (var door in plan.Doors.Values)
         {
             foreach (var rect in Rectangles(plan, (x, r) => plan.Symbol(x, r) == door.Symbol))
             {
-                Slab(floors, "Threshold", rect, 0, -SlabThickness / 2, Tags.Concrete, "threshold").Layer = GameLayers.Ground;
+                Slab(ctx, floors, "Threshold", rect, 0, -SlabThickness / 2, Tags.Concrete, "threshold").Layer = GameLayers.Ground;
                 var ceiling = plan.CeilingAt(door.Cells[0].X, door.Cells[0].Row);
-                if (ceiling > DoorHeight) Block(walls, "Lintel", rect, DoorHeight, ceiling - DoorHeight, "plaster");
+                if (ceiling > DoorHeight) Block(ctx, walls, "Lintel", rect, DoorHeight, ceiling - DoorHeight, "plaster");
             }
         }
         var heights = new Dictionary<(int, int), float>();
@@ -47,9 +47,9 @@ internal static class ArchitectureBuilder
         foreach (var height in heights.Values.Distinct())
         {
             foreach (var rect in Rectangles(plan, (x, r) => plan.Kind(x, r) == CellKind.Wall && heights[(x, r)] == height))
-                Block(walls, "Wall", rect, 0, height, "plaster");
+                Block(ctx, walls, "Wall", rect, 0, height, "plaster");
             foreach (var rect in Rectangles(plan, (x, r) => plan.Kind(x, r) == CellKind.Window && heights[(x, r)] == height))
-                Window(walls, rect, height);
+                Window(ctx, walls, rect, height);
         }
     }
 
@@ -83,39 +83,36 @@ internal static class ArchitectureBuilder
         return height > 0 ? height : plan.Ceiling;
     }
 
-    private static SceneNode Slab(SceneNode parent, string name, PlanRect rect, float height, float centre, string tag, string material)
+    private static SceneNode Slab(ExpansionContext ctx, SceneNode parent, string name, PlanRect rect, float height, float centre, string tag, string material)
     {
         var node = parent.Child(name, FloorPlan.ToWorld(rect.Centre.X, rect.Centre.Y, height));
         node.Tag = tag;
-        var size = new Vector3(rect.Width, SlabThickness, rect.Depth);
-        Parts.Mesh(node, "slab", size, material, new Vector3(0, centre, 0), isStatic: true);
-        Parts.Box(node, size, new Vector3(0, centre, 0));
-        return node;
+        return KindBuilder.Make(ctx, "slab", node, Where(ctx), ("size", new Vector3(rect.Width, SlabThickness, rect.Depth)),
+            ("middle", new Vector3(0, centre, 0)), ("material", material));
     }
 
-    private static void Block(SceneNode parent, string name, PlanRect rect, float bottom, float height, string material)
+    private static void Block(ExpansionContext ctx, SceneNode parent, string name, PlanRect rect, float bottom, float height, string material)
     {
         var node = parent.Child(name, FloorPlan.ToWorld(rect.Centre.X, rect.Centre.Y, bottom));
-        node.Tag = Tags.Concrete;
         var size = new Vector3(rect.Width, height, rect.Depth);
-        Parts.Mesh(node, "wall", size, material, new Vector3(0, height / 2, 0), isStatic: true);
-        Parts.Box(node, size, new Vector3(0, height / 2, 0));
+        KindBuilder.Make(ctx, "wall_block", node, Where(ctx), ("size", size), ("middle", new Vector3(0, height / 2, 0)), ("material", material));
         if (bottom == 0) node.Obstacle = size;
     }
 
-    private static void Window(SceneNode parent, PlanRect rect, float height)
+    private static void Window(ExpansionContext ctx, SceneNode parent, PlanRect rect, float height)
     {
-        var node = parent.Child("Window", FloorPlan.ToWorld(rect.Centre.X, rect.Centre.Y, 0));
-        node.Tag = Tags.Concrete;
-        var size = new Vector3(rect.Width, height, rect.Depth);
-        Parts.Box(node, size, new Vector3(0, height / 2, 0));
-        node.Obstacle = size;
         const float sill = 1.2f, top = 3f;
-        Parts.Mesh(node, "wall", new Vector3(rect.Width, sill, rect.Depth), "plaster", new Vector3(0, sill / 2, 0), isStatic: true);
-        Parts.Mesh(node, "wall", new Vector3(rect.Width, height - top, rect.Depth), "plaster", new Vector3(0, (height + top) / 2, 0), isStatic: true);
-        var glass = node.Child("Glass");
-        Parts.Mesh(glass, "window", new Vector3(rect.Width, top - sill, rect.Depth * 0.2f), "window_night", new Vector3(0, (sill + top) / 2, 0), isStatic: true);
+        // one window in five shows the moon; the rest its haze, so a row of windows does not show a row of moons
+        var night = (rect.MinX * 7 + rect.MinRow * 3) % 5 == 0 ? "window_moon" : "window_night";
+        KindBuilder.Make(ctx, "window_wall", parent.Child("Window", FloorPlan.ToWorld(rect.Centre.X, rect.Centre.Y, 0)), Where(ctx),
+            ("size", new Vector3(rect.Width, height, rect.Depth)), ("middle", new Vector3(0, height / 2, 0)),
+            ("sill", new Vector3(rect.Width, sill, rect.Depth)), ("sillMiddle", new Vector3(0, sill / 2, 0)),
+            ("lintel", new Vector3(rect.Width, height - top, rect.Depth)), ("lintelMiddle", new Vector3(0, (height + top) / 2, 0)),
+            ("glass", new Vector3(rect.Width, top - sill, rect.Depth * 0.2f)), ("glassMiddle", new Vector3(0, (sill + top) / 2, 0)), ("glassLook", night));
     }
+
+    /// <summary>The building's objects come from the plan as a whole.</summary>
+    private static SourceLine Where(ExpansionContext ctx) => new(ctx.Plan.File, 1);
 
     public static string FloorLook(RoomData room) => room.Kind switch
     {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Greywick.Platform.Physics;
 using Greywick.scenes.format;
 using Greywick.scenes.prefabs;
 
@@ -24,23 +23,18 @@ internal static class CullingBuilder
                 : new PlanRect(cells[0].X - 1, cells.Min(c => c.Row), cells[0].X + 1, cells.Max(c => c.Row));
             Volume(ctx, $"Cull {door.Name}", rect, culled, new List<RoomData>(), culled.Any(r => r.Kind == RoomKind.Library), door.Source);
         }
-        ctx.Game.AddComponent("DisableRoomsWhenStart")
-            .Set("roomsToDisable", ctx.Plan.Rooms.Values.Where(r => r.Culled).Select(r => ctx.RoomNodes[r.Symbol]));
+        KindBuilder.Make(ctx, "culled_rooms", ctx.Game, new SourceLine(ctx.Plan.File, 1),
+            ("rooms", ctx.Plan.Rooms.Values.Where(r => r.Culled).Select(r => ctx.RoomNodes[r.Symbol]).ToList()));
     }
 
     public static void Volume(ExpansionContext ctx, string name, PlanRect rect, List<RoomData> show, List<RoomData> hide, bool library, SourceLine source)
     {
         var node = ctx.Culling.Child(name, FloorPlan.ToWorld(rect.Centre.X, rect.Centre.Y, 0));
-        node.Layer = Layers.IgnoreRaycast;
         node.Source = source;
-        Parts.Box(node, new Vector3(rect.Width, 3f, rect.Depth), new Vector3(0, 1.5f, 0), trigger: true);
         var libraryRoom = ctx.Plan.Rooms.Values.FirstOrDefault(r => r.Kind == RoomKind.Library);
-        node.AddComponent("DisableRoomsOptmization")
-            .Set("classRoomsEnable", show.Select(r => ctx.RoomNodes[r.Symbol]))
-            .Set("classRoomsDisable", hide.Select(r => ctx.RoomNodes[r.Symbol]))
-            .Set("isClassroom", show.Count + hide.Count > 0)
-            .Set("library", libraryRoom == null ? null : ctx.RoomNodes[libraryRoom.Symbol])
-            .Set("isLibrary", library);
+        KindBuilder.Make(ctx, "cull_volume", node, source, ("box", new Vector3(rect.Width, 3f, rect.Depth)),
+            ("show", show.Select(r => ctx.RoomNodes[r.Symbol]).ToList()), ("hide", hide.Select(r => ctx.RoomNodes[r.Symbol]).ToList()),
+            ("classroom", show.Count + hide.Count > 0), ("library", libraryRoom == null ? null : ctx.RoomNodes[libraryRoom.Symbol]), ("isLibrary", library));
         ctx.Register(node);
     }
 }

@@ -62,15 +62,7 @@ internal static class DoorBuilder
         var leaf = ctx.Doors.Child(name, FloorPlan.ToWorld(hinge.X, hinge.Y, 0), door.Open ? open : close);
         leaf.Source = door.Source;
         leaf.Layer = world.Interactables.LayerOf(door.Open);
-        leaf.AddComponent("DoorState")
-            .Set("openRotation", open).Set("closeRotation", close).Set("isOpen", door.Open)
-            .Set("isLocked", door.Locked).Set("stallDoor", false).Set("hallDoor", door.Kind == DoorKind.Double);
-        leaf.AddComponent("UnlockKeysDetect").Set("doorToUnlock", door.Key > 0 ? door.Key : -1).Set("isLocked", door.Key > 0);
         var size = new Vector3(length, ArchitectureBuilder.DoorHeight - 0.05f, LeafThickness);
-        Parts.Box(leaf, size, new Vector3(length / 2, size.Y / 2, 0));
-        Parts.Mesh(leaf, "door_leaf", new Vector3(length, size.Y, 0.08f), door.Key > 0 ? "door_painted" : "door_wood", new Vector3(length / 2, size.Y / 2, 0));
-        Parts.Audio(leaf, SoundNames.DoorOpen);
-        Parts.Animator(leaf, "door");
         ctx.Register(leaf);
         if (door.Key > 0)
         {
@@ -82,23 +74,15 @@ internal static class DoorBuilder
         var rotation = Quaternion.CreateFromYawPitchRoll(close * MathF.PI / 180f, 0, 0);
         var localZ = Vector3.Transform(Vector3.UnitZ, rotation);
         var away = Vector3.Dot(localZ, new Vector3(swing.X, 0, -swing.Y)) > 0 ? -1f : 1f;
-        if (!door.Hammer)
-        {
-            var knob = leaf.Child("Knob", new Vector3(length - 0.25f, 1.4f, 0));
-            Parts.Mesh(knob, "knob", new Vector3(0.12f, 0.12f, 0.3f), "brass");
-            return;
-        }
+        KindBuilder.Make(ctx, "door_leaf", leaf, door.Source,
+            ("open", open), ("close", close), ("isOpen", door.Open), ("locked", door.Locked), ("hall", door.Kind == DoorKind.Double),
+            ("keyNumber", door.Key > 0 ? door.Key : -1), ("keyed", door.Key > 0), ("box", size), ("boxCentre", new Vector3(length / 2, size.Y / 2, 0)),
+            ("panel", new Vector3(length, size.Y, 0.08f)), ("material", door.Key > 0 ? "door_painted" : "door_wood"),
+            ("knobAt", new Vector3(length - 0.25f, 1.4f, 0)), ("hammer", door.Hammer));
+        if (!door.Hammer) return;
         var broken = leaf.Child($"{door.Name} Knob", new Vector3(length - 0.25f, 1.4f, away * 0.12f));
-        broken.Layer = GameLayers.Doors;
         broken.Source = door.Source;
-        Parts.Mesh(broken, "knob", new Vector3(0.14f, 0.14f, 0.14f), "brass");
-        Parts.Box(broken, new Vector3(0.3f, 0.3f, 0.25f), Vector3.Zero);
-        Parts.Body(broken, kinematic: true, gravity: false, mass: 0.5f);
-        Parts.Audio(broken, SoundNames.KnobBreak);
-        var glint = broken.Child("Knob Glint");
-        glint.AddComponent(PlatformComponents.ParticleEmitter).Set("settings", "glint").Set("playOnAwake", true);
-        var setup = broken.AddComponent("UnlockHammerDoor").Set("breakKnobSource", broken).Set("doorToUnlock", leaf).Set("particle", glint);
-        ctx.Later(() => setup.Set("hammerAnimator", ctx.TryNamed("Hammer")));
+        KindBuilder.Make(ctx, "hammer_knob", broken, door.Source, ("leaf", leaf));
         ctx.Register(broken);
     }
 
@@ -129,7 +113,7 @@ internal static class DoorBuilder
         var yaw = door.Horizontal ? (toward.Y < 0 ? 180f : 0f) : (toward.X < 0 ? 90f : 270f);
         var node = ctx.RoomNodes[facing].Child(name, FloorPlan.ToWorld(at.X, at.Y, SignHeight), yaw);
         node.Source = door.Source;
-        ItemPrefabs.AddWaySign(node, info);
+        KindBuilder.Make(ctx, "waysign", node, door.Source, ("sprite", info.Id));
         ctx.Register(node);
     }
 
@@ -138,17 +122,10 @@ internal static class DoorBuilder
         var centre = door.Centre;
         var node = ctx.Doors.Child(door.Name, FloorPlan.ToWorld(centre.X, centre.Y, 0), door.Horizontal ? 0 : 90);
         node.Source = door.Source;
-        Parts.Animator(node, "elevator_doors");
         var half = door.Width / 2f;
-        foreach (var side in new[] { -1f, 1f })
-        {
-            var panel = node.Child(side < 0 ? "Elevator Door Left" : "Elevator Door Right", new Vector3(side * half / 2, 0, 0));
-            panel.Tag = Tags.Concrete;
-            panel.Layer = GameLayers.Doors;
-            var size = new Vector3(half, ArchitectureBuilder.DoorHeight - 0.05f, 0.1f);
-            Parts.Mesh(panel, "elevator_door", size, "brushed_steel", new Vector3(0, size.Y / 2, 0));
-            Parts.Box(panel, size, new Vector3(0, size.Y / 2, 0));
-        }
+        var size = new Vector3(half, ArchitectureBuilder.DoorHeight - 0.05f, 0.1f);
+        KindBuilder.Make(ctx, "elevator_doors", node, door.Source, ("leftAt", new Vector3(-half / 2, 0, 0)), ("rightAt", new Vector3(half / 2, 0, 0)),
+            ("panel", size), ("panelCentre", new Vector3(0, size.Y / 2, 0)));
         ctx.Register(node);
     }
 

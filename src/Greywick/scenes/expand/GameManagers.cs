@@ -1,6 +1,5 @@
 using Greywick.acoustics;
 using Greywick.content;
-using Greywick.content.sounds;
 using Greywick.Platform.Physics;
 using Greywick.scenes.description;
 using Greywick.scenes.format;
@@ -9,9 +8,9 @@ using Greywick.scenes.prefabs;
 namespace Greywick.scenes.expand;
 
 /// <summary>
-/// The "Game" object: the one-per-scene components and the level objects their fields point at
-/// (door leaves by key, the hand-held items, the difficulty sets, the culled rooms, posters and plates,
-/// the lights the flicker drives).
+/// The "Game" object of a level with a player (the kind "game", kinds/game.txt) and the ghost's walkable map (the
+/// kind "navigation"): what their fields hold, worked out from the level — door leaves by key, the hand-held items,
+/// the difficulty sets, posters and plates and their pictures, the player's cameras.
 /// </summary>
 internal static class GameManagers
 {
@@ -25,81 +24,46 @@ internal static class GameManagers
     public static void Build(ExpansionContext ctx)
     {
         if (ctx.Player == null) return;
-        var game = ctx.Game;
-        Parts.Audio(game, SoundNames.LightFlickerBuzz);
-        game.AddComponent("SchoolAcoustics");
-        game.AddComponent("AmbienceBeds").Set("bedClips", AmbienceBeds.BedClipNames)
-            .Set("distantClips", new[] { SoundNames.DistantCreak, SoundNames.DistantDoor, SoundNames.DistantPipes, SoundNames.DistantWind })
-            .Set("tubeClip", SoundNames.TubeBuzz).Set("machineClip", SoundNames.ElevatorMachine);
-        game.AddComponent("Interactor");
-        game.AddComponent("DoorInteraction")
-            .Set("doorClips", new[] { SoundNames.DoorClose, SoundNames.DoorOpen, SoundNames.DoorLocked }).Set("stallClips", new[] { SoundNames.StallClose, SoundNames.StallOpen })
-            .Set("hallDoorClips", new[] { SoundNames.HallDoorClose, SoundNames.HallDoorOpen, SoundNames.HallDoorLocked });
-        var keySound = game.Child("Key Unlock Sound");
-        Parts.Audio(keySound, SoundNames.KeyUnlock);
-        var keys = game.AddComponent("DoorKeysManager").Set("unlockKeyDoorSource", keySound);
+        var at = new SourceLine(ctx.Plan.File, 1);
+        var values = new List<(string, object?)>
+        {
+            ("bedClips", AmbienceBeds.BedClipNames),
+            ("handHeldItems", ctx.HandHeldItems),
+            ("player", ctx.Player),
+            ("menPlate", ctx.MenPlate),
+            ("womenPlate", ctx.WomenPlate),
+            ("posters1", ctx.Posters[0]),
+            ("posters2", ctx.Posters[1]),
+            ("posters3", ctx.Posters[2]),
+            ("noLighterFlame", !ctx.Game.Has("LighterCandleFlame")),
+            ("noSpray", ctx.TryNamed("Spray") == null),
+            ("cameras", ctx.Player.SelfAndDescendants().Where(n => n.Name == "Main Camera").ToList()),
+        };
         foreach (var (key, field, pair) in KeyFields)
         {
             if (!ctx.KeyDoorLeaves.TryGetValue(key, out var leaves)) continue;
             var source = ctx.Plan.Doors.Values.First(d => d.Key == key).Source;
             if (leaves.Count != (pair ? 2 : 1))
                 throw source.Error($"key {key} opens {(pair ? "a two-leaf hall door (kind=double)" : "a single leaf")}");
-            if (pair) keys.Set(field, leaves);
-            else keys.Set(field, leaves[0]);
+            values.Add((field, pair ? leaves : leaves[0]));
         }
-        game.AddComponent("LockerInteraction").Set("lockerClips", new[] { SoundNames.LockerOpen, SoundNames.LockerClose, SoundNames.LockerRattle });
-        game.AddComponent("DrawerInteraction")
-            .Set("drawerClips", new[] { SoundNames.DrawerClose, SoundNames.DrawerOpen }).Set("metalicClips", new[] { SoundNames.MetalDrawerClose, SoundNames.MetalDrawerOpen });
-        game.AddComponent("BathStallInteraction").Set("stallClips", new[] { SoundNames.StallClose, SoundNames.StallOpen });
-        game.AddComponent("ReadPage").Set("pickupSource", game).Set("pageClip", SoundNames.Page);
-
-        var inventory = game.AddComponent("InventoryManager").Set("equipItemSource", game)
-            .Set("equipItemClips", new[] { SoundNames.EquipShotgun, SoundNames.EquipSpray, SoundNames.EquipHammer, SoundNames.EquipSmall });
-        var shotgun = ctx.TryNamed("Shotgun");
-        inventory.Set("shotgunItem", shotgun).Set("shotgunReloadObj", shotgun?.FindChild("Shotgun Reload"))
-            .Set("sprayItem", ctx.TryNamed("Spray")).Set("hammerItem", ctx.TryNamed("Hammer")).Set("lighterItem", ctx.TryNamed("Lighter"));
-        for (var n = 1; n <= 5; n++) inventory.Set($"candle0{n}Item", ctx.TryNamed($"Candle 0{n}"));
-
-        var amounts = game.AddComponent("ItemsAmountDifficultyManager");
         foreach (var level in new[] { "easy", "medium", "high" })
             foreach (var kind in new[] { "AmmuAmount", "MedicineAmount" })
-                amounts.Set(level + kind, ctx.ItemSets.GetValueOrDefault(level + kind) ?? new List<SceneNode>());
-        game.AddComponent("ItemsIgnoreCharacterCollider").Set("itemsBoxCollider", ctx.HandHeldItems).Set("characterCollider", ctx.Player);
-
-        // a level names the pictures of the posters and plates it has
-        var props = game.AddComponent("PropsTranslate")
-            .Set("toiletManPlate", ctx.MenPlate).Set("toiletWomenPlate", ctx.WomenPlate)
-            .Set("posters01", ctx.Posters[0]).Set("posters02", ctx.Posters[1]).Set("posters03", ctx.Posters[2]);
-        if (ctx.MenPlate != null) props.Set("menPlateSprite", new[] { "plate_men.en", "plate_men.pt" });
-        if (ctx.WomenPlate != null) props.Set("womenPlateSprite", new[] { "plate_women.en", "plate_women.pt" });
+                values.Add((level + kind, ctx.ItemSets.GetValueOrDefault(level + kind) ?? new List<SceneNode>()));
+        if (ctx.MenPlate != null) values.Add(("menPlateSprite", new[] { "plate_men.en", "plate_men.pt" }));
+        if (ctx.WomenPlate != null) values.Add(("womenPlateSprite", new[] { "plate_women.en", "plate_women.pt" }));
         if (ctx.Posters[0].Count > 0)
-            foreach (var (field, language) in new[] { ("postersENGSprite", "en"), ("postersPTSprite", "pt"), ("postersESSprite", "es") })
-                props.Set(field, Enumerable.Range(1, 3).Select(d => SpriteInfo.Variant($"poster_{d}", language)));
+            foreach (var (field, language) in new[] { ("postersENG", "en"), ("postersPT", "pt"), ("postersES", "es") })
+                values.Add((field, Enumerable.Range(1, 3).Select(d => SpriteInfo.Variant($"poster_{d}", language)).ToArray()));
         if (ctx.Posters[1].Count < ctx.Posters[0].Count || ctx.Posters[2].Count < ctx.Posters[0].Count)
-            throw (ctx.Posters[0][0].Source ?? new SourceLine(ctx.Plan.File, 1))
-                .Error("there must be at least as many posters of designs 2 and 3 as of design 1");
+            throw (ctx.Posters[0][0].Source ?? at).Error("there must be at least as many posters of designs 2 and 3 as of design 1");
+        KindBuilder.Make(ctx, "game", ctx.Game, at, [.. values]);
 
-        // the ritual's counters start afresh in every level, with or without a pentagram or a spray in it
-        game.AddComponent("CandlesPentagramCount");
-        game.AddComponent("CalculateCandlesDistance");
-        if (!game.Has("LighterCandleFlame")) game.AddComponent("LighterCandleFlame");
-        if (ctx.TryNamed("Spray") == null) game.AddComponent("Spray");
-
-        game.AddComponent("LightsFlick").Set("lightFlickSource", game)
-            .Set("mainLight", ctx.TryNamed("Main Light")).Set("itemsLight", ctx.TryNamed("Items Light"))
-            .Set("ceilingLampLight", ctx.TryNamed("Ceiling Lamps"));
-        var videoCamera = game.Child("Video Camera");
-        Parts.Audio(videoCamera, SoundNames.CameraOn);
-        game.AddComponent("CameraUI").Set("objectsCameraSee", ctx.TryNamed("Camera Only Objects"))
-            .Set("cameraSource", videoCamera).Set("cameraClips", new[] { SoundNames.CameraOn, SoundNames.CameraOff, SoundNames.BatteryChange })
-            .Set("cameras", ctx.Player.SelfAndDescendants().Where(n => n.Name == "Main Camera"));
-
-        // The ghost's walkable map: floors bake it; doors, items and the bodies of the player and the ghost stay out of it.
         var navigation = ctx.Root.Child("Navigation");
-        navigation.AddComponent(PlatformComponents.NavSurface)
-            .Set("floorMask", Layers.Mask(GameLayers.Ground))
-            .Set("ignoreMask", Layers.Mask(GameLayers.Doors, GameLayers.Items, GameLayers.HeldItems, GameLayers.PlayerCamera, GameLayers.Player, GameLayers.Ghost, GameLayers.RayTargets))
-            .Set("cellSize", 0.25f).Set("agentRadius", RigSizes.GhostField(ctx.Common.Kinds, "radius")).Set("agentHeight", RigSizes.GhostField(ctx.Common.Kinds, "height")).Set("maxStepHeight", 0.4f);
+        KindBuilder.Make(ctx, "navigation", navigation, at,
+            ("floorMask", Layers.Mask(GameLayers.Ground)),
+            ("ignoreMask", Layers.Mask(GameLayers.Doors, GameLayers.Items, GameLayers.HeldItems, GameLayers.PlayerCamera, GameLayers.Player, GameLayers.Ghost, GameLayers.RayTargets)),
+            ("agentRadius", RigSizes.GhostField(ctx.Common.Kinds, "radius")), ("agentHeight", RigSizes.GhostField(ctx.Common.Kinds, "height")));
         ctx.Register(navigation);
     }
 }

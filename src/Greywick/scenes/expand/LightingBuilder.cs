@@ -1,6 +1,5 @@
 using System.Numerics;
 using Greywick.content.props;
-using Greywick.content.sounds;
 using Greywick.Platform.Rendering.Procedural;
 using Greywick.scenes.description;
 using Greywick.scenes.format;
@@ -10,7 +9,7 @@ using Greywick.world;
 namespace Greywick.scenes.expand;
 
 /// <summary>
-/// The level's lights. A light with a group drives every lamp of that group, so one light component sets the
+/// Where the level's lights go (their kinds: kinds/building.txt). A light with a group drives every lamp of that group, so one light component sets the
 /// level of a whole kind of lamp: "Main Light" (normal level 3.5) drives the moonlight at the windows (under
 /// "Night Lights"), "Ceiling Lamps" (normal level 4) the lamp fittings of every room. A level that starts
 /// without power groups them for the lights panel: "Night Lights" and "Emergency Lights" (dim red lamps in
@@ -21,18 +20,8 @@ internal static class LightingBuilder
     /// <summary>The group of the school's fluorescent ceiling lamps (dark until the power is on where the level starts without it).</summary>
     public const string CeilingLamps = "Ceiling Lamps";
 
-    public const float MainLevel = 3.5f;
-    public const float LampsLevel = 4f;
     private const float LampSpacing = 6f;
 
-    /// <summary>
-    /// A ceiling fitting is 3.8 times as bright as the level alone gives and reaches 8 m, so that with the power on
-    /// each one lays a pool of light on the floor below it and the lit school reads as lit; far corners stay dark.
-    /// </summary>
-    private const float FixtureGain = 3.8f;
-    private const float FixtureReach = 8f;
-
-    private const float EmergencyLevel = 1.6f;
     private const float EmergencyBracket = 0.15f;
     private const float EmergencyAside = 0.5f;
 
@@ -43,11 +32,11 @@ internal static class LightingBuilder
     public static void Build(ExpansionContext ctx)
     {
         var plan = ctx.Plan;
-        var main = ctx.Lights.Child("Main Light");
-        Parts.Light(main, "point", MainLevel, Parts.Rgb(0.32f, 0.38f, 0.62f), 6f, group: main.Name);
+        var at = new SourceLine(plan.File, 1);
+        var main = KindBuilder.Make(ctx, "main_light", ctx.Lights.Child("Main Light"), at);
         ctx.Register(main);
         var night = ctx.Lights.Child("Night Lights");
-        foreach (var point in WindowPoints(plan)) Parts.Lamp(night.Child("Moonlight", point), main.Name);
+        foreach (var point in WindowPoints(plan)) KindBuilder.Make(ctx, "moonlight", night.Child("Moonlight", point), at);
         ctx.Register(night);
 
         SceneNode lampsParent = ctx.Lights;
@@ -55,27 +44,21 @@ internal static class LightingBuilder
         {
             lampsParent = ctx.Lights.Child("Building Lights");
             lampsParent.Active = false;
-            var emergency = ctx.Lights.Child("Emergency Lights");
-            Parts.Light(emergency, "point", EmergencyLevel, Parts.Rgb(1f, 0.16f, 0.1f), 4.5f, group: emergency.Name);
-            emergency.AddComponent("EmergencyLightsFollow").Set("mainLight", main).Set("normalLevel", EmergencyLevel);
+            var emergency = KindBuilder.Make(ctx, "emergency_lights", ctx.Lights.Child("Emergency Lights"), at);
             foreach (var room in plan.Rooms.Values.Where(IsEscapeRoute))
                 foreach (var p in EmergencyLampPoints(plan, room))
                 {
-                    var at = BesideFitting(room, p);
-                    var position = FloorPlan.ToWorld(at.X, at.Y, room.Ceiling - EmergencyBracket);
-                    // the lamp's body stays in its room when the power comes back; only its light and lens go out
-                    var body = ctx.RoomNodes[room.Symbol].Child("Emergency Lamp", position, AlongRoom(room));
-                    PlaceModel(body, "emergency_lamp", EmergencyBounds);
-                    var lamp = emergency.Child("Emergency Lamp", position, AlongRoom(room));
-                    Parts.Lamp(lamp, emergency.Name);
-                    lamp.AddComponent("EmergencyLamp").Set("emergencyLight", emergency).Set("normalLevel", EmergencyLevel)
-                        .Set("faceSize", FixtureProps.EmergencyLensFace).Set("faceOffset", new Vector3(0, -FixtureProps.EmergencyLensDrop, 0));
+                    var beside = BesideFitting(room, p);
+                    var position = FloorPlan.ToWorld(beside.X, beside.Y, room.Ceiling - EmergencyBracket);
+                    KindBuilder.Make(ctx, "emergency_lamp_body", ctx.RoomNodes[room.Symbol].Child("Emergency Lamp", position, AlongRoom(room)), at,
+                        ("model", EmergencyBounds.Size), ("modelCentre", EmergencyBounds.Center));
+                    KindBuilder.Make(ctx, "emergency_lamp", emergency.Child("Emergency Lamp", position, AlongRoom(room)), at,
+                        ("faceSize", FixtureProps.EmergencyLensFace), ("faceOffset", new Vector3(0, -FixtureProps.EmergencyLensDrop, 0)));
                 }
             ctx.Register(lampsParent);
             ctx.Register(emergency);
         }
-        var lamps = lampsParent.Child(CeilingLamps);
-        Parts.Light(lamps, "point", LampsLevel, Parts.Rgb(1f, 0.93f, 0.8f), 7f, group: lamps.Name);
+        var lamps = KindBuilder.Make(ctx, "ceiling_lamps", lampsParent.Child(CeilingLamps), at);
         ctx.Register(lamps);
         var fittings = plan.Rooms.Values.Where(r => r.Kind != RoomKind.Backdrop)
             .SelectMany(room => LampPoints(room, LampSpacing).Select(p => (Room: room, Point: p))).ToList();
@@ -84,16 +67,14 @@ internal static class LightingBuilder
         {
             var (room, p) = fittings[i];
             var hanging = HangsIn(room.Kind);
+            var bounds = hanging ? HangingBounds : RecessedBounds;
             var fixture = ctx.RoomNodes[room.Symbol].Child("Ceiling Lamp", FloorPlan.ToWorld(p.X, p.Y, room.Ceiling), AlongRoom(room));
-            PlaceModel(fixture, hanging ? "ceiling_lamp" : "ceiling_panel", hanging ? HangingBounds : RecessedBounds);
-            Parts.Lamp(fixture, lamps.Name, FixtureReach, FixtureGain);
-            var fitting = fixture.AddComponent("FluorescentFitting").Set("ceilingLamps", lamps).Set("normalLevel", LampsLevel)
-                .Set("gain", FixtureGain).Set("fault", faults[i].ToString()).Set("seed", i + 1)
-                .Set("faceSize", hanging ? FixtureProps.HangingFace : FixtureProps.RecessedFace)
-                .Set("faceOffset", new Vector3(0, -(hanging ? FixtureProps.HangingDrop + 0.004f : FixtureProps.RecessedDrop), 0));
-            if (!plan.PowerOff) continue;
-            Parts.Audio(fixture, SoundNames.TubeTink, near: 2f);
-            fitting.Set("tinkSource", fixture);
+            KindBuilder.Make(ctx, "ceiling_fitting", fixture, at,
+                ("mesh", hanging ? "ceiling_lamp" : "ceiling_panel"), ("model", bounds.Size), ("modelCentre", bounds.Center),
+                ("fault", faults[i].ToString()), ("seed", i + 1),
+                ("faceSize", hanging ? FixtureProps.HangingFace : FixtureProps.RecessedFace),
+                ("faceOffset", new Vector3(0, -(hanging ? FixtureProps.HangingDrop + 0.004f : FixtureProps.RecessedDrop), 0)),
+                ("tink", plan.PowerOff ? fixture : null), ("powerOff", plan.PowerOff));
         }
     }
 
@@ -105,8 +86,9 @@ internal static class LightingBuilder
     private static float AlongRoom(RoomData room) => room.Bounds.Depth > room.Bounds.Width ? 90f : 0f;
 
     /// <summary>
-    /// In a school (a level with more than a dozen fittings) three worn tubes flicker in the corridors and halls
-    /// and two are dead, picked the same way every time; the menu's and the end's few fittings all work.
+    /// In a school (a level with more than a dozen fittings) three worn tubes flicker and two are dead, all in the
+    /// corridors and halls, where the fittings beside them light the way on (a room's few fittings all work),
+    /// picked the same way every time; the menu's and the end's few fittings all work.
     /// </summary>
     private static TubeFault[] Faults(IReadOnlyList<RoomKind> rooms)
     {
@@ -115,7 +97,7 @@ internal static class LightingBuilder
         var random = new XorShift32(31u * (uint)rooms.Count + 7u);
         var walked = Enumerable.Range(0, rooms.Count).Where(i => rooms[i] is RoomKind.Corridor or RoomKind.Hall or RoomKind.Lobby).ToList();
         Pick(walked, TubeFault.Flickering, 3);
-        Pick(Enumerable.Range(0, rooms.Count).ToList(), TubeFault.Dead, 2);
+        Pick(walked, TubeFault.Dead, 2);
         return faults;
 
         void Pick(List<int> from, TubeFault fault, int count)
@@ -136,10 +118,6 @@ internal static class LightingBuilder
         var aside = room.Bounds.Depth > room.Bounds.Width ? new Vector2(EmergencyAside, 0) : new Vector2(0, EmergencyAside);
         return room.Cells.Contains(FloorPlan.CellOf(p.X + aside.X, p.Y + aside.Y)) ? p + aside : p;
     }
-
-    /// <summary>A fixture's model at its own size, its origin where the node is.</summary>
-    private static void PlaceModel(SceneNode node, string mesh, MeshBounds bounds) =>
-        Parts.Mesh(node, mesh, bounds.Size, "metal", bounds.Center, isStatic: true);
 
     private static bool IsEscapeRoute(RoomData room) => room.Kind is RoomKind.Corridor or RoomKind.Hall or RoomKind.Lobby;
 

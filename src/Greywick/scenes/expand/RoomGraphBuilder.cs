@@ -1,8 +1,7 @@
 using System.Numerics;
-using Greywick.acoustics;
-using Greywick.Platform.Rendering;
 using Greywick.scenes.description;
 using Greywick.scenes.format;
+using Greywick.scenes.prefabs;
 
 namespace Greywick.scenes.expand;
 
@@ -19,10 +18,9 @@ internal static class RoomGraphBuilder
         foreach (var room in plan.Rooms.Values)
         {
             var boxes = ArchitectureBuilder.Rectangles(plan, (x, r) => plan.Symbol(x, r) == room.Symbol || IsWindowOf(plan, x, r, room.Symbol));
-            ctx.RoomNodes[room.Symbol].AddComponent(nameof(Room))
-                .Set(nameof(Room.BoxCentres), boxes.Select(b => FloorPlan.ToWorld(b.Centre.X, b.Centre.Y, room.Ceiling / 2)).ToArray())
-                .Set(nameof(Room.BoxSizes), boxes.Select(b => new Vector3(b.Width, room.Ceiling, b.Depth)).ToArray());
-            ctx.RoomNodes[room.Symbol].AddComponent(nameof(RoomSound)).Set(nameof(RoomSound.kind), room.Kind.ToString());
+            KindBuilder.Make(ctx, "room_space", ctx.RoomNodes[room.Symbol], room.Source,
+                ("centres", boxes.Select(b => FloorPlan.ToWorld(b.Centre.X, b.Centre.Y, room.Ceiling / 2)).ToArray()),
+                ("sizes", boxes.Select(b => new Vector3(b.Width, room.Ceiling, b.Depth)).ToArray()), ("roomKind", room.Kind.ToString()));
         }
         var portals = ctx.Architecture.Child("Portals");
         foreach (var door in plan.Doors.Values.OrderBy(d => d.Source.Number))
@@ -59,9 +57,8 @@ internal static class RoomGraphBuilder
     {
         var node = portals.Child(name, centre + new Vector3(0, (bottom + top) / 2, 0));
         node.Source = source;
-        node.AddComponent(nameof(Portal))
-            .Set(nameof(Portal.Rooms), rooms.Select(s => ctx.RoomNodes[s]))
-            .Set(nameof(Portal.Size), size with { Y = top - bottom });
+        KindBuilder.Make(ctx, "portal", node, source ?? new SourceLine(ctx.Plan.File, 1),
+            ("rooms", rooms.Select(s => ctx.RoomNodes[s]).ToList()), ("size", size with { Y = top - bottom }));
     }
 
     /// <summary>A window cell in the wall of the room: its recess, up to the glass, is open to the room.</summary>

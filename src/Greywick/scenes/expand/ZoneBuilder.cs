@@ -25,10 +25,9 @@ internal static class ZoneBuilder
             {
                 var ceiling = box.Cells().Where(c => ctx.Plan.IsFloor(c.X, c.Row)).Select(c => ctx.Plan.CeilingAt(c.X, c.Row)).DefaultIfEmpty(ctx.Plan.Ceiling).Max();
                 var volume = node.Child($"Volume {++i}", FloorPlan.ToWorld(box.Centre.X, box.Centre.Y, 0));
-                volume.Layer = Layers.IgnoreRaycast;
                 volume.Source = zone.Source;
-                Parts.Box(volume, new Vector3(box.Width, ceiling, box.Depth), new Vector3(0, ceiling / 2, 0), trigger: true);
-                volume.AddComponent("SarahTeleportDetectCollider").Set("spawnTeleportCount", zone.Number);
+                KindBuilder.Make(ctx, "zone_volume", volume, zone.Source,
+                    ("box", new Vector3(box.Width, ceiling, box.Depth)), ("boxCentre", new Vector3(0, ceiling / 2, 0)), ("zone", zone.Number));
             }
             var s = 0;
             foreach (var spot in zone.Spots) node.Child($"Spot {++s}", FloorPlan.ToWorld(spot.X, spot.Y, 0)).Source = zone.Source;

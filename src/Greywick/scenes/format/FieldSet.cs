@@ -73,7 +73,8 @@ public sealed class FieldSet
 
     public string Text(string key, string fallback) => _values.GetValueOrDefault(key) ?? fallback;
 
-    public string RequireText(string key) => Text(key) ?? throw Source.Error($"field '{key}' is missing");
+    /// <summary>The field's text; a field the line does not give, or gives empty (a kind's field with no default), is missing.</summary>
+    public string RequireText(string key) => Text(key) is { Length: > 0 } text ? text : throw Source.Error($"field '{key}' is missing");
 
     public bool Flag(string key)
     {

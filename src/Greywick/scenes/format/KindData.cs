@@ -47,8 +47,12 @@ public sealed record KindObject(string Path, FieldSet Fields)
     public List<KindComponent> Components { get; } = new();
 }
 
-/// <summary>A component of a kind's object: its type and field values as written (<c>$field</c>, <c>@path</c>, <c>^Name</c> stand for values of the placed object).</summary>
-public sealed record KindComponent(string Type, FieldSet Fields)
+/// <summary>
+/// A component of a kind's object: its type and field values as written (<c>$field</c>, <c>@path</c>, <c>^Name</c> stand
+/// for values of the placed object). <see cref="Sets"/>: a <c>set</c> line, which gives new values to the component of
+/// that type the object already has (from the kind it is made as, or one it builds on).
+/// </summary>
+public sealed record KindComponent(string Type, FieldSet Fields, bool Sets = false)
 {
     public SourceLine Source => Fields.Source;
 }

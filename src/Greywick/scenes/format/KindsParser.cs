@@ -3,7 +3,8 @@ namespace Greywick.scenes.format;
 /// <summary>
 /// Reads a kinds file (scenes/kinds/*.txt). A kind starts with <c>kind NAME from=… recipe=… name="…" field=default …</c>;
 /// then <c>object PATH …</c> lines name its objects (the kind's own object is "."), and <c>add TYPE field=value …</c>
-/// lines add a component to the object written last (the kind's own object before any <c>object</c> line). Two
+/// lines add a component to the object written last (the kind's own object before any <c>object</c> line), and
+/// <c>set TYPE field=value …</c> lines give new values to the one it already has. Two
 /// lines with one path are one object: a kind adds to the objects of the kind it builds on by naming them again.
 /// </summary>
 public static class KindsParser
@@ -45,17 +46,18 @@ public static class KindsParser
                 {
                     if (what == null) throw line.Source.Error("an object line names the object's path: object \"Crouch Camera\" at=0,2,0");
                     var fields = FieldSet.From(line, 2);
-                    fields.CheckKnown(ObjectKeys, "an object of a kind");
+                    // an object made as a kind of its own may give that kind's fields too
+                    if (!fields.Has("kind")) fields.CheckKnown(ObjectKeys, "an object of a kind");
                     current = Add(open, new KindObject(what, fields));
                     return;
                 }
-                if (word == "add")
+                if (word is "add" or "set")
                 {
-                    if (what == null || line.Tokens[1].Quoted) throw line.Source.Error("an add line names the component's type: add BoxCollider size=1,1,1");
-                    current!.Components.Add(new KindComponent(what, FieldSet.From(line, 2)));
+                    if (what == null || line.Tokens[1].Quoted) throw line.Source.Error($"{word} names the component's type: {word} BoxCollider size=1,1,1");
+                    current!.Components.Add(new KindComponent(what, FieldSet.From(line, 2), word == "set"));
                     return;
                 }
-                throw line.Source.Error($"a kinds file's lines start with kind, object or add, not '{word ?? line.Tokens[0].Value}'");
+                throw line.Source.Error($"a kinds file's lines start with kind, object, add or set, not '{word ?? line.Tokens[0].Value}'");
             });
         }
         faults.ThrowIfAny();

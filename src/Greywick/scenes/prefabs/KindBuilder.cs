@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Reflection;
-using Greywick.content;
 using Greywick.Platform.Physics;
+using Greywick.content;
 using Greywick.scenes.description;
 using Greywick.scenes.expand;
 using Greywick.scenes.format;
@@ -31,7 +31,7 @@ internal static class KindBuilder
         if (!ctx.Common.Kinds.TryGetValue(o.Kind, out var kind)) return false;
         var instance = Instance(kind, o, ctx.Common.Kinds);
         var node = new SceneNode(o.Name ?? instance.Chain.Select(k => k.ObjectName).LastOrDefault(n => n != null) ?? Title(kind.Name)) { Source = o.Source };
-        instance.Pose = instance.Recipe?.Place?.Invoke(instance, ctx) ?? Place(instance, ctx);
+        instance.Pose = instance.Recipe?.Place?.Invoke(instance, ctx) ?? Place(instance, ctx, null);
         instance.Pose.Value.Apply(node);
         Fill(instance, node, ctx);
         ctx.Register(node);
@@ -83,7 +83,7 @@ internal static class KindBuilder
     /// elsewhere, a builder's object placed from the plan): the kind's defaults, with <paramref name="values"/> for
     /// what the code worked out, used by the kind's lines as <c>$name</c>.
     /// </summary>
-    public static SceneNode Make(ExpansionContext ctx, string kind, SceneNode node, SourceLine source, params (string Name, object Value)[] values)
+    public static SceneNode Make(ExpansionContext ctx, string kind, SceneNode node, SourceLine source, params (string Name, object? Value)[] values)
     {
         var data = ctx.Common.Kinds.GetValueOrDefault(kind) ?? throw source.Error($"no kinds file writes the kind {kind}");
         var instance = Instance(data, new PlacedObject(kind, null, new FieldSet(source)), ctx.Common.Kinds);
@@ -94,11 +94,12 @@ internal static class KindBuilder
     }
 
     /// <summary>The usual placement: at its point, against its wall, on or in another object, <c>depth</c> deep, <c>mount</c> high when the line gives no height.</summary>
-    private static Pose Place(KindInstance instance, ExpansionContext ctx)
+    /// <param name="under">the object it goes under, instead of its <c>group</c>'s</param>
+    public static Pose Place(KindInstance instance, ExpansionContext ctx, SceneNode? under)
     {
         var f = instance.Fields;
         var depth = f.Has("depth") ? f.Float("depth", 0) : DataValue.Read(f.Text("size") ?? "", typeof(Vector3)) is Vector3 size ? size.Z : 0f;
-        var group = f.Text("group", "room") switch
+        var group = under ?? f.Text("group", "room") switch
         {
             "room" => null,
             "volumes" => ctx.Volumes,
@@ -113,11 +114,11 @@ internal static class KindBuilder
     {
         instance.Node = node;
         if (instance.Fields.Text("size") is { } size && DataValue.Read(size, typeof(Vector3)) is Vector3 box) instance.Let("middle", new Vector3(0, box.Y / 2, 0));
-        instance.Recipe?.Prepare?.Invoke(instance);
+        instance.Recipe?.Prepare?.Invoke(instance, ctx);
         var made = new List<(KindObject Line, SceneNode Node)>();
         foreach (var line in instance.Chain.SelectMany(k => k.Objects))
         {
-            if (line.Fields.Text("unless") is { } flag && instance.Fields.Flag(flag)) continue;
+            if (line.Fields.Text("unless") is { } flag && Flag(instance, "$" + flag, line.Fields.At("unless"))) continue;
             made.Add((line, Object(instance, line, ctx)));
         }
         var ownReferences = new List<Action>();
@@ -126,7 +127,7 @@ internal static class KindBuilder
                 Add(instance, target, component, ctx, ownReferences);
         instance.Recipe?.Finish?.Invoke(instance, ctx);
         foreach (var set in ownReferences) set();
-        if (instance.Fields.Float("top", 0) is > 0 and var top) ctx.Surfaces[node] = top;
+        if (instance.Float("top", 0) is > 0 and var top) ctx.Surfaces[node] = top;
     }
 
     /// <summary>The object an object line names (made when it is new), with what the line says of it.</summary>
@@ -134,32 +135,55 @@ internal static class KindBuilder
     {
         var node = instance.Node;
         if (line.Path != ".")
-            foreach (var name in line.Path.Replace("$name", instance.Node.Name, StringComparison.Ordinal).Split('/'))
+            foreach (var name in PathOf(instance, line).Split('/'))
                 node = node.FindChild(name) ?? node.Child(name);
         var f = line.Fields;
-        if (Read<Vector3>(instance, f, "at") is { } at) node.Position = at;
-        if (Read<Vector3>(instance, f, "euler") is { } euler) node.Euler = euler;
-        if (Read<float>(instance, f, "yaw") is { } yaw) node.Euler = node.Euler with { Y = yaw };
-        if (f.Text("tag") is { } tag) node.Tag = tag;
-        if (f.Text("layer") is { } layer)
-            node.Layer = LayerNames.TryGetValue(layer, out var number) ? number
-                : throw f.At("layer").Error($"there is no layer named {layer} (known: {string.Join(", ", LayerNames.Keys.Order(StringComparer.Ordinal))})");
-        if (Read<bool>(instance, f, "active") is { } active) node.Active = active;
-        if (Read<Vector3>(instance, f, "obstacle") is { } obstacle) node.Obstacle = obstacle;
-        if (f.Flag("named")) ctx.Register(node);
+        // an object made as a kind of its own: that kind first, then what this line says of it
         if (f.Text("kind") is { } kindName)
         {
             var kind = ctx.Common.Kinds.GetValueOrDefault(kindName) ?? throw f.At("kind").Error($"no kinds file writes the kind {kindName}");
-            Fill(Instance(kind, new PlacedObject(kindName, null, new FieldSet(line.Source)), ctx.Common.Kinds), node, ctx);
+            var own = f.Without(KindsParser.ObjectKeys);
+            var child = Instance(kind, new PlacedObject(kindName, null, own), ctx.Common.Kinds);
+            Fill(child, node, ctx);
+            child.Faults.ThrowIfAny();
         }
+        if (Read<Vector3>(instance, f, "at") is { } at) node.Position = at;
+        if (Read<Vector3>(instance, f, "euler") is { } euler) node.Euler = euler;
+        if (Read<float>(instance, f, "yaw") is { } yaw) node.Euler = node.Euler with { Y = yaw };
+        if (f.Text("tag") is { } tag) node.Tag = tag.StartsWith('$') ? instance.Value(tag[1..]) as string ?? throw f.At("tag").Error($"{instance.Kind.Name} has no field '{tag[1..]}'") : tag;
+        if (f.Text("layer") is { } layer)
+            node.Layer = (layer.StartsWith('$') ? instance.Value(layer[1..]) : layer) switch
+            {
+                int worked => worked,
+                string name when LayerNames.TryGetValue(name, out var number) => number,
+                _ => throw f.At("layer").Error($"there is no layer named {layer} (known: {string.Join(", ", LayerNames.Keys.Order(StringComparer.Ordinal))})"),
+            };
+        if (Read<bool>(instance, f, "active") is { } active) node.Active = active;
+        if (Read<Vector3>(instance, f, "obstacle") is { } obstacle) node.Obstacle = obstacle;
+        if (f.Flag("named")) ctx.Register(node);
         return node;
     }
 
-    /// <summary>
-    /// Adds a component with its written values. A reference is set once what it names exists: one to the object's own
-    /// objects after its recipe has made its parts (<paramref name="ownReferences"/>), one to the level's by name once
-    /// every object of the level exists.
-    /// </summary>
+    /// <summary>A flag an add line's <c>if=</c> names: true, false, or a field or worked-out value that is.</summary>
+    private static bool Flag(KindInstance instance, string text, SourceLine at) =>
+        (text.StartsWith('$') ? instance.Value(text[1..]) : text) switch
+        {
+            bool b => b,
+            "true" => true,
+            "false" => false,
+            _ => throw at.Error($"if= takes a flag (true, false or $field), not '{text}'"),
+        };
+
+    /// <summary>An object line's path, <c>$name</c> standing for the object's name and <c>$field</c> for a field's value.</summary>
+    private static string PathOf(KindInstance instance, KindObject line)
+    {
+        if (!line.Path.Contains('$')) return line.Path;
+        var words = line.Path.Split(' ');
+        return string.Join(' ', words.Select(w => !w.StartsWith('$') ? w
+            : w == "$name" ? instance.Node.Name
+            : instance.Value(w[1..])?.ToString() ?? throw line.Source.Error($"{instance.Kind.Name} has no field '{w[1..]}'")));
+    }
+
     /// <summary>A value of an object line as <typeparamref name="T"/> (<c>$field</c> standing for the field's value); null when the line does not give it.</summary>
     private static T? Read<T>(KindInstance instance, FieldSet f, string key) where T : struct
     {
@@ -177,16 +201,24 @@ internal static class KindBuilder
     {
         var type = component.Type.StartsWith('$') ? instance.Value(component.Type[1..]) as string : component.Type;
         if (string.IsNullOrEmpty(type)) return;
-        var setup = node.AddComponent(type, component.Source);
-        foreach (var key in component.Fields.Keys)
+        if (component.Fields.Text("if") is { } condition && !Flag(instance, condition, component.Fields.At("if"))) return;
+        var setup = !component.Sets ? node.AddComponent(type, component.Source)
+            : node.ComponentsOf(type).LastOrDefault() ?? throw component.Source.Error($"{node.Name} has no {type} to set");
+        foreach (var key in component.Fields.Keys.Where(k => k != "if"))
         {
             var at = component.Fields.At(key);
             var text = component.Fields.Text(key)!;
+            if (text.StartsWith('$') && text.EndsWith('?'))
+            {
+                // a value the level may not have: the component keeps its default without it
+                if (instance.Value(text[1..^1]) is { } present) setup.Set(key, present, at);
+                continue;
+            }
             var entries = text.Split(';', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
             if (entries.Length == 0 || !entries.All(e => e.StartsWith('@') || e.StartsWith('^')))
             {
                 if (!text.StartsWith('$')) setup.Set(key, text, at);
-                else setup.Set(key, instance.Value(text[1..]) ?? throw at.Error($"{instance.Kind.Name} has no field '{text[1..]}'"), at);
+                else setup.Set(key, instance.Has(text[1..]) ? instance.Value(text[1..]) : throw at.Error($"{instance.Kind.Name} has no field '{text[1..]}'"), at);
                 continue;
             }
             setup.Set(key, null, at);

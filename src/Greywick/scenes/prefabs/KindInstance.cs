@@ -10,7 +10,7 @@ namespace Greywick.scenes.prefabs;
 /// </summary>
 internal sealed class KindInstance
 {
-    private readonly Dictionary<string, object> _computed = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, object?> _computed = new(StringComparer.Ordinal);
 
     public KindInstance(KindData kind, IReadOnlyList<KindData> chain, PlacedObject line, Recipe? recipe)
     {
@@ -40,13 +40,19 @@ internal sealed class KindInstance
     public Pose? Pose { get; set; }
 
     /// <summary>A value the kind's lines use as <c>$name</c>, worked out by code from the fields.</summary>
-    public void Let(string name, object value) => _computed[name] = value;
+    public void Let(string name, object? value) => _computed[name] = value;
+
+    /// <summary>Whether <c>$name</c> stands for anything: a worked-out value (nothing, for an object that is not there) or a field.</summary>
+    public bool Has(string name) => _computed.ContainsKey(name) || Fields.Has(name);
 
     /// <summary>The value of <c>$name</c>: a worked-out value, else the field's text; null when there is neither.</summary>
     public object? Value(string name) => _computed.TryGetValue(name, out var v) ? v : Fields.Text(name);
 
     /// <summary>A number of the fields, or one the code worked out.</summary>
     public float Float(string name, float fallback) => _computed.TryGetValue(name, out var v) && v is float f ? f : Fields.Float(name, fallback);
+
+    /// <summary>A vector the code worked out, or one of the fields (zero when there is neither).</summary>
+    public Vector3 Vector(string name) => _computed.TryGetValue(name, out var v) && v is Vector3 vector ? vector : Fields.Vector(name, Vector3.Zero);
 
     /// <summary>The size the kind's fields give (<c>size=w,h,d</c>), or <paramref name="fallback"/> when it has none.</summary>
     public Vector3 Size(Vector3 fallback) => Fields.Vector("size", fallback);

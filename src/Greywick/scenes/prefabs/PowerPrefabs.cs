@@ -1,131 +1,79 @@
 using System.Numerics;
-using Greywick.content.sounds;
-using Greywick.Platform.Physics;
-using Greywick.scenes.description;
 using Greywick.scenes.expand;
 using Greywick.scenes.format;
 
 namespace Greywick.scenes.prefabs;
 
 /// <summary>
-/// The building's power and the elevator. <c>lightspanel</c> is the wall panel with its door ("Lights door")
-/// and the switch behind it ("Turn on lights"), which swaps the night look for the building's lights.
-/// <c>elevator door=e mode=call|arrival</c> fits out the elevator behind plan door e: with mode=call the
-/// call button ("Elevator"), the car's interior volume and the stand-in rider of the ride; with mode=arrival
-/// the volume in the lobby that closes the doors behind the arriving player.
+/// The elevator's recipe (kinds/power.txt): <c>elevator door=e mode=call|arrival</c> fits out the elevator behind plan
+/// door e on the lobby's side, and places its parts from the plan — with mode=call the call button on the wall beside
+/// the doors, the car's interior volume and the stand-in rider of the ride; with mode=arrival the volume in the lobby
+/// that closes the doors behind the arriving player.
 /// </summary>
 internal static class PowerPrefabs
 {
-    public static IEnumerable<Prefab> All => new[]
+    public static readonly Recipe Elevator = new(Place: Place, Prepare: Prepare, Finish: Finish);
+
+    /// <summary>In front of the doors on the lobby's side, facing the lobby.</summary>
+    private static Pose Place(KindInstance k, ExpansionContext ctx)
     {
-        new Prefab("lightspanel", Array.Empty<string>(), LightsPanel),
-        new Prefab("elevator", new[] { "door", "mode" }, Elevator),
-    };
-
-    private static void LightsPanel(PlacedObject o, ExpansionContext ctx)
-    {
-        if (!ctx.Plan.PowerOff) throw o.Source.Error("a lights panel belongs in a level that starts with power=off");
-        var pose = ctx.Place(o, 0.3f, 1.1f, ctx.Volumes);
-        var panel = pose.Apply(new SceneNode(Prefabs.NameOf(o, "Lights Panel")) { Source = o.Source });
-        var size = new Vector3(1.4f, 1.8f, 0.3f);
-        Parts.Mesh(panel, "lights_panel", size, "metal", new Vector3(0, size.Y / 2, 0));
-        Parts.Box(panel, size, new Vector3(0, size.Y / 2, 0));
-        Parts.Audio(panel, SoundNames.PowerHum, loop: true, playOnAwake: true, enabled: false);
-
-        var door = panel.Child("Lights Door", new Vector3(-0.7f, 0, 0.17f));
-        Parts.Marker(door, "Lights door", false);
-        Parts.Caption(door, ItemPrefabs.Captions(ctx, o, "Lights door"));
-        Parts.Mesh(door, "panel_door", new Vector3(1.4f, 1.8f, 0.04f), "metal", new Vector3(0.7f, 0.9f, 0));
-        Parts.Box(door, new Vector3(1.4f, 1.8f, 0.06f), new Vector3(0.7f, 0.9f, 0));
-        Parts.Audio(door, SoundNames.PanelDoor);
-        Parts.Animator(door, "panel_door");
-
-        var lever = panel.Child("Lights Switch", new Vector3(0, 0.9f, 0.12f));
-        Parts.Marker(lever, "Turn on lights", false);
-        Parts.Caption(lever, ItemPrefabs.Captions(ctx, o, "Turn on lights"));
-        Parts.Mesh(lever, "lever", new Vector3(0.2f, 0.5f, 0.1f), "red_plastic");
-        var handle = Parts.Box(lever, new Vector3(0.45f, 0.65f, 0.12f), Vector3.Zero, enabled: false);
-        Parts.Audio(lever, SoundNames.PanelSwitch);
-        Parts.Animator(lever, "lights_switch");
-
-        var setup = panel.AddComponent("TurnOnLights")
-            .Set("animators", new[] { door, lever }).Set("handleCollider", lever).Set("aus", panel).Set("lightsOn", false);
-        ctx.Later(() => setup
-            .Set("lights", new[] { "Night Lights", "Building Lights", "Emergency Lights" }.Select(n => ctx.Named(o.Source, n)))
-            .Set("elevatorLight", ctx.Named(o.Source, "Elevator Light")));
-        _ = handle;
-        ctx.Register(panel);
-        ctx.Register(door);
-        ctx.Register(lever);
-    }
-
-    private static void Elevator(PlacedObject o, ExpansionContext ctx)
-    {
-        var symbol = o.Fields.RequireText("door");
+        var symbol = k.Fields.RequireText("door");
         if (symbol.Length != 1 || !ctx.Plan.Doors.TryGetValue(symbol[0], out var door) || door.Kind != DoorKind.Elevator)
-            throw o.Source.Error($"door={symbol} must name a door of kind elevator in the plan");
-        var mode = o.Fields.RequireText("mode");
-        if (mode != "call" && mode != "arrival") throw o.Source.Error($"mode must be call or arrival, not '{mode}'");
+            throw k.Source.Error($"door={symbol} must name a door of kind elevator in the plan");
+        var mode = k.Fields.RequireText("mode");
+        if (mode != "call" && mode != "arrival") throw k.Source.Error($"mode must be call or arrival, not '{mode}'");
         var carSide = door.Rooms.FirstOrDefault(r => ctx.Plan.Rooms[r].Kind == RoomKind.Elevator);
-        if (carSide == default) throw o.Source.Error($"neither side of door {symbol} is a room of kind elevator");
-        var car = ctx.Plan.Rooms[carSide];
+        if (carSide == default) throw k.Source.Error($"neither side of door {symbol} is a room of kind elevator");
         var centre = door.Centre;
         var outward = door.Horizontal ? new Vector2(0, carSide == door.SideA ? 1 : -1) : new Vector2(carSide == door.SideA ? 1 : -1, 0);
         var yaw = MathF.Atan2(outward.X, -outward.Y) * 180f / MathF.PI;
-        var halfWidth = door.Width / 2f;
+        k.Let("planDoor", door);
+        k.Let("car", ctx.Plan.Rooms[carSide]);
+        k.Let("outward", outward);
+        return new Pose(ctx.Volumes, FloorPlan.ToWorld(centre.X + outward.X, centre.Y + outward.Y, 0), yaw, null);
+    }
 
-        var elevator = ctx.Volumes.Child(Prefabs.NameOf(o, "Elevator"), FloorPlan.ToWorld(centre.X + outward.X, centre.Y + outward.Y, 0), yaw);
-        elevator.Source = o.Source;
-        Parts.Audio(elevator, SoundNames.ElevatorOpen);
-        ctx.Register(elevator);
-        var doors = ctx.Named(o.Source, door.Name);
+    private static void Prepare(KindInstance k, ExpansionContext ctx)
+    {
+        k.Let("lightColour", ctx.Plan.PowerOff ? new Vector3(1, 0, 0) : new Vector3(0, 1, 0));
+        k.Let("doors", ctx.Named(k.Source, ((DoorData)k.Value("planDoor")!).Name));
+        k.Let("elevator", k.Node);
+    }
 
-        var light = elevator.Child("Elevator Light", new Vector3(0, 3.4f, -0.45f));
-        Parts.Mesh(light, "indicator", new Vector3(0.3f, 0.3f, 0.05f), "indicator");
-        Parts.Light(light, "point", 1.5f, ctx.Plan.PowerOff ? Parts.Rgb(1, 0, 0) : Parts.Rgb(0, 1, 0), 3f);
-        ctx.Register(light);
-
-        if (mode == "arrival")
+    private static void Finish(KindInstance k, ExpansionContext ctx)
+    {
+        var door = (DoorData)k.Value("planDoor")!;
+        var outward = (Vector2)k.Value("outward")!;
+        var doors = k.Value("doors")!;
+        var yaw = k.Node.Euler.Y;
+        if (k.Fields.Text("mode") == "arrival")
         {
-            var arrival = elevator.Child("Elevator Arrival", new Vector3(0, 0, 1.5f));
-            arrival.Layer = Layers.IgnoreRaycast;
-            Parts.Box(arrival, new Vector3(door.Width + 2f, 3f, 2f), new Vector3(0, 1.5f, 0), trigger: true);
-            arrival.AddComponent("ElevatorStartGame").Set("elevatorSource", elevator)
-                .Set("elevatorClips", new[] { SoundNames.ElevatorOpen, SoundNames.ElevatorClose }).Set("elevatorAnimator", doors);
+            var arrival = k.Node.Child("Elevator Arrival", new Vector3(0, 0, 1.5f));
+            KindBuilder.Make(ctx, "elevator_arrival", arrival, k.Source, ("box", new Vector3(door.Width + 2f, 3f, 2f)), ("elevator", k.Node), ("doors", doors));
             ctx.Register(arrival);
             return;
         }
 
+        var centre = door.Centre;
+        var halfWidth = door.Width / 2f;
         var buttonAt = centre + (door.Horizontal ? new Vector2(halfWidth + 1.2f, 0) : new Vector2(0, -(halfWidth + 1.2f)));
         var (bx, brow) = FloorPlan.CellOf(buttonAt.X, buttonAt.Y);
-        if (!ctx.Plan.IsSolid(bx, brow)) throw o.Source.Error($"the call button needs a wall beside the elevator doors at {bx},{brow}");
-        var button = ctx.Volumes.Child("Elevator Button",
-            FloorPlan.ToWorld(buttonAt.X + outward.X * 0.53f, buttonAt.Y + outward.Y * 0.53f, 1.8f), yaw);
-        Parts.Marker(button, "Elevator", false);
-        Parts.Caption(button, ItemPrefabs.Captions(ctx, o, "Elevator"));
-        Parts.Mesh(button, "call_button", new Vector3(0.3f, 0.45f, 0.06f), "metal");
-        Parts.Box(button, new Vector3(0.4f, 0.55f, 0.12f), Vector3.Zero);
-        Parts.Audio(button, SoundNames.ElevatorCall);
+        if (!ctx.Plan.IsSolid(bx, brow)) throw k.Source.Error($"the call button needs a wall beside the elevator doors at {bx},{brow}");
+        var button = ctx.Volumes.Child("Elevator Button", FloorPlan.ToWorld(buttonAt.X + outward.X * 0.53f, buttonAt.Y + outward.Y * 0.53f, 1.8f), yaw);
+        var captions = ItemPrefabs.Captions(ctx, k.Line, "Elevator");
+        KindBuilder.Make(ctx, "elevator_button", button, k.Source,
+            ("captionENG", captions[0]), ("captionPT", captions[1]), ("captionES", captions[2]), ("captionRU", captions[3]), ("captionDE", captions[4]));
         ctx.Register(button);
-        elevator.AddComponent("UseElevator").Set("elevatorSource", elevator).Set("elevatorOpenClip", SoundNames.ElevatorOpen)
-            .Set("elevatorAnimator", doors);
+        KindBuilder.Make(ctx, "elevator_call", k.Node, k.Source, ("doors", doors));
 
-        var inner = car.Bounds;
-        var interior = ctx.Volumes.Child("Elevator Interior", FloorPlan.ToWorld(inner.Centre.X, inner.Centre.Y, 0));
-        interior.Layer = Layers.IgnoreRaycast;
-        interior.Source = o.Source;
-        Parts.Box(interior, new Vector3(inner.Width - 0.6f, 3f, inner.Depth - 0.6f), new Vector3(0, 1.5f, 0), trigger: true);
-        var rider = ctx.Volumes.Child("Elevator Rider", FloorPlan.ToWorld(inner.Centre.X, inner.Centre.Y, 0), yaw);
-        rider.Active = false;
-        Parts.Mesh(rider, "player_body", new Vector3(0.9f, 2.2f, 0.6f), "player", new Vector3(0, 1.1f, 0));
-        var riderCamera = rider.Child("Rider Camera", new Vector3(0, 2.25f, 0));
-        Parts.Camera(riderCamera, 60f);
-        var setup = interior.AddComponent("ElevatorInteriorCollider").Set("elevatorSource", elevator)
-            .Set("elevatorCloseClip", SoundNames.ElevatorClose).Set("elevatorLoopClip", SoundNames.ElevatorHum).Set("elevatorAnimator", doors);
-        ctx.Later(() => setup
-            .Set("characterAnimator", ctx.Player)
-            .Set("characters", new[] { ctx.Player ?? throw o.Source.Error("the elevator's ride needs a player in the level"), rider }));
-        ctx.Register(interior);
+        var car = ((RoomData)k.Value("car")!).Bounds;
+        var interior = ctx.Volumes.Child("Elevator Interior", FloorPlan.ToWorld(car.Centre.X, car.Centre.Y, 0));
+        interior.Source = k.Source;
+        var rider = ctx.Volumes.Child("Elevator Rider", FloorPlan.ToWorld(car.Centre.X, car.Centre.Y, 0), yaw);
+        KindBuilder.Make(ctx, "elevator_rider", rider, k.Source);
         ctx.Register(rider);
+        KindBuilder.Make(ctx, "elevator_interior", interior, k.Source,
+            ("box", new Vector3(car.Width - 0.6f, 3f, car.Depth - 0.6f)), ("elevator", k.Node), ("doors", doors));
+        ctx.Register(interior);
     }
 }

@@ -12,8 +12,8 @@ internal static class Prefabs
     /// <summary>Fields every kind takes: where the object goes.</summary>
     public static readonly string[] PlaceKeys = { "at", "on", "in", "wall", "yaw", "h", "shift" };
 
-    private static readonly Dictionary<string, Prefab> ByKind = ContainerPrefabs.All.Concat(ItemPrefabs.All).Concat(ScarePrefabs.All)
-        .Concat(PowerPrefabs.All).Concat(RitualPrefab.All).Concat(VolumePrefabs.All)
+    private static readonly Dictionary<string, Prefab> ByKind = ItemPrefabs.All
+        .Concat(VolumePrefabs.All)
         .ToDictionary(p => p.Kind, StringComparer.Ordinal);
 
     public static IReadOnlyDictionary<string, Prefab> All => ByKind;

@@ -10,5 +10,5 @@ namespace Greywick.scenes.prefabs;
 /// </summary>
 internal sealed record Recipe(
     Func<KindInstance, ExpansionContext, Pose>? Place = null,
-    Action<KindInstance>? Prepare = null,
+    Action<KindInstance, ExpansionContext>? Prepare = null,
     Action<KindInstance, ExpansionContext>? Finish = null);

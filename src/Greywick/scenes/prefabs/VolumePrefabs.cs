@@ -1,4 +1,3 @@
-using Greywick.content.sounds;
 using Greywick.scenes.expand;
 using Greywick.scenes.format;
 
@@ -38,6 +37,6 @@ internal static class VolumePrefabs
     {
         var lockers = ctx.Matching(o.Source, o.Fields.List("lockers"));
         if (lockers.Count != 4 || lockers.Any(l => !l.Has("LockerState"))) throw o.Source.Error("the menu backdrop takes exactly four lockers");
-        ctx.Game.AddComponent("MainMenuOpenLockers").Set("lockers", lockers).Set("lockerClips", new[] { SoundNames.LockerOpen, SoundNames.LockerClose });
+        KindBuilder.Make(ctx, "menu_lockers", ctx.Game, o.Source, ("lockers", lockers));
     }
 }
