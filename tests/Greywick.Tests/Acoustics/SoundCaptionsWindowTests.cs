@@ -19,12 +19,11 @@ namespace Greywick.Tests.Acoustics;
 public sealed class SoundCaptionsWindowTests : IDisposable
 {
     private const int Width = 1280, Height = 720;
-    private static readonly string? KeepIn = Environment.GetEnvironmentVariable("GREYWICK_TEST_PICTURES");
-    private readonly string _dir = KeepIn ?? Path.Combine(Path.GetTempPath(), $"greywick-captions-{Guid.NewGuid():N}");
+    private readonly TestPictureFolder _pictures = new("captions");
 
     public void Dispose()
     {
-        if (KeepIn == null && Directory.Exists(_dir)) Directory.Delete(_dir, true);
+        _pictures.Dispose();
     }
 
     [WindowFact]
@@ -82,7 +81,7 @@ public sealed class SoundCaptionsWindowTests : IDisposable
 
     private string Picture(string name)
     {
-        Directory.CreateDirectory(_dir);
-        return Path.Combine(_dir, name + ".png");
+        Directory.CreateDirectory(_pictures.Path);
+        return Path.Combine(_pictures.Path, name + ".png");
     }
 }

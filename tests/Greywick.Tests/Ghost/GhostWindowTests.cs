@@ -20,18 +20,17 @@ public sealed class GhostWindowTests : IDisposable
 {
     private const int Width = 480;
     private const int Height = 270;
-    private static readonly string? KeepIn = Environment.GetEnvironmentVariable("GREYWICK_TEST_PICTURES");
-    private readonly string _dir = KeepIn ?? Path.Combine(Path.GetTempPath(), $"greywick-ghost-{Guid.NewGuid():N}");
+    private readonly TestPictureFolder _pictures = new("ghost");
 
     public void Dispose()
     {
-        if (KeepIn == null && Directory.Exists(_dir)) Directory.Delete(_dir, true);
+        _pictures.Dispose();
     }
 
     [WindowFact]
     public void She_shows_pale_against_the_dark_corridor_near_and_far()
     {
-        Directory.CreateDirectory(_dir);
+        Directory.CreateDirectory(_pictures.Path);
         using var host = LevelWindow.Open(SceneList.School02, Width, Height, difficulty: 1);
         host.Engine.InputSource = new ScriptedInput().SetScreenSize(Width, Height);
         host.RunFrames(30);
@@ -49,10 +48,10 @@ public sealed class GhostWindowTests : IDisposable
             sarah.Transform.Position = FloorPlan.ToWorld(40f + distance, 16.5f, 0f);
             sarah.Transform.LocalRotation = Rotation.Euler(0f, 270f, 0f);
             sarah.sarahRenderer!.Enabled = false;
-            var empty = Path.Combine(_dir, $"corridor {distance} m.png");
+            var empty = Path.Combine(_pictures.Path, $"corridor {distance} m.png");
             host.RunFrames(3, empty);
             sarah.sarahRenderer.Enabled = true;
-            var shown = Path.Combine(_dir, $"sarah {distance} m.png");
+            var shown = Path.Combine(_pictures.Path, $"sarah {distance} m.png");
             host.RunFrames(3, shown);
             var (before, after) = (Brightness(empty), Brightness(shown));
             Assert.True(after > before + 30f,

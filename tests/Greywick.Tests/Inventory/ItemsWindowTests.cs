@@ -24,19 +24,18 @@ public sealed class ItemsWindowTests : IDisposable
 {
     private const int Width = 640;
     private const int Height = 360;
-    private static readonly string? KeepIn = Environment.GetEnvironmentVariable("GREYWICK_TEST_PICTURES");
-    private readonly string _dir = KeepIn ?? Path.Combine(Path.GetTempPath(), $"greywick-items-{Guid.NewGuid():N}");
+    private readonly TestPictureFolder _pictures = new("items");
 
     public void Dispose()
     {
-        if (KeepIn == null && Directory.Exists(_dir)) Directory.Delete(_dir, true);
+        _pictures.Dispose();
     }
 
     [WindowFact]
     public void APlayerShootsAPillarAndDropsAndTakesBackTheShotgunInTheWindow()
     {
         using var host = LevelWindow.Open(SceneList.School01, Width, Height, difficulty: 2);
-        Directory.CreateDirectory(_dir);
+        Directory.CreateDirectory(_pictures.Path);
         var game = Game.Drive(host.Engine, () => host.RunFrames(1));
         game.Input.SetScreenSize(Width, Height);
         game.RunFrames(40);
@@ -55,9 +54,9 @@ public sealed class ItemsWindowTests : IDisposable
         game.AimAt("Shotgun", layerMask: 1 << GameLayers.Items).Press(Key.E).RunFrames(2);
         Assert.True(InventoryManager.shotgunEquiped);
         Picture(host, "4 shotgun taken back");
-        foreach (var file in Directory.GetFiles(_dir))
+        foreach (var file in Directory.GetFiles(_pictures.Path))
             Assert.True(new FileInfo(file).Length > 1000, $"the picture '{file}' was not saved");
     }
 
-    private void Picture(WindowHost host, string name) => host.SaveScreenshot(Path.Combine(_dir, name + ".png"));
+    private void Picture(WindowHost host, string name) => host.SaveScreenshot(Path.Combine(_pictures.Path, name + ".png"));
 }

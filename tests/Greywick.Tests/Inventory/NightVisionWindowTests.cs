@@ -20,19 +20,18 @@ public sealed class NightVisionWindowTests : IDisposable
 {
     private const int Width = 640;
     private const int Height = 360;
-    private static readonly string? KeepIn = Environment.GetEnvironmentVariable("GREYWICK_TEST_PICTURES");
-    private readonly string _dir = KeepIn ?? Path.Combine(Path.GetTempPath(), $"greywick-night-{Guid.NewGuid():N}");
+    private readonly TestPictureFolder _pictures = new("night");
 
     public void Dispose()
     {
-        if (KeepIn == null && Directory.Exists(_dir)) Directory.Delete(_dir, true);
+        _pictures.Dispose();
     }
 
     [WindowFact]
     public void Filming_shows_the_hall_green_and_brighter_with_the_writing_only_the_camera_sees()
     {
         using var host = LevelWindow.Open(SceneList.School01, Width, Height, difficulty: 2);
-        Directory.CreateDirectory(_dir);
+        Directory.CreateDirectory(_pictures.Path);
         var game = Game.Drive(host.Engine, () => host.RunFrames(1));
         game.Input.SetScreenSize(Width, Height);
         game.RunFrames(30);
@@ -59,7 +58,7 @@ public sealed class NightVisionWindowTests : IDisposable
 
     private string Picture(WindowHost host, string name)
     {
-        var path = Path.Combine(_dir, name + ".png");
+        var path = Path.Combine(_pictures.Path, name + ".png");
         host.SaveScreenshot(path);
         return path;
     }

@@ -18,19 +18,18 @@ public sealed class ShotWindowTests : IDisposable
 {
     private const int Width = 640;
     private const int Height = 360;
-    private static readonly string? KeepIn = Environment.GetEnvironmentVariable("GREYWICK_TEST_PICTURES");
-    private readonly string _dir = KeepIn ?? Path.Combine(Path.GetTempPath(), $"greywick-shot-{Guid.NewGuid():N}");
+    private readonly TestPictureFolder _pictures = new("shot");
 
     public void Dispose()
     {
-        if (KeepIn == null && Directory.Exists(_dir)) Directory.Delete(_dir, true);
+        _pictures.Dispose();
     }
 
     [WindowFact]
     public void The_shot_flashes_at_the_muzzle_and_leaves_a_dark_mark_on_the_pillar()
     {
         using var host = LevelWindow.Open(SceneList.School01, Width, Height, difficulty: 2);
-        Directory.CreateDirectory(_dir);
+        Directory.CreateDirectory(_pictures.Path);
         var game = Game.Drive(host.Engine, () => host.RunFrames(1));
         game.Input.SetScreenSize(Width, Height);
         game.RunFrames(30);
@@ -56,7 +55,7 @@ public sealed class ShotWindowTests : IDisposable
 
     private string Picture(WindowHost host, string name)
     {
-        var path = Path.Combine(_dir, name + ".png");
+        var path = Path.Combine(_pictures.Path, name + ".png");
         host.SaveScreenshot(path);
         return path;
     }

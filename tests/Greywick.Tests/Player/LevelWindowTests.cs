@@ -16,12 +16,11 @@ namespace Greywick.Tests.Player;
 [Collection(WindowCollection.Name)]
 public sealed class LevelWindowTests : IDisposable
 {
-    private static readonly string? KeepIn = Environment.GetEnvironmentVariable("GREYWICK_TEST_PICTURES");
-    private readonly string _dir = KeepIn ?? Path.Combine(Path.GetTempPath(), $"greywick-walk-{Guid.NewGuid():N}");
+    private readonly TestPictureFolder _pictures = new("walk");
 
     public void Dispose()
     {
-        if (KeepIn == null && Directory.Exists(_dir)) Directory.Delete(_dir, true);
+        _pictures.Dispose();
     }
 
     [WindowFact]
@@ -52,5 +51,5 @@ public sealed class LevelWindowTests : IDisposable
             Assert.True(new FileInfo(Picture(name)).Length > 1000, $"the picture '{name}' was not saved");
     }
 
-    private string Picture(string name) => Path.Combine(_dir, name + ".png");
+    private string Picture(string name) => Path.Combine(_pictures.Path, name + ".png");
 }

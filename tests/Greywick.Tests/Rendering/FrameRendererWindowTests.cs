@@ -17,14 +17,13 @@ namespace Greywick.Tests.Rendering;
 [Collection(WindowCollection.Name)]
 public sealed class FrameRendererWindowTests : IDisposable
 {
-    private static readonly string? KeepIn = Environment.GetEnvironmentVariable("GREYWICK_TEST_PICTURES");
-    private readonly string _dir = KeepIn ?? Path.Combine(Path.GetTempPath(), $"greywick-render-{Guid.NewGuid():N}");
+    private readonly TestPictureFolder _pictures = new("render");
     private readonly LitCorridor _corridor = new();
     private FrameRenderer? _renderer;
 
     public void Dispose()
     {
-        if (KeepIn == null && Directory.Exists(_dir)) Directory.Delete(_dir, true);
+        _pictures.Dispose();
     }
 
     private WindowHost Open(int width = 480, int height = 270)
@@ -37,7 +36,7 @@ public sealed class FrameRendererWindowTests : IDisposable
 
     private PictureStats Shoot(WindowHost host, string name, int frames = 3)
     {
-        var path = Path.Combine(_dir, name + ".png");
+        var path = Path.Combine(_pictures.Path, name + ".png");
         host.RunFrames(frames, path);
         return PictureStats.Of(path);
     }

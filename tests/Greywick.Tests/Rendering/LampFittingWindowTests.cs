@@ -19,14 +19,13 @@ public sealed class LampFittingWindowTests : IDisposable
 {
     private const int Width = 480;
     private const int Height = 270;
-    private static readonly string? KeepIn = Environment.GetEnvironmentVariable("GREYWICK_TEST_PICTURES");
-    private readonly string _dir = KeepIn ?? Path.Combine(Path.GetTempPath(), $"greywick-fittings-{Guid.NewGuid():N}");
+    private readonly TestPictureFolder _pictures = new("fittings");
 
-    public LampFittingWindowTests() => Directory.CreateDirectory(_dir);
+    public LampFittingWindowTests() => Directory.CreateDirectory(_pictures.Path);
 
     public void Dispose()
     {
-        if (KeepIn == null && Directory.Exists(_dir)) Directory.Delete(_dir, true);
+        _pictures.Dispose();
     }
 
     [WindowFact]
@@ -85,7 +84,7 @@ public sealed class LampFittingWindowTests : IDisposable
 
     private PictureStats Shoot(WindowHost host, string name, int frames)
     {
-        var path = Path.Combine(_dir, name + ".png");
+        var path = Path.Combine(_pictures.Path, name + ".png");
         host.RunFrames(frames, path);
         return PictureStats.Of(path);
     }

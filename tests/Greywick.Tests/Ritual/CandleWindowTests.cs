@@ -15,14 +15,13 @@ public sealed class CandleWindowTests : IDisposable
 {
     private const int Width = 480;
     private const int Height = 270;
-    private static readonly string? KeepIn = Environment.GetEnvironmentVariable("GREYWICK_TEST_PICTURES");
-    private readonly string _dir = KeepIn ?? Path.Combine(Path.GetTempPath(), $"greywick-candles-{Guid.NewGuid():N}");
+    private readonly TestPictureFolder _pictures = new("candles");
 
-    public CandleWindowTests() => Directory.CreateDirectory(_dir);
+    public CandleWindowTests() => Directory.CreateDirectory(_pictures.Path);
 
     public void Dispose()
     {
-        if (KeepIn == null && Directory.Exists(_dir)) Directory.Delete(_dir, true);
+        _pictures.Dispose();
     }
 
     [WindowFact]
@@ -52,7 +51,7 @@ public sealed class CandleWindowTests : IDisposable
 
     private string Shoot(Platform.Hosting.WindowHost host, string name, int frames = 3)
     {
-        var path = Path.Combine(_dir, name + ".png");
+        var path = Path.Combine(_pictures.Path, name + ".png");
         host.RunFrames(frames, path);
         return path;
     }

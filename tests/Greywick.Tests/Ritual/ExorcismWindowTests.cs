@@ -19,19 +19,18 @@ public sealed class ExorcismWindowTests : IDisposable
 {
     private const int Width = 960;
     private const int Height = 540;
-    private static readonly string? KeepIn = Environment.GetEnvironmentVariable("GREYWICK_TEST_PICTURES");
-    private readonly string _dir = KeepIn ?? Path.Combine(Path.GetTempPath(), $"greywick-exorcism-{Guid.NewGuid():N}");
+    private readonly TestPictureFolder _pictures = new("exorcism");
 
     public void Dispose()
     {
-        if (KeepIn == null && Directory.Exists(_dir)) Directory.Delete(_dir, true);
+        _pictures.Dispose();
     }
 
     [WindowFact]
     public void The_floor_under_the_symbol_shows_broken_once_the_lights_are_back()
     {
         using var host = LevelWindow.Open(SceneList.School02, Width, Height, difficulty: 0);
-        Directory.CreateDirectory(_dir);
+        Directory.CreateDirectory(_pictures.Path);
         var game = Game.Drive(host.Engine, () => host.RunFrames(1));
         game.Input.SetScreenSize(Width, Height);
         game.RunFrames(2);
@@ -43,7 +42,7 @@ public sealed class ExorcismWindowTests : IDisposable
         string At(float at, string name)
         {
             for (; t < at; t += game.Engine.Time.DeltaTime) game.RunFrames(1);
-            var path = Path.Combine(_dir, name + ".png");
+            var path = Path.Combine(_pictures.Path, name + ".png");
             host.SaveScreenshot(path);
             return path;
         }

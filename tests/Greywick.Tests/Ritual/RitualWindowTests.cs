@@ -20,12 +20,11 @@ public sealed class RitualWindowTests : IDisposable
 {
     private const int Width = 640;
     private const int Height = 360;
-    private static readonly string? KeepIn = Environment.GetEnvironmentVariable("GREYWICK_TEST_PICTURES");
-    private readonly string _dir = KeepIn ?? Path.Combine(Path.GetTempPath(), $"greywick-ritual-{Guid.NewGuid():N}");
+    private readonly TestPictureFolder _pictures = new("ritual");
 
     public void Dispose()
     {
-        if (KeepIn == null && Directory.Exists(_dir)) Directory.Delete(_dir, true);
+        _pictures.Dispose();
     }
 
     [WindowFact]
@@ -45,7 +44,7 @@ public sealed class RitualWindowTests : IDisposable
         Picture(host, "2 the ghost in the pentagram");
         game.RunSeconds(5.3f);
         Picture(host, "3 lights out at the climax");
-        Assert.All(Directory.GetFiles(_dir), file => Assert.True(new FileInfo(file).Length > 1000, $"the picture '{file}' was not saved"));
+        Assert.All(Directory.GetFiles(_pictures.Path), file => Assert.True(new FileInfo(file).Length > 1000, $"the picture '{file}' was not saved"));
     }
 
     [WindowFact]
@@ -57,15 +56,15 @@ public sealed class RitualWindowTests : IDisposable
         game.RunSeconds(1.2f);
         Assert.False(game.Find("Black Panel").ActiveSelf);
         Picture(host, "4 the end screen");
-        Assert.True(new FileInfo(Path.Combine(_dir, "4 the end screen.png")).Length > 1000);
+        Assert.True(new FileInfo(Path.Combine(_pictures.Path, "4 the end screen.png")).Length > 1000);
     }
 
     private WindowHost Open(string scene)
     {
         var host = LevelWindow.Open(scene, Width, Height, difficulty: 0);
-        Directory.CreateDirectory(_dir);
+        Directory.CreateDirectory(_pictures.Path);
         return host;
     }
 
-    private void Picture(WindowHost host, string name) => host.SaveScreenshot(Path.Combine(_dir, name + ".png"));
+    private void Picture(WindowHost host, string name) => host.SaveScreenshot(Path.Combine(_pictures.Path, name + ".png"));
 }

@@ -14,19 +14,18 @@ public sealed class EvacuationPlanWindowTests : IDisposable
 {
     private const int Width = 1280;
     private const int Height = 720;
-    private static readonly string? KeepIn = Environment.GetEnvironmentVariable("GREYWICK_TEST_PICTURES");
-    private readonly string _dir = KeepIn ?? Path.Combine(Path.GetTempPath(), $"greywick-plan-{Guid.NewGuid():N}");
+    private readonly TestPictureFolder _pictures = new("plan");
 
     public void Dispose()
     {
-        if (KeepIn == null && Directory.Exists(_dir)) Directory.Delete(_dir, true);
+        _pictures.Dispose();
     }
 
     [WindowFact]
     public void Up_close_the_hall_plan_reads_in_the_dark_and_from_across_the_hall_it_glows()
     {
         using var host = LevelWindow.Open(SceneList.School01, Width, Height, difficulty: 0);
-        Directory.CreateDirectory(_dir);
+        Directory.CreateDirectory(_pictures.Path);
         var game = Game.Drive(host.Engine, () => host.RunFrames(1));
         game.Input.SetScreenSize(Width, Height);
         game.RunFrames(2);
@@ -35,7 +34,7 @@ public sealed class EvacuationPlanWindowTests : IDisposable
         var facing = -plan.Transform.Forward with { Y = 0f };
 
         game.WalkTo(board with { Y = 0f } + facing * 1.2f).LookAt(board).RunFrames(3);
-        var close = Path.Combine(_dir, "hall plan up close.png");
+        var close = Path.Combine(_pictures.Path, "hall plan up close.png");
         host.SaveScreenshot(close);
         var (paper, walls, red, green) = Count(close, Width / 4, Height / 6, Width * 3 / 4, Height * 5 / 6);
         Assert.True(paper > 20000, $"only {paper} pixels of the plan read as its pale paper");
@@ -44,7 +43,7 @@ public sealed class EvacuationPlanWindowTests : IDisposable
         Assert.True(green > 300, $"only {green} pixels read as the green title or way out");
 
         game.WalkTo(new Vector3(47f, 0f, -55.5f)).LookAt(board).RunFrames(3);
-        var across = Path.Combine(_dir, "hall plan from across the hall.png");
+        var across = Path.Combine(_pictures.Path, "hall plan from across the hall.png");
         host.SaveScreenshot(across);
         var (glow, _, _, _) = Count(across, Width * 2 / 5, Height * 2 / 5, Width * 3 / 5, Height * 3 / 5);
         Assert.True(glow > 150, $"from across the hall only {glow} pixels of the plan stand out of the dark");

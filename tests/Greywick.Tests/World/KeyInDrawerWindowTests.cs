@@ -19,19 +19,18 @@ public sealed class KeyInDrawerWindowTests : IDisposable
 {
     private const int Width = 1280;
     private const int Height = 720;
-    private static readonly string? KeepIn = Environment.GetEnvironmentVariable("GREYWICK_TEST_PICTURES");
-    private readonly string _dir = KeepIn ?? Path.Combine(Path.GetTempPath(), $"greywick-key-{Guid.NewGuid():N}");
+    private readonly TestPictureFolder _pictures = new("key");
 
     public void Dispose()
     {
-        if (KeepIn == null && Directory.Exists(_dir)) Directory.Delete(_dir, true);
+        _pictures.Dispose();
     }
 
     [WindowFact]
     public void TheKeyInTheOpenDrawerIsSeenGlintingAndCaptioned()
     {
         using var host = LevelWindow.Open(SceneList.School01, Width, Height, difficulty: 0);
-        Directory.CreateDirectory(_dir);
+        Directory.CreateDirectory(_pictures.Path);
         var game = Game.Drive(host.Engine, () => host.RunFrames(1));
         game.Input.SetScreenSize(Width, Height);
         game.Player.Transform.Position = new Vector3(14.5f, 0f, -30f);
@@ -42,11 +41,11 @@ public sealed class KeyInDrawerWindowTests : IDisposable
         game.AimAt("Key 02").RunFrames(3);
         Assert.Equal("Key 02", Interactor.AimIn(game.Scene).Object?.Name);
         Assert.Equal("Key", game.Find("Object Name").GetComponent<Label>()!.Text);
-        host.SaveScreenshot(Path.Combine(_dir, "key in the open drawer.png"));
+        host.SaveScreenshot(Path.Combine(_pictures.Path, "key in the open drawer.png"));
 
         // looking just past it, the crosshair off it: the key's brass glints in the dark drawer
         game.LookAt(game.Find("Key 02").Transform.Position + new Vector3(0f, 0f, 0.25f)).RunFrames(3);
-        var beside = Path.Combine(_dir, "beside the key.png");
+        var beside = Path.Combine(_pictures.Path, "beside the key.png");
         host.SaveScreenshot(beside);
         var glints = BrassPixels(beside);
         Assert.True(glints >= 8, $"only {glints} pixels of the view read as the key's brass");
